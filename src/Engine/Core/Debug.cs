@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// The engine log. Lines go to standard output (when <see cref="ConsoleOutput"/> is on) and to every
+/// listener of <see cref="LogReceived"/>, which may be raised from any thread that logs.
+/// </summary>
+public static class Debug
+{
+    private static readonly object Gate = new();
+    private static Action<string, string, LogType>? _logReceived;
+
+    /// <summary>The log switch: when off, nothing is written or raised.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether lines are echoed to standard output.</summary>
+    public static bool ConsoleOutput { get; set; } = true;
+
+    /// <summary>Raised for every line with its text, stack trace and severity, on the logging thread.</summary>
+    public static event Action<string, string, LogType> LogReceived
+    {
+        add { lock (Gate) _logReceived += value; }
+        remove { lock (Gate) _logReceived -= value; }
+    }
+
+    public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null", string.Empty);
+
+    public static void LogFormat(string format, params object?[] args) =>
+        Write(LogType.Log, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args), string.Empty);
+
+    public static void LogWarning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null", string.Empty);
+
+    public static void LogError(object? message) => Write(LogType.Error, message?.ToString() ?? "Null", CallerStack());
+
+    public static void LogException(Exception exception) =>
+        Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace ?? string.Empty);
+
+    public static void Assert(bool condition, object? message = null)
+    {
+        if (!condition) Write(LogType.Assert, message?.ToString() ?? "Assertion failed", CallerStack());
+    }
+
+    private static string CallerStack() => new StackTrace(2, false).ToString();
+
+    private static void Write(LogType type, string text, string stack)
+    {
+        if (!Enabled) return;
+        if (ConsoleOutput)
+        {
+            var line = new StringBuilder(text.Length + 16);
+            switch (type)
+            {
+                case LogType.Warning: line.Append("[W] "); break;
+                case LogType.Error: line.Append("[E] "); break;
+                case LogType.Exception: line.Append("[X] "); break;
+                case LogType.Assert: line.Append("[A] "); break;
+            }
+            line.Append(text);
+            if (type == LogType.Exception && stack.Length > 0) line.Append('\n').Append(stack);
+            lock (Gate) Console.Out.WriteLine(line.ToString());
+        }
+        Action<string, string, LogType>? handlers;
+        lock (Gate) handlers = _logReceived;
+        if (handlers == null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<string, string, LogType>)d)(text, stack, type); }
+            catch (Exception e) { if (ConsoleOutput) Console.Error.WriteLine("log listener failed: " + e.Message); }
+        }
+    }
+}

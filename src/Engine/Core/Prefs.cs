@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>The preference store of the running host. A key holds one kind; reading another kind gives the default.</summary>
+public static class Prefs
+{
+    private static PrefsStore S => EngineHost.Current?.PrefsStore ?? throw new InvalidOperationException("no running host");
+
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+
+    /// <summary>Writes pending changes to the file now.</summary>
+    public static void Save() => S.Save();
+}

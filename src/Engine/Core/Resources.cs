@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// Built-in resources by path without extension, relative to the resources folder. A miss gives null.
+/// Templates and generated assets are registered in code: <see cref="RegisterBuilder"/> for every host,
+/// <see cref="Register"/> for the running one.
+/// </summary>
+public static class Resources
+{
+    private static readonly ConcurrentDictionary<string, Func<object>> Builders = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Type, Func<string, object?>> FileLoaders = new();
+
+    static Resources()
+    {
+        RegisterFileLoader(typeof(TextAsset), static file => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+    }
+
+    private static ResourceStore? S => EngineHost.Current?.ResourceStore;
+
+    public static T? Load<T>(string path) where T : class => S?.Load<T>(path);
+
+    /// <summary>Loads in the background; the request completes in the frame it is made.</summary>
+    public static ResourceRequest LoadAsync<T>(string path) where T : class
+    {
+        var request = new ResourceRequest { Asset = Load<T>(path) };
+        request.Complete();
+        return request;
+    }
+
+    public static bool Exists(string path) => S?.Exists(path) ?? false;
+
+    /// <summary>The file paths (without extension) under a resources folder.</summary>
+    public static IEnumerable<string> List(string folder) => S?.List(folder) ?? [];
+
+    /// <summary>Registers an object under a path of the running host.</summary>
+    public static void Register(string path, object asset) => S?.Register(path, asset);
+
+    public static void Unregister(string path) => S?.Unregister(path);
+
+    /// <summary>Registers a builder for a path; each host builds the object once, when it is first loaded.</summary>
+    public static void RegisterBuilder(string path, Func<object> build) => Builders[path.TrimStart('/')] = build;
+
+    internal static Func<object>? GetBuilder(string path) => Builders.TryGetValue(path, out var b) ? b : null;
+
+    /// <summary>Registers how files become assets of a kind.</summary>
+    public static void RegisterFileLoader(Type kind, Func<string, object?> load) => FileLoaders[kind] = load;
+
+    internal static object? LoadFile(Type kind, string file)
+    {
+        foreach (var (type, loader) in FileLoaders)
+        {
+            if (!kind.IsAssignableFrom(type)) continue;
+            try
+            {
+                var o = loader(file);
+                if (o != null) return o;
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("[Resources]Loading " + file + " failed: " + e.Message);
+            }
+        }
+        return null;
+    }
+}
+
+/// <summary>A background resource load.</summary>
+public sealed class ResourceRequest : AsyncOperation
+{
+    public object? Asset { get; internal set; }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Steps the routines of a host at the three resume points of the frame.</summary>
+internal sealed class RoutineRunner
+{
+    private readonly EngineHost _host;
+    private readonly List<Routine> _active = new();
+    private readonly List<Routine> _buffer = new();
+
+    public RoutineRunner(EngineHost host) => _host = host;
+
+    public int Count => _active.Count;
+
+    public Routine Start(Behaviour? owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        _active.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    public void Stop(Behaviour owner, IEnumerator body)
+    {
+        foreach (var r in _active)
+            if (r.Owner == owner && ReferenceEquals(r.Root, body)) r.Finish();
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < _active.Count; i++)
+            if (ReferenceEquals(_active[i].Owner, owner)) _active[i].Finish();
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in _active) r.Finish();
+        _active.Clear();
+    }
+
+    /// <summary>Resumes routines that wait on the next frame, on time, on conditions or on other work.</summary>
+    public void ResumeFramePhase() => Resume(static (r, host) => host.Clock.FrameCount >= r.ResumeFrame && r.Kind switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.ScaledTime => host.Clock.Time >= r.WaitUntilTime,
+        WaitKind.RealTime => host.Clock.UnscaledTime >= r.WaitUntilTime,
+        WaitKind.Custom => !((CustomWait)r.WaitObject!).KeepWaiting,
+        WaitKind.Routine => ((Routine)r.WaitObject!).IsDone,
+        WaitKind.Async => ((AsyncOperation)r.WaitObject!).IsDone,
+        _ => false,
+    });
+
+    public void ResumeFixedPhase() => Resume(static (r, _) => r.Kind == WaitKind.FixedStep);
+
+    public void ResumeFrameEndPhase() => Resume(static (r, host) => r.Kind == WaitKind.FrameEnd && host.Clock.FrameCount >= r.ResumeFrame);
+
+    private void Resume(Func<Routine, EngineHost, bool> due)
+    {
+        if (_active.Count == 0) return;
+        _buffer.Clear();
+        _buffer.AddRange(_active);
+        for (var i = 0; i < _buffer.Count; i++)
+        {
+            var r = _buffer[i];
+            if (r.IsDone) continue;
+            bool ready;
+            try { ready = due(r, _host); }
+            catch (Exception e) { Debug.LogException(e); r.Finish(); continue; }
+            if (ready) Advance(r);
+        }
+        _buffer.Clear();
+        _active.RemoveAll(static r => r.IsDone);
+    }
+
+    private void Advance(Routine r)
+    {
+        while (!r.IsDone)
+        {
+            if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy))
+            {
+                r.Finish();
+                return;
+            }
+            var top = r.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                r.Finish();
+                return;
+            }
+            if (r.IsDone) return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { r.Finish(); return; }
+                continue;
+            }
+            if (SetWait(r, top.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits on; false when it should run on at once (a nested iterator).</summary>
+    private bool SetWait(Routine r, object? value)
+    {
+        var clock = _host.Clock;
+        r.WaitObject = null;
+        r.ResumeFrame = clock.FrameCount + 1;
+        switch (value)
+        {
+            case null:
+                r.Kind = WaitKind.NextFrame;
+                return true;
+            case WaitSeconds s:
+                r.Kind = WaitKind.ScaledTime;
+                r.WaitUntilTime = clock.Time + s.Seconds;
+                return true;
+            case WaitRealSeconds s:
+                r.Kind = WaitKind.RealTime;
+                r.WaitUntilTime = clock.UnscaledTime + s.Seconds;
+                return true;
+            case WaitFrameEnd:
+                r.Kind = WaitKind.FrameEnd;
+                r.ResumeFrame = _host.InFrameEndPhase ? clock.FrameCount + 1 : clock.FrameCount;
+                return true;
+            case WaitFixedStep:
+                r.Kind = WaitKind.FixedStep;
+                return true;
+            case CustomWait w:
+                r.Kind = WaitKind.Custom;
+                r.WaitObject = w;
+                return true;
+            case Routine other:
+                r.Kind = WaitKind.Routine;
+                r.WaitObject = other;
+                return true;
+            case AsyncOperation op:
+                r.Kind = WaitKind.Async;
+                r.WaitObject = op;
+                return true;
+            case IEnumerator nested:
+                r.Stack.Push(nested);
+                return false;
+            default:
+                r.Kind = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// Scenes by name. A scene is a builder registered in code; loading one destroys the roots of the
+/// active scene (persistent roots stay) and runs the builder, at the end of the frame.
+/// </summary>
+public static class Scenes
+{
+    private static readonly ConcurrentDictionary<string, Action<Scene>> Builders = new();
+
+    public static void Register(string name, Action<Scene> build) => Builders[name] = build;
+
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    internal static Action<Scene>? GetBuilder(string name) => Builders.TryGetValue(name, out var b) ? b : null;
+
+    public static Scene? ActiveScene => EngineHost.Current?.SceneGraph.ActiveScene;
+
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public static void Load(string name) => LoadAsync(name);
+
+    /// <summary>Loads a scene at the end of the current frame; the operation completes then.</summary>
+    public static AsyncOperation LoadAsync(string name)
+    {
+        var host = EngineHost.Current ?? throw new InvalidOperationException("no running host");
+        return host.RequestSceneLoad(name);
+    }
+}

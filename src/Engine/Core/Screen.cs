@@ -1,0 +1,22 @@
+namespace Engine;
+
+/// <summary>The design screen: portrait 720x1280, scaled to fit the window.</summary>
+public static class Screen
+{
+    public const int DesignWidth = 720;
+    public const int DesignHeight = 1280;
+
+    public static int Width { get; set; } = DesignWidth;
+
+    public static int Height { get; set; } = DesignHeight;
+
+    public static float Dpi => 160f;
+
+    /// <summary>Never sleep the screen (no effect on the desktop).</summary>
+    public static int SleepTimeout { get; set; }
+
+    /// <summary>Window size on the desktop in real pixels.</summary>
+    public static int WindowWidth { get; internal set; } = 450;
+
+    public static int WindowHeight { get; internal set; } = 800;
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// A host with a Raylib window: frames on the real clock paced to the target frame rate, the scene
+/// drawn into a 720x1280 render target that is scaled to fit the resizable window (letterboxed),
+/// mouse input converted to design pixels. Escape does not close the window; closing it quits.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    private static readonly List<Func<IDrawPass>> PassFactories = new();
+    private readonly List<IDrawPass> _passes = new();
+    private RenderTexture2D _target;
+    private Font _font;
+    private bool _customFont;
+    private readonly double _startTime = Now();
+    private double _lastFrame;
+    private int _appliedFps = -2;
+    private string? _pendingScreenshot;
+    private Rectangle _viewport;
+
+    public WindowHost(HostOptions? options = null, int width = 450, int height = 800, string title = "Workshop")
+        : base(options ?? new HostOptions())
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        var fontPath = FontLocator.FindSans();
+        if (fontPath != null)
+        {
+            _font = Raylib.LoadFontEx(fontPath, 48, null, 0);
+            _customFont = _font.Texture.Id != 0;
+            if (_customFont) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        }
+        if (!_customFont) _font = Raylib.GetFontDefault();
+        AddDrawPass(new ScenePass());
+        lock (PassFactories)
+            foreach (var make in PassFactories) AddDrawPass(make());
+        _lastFrame = Now();
+    }
+
+    public override bool HasWindow => true;
+
+    /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
+    public Font Font => _font;
+
+    /// <summary>Registers a drawing layer that every window host adds when it opens (UI, particles, ...).</summary>
+    public static void RegisterDrawPass(Func<IDrawPass> factory)
+    {
+        lock (PassFactories) PassFactories.Add(factory);
+    }
+
+    public void AddDrawPass(IDrawPass pass)
+    {
+        _passes.Add(pass);
+        _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>Saves the window's picture as PNG at the end of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
+
+    /// <summary>Runs frames until the window closes or the application quits, or the frame budget runs out.</summary>
+    public void Run(int maxFrames = int.MaxValue, double maxSeconds = double.MaxValue, string? screenshotPath = null)
+    {
+        var start = Now();
+        var frames = 0;
+        while (!HasQuit)
+        {
+            if (Raylib.WindowShouldClose()) { RequestQuit(); break; }
+            var last = frames == maxFrames - 1 || Now() - start >= maxSeconds;
+            if (last && screenshotPath != null) _pendingScreenshot = screenshotPath;
+            StepOnce();
+            frames++;
+            if (frames >= maxFrames || Now() - start >= maxSeconds) break;
+        }
+    }
+
+    /// <summary>Steps one frame of real time.</summary>
+    public void StepOnce()
+    {
+        if (_appliedFps != TargetFrameRate)
+        {
+            _appliedFps = TargetFrameRate;
+            Raylib.SetTargetFPS(TargetFrameRate > 0 ? TargetFrameRate : 0);
+        }
+        var now = Now();
+        var dt = (float)Math.Clamp(now - _lastFrame, 0.0, 1.0);
+        _lastFrame = now;
+        StepFrame(dt, now - _startTime);
+    }
+
+    protected override void SampleInput()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != IsFocused) SetFocus(focused);
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != IsPaused) SetPaused(minimised);
+        Screen.WindowWidth = Raylib.GetScreenWidth();
+        Screen.WindowHeight = Raylib.GetScreenHeight();
+        _viewport = FitViewport(Screen.WindowWidth, Screen.WindowHeight);
+        var m = Raylib.GetMousePosition();
+        Input.SetPointer(WindowToDesign(m, _viewport));
+        Input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        Input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        Input.AddScroll(Raylib.GetMouseWheelMove());
+        foreach (var (key, rl) in KeyMap.Pairs) Input.SetKey(key, Raylib.IsKeyDown(rl));
+    }
+
+    /// <summary>The largest 9:16 rectangle centred in the window.</summary>
+    public static Rectangle FitViewport(int windowW, int windowH)
+    {
+        var scale = MathF.Min(windowW / (float)Screen.DesignWidth, windowH / (float)Screen.DesignHeight);
+        var w = Screen.DesignWidth * scale;
+        var h = Screen.DesignHeight * scale;
+        return new Rectangle((windowW - w) / 2f, (windowH - h) / 2f, w, h);
+    }
+
+    /// <summary>Window pixels (origin top-left) to design pixels (origin bottom-left, y up).</summary>
+    public static Vector2 WindowToDesign(Vector2 window, Rectangle viewport)
+    {
+        var x = (window.X - viewport.X) / viewport.Width * Screen.DesignWidth;
+        var yTop = (window.Y - viewport.Y) / viewport.Height * Screen.DesignHeight;
+        return new Vector2(x, Screen.DesignHeight - yTop);
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
+        foreach (var pass in _passes)
+        {
+            try { pass.Draw(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, src, _viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (_pendingScreenshot != null)
+        {
+            var path = _pendingScreenshot;
+            _pendingScreenshot = null;
+            var image = Raylib.LoadImageFromScreen();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!Raylib.ExportImage(image, path)) Debug.LogError("[WindowHost]Screenshot could not be written: " + path);
+            else Debug.Log("[WindowHost]Screenshot saved: " + path);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+    }
+
+    protected override void DisposeHost()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        if (_customFont) Raylib.UnloadFont(_font);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine;
+
+/// <summary>A text drawn at a point of the 3D scene, facing the screen.</summary>
+public sealed class TextMesh : Renderer
+{
+    public string Text { get; set; } = string.Empty;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of the letters in design pixels.</summary>
+    public float FontSize { get; set; } = 32f;
+}

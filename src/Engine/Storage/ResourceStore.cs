@@ -1,0 +1,88 @@
+namespace Engine;
+
+/// <summary>
+/// The built-in resources of a host: objects registered under a path, objects built by registered
+/// builders, and files under the resources folder, found by path without extension.
+/// </summary>
+internal sealed class ResourceStore : IDisposable
+{
+    private readonly string _root;
+    private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, Type), object> _cache = new();
+    private Dictionary<string, List<string>>? _files;
+
+    public ResourceStore(string root) => _root = root;
+
+    public string Root => _root;
+
+    public void Register(string path, object asset) => _registered[Normalize(path)] = asset;
+
+    public void Unregister(string path) => _registered.Remove(Normalize(path));
+
+    public T? Load<T>(string path) where T : class
+    {
+        path = Normalize(path);
+        if (_registered.TryGetValue(path, out var reg)) return reg as T;
+        if (_cache.TryGetValue((path, typeof(T)), out var cached)) return cached as T;
+        object? made = null;
+        var builder = Resources.GetBuilder(path);
+        if (builder != null)
+        {
+            try { made = builder(); }
+            catch (Exception e) { Debug.LogException(e); }
+            if (made != null) _registered[path] = made;
+            return made as T;
+        }
+        foreach (var file in FilesFor(path))
+        {
+            made = Resources.LoadFile(typeof(T), file);
+            if (made != null) break;
+        }
+        if (made != null) _cache[(path, typeof(T))] = made;
+        return made as T;
+    }
+
+    public bool Exists(string path) =>
+        _registered.ContainsKey(Normalize(path)) || Resources.GetBuilder(Normalize(path)) != null || FilesFor(Normalize(path)).Count > 0;
+
+    /// <summary>Every file path (without extension) under a folder of the resources.</summary>
+    public IEnumerable<string> List(string folder)
+    {
+        folder = Normalize(folder).TrimEnd('/') + "/";
+        return Index().Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal);
+    }
+
+    private List<string> FilesFor(string path) => Index().TryGetValue(path, out var list) ? list : [];
+
+    private Dictionary<string, List<string>> Index()
+    {
+        if (_files != null) return _files;
+        var map = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        if (Directory.Exists(_root))
+        {
+            foreach (var f in Directory.EnumerateFiles(_root, "*", SearchOption.AllDirectories))
+            {
+                var rel = Path.GetRelativePath(_root, f).Replace('\\', '/');
+                var dot = rel.LastIndexOf('.');
+                var slash = rel.LastIndexOf('/');
+                var key = dot > slash ? rel[..dot] : rel;
+                if (!map.TryGetValue(key, out var list)) map[key] = list = new List<string>();
+                list.Add(f);
+            }
+        }
+        return _files = map;
+    }
+
+    private static string Normalize(string path) => path.Replace('\\', '/').TrimStart('/');
+
+    public void Dispose()
+    {
+        foreach (var o in _registered.Values.Concat(_cache.Values))
+            if (o is IDisposable d)
+            {
+                try { d.Dispose(); } catch (Exception e) { Debug.LogException(e); }
+            }
+        _registered.Clear();
+        _cache.Clear();
+    }
+}

@@ -1,0 +1,13 @@
+namespace ProjectApp.Bench;
+
+/// <summary>The program's --bench mode: runs each benchmark and prints its figures.</summary>
+public static class BenchRunner
+{
+    public static int Run()
+    {
+        Engine.Debug.ConsoleOutput = false;
+        FrameBench.Run();
+        Engine.Debug.ConsoleOutput = true;
+        return 0;
+    }
+}

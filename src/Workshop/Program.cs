@@ -1,0 +1,54 @@
+using Engine;
+
+namespace ProjectApp;
+
+/// <summary>The program: parses the options, starts a headless or window host and runs it.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        ProgramOptions options;
+        try { options = ProgramOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(ProgramOptions.Usage);
+            return 2;
+        }
+        if (options.Bench) return Bench.BenchRunner.Run();
+
+        var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
+        if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
+            return RunHeadless(options, hostOptions);
+        return RunWindow(options, hostOptions);
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int RunHeadless(ProgramOptions options, HostOptions hostOptions)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        host.Boot(EntryPoint.Run);
+        if (options.Frames is { } frames) host.RunFrames(frames);
+        else host.RunSeconds(options.Seconds ?? 10);
+        host.RequestQuit();
+        return 0;
+    }
+
+    private static int RunWindow(ProgramOptions options, HostOptions hostOptions)
+    {
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("no display: run with --headless, or under xvfb-run");
+            return 3;
+        }
+        using var host = new WindowHost(hostOptions);
+        host.Boot(EntryPoint.Run);
+        var frames = options.Frames ?? (options.Screenshot != null ? 60 : int.MaxValue);
+        host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
+        host.RequestQuit();
+        return 0;
+    }
+}

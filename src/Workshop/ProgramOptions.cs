@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace ProjectApp;
+
+/// <summary>The program's command-line options.</summary>
+public sealed class ProgramOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Bench { get; private set; }
+
+    /// <summary>Parses the options; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static ProgramOptions Parse(string[] args)
+    {
+        var o = new ProgramOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("option " + a + " needs a value");
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--frames":
+                    o.Frames = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
+                        ? f : throw new ArgumentException("--frames needs a positive whole number");
+                    break;
+                case "--seconds":
+                    o.Seconds = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
+                        ? s : throw new ArgumentException("--seconds needs a positive number");
+                    break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                default: throw new ArgumentException("unknown option " + a);
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The persistent data folder: the option, else the user's XDG data folder.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "workshop");
+    }
+
+    public const string Usage =
+        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench";
+}
