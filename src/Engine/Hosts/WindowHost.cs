@@ -149,6 +149,7 @@ public sealed class WindowHost : EngineHost
         {
             var path = _pendingScreenshot;
             _pendingScreenshot = null;
+            Rlgl.DrawRenderBatchActive(); // drawing is batched: flush it before reading the pixels back
             var image = Raylib.LoadImageFromScreen();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (!Raylib.ExportImage(image, path)) Debug.LogError("[WindowHost]Screenshot could not be written: " + path);

@@ -1,0 +1,239 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+[Collection("Host")]
+public class LifecycleTests
+{
+    /// <summary>Records every callback it receives into a shared log.</summary>
+    private sealed class Probe : Behaviour
+    {
+        public static List<string>? Sink;
+        private void Add(string what) => Sink?.Add(SceneObject.Name + "." + what);
+        public override void Awake() => Add("Awake");
+        public override void OnEnable() => Add("OnEnable");
+        public override void Start() => Add("Start");
+        public override void Update() => Add("Update");
+        public override void LateUpdate() => Add("LateUpdate");
+        public override void OnDisable() => Add("OnDisable");
+        public override void OnDestroy() => Add("OnDestroy");
+    }
+
+    private static Probe AddProbe(SceneObject o, List<string> log, string id)
+    {
+        Assert.Equal(id, o.Name);
+        Probe.Sink = log;
+        return o.AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void AwakeRunsInsideAddComponentOnActiveObjectAndStartBeforeFirstUpdate()
+    {
+        using var t = new TestHost();
+        var seen = new List<string>();
+        var o = new SceneObject("a");
+        AddProbe(o, seen, "a");
+        Assert.Equal(["a.Awake", "a.OnEnable"], seen);
+        t.Host.Step();
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], seen);
+    }
+
+    [Fact]
+    public void InactiveObjectDefersAwakeUntilActivation()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var o = new SceneObject("a");
+        o.SetActive(false);
+        AddProbe(o, log, "a");
+        t.Host.Step();
+        Assert.Empty(log);
+        o.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable"], log);
+        t.Host.Step();
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], log);
+    }
+
+    [Fact]
+    public void ActivationChangesCallEnableAndDisableDownTheTree()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        AddProbe(child, log, "c");
+        t.Host.Step();
+        log.Clear();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        t.Host.Step();
+        parent.SetActive(true);
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], log);
+        var probe = child.GetComponent<Probe>()!;
+        probe.Enabled = false;
+        probe.Enabled = true;
+        Assert.Equal(["c.OnDisable", "c.OnEnable", "c.OnDisable", "c.OnEnable"], log);
+    }
+
+    [Fact]
+    public void DestroyHappensAtEndOfFrameAndTakesChildren()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        AddProbe(parent, log, "p");
+        AddProbe(child, log, "c");
+        t.Host.Step();
+        log.Clear();
+        var killer = new SceneObject("k").AddComponent<Killer>();
+        killer.Target = parent;
+        t.Host.Step(); // killer's Start; no Update yet for the killer
+        t.Host.Step(); // killer destroys in Update; others still get LateUpdate this frame
+        Assert.Contains("p.LateUpdate", log);
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.True(parent == null);
+        Assert.False(child.IsAlive());
+        var tail = log.SkipWhile(l => !l.EndsWith("OnDisable")).ToList();
+        Assert.Equal(["p.OnDisable", "c.OnDisable", "p.OnDestroy", "c.OnDestroy"], tail);
+        Assert.Null(SceneObject.Find("c"));
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public SceneObject? Target;
+        public override void Update()
+        {
+            if (Target == null) return;
+            SceneObject.Destroy(Target);
+            Assert.False(Target.IsDestroyed);
+        }
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Updates;
+        public override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void ExceptionInOneBehaviourDoesNotStopTheOthers()
+    {
+        using var t = new TestHost();
+        var lines = new List<string>();
+        void OnLog(string text, string stack, LogType type) { if (type == LogType.Exception) lock (lines) lines.Add(text); }
+        Debug.LogReceived += OnLog;
+        try
+        {
+            new SceneObject("x").AddComponent<Thrower>();
+            var c = new SceneObject("y").AddComponent<Counter>();
+            t.Host.RunFrames(3);
+            Assert.Equal(3, c.Updates);
+            Assert.Equal(3, lines.Count(l => l.Contains("boom")));
+        }
+        finally { Debug.LogReceived -= OnLog; }
+    }
+
+    [ExecutionOrder(-10)]
+    private sealed class Early : Behaviour
+    {
+        public List<string>? Log;
+        public override void Update() => Log?.Add("early");
+    }
+
+    private sealed class Late : Behaviour
+    {
+        public List<string>? Log;
+        public override void Update() => Log?.Add("late");
+    }
+
+    [Fact]
+    public void ExecutionOrderAttributeOrdersUpdatesAheadOfCreationOrder()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        new SceneObject("l").AddComponent<Late>().Log = log;
+        new SceneObject("e").AddComponent<Early>().Log = log;
+        t.Host.RunFrames(2);
+        Assert.Equal(["early", "late", "early", "late"], log);
+    }
+
+    [Fact]
+    public void PersistentRootsSurviveASceneLoadAndOthersDoNot()
+    {
+        using var t = new TestHost();
+        Scenes.Register("TestScene", s => new SceneObject("built"));
+        var keep = new SceneObject("keep");
+        var keepChild = new SceneObject("keepChild");
+        keepChild.Transform.SetParent(keep.Transform);
+        SceneObject.KeepAcrossScenes(keep);
+        var drop = new SceneObject("drop");
+        var op = Scenes.LoadAsync("TestScene");
+        Assert.True(op.IsDone); // outside a frame it loads at once
+        Assert.True(drop.IsDestroyed);
+        Assert.False(keep.IsDestroyed);
+        Assert.False(keepChild.IsDestroyed);
+        Assert.NotNull(SceneObject.Find("built"));
+        Assert.NotNull(SceneObject.Find("keep/keepChild"));
+        Assert.Equal("TestScene", Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesScaledTimeButNotUnscaled()
+    {
+        using var t = new TestHost();
+        t.Host.RunFrames(30);
+        var scaled = Time.TimeSinceStart;
+        var unscaled = Time.UnscaledTime;
+        Time.TimeScale = 0;
+        t.Host.RunFrames(30);
+        Assert.Equal(scaled, Time.TimeSinceStart);
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.Equal(unscaled + 1f, Time.UnscaledTime, 3);
+        Time.TimeScale = 2;
+        t.Host.Step();
+        Assert.Equal(2f / 30f, Time.DeltaTime, 5);
+    }
+
+    [Fact]
+    public void DeltaTimeIsCappedByMaximumDeltaTime()
+    {
+        using var t = new TestHost();
+        t.Host.Step(2f);
+        Assert.Equal(1f / 3f, Time.DeltaTime, 5);
+        Assert.Equal(2f, Time.UnscaledDeltaTime, 5);
+    }
+
+    [Fact]
+    public void QuitReachesEveryLiveBehaviour()
+    {
+        using var t = new TestHost();
+        var a = new SceneObject("a").AddComponent<QuitProbe>();
+        var b = new SceneObject("b").AddComponent<QuitProbe>();
+        SceneObject.KeepAcrossScenes(b.SceneObject);
+        t.Host.Step();
+        t.Host.SetFocus(false);
+        t.Host.SetPaused(true);
+        Application.Quit();
+        Assert.True(Application.IsQuitting);
+        foreach (var q in new[] { a, b })
+            Assert.Equal(["focus:False", "pause:True", "quit"], q.Events);
+    }
+
+    private sealed class QuitProbe : Behaviour
+    {
+        public readonly List<string> Events = new();
+        public override void OnApplicationFocus(bool hasFocus) => Events.Add("focus:" + hasFocus);
+        public override void OnApplicationPause(bool paused) => Events.Add("pause:" + paused);
+        public override void OnApplicationQuit() => Events.Add("quit");
+    }
+}

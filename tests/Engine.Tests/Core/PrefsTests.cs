@@ -1,0 +1,104 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+[Collection("Host")]
+public class PrefsTests
+{
+    [Fact]
+    public void KindsAndDefaults()
+    {
+        using var t = new TestHost();
+        Prefs.SetInt("i", 7);
+        Prefs.SetFloat("f", 1.25f);
+        Prefs.SetString("s", "héllo");
+        Assert.Equal(7, Prefs.GetInt("i"));
+        Assert.Equal(1.25f, Prefs.GetFloat("f"));
+        Assert.Equal("héllo", Prefs.GetString("s"));
+        // Reading another kind gives the default.
+        Assert.Equal(-1, Prefs.GetInt("s", -1));
+        Assert.Equal("d", Prefs.GetString("i", "d"));
+        Assert.Equal(3f, Prefs.GetFloat("missing", 3f));
+        Assert.True(Prefs.HasKey("f"));
+        Prefs.DeleteKey("f");
+        Assert.False(Prefs.HasKey("f"));
+        Prefs.SetString("i", "now a text");
+        Assert.Equal(0, Prefs.GetInt("i"));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartOfTheStore()
+    {
+        string dir;
+        using (var t = new TestHost())
+        {
+            dir = t.DataDir;
+            Prefs.SetInt("gold", 123);
+            Prefs.SetFloat("ratio", 0.1f);
+            Prefs.SetString("name", "a\"b\n");
+        }
+        using (new TestHost(dataDir: dir))
+        {
+            Assert.Equal(123, Prefs.GetInt("gold"));
+            Assert.Equal(0.1f, Prefs.GetFloat("ratio"));
+            Assert.Equal("a\"b\n", Prefs.GetString("name"));
+        }
+    }
+
+    [Fact]
+    public void ChangesAreWrittenShortlyAfterwardsWithoutAnExplicitSave()
+    {
+        using var t = new TestHost();
+        var file = Path.Combine(t.DataDir, "prefs.json");
+        t.Host.Step();
+        Prefs.SetInt("k", 1);
+        t.Host.Step();
+        Assert.False(File.Exists(file) && File.ReadAllText(file).Contains("\"k\""));
+        t.Host.RunSeconds(1.5);
+        Assert.Contains("\"k\"", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void ACorruptFileIsKeptAsideAndTheStoreStartsEmpty()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"gold\": {\"kind\": \"int\", \"value\": 5 }, oops");
+        var errors = new List<string>();
+        void OnLog(string text, string stack, LogType type) { if (type == LogType.Error) lock (errors) errors.Add(text); }
+        Debug.LogReceived += OnLog;
+        try
+        {
+            using var t = new TestHost(dataDir: dir);
+            Assert.False(Prefs.HasKey("gold"));
+            Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
+            Assert.Contains(errors, e => e.Contains("could not be read"));
+            Prefs.SetInt("gold", 9);
+        }
+        finally { Debug.LogReceived -= OnLog; }
+        using (new TestHost(dataDir: dir)) Assert.Equal(9, Prefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileIntact()
+    {
+        using var t = new TestHost();
+        Prefs.SetInt("gold", 1);
+        Prefs.Save();
+        var file = Path.Combine(t.DataDir, "prefs.json");
+        var before = File.ReadAllText(file);
+        var store = EngineHost.Current!.PrefsStore;
+        store.BeforeRename = () => throw new IOException("power cut");
+        Prefs.SetInt("gold", 2);
+        Prefs.Save();
+        Assert.Equal(before, File.ReadAllText(file));
+        store.BeforeRename = null;
+        Prefs.Save(); // the change is still pending and lands on the next save
+        Assert.Contains("2", File.ReadAllText(file));
+        using var reread = JsonDocumentOf(file);
+        Assert.Equal(2, reread.RootElement.GetProperty("gold").GetProperty("value").GetInt32());
+    }
+
+    private static System.Text.Json.JsonDocument JsonDocumentOf(string file) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+}

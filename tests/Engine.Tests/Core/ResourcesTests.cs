@@ -1,0 +1,50 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+[Collection("Host")]
+public class ResourcesTests
+{
+    [Fact]
+    public void LoadsFilesByPathWithoutExtensionAndBuildersOncePerHost()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "refdata"));
+        File.WriteAllBytes(Path.Combine(root, "refdata", "units.txt"), [0xEF, 0xBB, 0xBF, (byte)'K', (byte)'\t', (byte)'M']);
+        var builds = 0;
+        Resources.RegisterBuilder("Prefab/Test/Box", () =>
+        {
+            builds++;
+            var t = SceneObject.CreateTemplate("Box");
+            SceneObject.CreateTemplate("Lid").Transform.SetParent(t.Transform);
+            return t;
+        });
+        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root });
+        var text = Resources.Load<TextAsset>("refdata/units");
+        Assert.NotNull(text);
+        Assert.Equal("K\tM", text.Text);
+        Assert.Equal(6, text.Bytes.Length);
+        Assert.Null(Resources.Load<TextAsset>("refdata/missing"));
+        var box = Resources.Load<SceneObject>("Prefab/Test/Box");
+        Assert.Same(box, Resources.Load<SceneObject>("Prefab/Test/Box"));
+        Assert.Equal(1, builds);
+        Assert.True(box!.IsTemplate);
+        var copy = SceneObject.Instantiate(box);
+        Assert.NotNull(copy.Transform.Find("Lid"));
+        Assert.Equal(["refdata/units"], Resources.List("refdata"));
+    }
+
+    [Fact]
+    public void TeardownRunsResetHooksAndAllowsANewHost()
+    {
+        var resets = 0;
+        void Hook() => resets++;
+        EngineHost.RegisterResetHook(Hook);
+        using (new TestHost()) Assert.Throws<InvalidOperationException>(() => new HeadlessHost());
+        Assert.Null(EngineHost.Current);
+        var after = resets;
+        Assert.True(after >= 1);
+        using (new TestHost()) { }
+        Assert.Equal(after + 1, resets);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+[Collection("Host")]
+public class RoutineTests
+{
+    private sealed class Host : Behaviour
+    {
+    }
+
+    private static Host MakeHost() => new SceneObject("routines").AddComponent<Host>();
+
+    private static IEnumerator Record(List<string> log, object? wait, string name)
+    {
+        log.Add(name + ":begin@" + Time.FrameCount);
+        yield return wait;
+        log.Add(name + ":end@" + Time.FrameCount);
+    }
+
+    public static IEnumerable<object?[]> WaitCases() =>
+    [
+        ["null", null, 1L],
+        ["seconds", new WaitSeconds(0.5f), 15L],
+        ["realSeconds", new WaitRealSeconds(0.5f), 15L],
+        ["frameEnd", WaitFrameEnd.Instance, 1L],
+        ["fixedStep", WaitFixedStep.Instance, 1L],
+    ];
+
+    [Theory]
+    [MemberData(nameof(WaitCases))]
+    public void EachWaitKindResumesWhenDue(string name, object? wait, long expectedFrame)
+    {
+        using var t = new TestHost();
+        var h = MakeHost();
+        var log = new List<string>();
+        h.StartRoutine(Record(log, wait, name));
+        Assert.Equal([name + ":begin@0"], log);
+        t.Host.RunFrames(40);
+        Assert.Equal(name + ":end@" + expectedFrame, log[1]);
+    }
+
+    [Fact]
+    public void ScaledWaitsFreezeWithTimeScaleButRealWaitsDoNot()
+    {
+        using var t = new TestHost();
+        var h = MakeHost();
+        var log = new List<string>();
+        Time.TimeScale = 0;
+        h.StartRoutine(Record(log, new WaitSeconds(0.1f), "s"));
+        h.StartRoutine(Record(log, new WaitRealSeconds(0.1f), "r"));
+        t.Host.RunFrames(10);
+        Assert.Contains(log, l => l.StartsWith("r:end"));
+        Assert.DoesNotContain(log, l => l.StartsWith("s:end"));
+    }
+
+    [Fact]
+    public void ConditionsNestedRoutinesAndAsyncOperationsAreWaitedOn()
+    {
+        using var t = new TestHost();
+        var h = MakeHost();
+        var log = new List<string>();
+        var flag = false;
+        var op = new AsyncOperation();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner-done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("after-inner");
+            yield return new WaitUntil(() => flag);
+            log.Add("after-until");
+            yield return op;
+            log.Add("after-op");
+            var other = h.StartRoutine(Record(log, new WaitSeconds(0.2f), "child"));
+            yield return other;
+            log.Add("after-child");
+        }
+        h.StartRoutine(Outer());
+        Assert.Equal(["inner"], log);
+        t.Host.RunFrames(3);
+        Assert.Equal(["inner", "inner-done", "after-inner"], log);
+        flag = true;
+        t.Host.Step();
+        Assert.Equal("after-until", log[^1]);
+        t.Host.RunFrames(2);
+        op.Complete();
+        t.Host.RunFrames(20);
+        Assert.Equal(["after-op", "child:begin@" + log.First(l => l.StartsWith("child:begin")).Split('@')[1]], log.Skip(4).Take(2));
+        Assert.Equal("after-child", log[^1]);
+    }
+
+    [Fact]
+    public void RoutinesStopWithTheirHost()
+    {
+        using var t = new TestHost();
+        var count = 0;
+        IEnumerator Forever()
+        {
+            while (true) { count++; yield return null; }
+        }
+        var deactivated = MakeHost();
+        var destroyed = MakeHost();
+        var stopped = MakeHost();
+        deactivated.StartRoutine(Forever());
+        destroyed.StartRoutine(Forever());
+        var r = stopped.StartRoutine(Forever());
+        t.Host.RunFrames(2);
+        deactivated.SceneObject.SetActive(false);
+        SceneObject.Destroy(destroyed.SceneObject);
+        stopped.StopRoutine(r);
+        t.Host.Step();
+        var after = count;
+        t.Host.RunFrames(5);
+        Assert.Equal(after, count);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void AThrowingRoutineIsLoggedAndEnds()
+    {
+        using var t = new TestHost();
+        var h = MakeHost();
+        var steps = 0;
+        IEnumerator Bad()
+        {
+            steps++;
+            yield return null;
+            throw new InvalidOperationException("routine failed");
+        }
+        var r = h.StartRoutine(Bad());
+        t.Host.RunFrames(3);
+        Assert.True(r.IsDone);
+        Assert.Equal(1, steps);
+    }
+}
