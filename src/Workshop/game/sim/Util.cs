@@ -1,0 +1,34 @@
+using Engine;
+
+namespace ProjectApp.Game;
+
+/// <summary>Scene-object helpers of the game's windows and views.</summary>
+public static class Util
+{
+    /// <summary>The component on the child at the path below the object; null when either is missing.</summary>
+    public static T? GetChildControl<T>(SceneObject go, string path) where T : class
+    {
+        var child = go.Transform.Find(path);
+        return child == null ? null : child.SceneObject.GetComponent<T>();
+    }
+
+    public static T AddMissingComponent<T>(SceneObject go) where T : Component, new() =>
+        go.GetComponent<T>() ?? go.AddComponent<T>();
+
+    public static T? AddMissingComponent<T>(Component? component) where T : Component, new() =>
+        component.IsAlive() ? AddMissingComponent<T>(component!.SceneObject) : null;
+
+    public static void SetActiveExten(SceneObject go, bool active)
+    {
+        if (go.ActiveSelf != active) go.SetActive(active);
+    }
+
+    public static void SetScale(Transform t, float value) => t.LocalScale = new System.Numerics.Vector3(value, value, value);
+
+    public static void SetPosX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
+
+    public static void SetPosY(Transform t, float y) => t.LocalPosition = t.LocalPosition with { Y = y };
+
+    public static void SetRotZ(SceneObject go, float angle) =>
+        go.Transform.LocalEulerAngles = go.Transform.LocalEulerAngles with { Z = angle };
+}
