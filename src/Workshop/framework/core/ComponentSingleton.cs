@@ -20,9 +20,10 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
     {
         get
         {
+            if (IsAppQuit) return null;
             if (m_instance.IsAlive()) return m_instance;
             m_instance = null;
-            if (IsAppQuit || EngineHost.Current == null) return null;
+            if (EngineHost.Current == null) return null;
             Create();
             return m_instance;
         }
