@@ -1,17 +1,23 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Main;
 
 namespace ProjectApp;
 
 /// <summary>
-/// The engine's entry hook: runs once at start-up, before the first scene. For now it builds a
-/// simple start scene so the window shows something; the application's launcher takes its place.
+/// The engine's entry hook: runs once at start-up, before the first scene. It starts the launcher, whose
+/// chain brings up the application; the start scene below keeps the window showing something meanwhile.
 /// </summary>
 public static class EntryPoint
 {
     public static void Run()
     {
-        Debug.Log("[EntryPoint]Start");
+        MainLauncher.Main();
+        BuildStartScene();
+    }
+
+    private static void BuildStartScene()
+    {
         var cam = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 3, -8);
         cam.Transform.LookAt(Vector3.Zero);

@@ -1,0 +1,9 @@
+namespace Quillworks;
+
+/// <summary>The build channel.</summary>
+public enum ChannelType
+{
+    LocalDebug = 0,
+    NetCheck = 1,
+    NetRelease = 2,
+}

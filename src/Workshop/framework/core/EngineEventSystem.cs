@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>The component on "[EngineEventSystem]" that holds the UI event-system object made from its template.</summary>
+public sealed class EngineEventSystem : Behaviour
+{
+    public const string TemplatePath = "Preset/EngineEventSystem/EngineEventSystem";
+
+    public static EngineEventSystem? Instance { get; private set; }
+
+    /// <summary>The object made from the event-system template.</summary>
+    public SceneObject? eventObj;
+
+    static EngineEventSystem()
+    {
+        EngineHost.RegisterResetHook(static () => Instance = null);
+        Resources.RegisterBuilder(TemplatePath, static () => SceneObject.CreateTemplate("EngineEventSystem"));
+    }
+
+    public override void Awake()
+    {
+        Instance = this;
+        PersistUtil.SetDontDestroyOnLoad(SceneObject);
+        var template = Resources.Load<SceneObject>(TemplatePath);
+        if (template == null) LogUtil.LogError("[EngineEventSystem]Template missing: " + TemplatePath);
+        else eventObj = SceneObject.Instantiate(template, Transform, false);
+        LogUtil.Log("[EngineEventSystem]Init");
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

@@ -1,0 +1,104 @@
+using Engine;
+using Newtonsoft.Json;
+
+namespace Quillworks;
+
+/// <summary>
+/// The launcher on "[Launcher]": its creation sets up logging, creates the event system, reads the app-info
+/// asset and hands over to the project entry, all inside the one call that adds it.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed class EngineLauncher : Behaviour
+{
+    public static EngineLauncher? Instance { get; private set; }
+
+    /// <summary>The log viewer below the launcher, or null when none was created.</summary>
+    public static LogsViewerReporter? Reporter { get; private set; }
+
+    /// <summary>The hand-off to the project entry.</summary>
+    public static Action? EnterAppMainFunc { get; private set; }
+
+    static EngineLauncher() => EngineHost.RegisterResetHook(Reset);
+
+    public static void SetEnterAppMainFunc(Action? func) => EnterAppMainFunc = func;
+
+    public override void Awake()
+    {
+        AssistSetting();
+        LogUtil.LogFormat("[EngineLauncher]Awake Time:{0}", Time.UnscaledTime);
+        Instance = this;
+        PersistUtil.SetDontDestroyOnLoad(SceneObject);
+        Init();
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void Init()
+    {
+        PreApp.InitEngineEventSystem();
+        if (!TryParseAppInfo()) return;
+        EnterAppMain();
+    }
+
+    public void StartLauncher() => StartLauncherProcess();
+
+    public void StartLauncherProcess()
+    {
+        if (!TryParseAppInfo()) return;
+        EnterAppMain();
+    }
+
+    public void ParseAppInfo()
+    {
+        AppInfoParser.InitAppInfoConst();
+        LogUtil.LogFormat("[EngineLauncher]ParseAppInfo Time:{0}", Time.UnscaledTime);
+    }
+
+    public void EnterAppMain()
+    {
+        if (EnterAppMainFunc == null)
+        {
+            LogUtil.LogError("[EngineLauncher]EnterAppMain Fail: no project entry was set");
+            return;
+        }
+        EnterAppMainFunc();
+    }
+
+    /// <summary>A broken app-info asset stops the start here, with an error, before the project entry.</summary>
+    private bool TryParseAppInfo()
+    {
+        try
+        {
+            ParseAppInfo();
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            LogUtil.LogError("[EngineLauncher]ParseAppInfo Fail: " + e.Message);
+            return false;
+        }
+    }
+
+    private void AssistSetting()
+    {
+        LogUtil.EnableLog(LauncherConst.IsEnabledDebugLog, static o => JsonConvert.SerializeObject(o));
+        if (!LauncherConst.IsShowLogsViewerReporter) return;
+        var go = new SceneObject("LogsViewerReporter");
+        go.Transform.SetParent(Transform, false);
+        var reporter = go.AddComponent<LogsViewerReporter>();
+        go.SetActive(LauncherConst.IsEnabledDebugLog);
+        reporter.GestureCount = LauncherConst.ShowLogsViewerReporterCount;
+        Reporter = reporter;
+        LogUtil.LogFormat("[EngineLauncher]InitLogsViewerReporter Count:{0} Active:{1}", reporter.GestureCount, go.ActiveSelf);
+    }
+
+    private static void Reset()
+    {
+        Instance = null;
+        Reporter = null;
+        EnterAppMainFunc = null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Quillworks;
+
+/// <summary>The four phases of every manager: two at start-up, two at shutdown.</summary>
+public interface IMgr
+{
+    void Init();
+
+    void StartUp();
+
+    void DisposeBefore();
+
+    void Dispose();
+}
