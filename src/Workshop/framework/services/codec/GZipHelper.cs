@@ -87,7 +87,7 @@ public static partial class GZipHelper
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ZipException
-                                      or ICSharpCode.SharpZipLib.SharpZipBaseException or NotSupportedException)
+                                      or ICSharpCode.SharpZipLib.SharpZipBaseException or NotSupportedException or InvalidDataException)
         {
             Engine.Debug.LogError("[GZipHelper]UnZip of " + fileToUnZip + " failed: " + e.Message);
             if (output != null && outputPath != null && e is InvalidDataException)
