@@ -40,4 +40,17 @@ public static class Random
             return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
         }
     }
+
+    /// <summary>A point inside the unit ball, evenly spread.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3((float)(Source.NextDouble() * 2 - 1), (float)(Source.NextDouble() * 2 - 1), (float)(Source.NextDouble() * 2 - 1));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
 }
