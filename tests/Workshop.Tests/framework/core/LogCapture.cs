@@ -19,6 +19,9 @@ public sealed class LogCapture : IDisposable
 
     public int Count(string text) => Lines.Count(l => l.Text == text);
 
+    public int Count(LogType type, string contains) =>
+        Lines.Count(l => l.Type == type && l.Text.Contains(contains, StringComparison.Ordinal));
+
     public IEnumerable<string> Errors => Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
 
     private void OnLog(string text, string stack, LogType type)

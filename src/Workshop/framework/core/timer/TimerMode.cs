@@ -1,0 +1,11 @@
+namespace Quillworks;
+
+/// <summary>How a named timer task fires.</summary>
+public enum TimerMode
+{
+    /// <summary>Fires once.</summary>
+    Normal = 0,
+
+    /// <summary>Fires every period until removed.</summary>
+    Repeat = 1,
+}
