@@ -131,7 +131,7 @@ public class MainThreadDispatcherTests
         public override void OnDestroy()
         {
             QueuedWasNull = MainThreadDispatcher.Instance == null && ChannelDispatcher.Instance == null;
-            try { DispatcherMgr.ClearAllDispatcher(); }
+            try { DispatcherMgr.Instance.ClearAllDispatcher(); }
             catch (Exception e) { Failure = e; }
         }
     }

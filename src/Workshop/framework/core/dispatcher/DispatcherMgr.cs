@@ -8,7 +8,7 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
     /// give null once the application is quitting and their objects are gone; those are skipped. The
     /// preference dispatchers are left alone.
     /// </summary>
-    public static void ClearAllDispatcher()
+    public void ClearAllDispatcher()
     {
         AppDispatcher.Instance.Clear();
         ChannelDispatcher.Instance?.Clear();
