@@ -7,6 +7,7 @@ public static class BenchRunner
     {
         Engine.Debug.ConsoleOutput = false;
         FrameBench.Run();
+        DispatchBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

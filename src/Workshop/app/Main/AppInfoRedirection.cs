@@ -34,6 +34,8 @@ public static class AppInfoRedirection
     // The cipher key holder takes the project's key and initialisation vector from the same build settings.
     private static void EncryptConst_Redirection()
     {
+        if (AppProjectInfo.AESKey is { Length: > 0 } key) EncryptConst.AES_Key = key;
+        if (AppProjectInfo.AESIVector is { Length: > 0 } iv) EncryptConst.AES_IVector = iv;
     }
 
     private static void NetConst_Redirection()

@@ -8,7 +8,14 @@ public static class App
     /// <summary>The current application object, null until <see cref="InitApplication"/>.</summary>
     public static FApplication? currApplication { get; private set; }
 
-    static App() => EngineHost.RegisterResetHook(static () => currApplication = null);
+    /// <summary>The logged-in user, null until a login succeeds.</summary>
+    public static UserInfo? UserInfo { get; set; }
+
+    static App() => EngineHost.RegisterResetHook(static () =>
+    {
+        currApplication = null;
+        UserInfo = null;
+    });
 
     /// <summary>Stores the application object, then runs its <c>Init</c> and then its <c>Enable</c>.</summary>
     public static void InitApplication(FApplication? application)

@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+/// <summary>The logged-in user as the application knows it.</summary>
+public sealed class UserInfo
+{
+    public string userId = string.Empty;
+}

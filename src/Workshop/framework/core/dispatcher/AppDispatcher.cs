@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Synchronous dispatcher of application and framework events (AppMsg).</summary>
+public sealed class AppDispatcher : BaseDispatcher<AppDispatcher, uint, object?>
+{
+}

@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Synchronous dispatcher of controller events (CtrlMsg).</summary>
+public sealed class CtrlDispatcher : BaseDispatcher<CtrlDispatcher, uint, object?>
+{
+}

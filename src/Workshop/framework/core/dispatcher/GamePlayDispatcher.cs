@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Synchronous dispatcher of game-play events (GamePlayMsg).</summary>
+public sealed class GamePlayDispatcher : BaseDispatcher<GamePlayDispatcher, uint, object?>
+{
+}

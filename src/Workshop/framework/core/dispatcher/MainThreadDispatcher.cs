@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Queued dispatcher for events raised where their listeners must not run at once (MainThreadMsg).</summary>
+public sealed class MainThreadDispatcher : BaseMainThreadDispatcher<MainThreadDispatcher, uint, object?>
+{
+}

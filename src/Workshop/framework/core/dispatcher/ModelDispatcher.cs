@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Synchronous dispatcher of model events (ModelMsg).</summary>
+public sealed class ModelDispatcher : BaseDispatcher<ModelDispatcher, uint, object?>
+{
+}

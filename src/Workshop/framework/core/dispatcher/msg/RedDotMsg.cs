@@ -1,0 +1,8 @@
+namespace Quillworks;
+
+/// <summary>Red-dot ids; the application defines none.</summary>
+public static class RedDotMsg
+{
+    public const uint BASE = 0;
+    public const uint NULL = 0;
+}

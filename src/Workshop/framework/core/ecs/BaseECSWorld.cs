@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>Scene component at the root of an entity world; its engine hooks are for subclasses.</summary>
+public abstract class BaseECSWorld : Behaviour
+{
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>A scene component that hosts an entity.</summary>
+public abstract class BaseHostComponent : Behaviour
+{
+    public BaseEntity? baseEntity;
+
+    public virtual void Dispose() { }
+}

@@ -1,0 +1,39 @@
+using Engine;
+using Newtonsoft.Json;
+
+namespace Quillworks;
+
+/// <summary>Logged wrapper of the engine preference store for objects kept as JSON.</summary>
+public static class PrefsUtil
+{
+    public static bool HasKey(string key) => Prefs.HasKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Prefs.HasKey(key)) Prefs.DeleteKey(key);
+    }
+
+    public static void WriteObject(string key, object? value)
+    {
+        var text = JsonConvert.SerializeObject(value);
+        Prefs.SetString(key, text);
+        LogUtil.LogFormat("[PrefsUtil WriteObject]Key: {0}\n{1}", key, text);
+    }
+
+    public static T? ReadObject<T>(string key)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            LogUtil.LogFormat("[PrefsUtil ReadObject]Key: {0}, Not Has Key", key);
+            return default;
+        }
+        var text = Prefs.GetString(key);
+        if (string.IsNullOrEmpty(text))
+        {
+            LogUtil.LogFormat("[PrefsUtil ReadObject]Key: {0}, Data Is Null", key);
+            return default;
+        }
+        LogUtil.LogFormat("[PrefsUtil ReadObject]Key: {0}\n{1}", key, text);
+        return JsonConvert.DeserializeObject<T>(text);
+    }
+}
