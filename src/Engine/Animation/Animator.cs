@@ -7,8 +7,8 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    private HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
     private LayerRun[] _runs = [];
     internal int ServiceIndex = -1;
@@ -39,6 +39,13 @@ public sealed class Animator : Behaviour
     {
         base.ResetAfterClone();
         ServiceIndex = -1;
+        // The copy shares the source's containers until given its own.
+        _values = new Dictionary<string, float>(_values, StringComparer.Ordinal);
+        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        var runs = new LayerRun[_runs.Length];
+        for (var i = 0; i < runs.Length; i++)
+            runs[i] = new LayerRun { Layer = _runs[i].Layer, State = _runs[i].State, Time = _runs[i].Time, Dirty = true };
+        _runs = runs;
     }
 
     /// <summary>Back to the default states and parameter values.</summary>
