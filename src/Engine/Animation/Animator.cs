@@ -145,35 +145,37 @@ public sealed class Animator : Behaviour
             var run = _runs[i];
             if (run.State is not { } state) continue;
             var length = state.Clip?.Length ?? 1f;
-            if (dt != 0f && state.Speed != 0f)
+            var moving = dt != 0f && state.Speed != 0f;
+            if (moving)
             {
                 run.Time += dt * state.Speed / length;
                 run.Dirty = true;
             }
-            if (FollowTransitions(run)) run.Dirty = true;
+            if (FollowTransitions(run, moving)) run.Dirty = true;
             if (!run.Dirty) continue;
             run.Dirty = false;
             Sample(run);
         }
     }
 
-    private bool FollowTransitions(LayerRun run)
+    /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
+    private bool FollowTransitions(LayerRun run, bool moving)
     {
         var any = run.Layer.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
-            if (TryTransition(run, any[i], fromAny: true)) return true;
+            if (TryTransition(run, any[i], fromAny: true, moving)) return true;
         var own = run.State!.Transitions;
         for (var i = 0; i < own.Count; i++)
-            if (TryTransition(run, own[i], fromAny: false)) return true;
+            if (TryTransition(run, own[i], fromAny: false, moving)) return true;
         return false;
     }
 
-    private bool TryTransition(LayerRun run, AnimatorTransition t, bool fromAny)
+    private bool TryTransition(LayerRun run, AnimatorTransition t, bool fromAny, bool moving)
     {
         var target = run.Layer.GetState(t.Destination);
         if (target == null) return false;
         if (fromAny && ReferenceEquals(target, run.State) && t.Conditions.Count == 0) return false;
-        if (t.HasExitTime && run.Time < t.ExitTime) return false;
+        if (t.HasExitTime && (!moving || run.Time < t.ExitTime)) return false;
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;

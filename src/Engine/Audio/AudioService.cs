@@ -61,6 +61,7 @@ public sealed class AudioService : IFrameService, IDisposable
         if (!v.Playing) return;
         Backend.Stop(v);
         v.Playing = false;
+        _voices.Remove(v);
     }
 
     public void SetPaused(AudioVoice v, bool paused)

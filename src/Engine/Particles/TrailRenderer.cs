@@ -14,6 +14,8 @@ public sealed class TrailRenderer : Behaviour
     private int _head;
     private int _count;
     private double _clock;
+    private Vector3 _lastAdded;
+    private bool _hasLast;
     internal int ServiceIndex = -1;
 
     /// <summary>Seconds a point lives.</summary>
@@ -52,6 +54,7 @@ public sealed class TrailRenderer : Behaviour
     {
         _count = 0;
         _head = 0;
+        _hasLast = false;
     }
 
     public override void OnEnable() => ParticleService.Current?.Add(this);
@@ -66,6 +69,7 @@ public sealed class TrailRenderer : Behaviour
         _births = new double[64];
         _count = 0;
         _head = 0;
+        _hasLast = false;
     }
 
     internal void Step(float scaledDt, float unscaledDt)
@@ -78,11 +82,10 @@ public sealed class TrailRenderer : Behaviour
         }
         if (!Emitting) return;
         var p = Transform.Position;
-        if (_count > 0)
-        {
-            var last = _points[(_head + _count - 1) % _points.Length];
-            if (Vector3.DistanceSquared(last, p) < MinVertexDistance * MinVertexDistance) return;
-        }
+        // Measured from the last point added, even once it has aged away, so a still object leaves no trail.
+        if (_hasLast && Vector3.DistanceSquared(_lastAdded, p) < MinVertexDistance * MinVertexDistance) return;
+        _lastAdded = p;
+        _hasLast = true;
         if (_count == _points.Length)
         {
             // Full ring: the oldest point gives way.
