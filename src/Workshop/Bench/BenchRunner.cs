@@ -7,6 +7,7 @@ public static class BenchRunner
     {
         Engine.Debug.ConsoleOutput = false;
         FrameBench.Run();
+        ServicesBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }
