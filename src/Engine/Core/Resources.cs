@@ -15,6 +15,8 @@ public static class Resources
     static Resources()
     {
         RegisterFileLoader(typeof(TextAsset), static file => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        RegisterFileLoader(typeof(AudioClip), static file =>
+            Path.GetExtension(file).ToLowerInvariant() is ".wav" or ".ogg" or ".mp3" or ".flac" ? AudioClip.FromFile(file) : null);
     }
 
     private static ResourceStore? S => EngineHost.Current?.ResourceStore;

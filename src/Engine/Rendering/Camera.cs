@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -50,6 +52,74 @@ public class Camera : Behaviour
     }
 
     public float Aspect => Screen.Width / (float)Screen.Height;
+
+    public int PixelWidth => Screen.Width;
+
+    public int PixelHeight => Screen.Height;
+
+    /// <summary>
+    /// A world point in viewport space: x and y in [0, 1] across the view (origin bottom-left),
+    /// z the distance in front of the camera along its forward axis.
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var t = Transform;
+        var v = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
+        float halfW, halfH;
+        if (Orthographic)
+        {
+            halfH = OrthographicSize;
+            halfW = halfH * Aspect;
+        }
+        else
+        {
+            var depth = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
+            halfH = depth * TanHalfFov;
+            halfW = halfH * Aspect;
+        }
+        return new Vector3(v.X / halfW * 0.5f + 0.5f, v.Y / halfH * 0.5f + 0.5f, v.Z);
+    }
+
+    /// <summary>A world point in screen pixels (origin bottom-left, y up); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var vp = WorldToViewportPoint(world);
+        return new Vector3(vp.X * PixelWidth, vp.Y * PixelHeight, vp.Z);
+    }
+
+    /// <summary>The world point at viewport (x, y) and at distance z in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var t = Transform;
+        var z = viewport.Z;
+        var halfH = Orthographic ? OrthographicSize : z * TanHalfFov;
+        var halfW = halfH * Aspect;
+        var v = new Vector3((viewport.X * 2f - 1f) * halfW, (viewport.Y * 2f - 1f) * halfH, z);
+        return t.Position + Vector3.Transform(v, t.Rotation);
+    }
+
+    /// <summary>The world point at screen pixel (x, y) and at distance z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+
+    /// <summary>The ray from the near plane through a viewport point (parallel to forward when orthographic).</summary>
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var origin = ViewportToWorldPoint(new Vector3(viewport, NearClipPlane));
+        if (Orthographic) return new Ray(origin, Transform.Forward);
+        return new Ray(origin, origin - Transform.Position);
+    }
+
+    /// <summary>The ray from the near plane through a screen pixel (origin bottom-left).</summary>
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
+
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    private float TanHalfFov => MathF.Tan(FieldOfView * 0.5f * MathEx.Deg2Rad);
 
     public override void OnEnable()
     {

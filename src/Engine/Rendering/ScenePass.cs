@@ -18,6 +18,9 @@ internal sealed class ScenePass : IDrawPass
         var cameras = Camera.AllCameras;
         var renderers = SceneObject.FindObjectsOfType<MeshRenderer>();
         var texts = SceneObject.FindObjectsOfType<TextMesh>();
+        var sprites = SceneObject.FindObjectsOfType<SpriteRenderer>();
+        Array.Sort(sprites, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        _lightTint = LightTint();
         foreach (var cam in cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
@@ -38,6 +41,15 @@ internal sealed class ScenePass : IDrawPass
                 if (!r.IsVisible || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
                 DrawMesh(r);
             }
+            foreach (var sp in sprites)
+                if (sp.IsVisible && (cam.CullingMask & (1 << sp.SceneObject.Layer)) != 0) DrawSprite(sp);
+            if (EngineHost.Current != null && EngineHost.Current.TryGetService<ParticleService>(out var fx))
+            {
+                foreach (var ps in fx.Systems)
+                    if ((cam.CullingMask & (1 << ps.SceneObject.Layer)) != 0) DrawParticles(ps);
+                foreach (var trail in fx.Trails)
+                    if ((cam.CullingMask & (1 << trail.SceneObject.Layer)) != 0) DrawTrail(trail);
+            }
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
             foreach (var text in texts)
@@ -51,6 +63,66 @@ internal sealed class ScenePass : IDrawPass
         }
     }
 
+    private Color _lightTint = Color.White;
+
+    /// <summary>
+    /// Simple lighting: an ambient share plus the enabled directional lights' colour and intensity,
+    /// weighted by how much each shines down onto the scene.
+    /// </summary>
+    private static Color LightTint()
+    {
+        var lights = SceneObject.FindObjectsOfType<Light>();
+        if (lights.Length == 0) return Color.White;
+        float r = 0.45f, g = 0.45f, b = 0.45f;
+        foreach (var l in lights)
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            var k = l.Intensity * (l.Type == LightType.Directional ? MathF.Max(0.3f, -l.Transform.Forward.Y) : 0.3f) * 0.55f;
+            r += l.Color.R * k;
+            g += l.Color.G * k;
+            b += l.Color.B * k;
+        }
+        return new Color(MathF.Min(r, 1.2f), MathF.Min(g, 1.2f), MathF.Min(b, 1.2f));
+    }
+
+    private static Color Lit(Color c, Color tint) =>
+        new(MathF.Min(1f, c.R * tint.R), MathF.Min(1f, c.G * tint.G), MathF.Min(1f, c.B * tint.B), c.A);
+
+    private static void DrawSprite(SpriteRenderer sp)
+    {
+        var t = sp.Transform;
+        var h = sp.Size * 0.5f;
+        var a = RaylibConvert.ToRl(t.TransformPoint(new Vector3(-h.X, -h.Y, 0)));
+        var b = RaylibConvert.ToRl(t.TransformPoint(new Vector3(h.X, -h.Y, 0)));
+        var c = RaylibConvert.ToRl(t.TransformPoint(new Vector3(h.X, h.Y, 0)));
+        var d = RaylibConvert.ToRl(t.TransformPoint(new Vector3(-h.X, h.Y, 0)));
+        var color = RaylibConvert.ToRl(sp.Color);
+        Raylib.DrawTriangle3D(a, b, c, color);
+        Raylib.DrawTriangle3D(a, c, d, color);
+    }
+
+    private static void DrawParticles(ParticleSystem ps)
+    {
+        if (!ps.IsActiveAndEnabled) return;
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var size = ps.SizeOf(p);
+            if (size <= 0f) continue;
+            Raylib.DrawSphereEx(RaylibConvert.ToRl(ps.WorldPositionOf(p)), size * 0.5f, 4, 6, RaylibConvert.ToRl(ps.ColorOf(p)));
+        }
+    }
+
+    private static void DrawTrail(TrailRenderer trail)
+    {
+        if (!trail.IsActiveAndEnabled || trail.PositionCount < 2) return;
+        for (var i = 1; i < trail.PositionCount; i++)
+        {
+            var age = 1f - i / (float)(trail.PositionCount - 1);
+            var color = Color.Lerp(trail.StartColor, trail.EndColor, age);
+            Raylib.DrawLine3D(RaylibConvert.ToRl(trail.GetPosition(i - 1)), RaylibConvert.ToRl(trail.GetPosition(i)), RaylibConvert.ToRl(color));
+        }
+    }
+
     private void DrawMesh(MeshRenderer r)
     {
         if (!_meshes.TryGetValue(r.Primitive, out var mesh)) return;
@@ -60,7 +132,7 @@ internal sealed class ScenePass : IDrawPass
         if (r.Primitive == PrimitiveType.Quad) world = Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
         unsafe
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(r.Material.Color);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(Lit(r.Material.Color, _lightTint));
         }
         Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRlMatrix(world));
     }

@@ -8,6 +8,7 @@ public static class BenchRunner
         Engine.Debug.ConsoleOutput = false;
         FrameBench.Run();
         DispatchBench.Run();
+        ServicesBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

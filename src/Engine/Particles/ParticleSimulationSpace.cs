@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum ParticleSimulationSpace
+{
+    /// <summary>Particles move with the system's transform.</summary>
+    Local,
+
+    /// <summary>Particles stay where they were emitted.</summary>
+    World,
+}

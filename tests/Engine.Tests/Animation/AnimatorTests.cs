@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Engine.Tests.Animation;
+
+[Collection("Host")]
+public sealed class AnimatorTests
+{
+    /// <summary>A station-like object: a child "Hammer" raised along y by the "Anvil" clip, an idle state, a bool and a trigger.</summary>
+    private static (Animator Animator, Transform Hammer) Station()
+    {
+        var root = new SceneObject("Station");
+        var hammer = new SceneObject("Hammer");
+        hammer.Transform.SetParent(root.Transform, false);
+        var anvil = new AnimationClip("Anvil", 2f, (r, t) => r.Find("Hammer")!.LocalPosition = new Vector3(0, t * 10f, 0));
+        var idle = new AnimationClip("Idle", 1f, (r, t) => r.Find("Hammer")!.LocalPosition = new Vector3(-1, 0, 0), loop: true);
+        var controller = new AnimatorController("Station")
+            .AddParameter("HasAD", AnimatorParameterType.Bool)
+            .AddParameter("Hit", AnimatorParameterType.Trigger)
+            .AddParameter("Level", AnimatorParameterType.Int, 2);
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Idle", idle).AddTransition("Anvil").When("Hit", AnimatorConditionMode.If);
+        layer.AddState("Anvil", anvil).AddTransition("Idle").AfterExitTime(1f);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (animator, hammer.Transform);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.33f, 3.3f)]
+    [InlineData(0.66f, 6.6f)]
+    [InlineData(1f, 10f)]
+    public void Play_at_a_normalized_time_scrubs_the_clip_when_speed_is_zero(float normalized, float expectedY)
+    {
+        using var h = new TestHost();
+        var (animator, hammer) = Station();
+        animator.Speed = 0f;
+        animator.Play("Anvil", -1, normalized);
+        h.Host.Step();
+        Assert.Equal(expectedY, hammer.LocalPosition.Y, 3);
+        var info = animator.GetCurrentStateInfo(0);
+        Assert.True(info.IsName("Anvil"));
+        Assert.Equal(normalized, info.NormalizedTime, 4);
+        Assert.Equal(2f, info.Length);
+    }
+
+    [Fact]
+    public void States_advance_with_speed_and_follow_trigger_and_exit_time_transitions()
+    {
+        using var h = new TestHost();
+        var (animator, hammer) = Station();
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.Equal(-1f, hammer.LocalPosition.X);
+        animator.SetTrigger("Hit");
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+        Assert.False(animator.IsTriggerSet("Hit")); // consumed
+        animator.Speed = 2f;
+        h.Host.RunFrames(15); // 0.5 s at double speed: half of a 2 s clip
+        Assert.Equal(0.5f, animator.GetCurrentStateInfo(0).NormalizedTime, 2);
+        Assert.Equal(5f, hammer.LocalPosition.Y, 1);
+        h.Host.RunFrames(16);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
+    public void Parameters_keep_their_kind_and_defaults_and_unknown_states_are_refused()
+    {
+        using var h = new TestHost();
+        var (animator, _) = Station();
+        Assert.Equal(2, animator.GetInteger("Level"));
+        animator.SetBool("HasAD", true);
+        Assert.True(animator.GetBool("HasAD"));
+        animator.SetBool("Missing", true);
+        Assert.False(animator.GetBool("Missing"));
+        animator.Play("Nope");
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.False(animator.HasState(0, "Nope"));
+    }
+}
