@@ -76,7 +76,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (Content == null || View is not { } view || !view.TryScreenToLocal(data.Position, out _pointerStart)) return;
+        if (Content == null || View is not { } view || !view.TryScreenToLocal(data.PressPosition, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
         _dragging = true;
