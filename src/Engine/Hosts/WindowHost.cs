@@ -150,6 +150,7 @@ public sealed class WindowHost : EngineHost
         {
             var path = _pendingScreenshot;
             _pendingScreenshot = null;
+            Rlgl.DrawRenderBatchActive(); // the frame's quad is still batched until drawn
             var image = Raylib.LoadImageFromScreen();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (!Raylib.ExportImage(image, path)) Debug.LogError("[WindowHost]Screenshot could not be written: " + path);

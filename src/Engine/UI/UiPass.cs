@@ -52,6 +52,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         finally
         {
             SetClip(null);
+            Rlgl.DrawRenderBatchActive(); // draw the queued triangles while culling is still off
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -59,6 +60,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void SetClip(Rect? clip)
     {
         if (clip == _clip) return;
+        Rlgl.DrawRenderBatchActive();
         if (_clip != null) Raylib.EndScissorMode();
         _clip = clip;
         if (clip is { } c)
@@ -142,13 +144,15 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         if (tris.Count < 3) return;
         var id = texture != null ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
         var (r, g, b, a) = color.ToBytes();
+        // Textured triangles go out as quads with the last corner repeated: a mode change would
+        // drop the texture of the batch's draw call.
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
         for (var i = 0; i + 2 < tris.Count; i += 3)
-            for (var k = 0; k < 3; k++)
+            for (var k = 0; k < 4; k++)
             {
-                var v = tris[i + k];
+                var v = tris[i + Math.Min(k, 2)];
                 var w = Vector3.Transform(new Vector3(v.Position, 0), m);
                 Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
                 Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
