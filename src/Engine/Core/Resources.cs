@@ -15,6 +15,8 @@ public static class Resources
     static Resources()
     {
         RegisterFileLoader(typeof(TextAsset), static file => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        RegisterFileLoader(typeof(Sprite), PngLoader.LoadSprite);
+        RegisterFileLoader(typeof(Texture), PngLoader.LoadTexture);
         RegisterFileLoader(typeof(SceneObject), static file =>
             file.EndsWith(".layout", StringComparison.OrdinalIgnoreCase) && LayoutFile.Read(file) is { } node ? TemplateBuilder.Build(node, file) : null);
     }

@@ -72,7 +72,7 @@ public sealed class Canvas : Behaviour
             rt.Pivot = new Vector2(0.5f);
             rt.SizeDelta = size;
         }
-        rt.Rotation = System.Numerics.Quaternion.Identity;
+        if (rt.Rotation != System.Numerics.Quaternion.Identity) rt.Rotation = System.Numerics.Quaternion.Identity;
         var lossy = rt.LossyScale;
         var parentScale = rt.Parent?.LossyScale ?? Vector3.One;
         if (MathF.Abs(lossy.X - scale) > 1e-5f || MathF.Abs(lossy.Y - scale) > 1e-5f)

@@ -76,3 +76,25 @@ public sealed class GeneratedArtTests
         finally { SoundSynth.ClipFactory = previous; }
     }
 }
+
+[Collection("Host")]
+public sealed class PngResourceTests
+{
+    [Fact]
+    public void A_png_under_the_resources_loads_as_a_sprite_with_its_pixels()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "png-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "Atlas", "UI"));
+        var img = Raylib_cs.Raylib.GenImageColor(8, 4, new Raylib_cs.Color(10, 200, 30, 255));
+        Raylib_cs.Raylib.ImageDrawPixel(ref img, 0, 0, new Raylib_cs.Color(255, 0, 0, 255));
+        Assert.True(Raylib_cs.Raylib.ExportImage(img, Path.Combine(dir, "Atlas", "UI", "tile.png")));
+        Raylib_cs.Raylib.UnloadImage(img);
+        File.WriteAllText(Path.Combine(dir, "Atlas", "UI", "broken.png"), "not a png");
+        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(dir, "data"), ResourcesPath = dir });
+        var sprite = Resources.Load<Sprite>("Atlas/UI/tile")!;
+        Assert.Equal(new System.Numerics.Vector2(8, 4), sprite.Size);
+        Assert.Equal(Color.FromBytes(255, 0, 0), sprite.Texture.GetPixel(0, 0));
+        Assert.Equal(Color.FromBytes(10, 200, 30), sprite.Texture.GetPixel(7, 3));
+        Assert.Null(Resources.Load<Sprite>("Atlas/UI/broken"));
+    }
+}
