@@ -85,7 +85,7 @@ public sealed class EventSystem : IFrameStartService, IDisposable
         var input = host.Input;
         var pos = input.PointerPosition;
         if (input.GetButtonDown(0) && _press == null) InjectPointerDown(pos);
-        else if (pos != _lastPointer) InjectPointerMove(pos);
+        else if (input.PointerDelta != Vector2.Zero) InjectPointerMove(pos); // only real moves: injected presses survive frames
         if (input.GetButtonUp(0) && _press != null) InjectPointerUp(pos);
         if (input.ScrollDelta != 0) InjectScroll(pos, input.ScrollDelta);
     }

@@ -173,6 +173,43 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_tap_on_a_label_reaches_its_button_and_injected_presses_survive_frames()
+    {
+        using var t = new TestHost();
+        var c = UiFixture.Canvas();
+        var img = UiFixture.Box(c.Transform, "Btn", 0, 0, 200, 100);
+        var clicks = 0;
+        img.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var label = new SceneObject("Label", typeof(RectTransform), typeof(Text));
+        label.Transform.SetParent(img.Transform, false);
+        Assert.Equal("Label", Events.Raycast(UiFixture.Screen(0, 0))?.SceneObject.Name);
+        Events.InjectPointerDown(UiFixture.Screen(0, 0));
+        t.Host.RunFrames(3);
+        Events.InjectPointerUp(UiFixture.Screen(0, 0));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Canvas_groups_multiply_alpha_and_masks_clip_the_drawing_order()
+    {
+        using var t = new TestHost();
+        var c = UiFixture.Canvas();
+        var outer = UiFixture.Box(c.Transform, "Outer", 0, 0, 300, 300);
+        outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        outer.SceneObject.AddComponent<Mask>();
+        var inner = UiFixture.Box(outer.Transform, "Inner", 0, 0, 100, 100);
+        inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        UiFixture.Box(inner.Transform, "Leaf", 0, 0, 10, 10);
+        UiFixture.Box(c.Transform, "After", 0, 0, 10, 10);
+        var items = UiDrawList.Collect(c);
+        Assert.Equal(["Outer", "Inner", "Leaf", "After"], items.Select(i => i.Target.SceneObject.Name));
+        Assert.Equal([0.5f, 0.25f, 0.25f, 1f], items.Select(i => i.Alpha));
+        Assert.Null(items[0].Clip);
+        Assert.Equal(new Rect(360 - 150, 640 - 150, 300, 300), items[2].Clip);
+        Assert.Null(items[3].Clip);
+    }
+
+    [Fact]
     public void A_cloned_button_has_its_own_listeners()
     {
         using var t = new TestHost();
