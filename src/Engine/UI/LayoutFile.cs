@@ -76,10 +76,10 @@ public static class LayoutFile
                     Debug.LogError("[Template]" + source + " " + path + ": unknown component " + typeName.GetString());
                     continue;
                 }
-                var spec = new ComponentSpec(type);
+                var setup = new ComponentSetup(type);
                 foreach (var p in c.EnumerateObject())
-                    if (p.Name != "type") spec.Fields[p.Name] = p.Value.Clone();
-                node.Components.Add(spec);
+                    if (p.Name != "type") setup.Fields[p.Name] = p.Value.Clone();
+                node.Components.Add(setup);
             }
         }
         if (e.TryGetProperty("children", out var kids) && kids.ValueKind == JsonValueKind.Array)

@@ -18,18 +18,18 @@ public static class TemplateBuilder
         {
             var components = obj.GetComponents<Component>().Where(c => c is not Transform).ToArray();
             var index = 0;
-            foreach (var spec in n.Components)
+            foreach (var setup in n.Components)
             {
-                if (!typeof(Component).IsAssignableFrom(spec.Type) || typeof(Transform).IsAssignableFrom(spec.Type)) continue;
+                if (!typeof(Component).IsAssignableFrom(setup.Type) || typeof(Transform).IsAssignableFrom(setup.Type)) continue;
                 var c = components[index++];
-                foreach (var (name, value) in spec.Fields)
+                foreach (var (name, value) in setup.Fields)
                 {
                     var err = FieldConverter.SetMember(c, name, value, (s, t) => Resolve(root, s, t, source));
                     if (err != null) Debug.LogError("[Template]" + source + " " + PathOf(obj, root) + ": " + err);
                 }
-                if (spec.Init != null)
+                if (setup.Init != null)
                 {
-                    try { spec.Init(c); }
+                    try { setup.Init(c); }
                     catch (Exception e) { Debug.LogException(e); }
                 }
             }
@@ -62,14 +62,14 @@ public static class TemplateBuilder
             rt.AnchoredPosition = n.AnchoredPosition;
         }
         else t.LocalPosition = n.LocalPosition;
-        foreach (var spec in n.Components)
+        foreach (var setup in n.Components)
         {
-            if (!typeof(Component).IsAssignableFrom(spec.Type) || typeof(Transform).IsAssignableFrom(spec.Type))
+            if (!typeof(Component).IsAssignableFrom(setup.Type) || typeof(Transform).IsAssignableFrom(setup.Type))
             {
-                Debug.LogError("[Template]" + spec.Type.Name + " is not a component that can be added (" + n.Name + ")");
+                Debug.LogError("[Template]" + setup.Type.Name + " is not a component that can be added (" + n.Name + ")");
                 continue;
             }
-            obj.AddComponent(spec.Type);
+            obj.AddComponent(setup.Type);
         }
         if (!n.Active) obj.SetActiveSelfSilently(false);
         made.Add((n, obj));

@@ -38,7 +38,7 @@ public sealed class TemplateNode
     public Vector3 LocalEuler { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public List<ComponentSpec> Components { get; } = new();
+    public List<ComponentSetup> Components { get; } = new();
     public List<TemplateNode> Children { get; } = new();
 
     public TemplateNode Anchors(Vector2 min, Vector2 max) { AnchorMin = min; AnchorMax = max; return this; }
@@ -59,10 +59,10 @@ public sealed class TemplateNode
     /// <summary>Adds a component with optional member values and setup.</summary>
     public TemplateNode With<T>(Action<T>? init = null, params (string Name, object? Value)[] fields) where T : Component
     {
-        var spec = new ComponentSpec(typeof(T));
-        if (init != null) spec.Init = c => init((T)c);
-        foreach (var (n, v) in fields) spec.Fields[n] = v;
-        Components.Add(spec);
+        var setup = new ComponentSetup(typeof(T));
+        if (init != null) setup.Init = c => init((T)c);
+        foreach (var (n, v) in fields) setup.Fields[n] = v;
+        Components.Add(setup);
         return this;
     }
 

@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>A component of a template node: its type, member values by name, and an optional setup in code.</summary>
-public sealed class ComponentSpec
+public sealed class ComponentSetup
 {
-    public ComponentSpec(Type type) => Type = type;
+    public ComponentSetup(Type type) => Type = type;
 
     public Type Type { get; }
 
