@@ -17,6 +17,10 @@ public static class Resources
         RegisterFileLoader(typeof(TextAsset), static file => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
         RegisterFileLoader(typeof(AudioClip), static file =>
             Path.GetExtension(file).ToLowerInvariant() is ".wav" or ".ogg" or ".mp3" or ".flac" ? AudioClip.FromFile(file) : null);
+        RegisterFileLoader(typeof(Sprite), PngLoader.LoadSprite);
+        RegisterFileLoader(typeof(Texture), PngLoader.LoadTexture);
+        RegisterFileLoader(typeof(SceneObject), static file =>
+            file.EndsWith(".layout", StringComparison.OrdinalIgnoreCase) && LayoutFile.Read(file) is { } node ? TemplateBuilder.Build(node, file) : null);
     }
 
     private static ResourceStore? S => EngineHost.Current?.ResourceStore;

@@ -12,6 +12,7 @@ public abstract class EngineHost : IDisposable
     private static readonly List<Action> ResetHooks = new();
     private static readonly object ResetGate = new();
     private readonly List<IFrameService> _services = new();
+    private readonly List<IFrameStartService> _startServices = new();
     private readonly Dictionary<Type, object> _serviceByType = new();
     private readonly List<PendingDestroy> _destroys = new();
     private readonly List<PendingDestroy> _destroyBuffer = new();
@@ -98,6 +99,7 @@ public abstract class EngineHost : IDisposable
     public void AddService(object service)
     {
         _serviceByType[service.GetType()] = service;
+        if (service is IFrameStartService start) _startServices.Add(start);
         if (service is IFrameService f)
         {
             _services.Add(f);
@@ -122,6 +124,11 @@ public abstract class EngineHost : IDisposable
         {
             SampleInput();
             Input.BeginFrame();
+            for (var s = 0; s < _startServices.Count; s++)
+            {
+                try { _startServices[s].FrameStart(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
             Behaviours.MergeJoining();
             var steps = Clock.BeginFrame(realDelta, realtime);
             for (var i = 0; i < steps; i++)

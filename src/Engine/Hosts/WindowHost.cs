@@ -13,7 +13,7 @@ public sealed class WindowHost : EngineHost
     private static readonly List<Func<IDrawPass>> PassFactories = new();
     private readonly List<IDrawPass> _passes = new();
     private RenderTexture2D _target;
-    private Font _font;
+    private Raylib_cs.Font _font;
     private bool _customFont;
     private readonly double _startTime = Now();
     private double _lastFrame;
@@ -40,6 +40,7 @@ public sealed class WindowHost : EngineHost
         }
         if (!_customFont) _font = Raylib.GetFontDefault();
         AddDrawPass(new ScenePass());
+        AddDrawPass(new UiPass(this));
         lock (PassFactories)
             foreach (var make in PassFactories) AddDrawPass(make());
         _lastFrame = Now();
@@ -48,7 +49,7 @@ public sealed class WindowHost : EngineHost
     public override bool HasWindow => true;
 
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
-    public Font Font => _font;
+    public Raylib_cs.Font Font => _font;
 
     /// <summary>Registers a drawing layer that every window host adds when it opens (UI, particles, ...).</summary>
     public static void RegisterDrawPass(Func<IDrawPass> factory)

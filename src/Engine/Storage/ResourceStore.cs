@@ -52,6 +52,10 @@ internal sealed class ResourceStore : IDisposable
         return Index().Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal);
     }
 
+    /// <summary>The file under a resource path with a given extension, or null.</summary>
+    public string? FindFile(string path, string extension) =>
+        FilesFor(Normalize(path)).FirstOrDefault(f => f.EndsWith(extension, StringComparison.OrdinalIgnoreCase));
+
     private List<string> FilesFor(string path) => Index().TryGetValue(path, out var list) ? list : [];
 
     private Dictionary<string, List<string>> Index()

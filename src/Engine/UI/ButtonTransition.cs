@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum ButtonTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

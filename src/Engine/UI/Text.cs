@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>A text in its rectangle: font, size, colour, alignment, wrapping and line breaks.</summary>
+public sealed class Text : Graphic
+{
+    private string _content = string.Empty;
+
+    /// <summary>The string shown ("\n" breaks lines).</summary>
+    public string Content
+    {
+        get => _content;
+        set => _content = value ?? string.Empty;
+    }
+
+    /// <summary>The font; null draws with the default font.</summary>
+    public Font? Font { get; set; }
+
+    public int FontSize { get; set; } = 28;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The lines after breaking and wrapping to the rectangle's width.</summary>
+    public List<string> Lines =>
+        TextLayout.BreakLines(_content, FontSize, RectTransform?.Rect.Width ?? 0, HorizontalOverflow == HorizontalWrapMode.Wrap);
+
+    public float PreferredWidth => TextLayout.BreakLines(_content, FontSize, 0, false).Select(l => TextLayout.Measure(l, FontSize)).DefaultIfEmpty(0).Max();
+
+    public float PreferredHeight => TextLayout.LineHeight(FontSize, LineSpacing) * Lines.Count;
+
+    public override void SetNativeSize()
+    {
+        if (RectTransform is not { } rt) return;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = new System.Numerics.Vector2(PreferredWidth, TextLayout.LineHeight(FontSize, LineSpacing) * TextLayout.BreakLines(_content, FontSize, 0, false).Count);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the root canvases over the 3D scene, lower sort order first, each depth first in sibling order:
+/// images as textured triangles (through their full 2D transform), texts with the window's font,
+/// sprite labels, and inline drawables; masks clip their children with the scissor.
+/// </summary>
+internal sealed class UiPass : IDrawPass, IUiPainter
+{
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Raylib_cs.Font> _fonts = new(StringComparer.Ordinal);
+    private WindowHost? _host;
+    private Rect? _clip;
+
+    public int Order => 100;
+
+    public UiPass(WindowHost host)
+    {
+        _host = host;
+        var font = host.Font;
+        TextLayout.Measure = (s, size) => Raylib.MeasureTextEx(font, s, size, Spacing(size)).X;
+        EngineHost.RegisterResetHook(ResetMeasure);
+    }
+
+    private static void ResetMeasure() => TextLayout.Measure = TextLayout.EstimateWidth;
+
+    private static float Spacing(float size) => MathF.Max(1f, size / 24f);
+
+    public void Draw(WindowHost host)
+    {
+        _host = host;
+        if (EventSystem.Current is not { } es) return;
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            foreach (var canvas in es.CanvasesInDrawOrder())
+            {
+                canvas.FitToScreen();
+                foreach (var item in UiDrawList.Collect(canvas))
+                {
+                    SetClip(item.Clip);
+                    try { DrawItem(item); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
+                SetClip(null);
+            }
+        }
+        finally
+        {
+            SetClip(null);
+            Rlgl.DrawRenderBatchActive(); // draw the queued triangles while culling is still off
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == _clip) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_clip != null) Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip is { } c)
+            Raylib.BeginScissorMode((int)MathF.Floor(c.XMin), (int)MathF.Floor(Screen.DesignHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+    }
+
+    private void DrawItem(UiDrawItem item)
+    {
+        switch (item.Target)
+        {
+            case Image img:
+                if (item.IsMaskGraphic && img.GetComponent<Mask>() is { ShowMaskGraphic: false }) return;
+                DrawImage(img, item.Alpha);
+                break;
+            case Text text:
+                DrawText(text, item.Alpha);
+                break;
+            case IUiInlineDrawable inline:
+                inline.DrawUi(this, item.Alpha);
+                break;
+        }
+    }
+
+    private void DrawImage(Image img, float alpha)
+    {
+        var color = img.Color * img.Tint;
+        color = color.WithAlpha(color.A * alpha);
+        if (color.A <= 0.001f) return;
+        var tris = img.BuildGeometry();
+        var sprite = img.ActiveSprite;
+        var m = img.Transform.LocalToWorld;
+        Triangles(tris, m, color, sprite?.Texture);
+        if (sprite?.Label is { Length: > 0 } label && img.RectTransform is { } rt)
+        {
+            var r = rt.Rect;
+            var size = MathF.Max(8f, MathF.Min(r.Height * 0.28f, r.Width / MathF.Max(1, label.Length) * 1.6f));
+            var lines = new List<string> { label };
+            var placed = TextLayout.Place(lines, r, size, 1f, TextAnchor.MiddleCenter);
+            var lc = sprite.LabelColor.WithAlpha(sprite.LabelColor.A * color.A);
+            foreach (var (line, pos, _) in placed) DrawLine(_host!.Font, line, pos, size, TextLayout.LineHeight(size, 1f), m, lc);
+        }
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        if (text.Content.Length == 0 || text.RectTransform is not { } rt) return;
+        var color = text.Color * text.Tint;
+        color = color.WithAlpha(color.A * alpha);
+        if (color.A <= 0.001f) return;
+        var font = FontFor(text.Font);
+        var lh = TextLayout.LineHeight(text.FontSize, text.LineSpacing);
+        var m = text.Transform.LocalToWorld;
+        foreach (var (line, pos, _) in TextLayout.Place(text.Lines, rt.Rect, text.FontSize, text.LineSpacing, text.Alignment))
+            DrawLine(font, line, pos, text.FontSize, lh, m, color);
+    }
+
+    private static void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
+    {
+        if (line.Length == 0) return;
+        var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        var topLocal = new Vector2(lowerLeft.X, lowerLeft.Y + lineHeight - (lineHeight - size) / 2f);
+        var world = Vector2.Transform(topLocal, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
+        var angle = MathF.Atan2(m.M12, m.M11) * MathEx.Rad2Deg;
+        Raylib.DrawTextPro(font, line, new Vector2(world.X, Screen.DesignHeight - world.Y), Vector2.Zero, -angle, size * scale, Spacing(size) * scale, RaylibConvert.ToRl(color));
+    }
+
+    private Raylib_cs.Font FontFor(Font? font)
+    {
+        var host = _host!;
+        if (font?.FilePath is not { } path || path == FontLocator.FindSans()) return host.Font;
+        if (_fonts.TryGetValue(path, out var f)) return f;
+        f = File.Exists(path) ? Raylib.LoadFontEx(path, 48, null, 0) : host.Font;
+        if (f.Texture.Id == 0) f = host.Font;
+        else Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        _fonts[path] = f;
+        return f;
+    }
+
+    private void Triangles(IReadOnlyList<UiVertex> tris, Matrix4x4 m, Color color, Texture? texture)
+    {
+        if (tris.Count < 3) return;
+        var id = texture != null ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
+        var (r, g, b, a) = color.ToBytes();
+        // Textured triangles go out as quads with the last corner repeated: a mode change would
+        // drop the texture of the batch's draw call.
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        for (var i = 0; i + 2 < tris.Count; i += 3)
+            for (var k = 0; k < 4; k++)
+            {
+                var v = tris[i + Math.Min(k, 2)];
+                var w = Vector3.Transform(new Vector3(v.Position, 0), m);
+                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+                Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
+            }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private Texture2D Upload(Texture t)
+    {
+        if (_textures.TryGetValue(t, out var cached) && cached.Version == t.Version) return cached.Gpu;
+        if (cached.Gpu.Id != 0) Raylib.UnloadTexture(cached.Gpu);
+        var handle = GCHandle.Alloc(t.Pixels, GCHandleType.Pinned);
+        Texture2D gpu;
+        try
+        {
+            unsafe
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = (void*)handle.AddrOfPinnedObject(),
+                    Width = t.Width,
+                    Height = t.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        finally { handle.Free(); }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        _textures[t] = (gpu, t.Version);
+        return gpu;
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Triangles([new UiVertex(a, Vector2.Zero), new UiVertex(b, Vector2.Zero), new UiVertex(c, Vector2.Zero)], Matrix4x4.Identity, color, null);
+    }
+
+    public void Quad(Vector2 center, Vector2 size, float rotationDegrees, Color color, Sprite? sprite = null)
+    {
+        var m = Matrix4x4.CreateRotationZ(rotationDegrees * MathEx.Deg2Rad) * Matrix4x4.CreateTranslation(center.X, center.Y, 0);
+        var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
+        var h = size / 2f;
+        UiVertex V(float x, float y, float u, float v) => new(new Vector2(x, y), new Vector2(u, v));
+        var a = V(-h.X, -h.Y, uv.XMin, uv.YMin); var b = V(-h.X, h.Y, uv.XMin, uv.YMax);
+        var c = V(h.X, h.Y, uv.XMax, uv.YMax); var d = V(h.X, -h.Y, uv.XMax, uv.YMin);
+        Triangles([a, b, c, a, c, d], m, color, sprite?.Texture);
+    }
+
+    public void Line(Vector2 a, Vector2 b, float width, Color color)
+    {
+        var d = b - a;
+        if (d.LengthSquared() < 1e-8f) return;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width / 2f);
+        UiVertex V(Vector2 p) => new(p, Vector2.Zero);
+        Triangles([V(a + n), V(b + n), V(b - n), V(a + n), V(b - n), V(a - n)], Matrix4x4.Identity, color, null);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// The test assembly's entry point. With "--ui-sample FILE [FRAMES]" it opens a window host, builds the
+/// sample screen (a canvas with an image, a text and a button over a 3D cube), runs a few frames and saves
+/// a screenshot; the screenshot test runs it under a virtual display. Anything else does nothing.
+/// </summary>
+public static class UiSampleProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length < 2 || args[0] != "--ui-sample") return 0;
+        var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
+        var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);
+        using var host = new WindowHost(new HostOptions { DataPath = data });
+        host.Boot(UiSampleScreen.Build);
+        host.Run(frames, double.MaxValue, args[1]);
+        return File.Exists(args[1]) ? 0 : 1;
+    }
+}
+
+/// <summary>The sample screen and where its parts are, in design pixels (origin bottom-left).</summary>
+public static class UiSampleScreen
+{
+    public static readonly Vector2 ImageCenter = new(160, 300);
+    public static readonly Vector2 ButtonCenter = new(560, 300);
+    public static readonly Rect TextArea = new(60, 1040, 600, 120);
+    public static readonly Vector2 CubeCenter = new(360, 640);
+    public static readonly Color ImageColor = new(0.1f, 0.3f, 0.9f);
+    public static readonly Color ButtonColor = new(0.2f, 0.8f, 0.2f);
+    public static readonly Color CubeColor = new(0.9f, 0.1f, 0.1f);
+
+    public static void Build()
+    {
+        var cam = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -6);
+        cam.GetComponent<Camera>()!.BackgroundColor = new Color(0.1f, 0.1f, 0.1f);
+        var cube = new SceneObject("Cube");
+        cube.AddComponent<MeshRenderer>().Material = new Material("Cube", CubeColor);
+        cube.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        var canvas = new SceneObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        Image Box(string name, Vector2 center, Vector2 size, Color color)
+        {
+            var o = new SceneObject(name, typeof(RectTransform), typeof(Image));
+            o.Transform.SetParent(canvas.Transform, false);
+            var rt = (RectTransform)o.Transform;
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.SizeDelta = size;
+            rt.AnchoredPosition = center;
+            var img = o.GetComponent<Image>()!;
+            img.Color = color;
+            return img;
+        }
+        Box("Image", ImageCenter, new Vector2(200, 200), ImageColor);
+        var button = Box("Button", ButtonCenter, new Vector2(220, 120), Color.White);
+        button.Sprite = GeneratedArt.Paint(new SpriteRecipe { Name = "btn", Shape = SpriteShape.RoundedRect, Color = ButtonColor, Width = 120, Height = 60, Radius = 16 });
+        button.Type = ImageType.Sliced;
+        button.SceneObject.AddComponent<Button>();
+        var textObj = new SceneObject("Title", typeof(RectTransform), typeof(Text));
+        textObj.Transform.SetParent(canvas.Transform, false);
+        var trt = (RectTransform)textObj.Transform;
+        trt.AnchorMin = trt.AnchorMax = Vector2.Zero;
+        trt.SizeDelta = TextArea.Size;
+        trt.AnchoredPosition = TextArea.Center;
+        var text = textObj.GetComponent<Text>()!;
+        text.Content = "WORKSHOP";
+        text.FontSize = 72;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+    }
+}
