@@ -1,0 +1,89 @@
+// Least forms of the presentation pieces the production line calls before the scene views and the
+// window system are built: an anchor for every station of the shown world and the new-station dialog.
+using Engine;
+
+namespace ProjectApp.Game;
+
+/// <summary>
+/// The station views of the shown world. Until they are built, every station of the shown world
+/// holds its sword at a plain anchor object, so its swords can leave the station.
+/// </summary>
+public sealed class StageView : Singleton<StageView>
+{
+    private readonly Dictionary<string, Transform> m_anchors = new();
+    private SceneObject? m_root;
+
+    public void Init()
+    {
+        Send.RegisterMsg(SendType.ResetStageParent, OnResetStageParent);
+    }
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnLateUpdate()
+    {
+    }
+
+    public void Clear()
+    {
+        Send.UnregisterMsg(SendType.ResetStageParent, OnResetStageParent);
+    }
+
+    /// <summary>The anchor of a station of the shown world; null for a station of another world.</summary>
+    public Transform? GetSwordAnchor(IStageInfo station)
+    {
+        if (station.WorldID != WorldMgr.Instance.CurWorldID) return null;
+        if (m_anchors.TryGetValue(station.SaveKey, out var anchor) && anchor.SceneObject.IsAlive()) return anchor;
+        if (!m_root.IsAlive()) m_root = new SceneObject("ParkRoot");
+        var go = new SceneObject(station.SaveKey);
+        go.Transform.SetParent(m_root!.Transform, false);
+        m_anchors[station.SaveKey] = go.Transform;
+        return go.Transform;
+    }
+
+    private void OnResetStageParent(object[] args)
+    {
+        if (args.Length < 1 || args[0] is not IStageInfo station) return;
+        var anchor = GetSwordAnchor(station);
+        if (anchor != null) Send.SendMsg(SendType.SetSwordParent, station, anchor);
+    }
+}
+
+/// <summary>A window class reached through its single instance.</summary>
+public abstract class BaseWindowWrapper<T> where T : BaseWindowWrapper<T>, new()
+{
+    private static T? _instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new T();
+                EngineHost.RegisterResetHook(static () => _instance = null);
+            }
+            return _instance;
+        }
+    }
+
+    public bool IsOpen { get; internal set; }
+}
+
+/// <summary>The game's window manager: opens windows by class.</summary>
+public sealed class WindowMgr : Singleton<WindowMgr>
+{
+    public void OpenWindow<T>() where T : BaseWindowWrapper<T>, new() => BaseWindowWrapper<T>.Instance.IsOpen = true;
+
+    public void CloseWindow<T>() where T : BaseWindowWrapper<T>, new() => BaseWindowWrapper<T>.Instance.IsOpen = false;
+}
+
+/// <summary>The dialog that shows a newly unlocked kind of station.</summary>
+public sealed class NewStageWindow : BaseWindowWrapper<NewStageWindow>
+{
+    public string IconName { get; private set; } = string.Empty;
+
+    public void SetData(string iconName) => IconName = iconName;
+}
