@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Game;
 using ProjectApp.Main;
 
 namespace ProjectApp;
@@ -12,6 +13,7 @@ public static class EntryPoint
 {
     public static void Run()
     {
+        GameScene.Register();
         MainLauncher.Main();
         BuildStartScene();
     }

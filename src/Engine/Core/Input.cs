@@ -8,6 +8,9 @@ public static class Input
     private static readonly InputState Idle = new();
     private static InputState S => EngineHost.Current?.Input ?? Idle;
 
+    /// <summary>Whether several touches are tracked at once (the desktop pointer is always a single one).</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>Pointer position in design pixels, origin bottom-left.</summary>
     public static Vector2 MousePosition => S.PointerPosition;
 

@@ -12,7 +12,10 @@ public static class Screen
 
     public static float Dpi => 160f;
 
-    /// <summary>Never sleep the screen (no effect on the desktop).</summary>
+    /// <summary>The sleep time-out value that keeps the screen awake.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>Seconds before the screen sleeps, or <see cref="NeverSleep"/> (no effect on the desktop).</summary>
     public static int SleepTimeout { get; set; }
 
     /// <summary>Window size on the desktop in real pixels.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
 
 namespace ProjectApp.Main;
@@ -58,6 +59,9 @@ public sealed class ProjectApplication : FApplication
         GlobalMgr.Instance.StartUp();
         // A stored boolean is 1 for true and 2 for false; the mode is on unless the player turned it off.
         SetHighFrameRateMode(Prefs.GetInt(IsHFRModeKey, 1) != 2);
+        // Loads the game scene now; once the first logical scene is entered through the scene switch,
+        // the scene controller's switch listener loads it instead.
+        JqSceneCtrl.LoadGameScene();
     }
 
     public void SetHighFrameRateMode(bool on)

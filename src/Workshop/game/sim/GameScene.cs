@@ -1,0 +1,13 @@
+using Engine;
+
+namespace ProjectApp.Game;
+
+/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>.</summary>
+public static class GameScene
+{
+    public const string Path = "Resources/Scenes/Main";
+
+    public static void Register() => Scenes.Register(Path, Build);
+
+    private static void Build(Scene scene) => new SceneObject(nameof(Launch)).AddComponent<Launch>();
+}

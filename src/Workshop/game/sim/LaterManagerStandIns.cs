@@ -1,0 +1,206 @@
+using Engine;
+
+namespace ProjectApp.Game;
+
+// Least forms of the game managers that the start-up and the frame loop call, with the members they
+// call. Each class here gives way to the full manager: delete it from this file when that one arrives.
+
+/// <summary>Gold and diamonds.</summary>
+public sealed class CurrencyMgr : Singleton<CurrencyMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The five worlds and the world on screen.</summary>
+public sealed class WorldMgr : Singleton<WorldMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The player's grade and experience.</summary>
+public sealed class GradeMgr : Singleton<GradeMgr>
+{
+    public const string GRADE_KEY = "Grade";
+
+    public int CurGrade => LocalSave.GetInt(GRADE_KEY, 1);
+
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The station upgrade tracks of every world.</summary>
+public sealed class BottomDataMgr : Singleton<BottomDataMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The tutorial chain.</summary>
+public sealed class TeachMgr : Singleton<TeachMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The queue upgrade tracks of every world.</summary>
+public sealed class QueueMgr : Singleton<QueueMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The refits of every world.</summary>
+public sealed class RefitMgr : Singleton<RefitMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The offline earnings.</summary>
+public sealed class OfflineMgr : Singleton<OfflineMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The player's input on the workshop.</summary>
+public sealed class PlayerMgr : Singleton<PlayerMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The timed bonuses, the boost and the flying bonus.</summary>
+public sealed class BonusMgr : Singleton<BonusMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The customers' routes.</summary>
+public sealed class PathMgr : Singleton<PathMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The work stations of every world.</summary>
+public sealed class StageMgr : Singleton<StageMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The swords and the sales counter.</summary>
+public sealed class SwordMgr : Singleton<SwordMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>The customers of every world.</summary>
+public sealed class CustomerMgr : Singleton<CustomerMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The skins and the claw machine.</summary>
+public sealed class SkinMgr : Singleton<SkinMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+}
+
+/// <summary>The lucky wheel.</summary>
+public sealed class SpinMgr : Singleton<SpinMgr>
+{
+    public void Init()
+    {
+    }
+}
+
+/// <summary>Clip names of the sound player.</summary>
+public enum SoundType
+{
+    Click = 0,
+    Collect = 1,
+    Cost = 2,
+    Earn = 3,
+    GradeUp = 4,
+}
+
+/// <summary>The player of music and sound effects; it remembers when each effect last started.</summary>
+public sealed class SoundMgr : SceneSingleton<SoundMgr>
+{
+    public const float playCD = 0.1f;
+
+    public readonly Dictionary<string, double> playRecord = new(StringComparer.Ordinal);
+
+    public string? musicName;
+
+    public void PlayMusic(string name) => musicName = name;
+
+    public void PlaySound(string name)
+    {
+        if (playRecord.TryGetValue(name, out var last) && Time.TimeSinceStart - last < playCD) return;
+        playRecord[name] = Time.TimeSinceStart;
+    }
+}
