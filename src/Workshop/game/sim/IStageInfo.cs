@@ -87,7 +87,7 @@ public abstract class IStageInfo
         if (IsStopHand)
         {
             IsStopHand = false;
-            ClickTime = TimeMgr.Instance.GetTimeStamp(true);
+            ClickTime = TimeMgr.GetTimeStamp(true);
             Send.SendMsg(SendType.StartAnvil, SaveKey);
         }
         if (StageMgr.Instance.FirstWait) StageMgr.Instance.FirstWait = false;

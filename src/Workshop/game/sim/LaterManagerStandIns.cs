@@ -5,30 +5,6 @@ namespace ProjectApp.Game;
 // Least forms of the game managers that the start-up and the frame loop call, with the members they
 // call. Each class here gives way to the full manager: delete it from this file when that one arrives.
 
-/// <summary>Gold and diamonds.</summary>
-public sealed class CurrencyMgr : Singleton<CurrencyMgr>
-{
-    public void Init()
-    {
-    }
-}
-
-/// <summary>The five worlds and the world on screen.</summary>
-public sealed class WorldMgr : Singleton<WorldMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void StartBattle()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
 /// <summary>The player's grade and experience.</summary>
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
@@ -36,14 +12,6 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public int CurGrade => LocalSave.GetInt(GRADE_KEY, 1);
 
-    public void Init()
-    {
-    }
-}
-
-/// <summary>The station upgrade tracks of every world.</summary>
-public sealed class BottomDataMgr : Singleton<BottomDataMgr>
-{
     public void Init()
     {
     }
@@ -85,34 +53,6 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     }
 }
 
-/// <summary>The player's input on the workshop.</summary>
-public sealed class PlayerMgr : Singleton<PlayerMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void StartBattle()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
-/// <summary>The timed bonuses, the boost and the flying bonus.</summary>
-public sealed class BonusMgr : Singleton<BonusMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
 /// <summary>The customers' routes.</summary>
 public sealed class PathMgr : Singleton<PathMgr>
 {
@@ -121,44 +61,8 @@ public sealed class PathMgr : Singleton<PathMgr>
     }
 }
 
-/// <summary>The work stations of every world.</summary>
-public sealed class StageMgr : Singleton<StageMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void StartBattle()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
-/// <summary>The swords and the sales counter.</summary>
-public sealed class SwordMgr : Singleton<SwordMgr>
-{
-    public void Init()
-    {
-    }
-}
-
 /// <summary>The customers of every world.</summary>
 public sealed class CustomerMgr : Singleton<CustomerMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
-/// <summary>The skins and the claw machine.</summary>
-public sealed class SkinMgr : Singleton<SkinMgr>
 {
     public void Init()
     {

@@ -1,5 +1,5 @@
 // Least forms of the managers the production line calls before their own pieces are built: the
-// worlds, gold, swords, bonuses, player input, skins, time, settings and the cash layer's hook.
+// worlds, gold, swords, bonuses, player input, skins and the cash layer's hook.
 // Each carries only what the stations and tracks use, under its final name.
 using System.Globalization;
 using Engine;
@@ -310,12 +310,32 @@ public enum BonusType
 /// <summary>The timed multipliers; none runs yet, so every factor is 1.</summary>
 public sealed class BonusMgr : Singleton<BonusMgr>
 {
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+
     public float GetGlobalValue(BonusType type) => 1f;
 }
 
 /// <summary>The player's taps; no tap speed-up runs yet, so the factor is 1.</summary>
 public sealed class PlayerMgr : Singleton<PlayerMgr>
 {
+    public void Init()
+    {
+    }
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+
     public float GetClickSpeed(bool isRight) => 1f;
 }
 
@@ -328,52 +348,15 @@ public sealed class SkinInfo
 /// <summary>The player's skins; none are owned yet.</summary>
 public sealed class SkinMgr : Singleton<SkinMgr>
 {
+    public void Init()
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+
     public List<SkinInfo> GetUnlockSkin() => new();
-}
-
-/// <summary>The game's wall clock.</summary>
-public sealed class TimeMgr : Singleton<TimeMgr>
-{
-    /// <summary>Seconds (true) or milliseconds (false) since 1970-01-01 00:00 UTC.</summary>
-    public long GetTimeStamp(bool isSecond) =>
-        isSecond ? DateTimeOffset.UtcNow.ToUnixTimeSeconds() : DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-}
-
-/// <summary>The clips the game plays.</summary>
-public enum SoundType
-{
-    Click = 0,
-    Collect = 1,
-    Cost = 2,
-    Earn = 3,
-    GradeUp = 4,
-}
-
-/// <summary>The player's music and vibration switches; there is no sound player or haptics yet.</summary>
-public sealed class SettingsMgr : Singleton<SettingsMgr>
-{
-    public const string MUSIC_KEY = "OpenMusic";
-    public const string VIRATE_KEY = "OpenVirate";
-
-    public bool OpenMusic
-    {
-        get => LocalSave.GetBool(MUSIC_KEY, true);
-        set => LocalSave.SetBool(MUSIC_KEY, value);
-    }
-
-    public bool OpenVirate
-    {
-        get => LocalSave.GetBool(VIRATE_KEY, true);
-        set => LocalSave.SetBool(VIRATE_KEY, value);
-    }
-
-    public void PlaySound(SoundType type, bool isBGMusic)
-    {
-    }
-
-    public void PlayVibrate()
-    {
-    }
 }
 
 /// <summary>The kinds of station upgrade reported to the cash layer.</summary>

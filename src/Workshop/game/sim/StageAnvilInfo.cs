@@ -158,7 +158,7 @@ public sealed class StageAnvilInfo : IStageInfo
     public bool SetManualPoint()
     {
         if (!IsCurrentManual()) return false;
-        var now = TimeMgr.Instance.GetTimeStamp(true);
+        var now = TimeMgr.GetTimeStamp(true);
         if (now <= ClickTime) return true;
         IsStopHand = true;
         if (IsShownWorld) Send.SendMsg(SendType.StopAnvil);

@@ -51,35 +51,6 @@ public sealed class StageView : Singleton<StageView>
     }
 }
 
-/// <summary>A window class reached through its single instance.</summary>
-public abstract class BaseWindowWrapper<T> where T : BaseWindowWrapper<T>, new()
-{
-    private static T? _instance;
-
-    public static T Instance
-    {
-        get
-        {
-            if (_instance == null)
-            {
-                _instance = new T();
-                EngineHost.RegisterResetHook(static () => _instance = null);
-            }
-            return _instance;
-        }
-    }
-
-    public bool IsOpen { get; internal set; }
-}
-
-/// <summary>The game's window manager: opens windows by class.</summary>
-public sealed class WindowMgr : Singleton<WindowMgr>
-{
-    public void OpenWindow<T>() where T : BaseWindowWrapper<T>, new() => BaseWindowWrapper<T>.Instance.IsOpen = true;
-
-    public void CloseWindow<T>() where T : BaseWindowWrapper<T>, new() => BaseWindowWrapper<T>.Instance.IsOpen = false;
-}
-
 /// <summary>The dialog that shows a newly unlocked kind of station.</summary>
 public sealed class NewStageWindow : BaseWindowWrapper<NewStageWindow>
 {

@@ -87,22 +87,6 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     }
 }
 
-/// <summary>The station views of the world on screen.</summary>
-public sealed class StageView : Singleton<StageView>
-{
-    public void Init()
-    {
-    }
-
-    public void StartBattle()
-    {
-    }
-
-    public void OnLateUpdate()
-    {
-    }
-}
-
 /// <summary>The sword and sale-sword views of the world on screen.</summary>
 public sealed class SwordViews : Singleton<SwordViews>
 {
