@@ -17,18 +17,6 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     }
 }
 
-/// <summary>The tutorial chain.</summary>
-public sealed class TeachMgr : Singleton<TeachMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-}
-
 /// <summary>The queue upgrade tracks of every world.</summary>
 public sealed class QueueMgr : Singleton<QueueMgr>
 {
@@ -73,10 +61,23 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     }
 }
 
-/// <summary>The lucky wheel.</summary>
-public sealed class SpinMgr : Singleton<SpinMgr>
+/// <summary>The cash layer's game-play settings; the built-in values until that layer replaces them.</summary>
+public static class GamePlayConfig
 {
-    public void Init()
+    /// <summary>Seconds between two bonus offers.</summary>
+    public static int fetchCoinsInterval = 60;
+
+    static GamePlayConfig() => EngineHost.RegisterResetHook(static () => fetchCoinsInterval = 60);
+}
+
+/// <summary>The cash layer's daily limit on rewarded props; absent until that layer starts, and then nothing is limited.</summary>
+public sealed class PropLimitCtrl
+{
+    public static PropLimitCtrl? instance;
+
+    public bool IsPropLimited() => false;
+
+    public void addPropUseCount()
     {
     }
 }

@@ -97,6 +97,9 @@ public sealed class WorldMgr : Singleton<WorldMgr>
 
     public int GetWorldCount() => WORLD_COUNT;
 
+    /// <summary>The per-minute earnings of the unlocked worlds; none are estimated yet.</summary>
+    public BigNumber GetTotatlMinEarn() => new(0);
+
     public WorldInfo? GetCurrentWorldInfo()
     {
         if (WorldInfoList.Count == 0)
@@ -291,34 +294,6 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         if (args.Length < 2 || args[0] is not IStageInfo station || args[1] is not bool isFull) return;
         GetSwordInfoList(station.WorldID).FirstOrDefault(s => s.CurStateInfo == station)?.MoveToSell(isFull);
     }
-}
-
-/// <summary>The kinds of timed multiplier.</summary>
-public enum BonusType
-{
-    Speed = 0,
-    Gold = 1,
-    Exp = 2,
-    Boost = 3,
-    FlyBonus = 4,
-    LevelUp = 5,
-    Offline = 6,
-    Skin = 7,
-    Spin = 8,
-}
-
-/// <summary>The timed multipliers; none runs yet, so every factor is 1.</summary>
-public sealed class BonusMgr : Singleton<BonusMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-
-    public float GetGlobalValue(BonusType type) => 1f;
 }
 
 /// <summary>The player's taps; no tap speed-up runs yet, so the factor is 1.</summary>

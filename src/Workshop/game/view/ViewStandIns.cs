@@ -37,6 +37,19 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 {
 }
 
+/// <summary>The flying-bonus result window: it holds the amount it was given and pays it when closed.</summary>
+public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
+{
+    public BigNumber Num { get; private set; } = new(0);
+
+    public void SetData(BigNumber num) => Num = num;
+}
+
+/// <summary>The tip shown after a boost was bought.</summary>
+public sealed class BoostTipWindow : BaseWindowWrapper<BoostTipWindow>
+{
+}
+
 /// <summary>Opens and closes the game's windows by class.</summary>
 public sealed class WindowMgr : Singleton<WindowMgr>
 {
