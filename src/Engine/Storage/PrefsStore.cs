@@ -99,7 +99,19 @@ internal sealed class PrefsStore
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>
+    /// Stores a finite float. The file has no text for NaN or the infinities, so such a value would
+    /// stop every later save: it is refused with a logged error and the key keeps its old value.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogError("[Prefs]" + key + " was given a value that is not a finite number; it keeps its old value");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? string.Empty));
 

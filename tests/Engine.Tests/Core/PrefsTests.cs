@@ -27,6 +27,27 @@ public class PrefsTests
     }
 
     [Fact]
+    public void ANonFiniteFloatIsRefusedAndTheStoreStillSaves()
+    {
+        string dir;
+        using (var t = new TestHost())
+        {
+            dir = t.DataDir;
+            Prefs.SetFloat("f", 2f);
+            Prefs.SetFloat("f", float.NaN);
+            Prefs.SetFloat("g", float.PositiveInfinity);
+            Prefs.SetInt("after", 1);
+            Assert.Equal(2f, Prefs.GetFloat("f"));
+            Assert.False(Prefs.HasKey("g"));
+        }
+        using (new TestHost(dataDir: dir))
+        {
+            Assert.Equal(2f, Prefs.GetFloat("f"));
+            Assert.Equal(1, Prefs.GetInt("after"));
+        }
+    }
+
+    [Fact]
     public void ValuesSurviveARestartOfTheStore()
     {
         string dir;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace ProjectApp.Game;
 
 /// <summary>
@@ -34,7 +32,7 @@ public abstract class BonusInfo
         sendType = changeType;
         overSendType = overType;
         UpGlobalValue = upgradeMul;
-        m_bonusTime = LoadTime(key);
+        m_bonusTime = LocalSave.GetFloat(key, 0f);
         isBonusUp = m_bonusTime > 0;
         globalValue = isBonusUp ? UpGlobalValue : defaultGlobalValue;
     }
@@ -95,16 +93,4 @@ public abstract class BonusInfo
     }
 
     public void StartBattle() => OnBonusTimeChange();
-
-    /// <summary>
-    /// The saved remaining time. A value that is no number of seconds (not finite) is a damaged save:
-    /// it is logged and the bonus starts idle rather than running for ever.
-    /// </summary>
-    private static float LoadTime(string key)
-    {
-        var time = LocalSave.GetFloat(key, 0f);
-        if (float.IsFinite(time)) return time;
-        Debug.LogError("[BonusInfo]Stored time of " + key + " is not a number of seconds; the bonus starts idle");
-        return 0f;
-    }
 }

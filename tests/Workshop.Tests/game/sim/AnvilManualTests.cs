@@ -44,7 +44,8 @@ public sealed class AnvilManualTests
             Tap(anvil);
             Assert.False(anvil.IsStopHand);
             Assert.Equal(n, f.Count(SendType.StartAnvil, anvil.SaveKey));
-            Assert.InRange(anvil.ClickTime, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 2, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            // The tap time is rounded to the nearest second, so it may be the second after the current one.
+            Assert.InRange(anvil.ClickTime, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 2, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1);
             // Let the next point come in a later clock second.
             anvil.ClickTime = 0;
         }
