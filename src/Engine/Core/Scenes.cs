@@ -18,6 +18,10 @@ public static class Scenes
 
     public static Scene? ActiveScene => EngineHost.Current?.SceneGraph.ActiveScene;
 
+    /// <summary>The top-level objects of every loaded scene, the persistent scene included, active or not.</summary>
+    public static SceneObject[] LoadedRoots() =>
+        EngineHost.Current is { } host ? host.SceneGraph.Loaded.SelectMany(static s => s.Roots).ToArray() : [];
+
     /// <summary>Loads a scene at the end of the current frame.</summary>
     public static void Load(string name) => LoadAsync(name);
 

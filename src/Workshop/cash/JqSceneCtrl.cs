@@ -1,0 +1,44 @@
+using Engine;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>
+/// The cash layer's scene controller: every completed logical scene switch (AppMsg 4000) loads the
+/// game scene and switches off the framework's main camera.
+/// </summary>
+public sealed class JqSceneCtrl : BaseCtrl
+{
+    /// <summary>Loads the game scene (single-scene mode: the persistent roots survive), then switches off the framework's main camera.</summary>
+    public void OnSceneSwitch(object? msgData)
+    {
+        if (!Scenes.IsRegistered(GameConfig.GameScenePath))
+        {
+            // Without the game scene the current picture stays as it is.
+            LogUtil.LogWarning("[JqSceneCtrl]Game scene not available: " + GameConfig.GameScenePath);
+            return;
+        }
+        Scenes.Load(GameConfig.GameScenePath);
+        if (CameraMgr.Instance.MainCamera is { } cam && cam.IsAlive()) cam.Enabled = false;
+    }
+
+    protected override void OnInit()
+    {
+    }
+
+    protected override void OnDispose()
+    {
+    }
+
+    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, OnSceneSwitch);
+
+    protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.Scene_Switch, OnSceneSwitch);
+
+    protected override void AddServerListener()
+    {
+    }
+
+    protected override void RemoveServerListener()
+    {
+    }
+}
