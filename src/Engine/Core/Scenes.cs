@@ -12,6 +12,8 @@ public static class Scenes
 
     public static void Register(string name, Action<Scene> build) => Builders[name] = build;
 
+    public static void Unregister(string name) => Builders.TryRemove(name, out _);
+
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
     internal static Action<Scene>? GetBuilder(string name) => Builders.TryGetValue(name, out var b) ? b : null;
