@@ -15,6 +15,11 @@ public sealed class GameGlobalCtrl : BaseCtrl
 
     public GameGlobalCtrl() => s_instance = this;
 
+    /// <summary>The game reports a station-track upgrade (the reward offers come with the cash layer).</summary>
+    public void ParkLvUp(UpgradeTypeSingle type, int level, bool isMax)
+    {
+    }
+
     protected override void OnInit()
     {
     }

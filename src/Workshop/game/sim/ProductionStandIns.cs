@@ -1,5 +1,5 @@
 // Least forms of the managers the production line calls before their own pieces are built: the
-// worlds, gold, swords, bonuses, player input, skins and the cash layer's hook.
+// worlds, gold, swords, bonuses, player input and skins.
 // Each carries only what the stations and tracks use, under its final name.
 using System.Globalization;
 using Engine;
@@ -357,22 +357,4 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     }
 
     public List<SkinInfo> GetUnlockSkin() => new();
-}
-
-/// <summary>The kinds of station upgrade reported to the cash layer.</summary>
-public enum UpgradeTypeSingle
-{
-    Speed = 0,
-    Price = 1,
-    Stage = 2,
-}
-
-/// <summary>The cash layer's hook holder; absent until that layer starts.</summary>
-public sealed class GameGlobalCtrl
-{
-    public static GameGlobalCtrl? instance;
-
-    public void ParkLvUp(UpgradeTypeSingle type, int level, bool isMax)
-    {
-    }
 }
