@@ -1,5 +1,5 @@
 // Least forms of the managers the production line calls before their own pieces are built: the
-// worlds, gold, swords, bonuses, player input, skins and the cash layer's hook.
+// worlds, gold, swords, bonuses, player input and the cash layer's hook.
 // Each carries only what the stations and tracks use, under its final name.
 using System.Globalization;
 using Engine;
@@ -339,26 +339,6 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public float GetClickSpeed(bool isRight) => 1f;
 }
 
-/// <summary>One skin the player can own.</summary>
-public sealed class SkinInfo
-{
-    public int SkinID;
-}
-
-/// <summary>The player's skins; none are owned yet.</summary>
-public sealed class SkinMgr : Singleton<SkinMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-
-    public List<SkinInfo> GetUnlockSkin() => new();
-}
-
 /// <summary>The kinds of station upgrade reported to the cash layer.</summary>
 public enum UpgradeTypeSingle
 {
@@ -373,6 +353,10 @@ public sealed class GameGlobalCtrl
     public static GameGlobalCtrl? instance;
 
     public void ParkLvUp(UpgradeTypeSingle type, int level, bool isMax)
+    {
+    }
+
+    public void refittingLvUp(int sceneId, int curLv, bool isMaxLv)
     {
     }
 }
