@@ -154,8 +154,9 @@ public sealed class RefitInfo
             _ => null,
         };
         if (kind == null) return string.Empty;
+        // Two decimals at most, so single-precision noise (15.000001) never reaches the player.
         var percent = refRefit!.AdditionNum * CurLevel * 100f;
-        return string.Format(Inv, "{0} +{1}%", kind, percent);
+        return string.Format(Inv, "{0} +{1}%", kind, percent.ToString("0.##", Inv));
     }
 
     public string GetCostDes()
