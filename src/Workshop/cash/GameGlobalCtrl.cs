@@ -20,6 +20,11 @@ public sealed class GameGlobalCtrl : BaseCtrl
     {
     }
 
+    /// <summary>The game reports a refit upgrade of a world.</summary>
+    public void refittingLvUp(int sceneId, int curLv, bool isMaxLv)
+    {
+    }
+
     protected override void OnInit()
     {
     }

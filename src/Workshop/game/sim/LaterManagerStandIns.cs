@@ -37,14 +37,6 @@ public sealed class QueueMgr : Singleton<QueueMgr>
     }
 }
 
-/// <summary>The refits of every world.</summary>
-public sealed class RefitMgr : Singleton<RefitMgr>
-{
-    public void Init()
-    {
-    }
-}
-
 /// <summary>The offline earnings.</summary>
 public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
@@ -78,33 +70,5 @@ public sealed class SpinMgr : Singleton<SpinMgr>
 {
     public void Init()
     {
-    }
-}
-
-/// <summary>Clip names of the sound player.</summary>
-public enum SoundType
-{
-    Click = 0,
-    Collect = 1,
-    Cost = 2,
-    Earn = 3,
-    GradeUp = 4,
-}
-
-/// <summary>The player of music and sound effects; it remembers when each effect last started.</summary>
-public sealed class SoundMgr : SceneSingleton<SoundMgr>
-{
-    public const float playCD = 0.1f;
-
-    public readonly Dictionary<string, double> playRecord = new(StringComparer.Ordinal);
-
-    public string? musicName;
-
-    public void PlayMusic(string name) => musicName = name;
-
-    public void PlaySound(string name)
-    {
-        if (playRecord.TryGetValue(name, out var last) && Time.TimeSinceStart - last < playCD) return;
-        playRecord[name] = Time.TimeSinceStart;
     }
 }

@@ -1,5 +1,5 @@
 // Least forms of the managers the production line calls before their own pieces are built: the
-// worlds, gold, swords, bonuses, player input and skins.
+// worlds, gold, swords, bonuses and player input.
 // Each carries only what the stations and tracks use, under its final name.
 using System.Globalization;
 using Engine;
@@ -337,24 +337,4 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     public float GetClickSpeed(bool isRight) => 1f;
-}
-
-/// <summary>One skin the player can own.</summary>
-public sealed class SkinInfo
-{
-    public int SkinID;
-}
-
-/// <summary>The player's skins; none are owned yet.</summary>
-public sealed class SkinMgr : Singleton<SkinMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-
-    public List<SkinInfo> GetUnlockSkin() => new();
 }
