@@ -7,7 +7,11 @@ public static class GameScene
 {
     public const string Path = "Resources/Scenes/Main";
 
-    public static void Register() => Scenes.Register(Path, Build);
+    public static void Register()
+    {
+        GameSounds.Register();
+        Scenes.Register(Path, Build);
+    }
 
     private static void Build(Scene scene)
     {
