@@ -26,6 +26,8 @@ public sealed class CustomerInfo
 
     private float m_targetTime;
     private float m_startOffset = -1f;
+    private BezierPath? m_placedPath;
+    private float m_placedProgress = float.NaN;
 
     public CustomerInfo(int worldID) => WorldID = worldID;
 
@@ -143,9 +145,15 @@ public sealed class CustomerInfo
         var path = CurPath;
         if (path == null) return;
         var progress = GetMoveProgress();
-        CurCustomerData.position = path.GetPoint(progress);
-        var tangent = path.GetTangent(progress);
-        if (tangent.LengthSquared() > 1e-12f) CurCustomerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
+        // A customer standing in a line keeps the place it already has; only a moving one is placed anew.
+        if (path != m_placedPath || progress != m_placedProgress)
+        {
+            m_placedPath = path;
+            m_placedProgress = progress;
+            CurCustomerData.position = path.GetPoint(progress);
+            var tangent = path.GetTangent(progress);
+            if (tangent.LengthSquared() > 1e-12f) CurCustomerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
+        }
         if (progress >= 1f) SwichState();
     }
 

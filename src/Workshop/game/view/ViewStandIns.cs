@@ -101,6 +101,7 @@ public sealed class SwordViews : Singleton<SwordViews>
     private readonly Dictionary<SwordInfo, Transform> m_views = new();
     private readonly Stack<Transform> m_free = new();
     private Transform? m_root;
+    private bool m_dirty;
 
     static SwordViews() => SellPosRootTemplate.Register();
 
@@ -123,14 +124,23 @@ public sealed class SwordViews : Singleton<SwordViews>
         Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
     }
 
-    /// <summary>Every view follows its sword.</summary>
+    /// <summary>Binds a view to every sword of the world on screen that has become visible since the last step.</summary>
     public void OnLateUpdate()
     {
-        foreach (var (sword, view) in m_views) Place(sword, view);
+        if (m_dirty) BindViews();
     }
 
-    /// <summary>The view bound to the sword; none for a sword without one (swords of worlds not on screen).</summary>
-    public Transform? GetHandTran(SwordInfo sword) => m_views.TryGetValue(sword, out var view) ? view : null;
+    /// <summary>
+    /// The view bound to the sword, placed where the sword is seen; none for a sword without one (swords
+    /// of worlds not on screen).
+    /// </summary>
+    public Transform? GetHandTran(SwordInfo sword)
+    {
+        if (m_dirty) BindViews();
+        if (!m_views.TryGetValue(sword, out var view)) return null;
+        Place(sword, view);
+        return view;
+    }
 
     /// <summary>The sale position of the slot, or the counter's last one for a dropped sword; none for a wrong slot.</summary>
     public Transform? GetParkTran(int waitParkID, bool isSell)
@@ -147,8 +157,12 @@ public sealed class SwordViews : Singleton<SwordViews>
         view.Position = anchor != null && anchor.SceneObject.IsAlive() ? anchor.Position : sword.SwordInfoGO.Transform.Position;
     }
 
-    private void OnSwordInfoChange(object[] args)
+    // Views are bound once per frame at most, however many swords change in it.
+    private void OnSwordInfoChange(object[] args) => m_dirty = true;
+
+    private void BindViews()
     {
+        m_dirty = false;
         var world = WorldMgr.Instance.CurWorldID;
         if (!SwordMgr.Instance.swordDic.TryGetValue(world, out var pool)) return;
         foreach (var sword in pool)
@@ -222,13 +236,15 @@ public sealed class CustomerViews : Singleton<CustomerViews>
         Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
     }
 
-    /// <summary>Every view takes its customer's place on the route.</summary>
+    /// <summary>Every view of a walking customer takes the customer's place on the route.</summary>
     public void OnUpdate()
     {
         foreach (var (customer, view) in m_views)
         {
-            view.Position = customer.CurCustomerData.position;
-            view.Rotation = customer.CurCustomerData.rotation;
+            var data = customer.CurCustomerData;
+            if (view.Position == data.position && view.Rotation == data.rotation) continue;
+            view.Position = data.position;
+            view.Rotation = data.rotation;
         }
     }
 
