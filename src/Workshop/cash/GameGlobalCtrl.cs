@@ -20,6 +20,14 @@ public sealed class GameGlobalCtrl : BaseCtrl
     {
     }
 
+    /// <summary>The game reports a queue-track upgrade of a world.</summary>
+    public void queueLvUp(int world, int level, bool isMax)
+    {
+    }
+
+    /// <summary>Whether the player still counts as a new user of the cash layer (not until the layer runs).</summary>
+    public bool IsNewUser() => false;
+
     /// <summary>The game reports a refit upgrade of a world.</summary>
     public void refittingLvUp(int sceneId, int curLv, bool isMaxLv)
     {
