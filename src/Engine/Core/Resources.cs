@@ -48,6 +48,9 @@ public static class Resources
     /// <summary>Registers a builder for a path; each host builds the object once, when it is first loaded.</summary>
     public static void RegisterBuilder(string path, Func<object> build) => Builders[path.TrimStart('/')] = build;
 
+    /// <summary>Whether a builder is registered for a path.</summary>
+    public static bool HasBuilder(string path) => Builders.ContainsKey(path.TrimStart('/'));
+
     internal static Func<object>? GetBuilder(string path) => Builders.TryGetValue(path, out var b) ? b : null;
 
     /// <summary>Registers how files become assets of a kind.</summary>

@@ -12,11 +12,17 @@ public static class Scenes
 
     public static void Register(string name, Action<Scene> build) => Builders[name] = build;
 
+    public static void Unregister(string name) => Builders.TryRemove(name, out _);
+
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
     internal static Action<Scene>? GetBuilder(string name) => Builders.TryGetValue(name, out var b) ? b : null;
 
     public static Scene? ActiveScene => EngineHost.Current?.SceneGraph.ActiveScene;
+
+    /// <summary>The top-level objects of every loaded scene, the persistent scene included, active or not.</summary>
+    public static SceneObject[] LoadedRoots() =>
+        EngineHost.Current is { } host ? host.SceneGraph.Loaded.SelectMany(static s => s.Roots).ToArray() : [];
 
     /// <summary>Loads a scene at the end of the current frame.</summary>
     public static void Load(string name) => LoadAsync(name);

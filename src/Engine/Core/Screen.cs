@@ -22,4 +22,27 @@ public static class Screen
     public static int WindowWidth { get; internal set; } = 450;
 
     public static int WindowHeight { get; internal set; } = 800;
+
+    /// <summary>The resolution the picture is rendered at before it is scaled to the window; the design size unless changed.</summary>
+    public static int ResolutionWidth { get; private set; } = DesignWidth;
+
+    public static int ResolutionHeight { get; private set; } = DesignHeight;
+
+    /// <summary>Whether the screen runs full screen; desktop hosts keep their window and never go full screen.</summary>
+    public static bool FullScreen { get; private set; }
+
+    /// <summary>Sets the render resolution (at least 1 by 1). The full-screen wish is honoured on mobile platforms only.</summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        ResolutionWidth = Math.Max(1, width);
+        ResolutionHeight = Math.Max(1, height);
+        FullScreen = fullScreen && Application.IsMobilePlatform;
+    }
+
+    internal static void ResetResolution()
+    {
+        ResolutionWidth = DesignWidth;
+        ResolutionHeight = DesignHeight;
+        FullScreen = false;
+    }
 }

@@ -336,6 +336,7 @@ public abstract class EngineHost : IDisposable
             Camera.ResetAll();
             Screen.Width = Screen.DesignWidth;
             Screen.Height = Screen.DesignHeight;
+            Screen.ResetResolution();
             Current = null;
             Action[] hooks;
             lock (ResetGate) hooks = ResetHooks.ToArray();

@@ -13,6 +13,7 @@ public sealed class WindowHost : EngineHost
     private static readonly List<Func<IDrawPass>> PassFactories = new();
     private readonly List<IDrawPass> _passes = new();
     private RenderTexture2D _target;
+    private RenderTexture2D _scaled;
     private Raylib_cs.Font _font;
     private bool _customFont;
     private readonly double _startTime = Now();
@@ -141,11 +142,12 @@ public sealed class WindowHost : EngineHost
             catch (Exception e) { Debug.LogException(e); }
         }
         Raylib.EndTextureMode();
+        var shown = RenderAtResolution();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, src, _viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
+        var src = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
+        Raylib.DrawTexturePro(shown.Texture, src, _viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
         if (_pendingScreenshot != null)
         {
             var path = _pendingScreenshot;
@@ -160,8 +162,30 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// The picture at the screen's render resolution: the design target itself, or the design target
+    /// redrawn into a target of that resolution (a lower resolution gives a softer, cheaper picture).
+    /// </summary>
+    private RenderTexture2D RenderAtResolution()
+    {
+        int w = Screen.ResolutionWidth, h = Screen.ResolutionHeight;
+        if (w == Screen.DesignWidth && h == Screen.DesignHeight) return _target;
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+        return _scaled;
+    }
+
     protected override void DisposeHost()
     {
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         Raylib.UnloadRenderTexture(_target);
         if (_customFont) Raylib.UnloadFont(_font);
         Raylib.CloseWindow();

@@ -1,7 +1,8 @@
 namespace Engine;
 
-/// <summary>A text in its rectangle: font, size, colour, alignment, wrapping and line breaks.</summary>
-public sealed class Text : Graphic
+/// <summary>A text in its rectangle: font, size, colour, alignment, wrapping and line breaks. Widgets that
+/// compute what they show derive from it.</summary>
+public class Text : Graphic
 {
     private string _content = string.Empty;
 

@@ -9,6 +9,7 @@ public static class BenchRunner
         FrameBench.Run();
         DispatchBench.Run();
         ServicesBench.Run();
+        SalesBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

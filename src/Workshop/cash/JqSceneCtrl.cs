@@ -1,16 +1,41 @@
 using Engine;
 using ProjectApp.Game;
+using Quillworks;
 
-namespace ProjectApp.Cash;
+namespace ProjectApp;
 
-/// <summary>The cash layer's scene controller: loads the game scene once the application has entered its first scene.</summary>
-public sealed class JqSceneCtrl
+/// <summary>
+/// The cash layer's scene controller: every completed logical scene switch (AppMsg 4000) loads the
+/// game scene and switches off the framework's main camera.
+/// </summary>
+public sealed class JqSceneCtrl : BaseCtrl
 {
-    /// <summary>Loads the game scene, registering it first if the program has not.</summary>
-    public static void LoadGameScene()
+    /// <summary>Loads the game scene (single-scene mode: the persistent roots survive), then switches off the framework's main camera.</summary>
+    public void OnSceneSwitch(object? msgData)
     {
-        if (!Scenes.IsRegistered(GameScene.Path)) GameScene.Register();
-        Debug.Log("[JqSceneCtrl]Load " + GameScene.Path);
-        Scenes.Load(GameScene.Path);
+        if (!Scenes.IsRegistered(GameConfig.GameScenePath)) GameScene.Register();
+        LogUtil.Log("[JqSceneCtrl]Load " + GameConfig.GameScenePath);
+        Scenes.Load(GameConfig.GameScenePath);
+        if (CameraMgr.Instance.MainCamera is { } cam && cam.IsAlive()) cam.Enabled = false;
+    }
+
+    protected override void OnInit()
+    {
+    }
+
+    protected override void OnDispose()
+    {
+    }
+
+    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, OnSceneSwitch);
+
+    protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.Scene_Switch, OnSceneSwitch);
+
+    protected override void AddServerListener()
+    {
+    }
+
+    protected override void RemoveServerListener()
+    {
     }
 }

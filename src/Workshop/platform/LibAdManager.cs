@@ -4,8 +4,8 @@ namespace Quillworks;
 
 /// <summary>
 /// The ad gate through which the game asks for ads. In this build no ad service is attached: a
-/// rewarded video is always ready and counts as watched at once, so its reward callback runs
-/// immediately.
+/// rewarded video is ready (unless made unready) and counts as watched at once, so its reward
+/// callback runs immediately.
 /// </summary>
 public sealed class LibAdManager
 {
@@ -24,9 +24,12 @@ public sealed class LibAdManager
         }
     }
 
-    public bool IsRewardAdReady() => true;
+    /// <summary>Whether a rewarded video is ready to show.</summary>
+    public bool rewardReady = true;
 
-    /// <summary>Shows a rewarded video; it is watched to the end, so the reward callback runs (the fail callback never).</summary>
+    public bool IsRewardAdReady() => rewardReady;
+
+    /// <summary>Shows a ready video, watched to the end, and rewards it; without one the fail callback runs at once.</summary>
     public void ShowRewardedVideo(Action? rewardCallback, Action? failCallback)
     {
         if (!IsRewardAdReady())

@@ -48,7 +48,8 @@ public sealed class StartUpChainTests
         Assert.Equal(10, EngineLauncher.Reporter.GestureCount);
         foreach (var name in new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]" })
             Assert.True(SceneObject.Find(name)?.Scene?.IsPersistent, name);
-        Assert.Same(AssistDebugMgr.Instance, GlobalMgr.Instance.AllMgr.Single());
+        Assert.Equal(27, GlobalMgr.Instance.AllMgr.Count);
+        Assert.Same(AssistDebugMgr.Instance, GlobalMgr.Instance.AllMgr[0]);
         Assert.NotNull(SceneObject.Find("[EngineSingleton]/[Manager]/AssistDebugMgr"));
         Assert.Same(AssistDebugMgr.Instance!.SceneObject, SceneObject.Find("[EngineSingleton]/[Manager]/AssistDebugMgr"));
         Assert.Equal(60, Application.TargetFrameRate);
@@ -95,6 +96,9 @@ public sealed class StartUpChainTests
         using var t = new TestHost();
         UseAppInfo("{\"ChannelType\":2,\"IsRelease\":true,\"AppVersion\":\"2.10.3\",\"BundleVersionCode\":9000000000}");
         t.Host.Boot(EntryPoint.Run);
+        // The desktop channel is a debug channel and takes over the channel type when it starts.
+        Assert.Equal(ChannelType.LocalDebug, AppInfoConst.ChannelType);
+        AppInfoParser.InitAppInfoConst();
         Assert.Equal(ChannelType.NetRelease, AppInfoConst.ChannelType);
         Assert.Equal("2.10.3", AppInfoConst.AppVersion);
         Assert.Equal(9000000000L, AppInfoConst.BundleVersionCode);

@@ -2,14 +2,57 @@ using Quillworks;
 
 namespace ProjectApp.Main;
 
-/// <summary>Registers the framework's managers, in the order they start up.</summary>
+/// <summary>Registers the managers in the order they start up, then the scenes, tables, message types and modules.</summary>
 public static class AppBaseRegister
 {
-    public static void Register() => RegisterManager();
+    public static void Register()
+    {
+        RegisterManager();
+        AutoRegister();
+    }
 
-    private static void RegisterManager()
+    /// <summary>Each line creates its manager on first access and appends it to the registry.</summary>
+    public static void RegisterManager()
     {
         var mgr = GlobalMgr.Instance;
         mgr.AddMgr(AssistDebugMgr.Instance!);
+        mgr.AddMgr(AssetBundleMgr.Instance);
+        mgr.AddMgr(CameraMgr.Instance);
+        mgr.AddMgr(ConfigMgr.Instance);
+        mgr.AddMgr(DateTimeMgr.Instance);
+        mgr.AddMgr(DispatcherMgr.Instance);
+        mgr.AddMgr(GameMgr.Instance);
+        mgr.AddMgr(GraphicsMgr.Instance);
+        mgr.AddMgr(LoadPipelineMgr.Instance);
+        mgr.AddMgr(LogMgr.Instance);
+        mgr.AddMgr(ModuleMgr.Instance);
+        mgr.AddMgr(ResMgr.Instance);
+        mgr.AddMgr(SceneMgr.Instance);
+        mgr.AddMgr(VersionMgr.Instance);
+        mgr.AddMgr(WSNetMgr.Instance);
+        mgr.AddMgr(AudioMgr.Instance!);
+        mgr.AddMgr(RoutineMgr.Instance!);
+        mgr.AddMgr(HttpMgr.Instance!);
+        mgr.AddMgr(SceneSwitchMgr.Instance!);
+        mgr.AddMgr(ScreenshotMgr.Instance!);
+        mgr.AddMgr(TickUpdateMgr.Instance!);
+        mgr.AddMgr(TimerMgr.Instance!);
+        mgr.AddMgr(UIMgr.Instance!);
+        mgr.AddMgr(VersionUpdateMgr.Instance!);
+        mgr.AddMgr(WorldSpaceMgr.Instance!);
+        mgr.AddMgr(ChannelMgr.Instance);
+        mgr.AddMgr(PreferencesMgr.Instance);
+    }
+
+    public static void AutoRegister()
+    {
+        SceneMgrRegister.AutoRegisterScene();
+        ConfigMgrRegister.AutoRegisterConfig();
+        WSNetMgrRegister.AutoRegisterProtoType();
+        ModuleMgrRegister.AutoRegisterModel();
+        ModuleMgrRegister.AutoRegisterCtrl();
+        ModuleMgrRegister.AutoRegisterUICtrl();
+        UIMgrRegister.AutoRegisterBinder();
+        UIMgrRegister.AutoRegisterCommonPackage();
     }
 }

@@ -1,18 +1,24 @@
+using System.Collections;
 using Engine;
-using ProjectApp.Cash;
 using Quillworks;
 
 namespace ProjectApp.Main;
 
-/// <summary>The project's application object on "[Application]".</summary>
+/// <summary>The project's application object on "[Application]": fills in the enable sequence and the display modes.</summary>
 public sealed class ProjectApplication : FApplication
 {
     public const string IsNewInstallKey = "isNewInstall";
+    public const string IsHDModeKey = "Application_isHDMode";
     public const string IsHFRModeKey = "Application_isHFRMode";
+
+    /// <summary>High-definition mode scales screens larger than this (both sides strictly) down.</summary>
+    public const float HDMaxWidth = 1080f;
+    public const float HDMaxHeight = 1920f;
 
     private static ProjectApplication? _instance;
 
     public bool isNewInstall;
+    public bool isHDMode;
     public bool isHFRMode;
 
     static ProjectApplication() => EngineHost.RegisterResetHook(static () => _instance = null);
@@ -41,33 +47,116 @@ public sealed class ProjectApplication : FApplication
     public override void Init()
     {
         base.Init();
-        isNewInstall = !Prefs.HasKey(IsNewInstallKey);
-        if (isNewInstall) Prefs.SetInt(IsNewInstallKey, 1);
+        isNewInstall = !PrefsUtil.HasKey(IsNewInstallKey);
+        if (isNewInstall) PrefsUtil.WriteInt(IsNewInstallKey, 1);
     }
 
     public override void Enable()
     {
         base.Enable();
+        Channel.Init(App.GetCustomChannel());
         AppConst.Init();
+        ABPakConst.Init();
         ColorConst.Init();
+        InitEngineSetting();
+        Tweens.Init();
+        DelayedInvoke.Init();
+        AppBaseRegister.Register();
+        AppRegister.Register();
+        GlobalMgr.Instance.StartUp();
+        AppConst.AfterInit();
+        NetConst.AfterInit();
+        InitSettingMode();
+        StartUpGameMain();
+    }
+
+    private static void InitEngineSetting()
+    {
         Debug.Enabled = AppConst.IsEnabledEngineDebugLog;
         Application.RunInBackground = AppConst.IsRunInBG;
+        Screen.SleepTimeout = AppConst.SleepTimeoutMode;
         Application.VSyncCount = 0;
         Application.TargetFrameRate = AppConst.FrameRate;
         AppConst.UpdateFrameRate();
-        AppBaseRegister.Register();
-        GlobalMgr.Instance.StartUp();
-        // A stored boolean is 1 for true and 2 for false; the mode is on unless the player turned it off.
-        SetHighFrameRateMode(Prefs.GetInt(IsHFRModeKey, 1) != 2);
-        // Loads the game scene now; once the first logical scene is entered through the scene switch,
-        // the scene controller's switch listener loads it instead.
-        JqSceneCtrl.LoadGameScene();
+    }
+
+    public void InitPreSetting()
+    {
+    }
+
+    public void InitProfilerSetting()
+    {
+    }
+
+    /// <summary>The stored display modes: high definition, then high frame rate (both on unless the player turned them off).</summary>
+    public void InitSettingMode()
+    {
+        isHDMode = PrefsUtil.ReadBool(IsHDModeKey, true);
+        SetHighDefinitionMode(isHDMode);
+        isHFRMode = PrefsUtil.ReadBool(IsHFRModeKey, true);
+        SetHighFrameRateMode(isHFRMode);
+    }
+
+    private void StartUpGameMain()
+    {
+        LogUtil.Log("[Application]StartUpGameMain");
+        if (IsRestart) GameMgr.Instance.EnterMain();
+        else GameMgr.Instance.InitialMain();
+    }
+
+    public bool IsHDMode
+    {
+        get => isHDMode;
+        set
+        {
+            isHDMode = value;
+            PrefsUtil.WriteBool(IsHDModeKey, value);
+            SetHighDefinitionMode(value);
+        }
+    }
+
+    public bool IsHFRMode
+    {
+        set
+        {
+            isHFRMode = value;
+            PrefsUtil.WriteBool(IsHFRModeKey, value);
+            SetHighFrameRateMode(value);
+        }
+    }
+
+    /// <summary>
+    /// High definition renders at the full screen resolution, except that screens above 1080 by 1920
+    /// render at 0.85 of it; off, every screen renders at 0.85 of it.
+    /// </summary>
+    public void SetHighDefinitionMode(bool on)
+    {
+        var raw = ScreenConst.RawResolution;
+        if (!on || raw.X > HDMaxWidth && raw.Y > HDMaxHeight) ScreenConst.CurrResolution = raw * AppConst.HDViewScale;
+        // Turning the mode back on restores the full resolution that turning it off had scaled down.
+        else ScreenConst.CurrResolution = raw;
+        SetScreenResolution(ScreenConst.CurrResolution.X, ScreenConst.CurrResolution.Y, true);
     }
 
     public void SetHighFrameRateMode(bool on)
     {
-        isHFRMode = on;
         Application.TargetFrameRate = on ? AppConst.HighFrameRate : AppConst.FrameRate;
         AppConst.UpdateFrameRate();
+    }
+
+    /// <summary>Changes the render resolution at the end of the frame, with every camera off while it changes.</summary>
+    public void SetScreenResolution(float width, float height, bool fullScreen) =>
+        StartRoutine(ScreenResolutionRoutine(width, height, fullScreen));
+
+    private static IEnumerator ScreenResolutionRoutine(float width, float height, bool fullScreen)
+    {
+        yield return YieldConst.WaitForFrameEnd;
+        var cameras = Camera.AllCameras.ToList();
+        foreach (var cam in cameras) cam.Enabled = false;
+        // On the desktop the picture is rendered at this resolution and scaled to the window; it never goes full screen.
+        Screen.SetResolution((int)width, (int)height, fullScreen);
+        yield return YieldConst.WaitForFrameEnd;
+        foreach (var cam in cameras)
+            if (cam.IsAlive()) cam.Enabled = true;
     }
 }

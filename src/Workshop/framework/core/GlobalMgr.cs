@@ -38,6 +38,7 @@ public sealed class GlobalMgr : Singleton<GlobalMgr>
         {
             foreach (var mgr in allMgr) mgr.DisposeBefore();
             foreach (var mgr in allMgr) mgr.Dispose();
+            LogUtil.Log("[GlobalMgr]DisposeAllMgr: " + string.Join(", ", allMgr.Select(static m => m.GetType().Name)));
         }
         EngineUtil.Destroy(AppObjConst.ManagerGo);
         AppObjConst.ManagerGo = null;

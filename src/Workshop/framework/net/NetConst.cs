@@ -2,11 +2,18 @@ using Engine;
 
 namespace Quillworks;
 
-/// <summary>The game server's WebSocket endpoints, set by the project entry.</summary>
+/// <summary>The game server's WebSocket endpoints, set by the project entry, and the one in use.</summary>
 public static class NetConst
 {
     public static string? WebSocketReleaseUrl;
     public static string? WebSocketTestUrl;
 
-    static NetConst() => EngineHost.RegisterResetHook(static () => WebSocketReleaseUrl = WebSocketTestUrl = null);
+    /// <summary>The endpoint in use, picked by the channel type after the managers' start-up.</summary>
+    public static string? WebSocketUrl;
+
+    static NetConst() => EngineHost.RegisterResetHook(static () => WebSocketReleaseUrl = WebSocketTestUrl = WebSocketUrl = null);
+
+    /// <summary>Local debug builds use the test endpoint; check and release builds the release endpoint.</summary>
+    public static void AfterInit() =>
+        WebSocketUrl = AppConst.ChannelType == ChannelType.LocalDebug ? WebSocketTestUrl : WebSocketReleaseUrl;
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine;
 
 namespace ProjectApp.Game;
@@ -31,17 +32,28 @@ public abstract class BaseSend<TMsg, TSend> : Singleton<TSend>
     protected void Dispatch(TMsg id, object[] args)
     {
         if (!broadcastTable.TryGetValue(id, out var list) || list.Count == 0) return;
-        var copy = list.ToArray();
-        foreach (var callBack in copy)
+        // The copy is a pooled array, so a send allocates nothing; a nested send takes its own.
+        var count = list.Count;
+        var copy = ArrayPool<BroadcastCallBack>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                callBack(args);
+                try
+                {
+                    copy[i](args);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError("[" + typeof(TSend).Name + "]Listener of " + id + " failed: " + e);
+                }
             }
-            catch (Exception e)
-            {
-                Debug.LogError("[" + typeof(TSend).Name + "]Listener of " + id + " failed: " + e);
-            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<BroadcastCallBack>.Shared.Return(copy);
         }
     }
 }

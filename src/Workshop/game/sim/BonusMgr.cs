@@ -45,8 +45,8 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     private int m_bonusIndex;
     private int m_boostCount;
 
-    /// <summary>The boost record (null before <see cref="Init"/>).</summary>
-    public BonusInfo? BoostInfo => m_boostInfo;
+    /// <summary>The boost record; one made before <see cref="Init"/> stands idle until then.</summary>
+    public BonusInfo BoostInfo => m_boostInfo ??= new global::ProjectApp.Game.BoostInfo();
 
     /// <summary>Which of the three timed bonuses the next paid offer shows; stored on every change.</summary>
     public int BonusIndex
@@ -301,7 +301,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     private void OnShowBoostAD(object[] args) =>
         LibAdManager.Instance.ShowRewardedVideo(() =>
         {
-            m_boostInfo?.Reward();
+            BoostInfo.Reward();
             WindowMgr.Instance.OpenWindow<BoostTipWindow>();
         }, null);
 

@@ -2,12 +2,20 @@ using Engine;
 
 namespace ProjectApp.Game;
 
-/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>.</summary>
+/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>, and the backdrop.</summary>
 public static class GameScene
 {
     public const string Path = "Resources/Scenes/Main";
 
-    public static void Register() => Scenes.Register(Path, Build);
+    public static void Register()
+    {
+        GameSounds.Register();
+        Scenes.Register(Path, Build);
+    }
 
-    private static void Build(Scene scene) => new SceneObject(nameof(Launch)).AddComponent<Launch>();
+    private static void Build(Scene scene)
+    {
+        new SceneObject(nameof(Launch)).AddComponent<Launch>();
+        Backdrop.Build();
+    }
 }

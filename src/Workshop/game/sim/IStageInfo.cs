@@ -99,7 +99,7 @@ public abstract class IStageInfo
     /// <summary>Hands the finished sword on this station to the counter.</summary>
     public virtual void TryCreateSword()
     {
-        Send.SendMsg(SendType.MoveSwordToSell, this, SwordMgr.Instance.IsFull(WorldMgr.Instance.CurWorldID));
+        Send.SendMsg(SendType.MoveSwordToSell, this, BoxConst.Bool(SwordMgr.Instance.IsFull(WorldMgr.Instance.CurWorldID)));
     }
 
     public virtual void ResetAnimTime()

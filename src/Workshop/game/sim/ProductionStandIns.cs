@@ -1,5 +1,5 @@
 // Least forms of the managers the production line calls before their own pieces are built: the
-// worlds, gold, swords, bonuses, player input, skins and the cash layer's hook.
+// worlds, bonuses and player input.
 // Each carries only what the stations and tracks use, under its final name.
 using System.Globalization;
 using Engine;
@@ -15,11 +15,16 @@ public enum WorldState
     Lock = 3,
 }
 
-/// <summary>One world: its unlock flag and its close-up view flag (both saved).</summary>
+/// <summary>One world: its unlock flag and its close-up view flag (both saved), and its customer spawn clock.</summary>
 public sealed class WorldInfo
 {
+    public const float TOTAL_CREATE_HUMAN_TIME = 15f;
+
     public readonly int WorldID;
     public WorldState CurWroldState = WorldState.Lock;
+    public bool isInitHuman;
+    public float curTime;
+    public float creatorHuamnTime;
 
     public WorldInfo(int worldID)
     {
@@ -51,6 +56,52 @@ public sealed class WorldInfo
         if (IsUnlcok) CurWroldState = WorldID == WorldMgr.Instance.CurWorldID ? WorldState.InUse : WorldState.Unlock;
         else CurWroldState = WorldState.Lock;
     }
+
+    public bool IsRunning => CurWroldState is WorldState.InUse or WorldState.Unlock;
+
+    /// <summary>Starts the run: the first spawn interval, the start-up customers, the state.</summary>
+    public void StartBattle()
+    {
+        creatorHuamnTime = GetCreateTime();
+        InitHuman();
+        SetState();
+    }
+
+    /// <summary>The next spawn interval: 15 / customers attribute, give or take a second, never under 0.8 s.</summary>
+    public float GetCreateTime()
+    {
+        var attribute = QueueMgr.Instance.GetQueueData(WorldID).customersInfo?.GetAttribute() ?? 1f;
+        return MathF.Max(TOTAL_CREATE_HUMAN_TIME / attribute + Engine.Random.Range(-1f, 1f), 0.8f);
+    }
+
+    /// <summary>Once per world while it runs: 4 to (stations / 2) start-up customers.</summary>
+    public void InitHuman()
+    {
+        if (isInitHuman || !IsRunning) return;
+        isInitHuman = true;
+        var max = (int)(StageMgr.Instance.GetMaxStageCount(WorldID) * 0.5f);
+        var n = Engine.Random.Range(4, max);
+        for (var i = 0; i < n; i++) Send.SendMsg(SendType.CreateCustomer, BoxConst.Int(WorldID), BoxConst.True);
+    }
+
+    /// <summary>The spawn clock, in world time; it stands still while the outside line is full.</summary>
+    public void UpdateCreatorCustomer(float deltaTime)
+    {
+        if (!isInitHuman || IsEnterCustomerFull()) return;
+        curTime += deltaTime * GetGlobalSpeed();
+        if (curTime < creatorHuamnTime) return;
+        curTime = 0f;
+        creatorHuamnTime = GetCreateTime();
+        Send.SendMsg(SendType.CreateCustomer, BoxConst.Int(WorldID), BoxConst.False);
+    }
+
+    public bool IsEnterCustomerFull()
+    {
+        var length = (int)(QueueMgr.Instance.GetQueueData(WorldID).lengthInfo?.GetAttribute() ?? 0f);
+        return CustomerMgr.Instance.GetEnterCustomerCount(WorldID) >= length;
+    }
+
+    public float GetGlobalSpeed() => StageMgr.Instance.GetGlobalSpeed(WorldID);
 }
 
 /// <summary>The five worlds and the shown one.</summary>
@@ -84,11 +135,18 @@ public sealed class WorldMgr : Singleton<WorldMgr>
 
     public void StartBattle()
     {
-        foreach (var w in WorldInfoList) w.SetState();
+        foreach (var w in WorldInfoList) w.StartBattle();
     }
 
-    public void OnUpdate()
+    /// <summary>Steps the spawn clock of every running world.</summary>
+    public void OnUpdate() => OnUpdate(Time.DeltaTime);
+
+    public void OnUpdate(float deltaTime)
     {
+        foreach (var w in WorldInfoList)
+        {
+            if (w.IsRunning) w.UpdateCreatorCustomer(deltaTime);
+        }
     }
 
     public void Clear()
@@ -111,191 +169,6 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     }
 }
 
-/// <summary>The currency of an operation.</summary>
-public enum GoldType
-{
-    Gold = 0,
-    Diamond = 1,
-}
-
-/// <summary>The player's gold and diamonds, saved as persistent large numbers.</summary>
-public sealed class CurrencyMgr : Singleton<CurrencyMgr>
-{
-    public const string CURRENT_NAME = "CURRENT_NAME";
-    public const string SUPER_NAME = "SUPER_NAME";
-
-    private BigNumber? m_currentGold;
-    private BigNumber? m_superGold;
-
-    public BigNumber CurrentGold => m_currentGold ??= new BigNumber(CURRENT_NAME, 0);
-
-    public BigNumber SuperGold => m_superGold ??= new BigNumber(SUPER_NAME, 0);
-
-    public void Init()
-    {
-        m_currentGold = new BigNumber(CURRENT_NAME, 0);
-        m_superGold = new BigNumber(SUPER_NAME, 0);
-        if (m_currentGold.Number == 0 && m_currentGold.Units == 0)
-        {
-            m_currentGold.Add(new BigNumber(200));
-            GoldChange(GoldType.Gold);
-        }
-    }
-
-    private BigNumber Balance(GoldType type) => type == GoldType.Gold ? CurrentGold : SuperGold;
-
-    /// <summary>Adds a strictly positive amount and announces it.</summary>
-    public void AddGold(BigNumber addGold, GoldType type)
-    {
-        if (!(new BigNumber(addGold) > new BigNumber(0))) return;
-        Balance(type).Add(addGold);
-        GoldChange(type);
-    }
-
-    /// <summary>Subtracts when the balance covers the amount; false and no change otherwise.</summary>
-    public bool MinusGold(BigNumber minusGold, GoldType type)
-    {
-        if (!IsEnoughGold(minusGold, type)) return false;
-        Balance(type).Minus(minusGold);
-        GoldChange(type);
-        return true;
-    }
-
-    public bool IsEnoughGold(BigNumber minusGold, GoldType type) => Balance(type).IsBiggerThan(new BigNumber(minusGold));
-
-    public void GoldChange(GoldType type) => Send.SendMsg(type == GoldType.Gold ? SendType.GoldChange : SendType.SuperChange);
-}
-
-/// <summary>Where a sword is.</summary>
-public enum SwordState
-{
-    None = 0,
-    Show = 1,
-    MoveToSell = 2,
-    WaitSell = 3,
-    Sell = 4,
-}
-
-/// <summary>One sword: the station it sits on and the anchor its station's view holds it at.</summary>
-public sealed class SwordInfo
-{
-    public Transform? SwordParent;
-    public IStageInfo? CurStateInfo;
-    public string SaveKey = string.Empty;
-    public int SwordIndex;
-    public int SkinIndex = -1;
-    public SwordState CurSwordState = SwordState.None;
-    private readonly int m_worldID;
-
-    public SwordInfo(int worldID) => m_worldID = worldID;
-
-    public int WorldID => m_worldID;
-
-    public void SetData(IStageInfo station, string key)
-    {
-        SaveKey = key;
-        CurStateInfo = station;
-        SkinIndex = station.SkinIndex;
-        SwordIndex = station.SwordIndex;
-        CurSwordState = SwordState.Show;
-    }
-
-    public void SetSwordParent(Transform? anchor)
-    {
-        SwordParent = anchor;
-        Send.SendMsg(SendType.SwordInfoChange);
-    }
-
-    /// <summary>
-    /// Leaves the station when its view gave it an anchor. Until the sales counter exists the sword
-    /// is freed for reuse as it leaves.
-    /// </summary>
-    public void MoveToSell(bool isSell)
-    {
-        if (SwordParent == null) return;
-        ClearData();
-    }
-
-    public void ClearData()
-    {
-        SwordParent = null;
-        CurStateInfo = null;
-        SaveKey = string.Empty;
-        SkinIndex = -1;
-        CurSwordState = SwordState.None;
-    }
-}
-
-/// <summary>The swords of every world, one reusable pool per world.</summary>
-public sealed class SwordMgr : Singleton<SwordMgr>
-{
-    public const int MAX_SHOW_SELL_COUNT = 32;
-
-    private readonly Dictionary<int, List<SwordInfo>> swordDic = new();
-    private long saveIndex;
-
-    public void Init()
-    {
-        Send.RegisterMsg(SendType.CreateSword, OnCreateSword);
-        Send.RegisterMsg(SendType.SetSwordParent, OnSetSwordParent);
-        Send.RegisterMsg(SendType.MoveSwordToSell, OnMoveSwordToSell);
-    }
-
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.CreateSword, OnCreateSword);
-        Send.UnregisterMsg(SendType.SetSwordParent, OnSetSwordParent);
-        Send.UnregisterMsg(SendType.MoveSwordToSell, OnMoveSwordToSell);
-    }
-
-    public List<SwordInfo> GetSwordInfoList(int world) => swordDic.TryGetValue(world, out var list) ? list : new List<SwordInfo>();
-
-    /// <summary>Swords waiting at the world's counter; none until the counter exists.</summary>
-    public int GetWaitSwordCount(int world) => 0;
-
-    public bool IsFull(int world) => GetWaitSwordCount(world) >= MAX_SHOW_SELL_COUNT;
-
-    public void CreateSword(int world, IStageInfo station)
-    {
-        if (!swordDic.TryGetValue(world, out var pool))
-        {
-            pool = new List<SwordInfo>();
-            swordDic[world] = pool;
-        }
-        var sword = pool.FirstOrDefault(s => s.CurSwordState == SwordState.None && s.CurStateInfo == null);
-        if (sword == null)
-        {
-            sword = new SwordInfo(world);
-            pool.Add(sword);
-        }
-        sword.SetData(station, string.Format(CultureInfo.InvariantCulture, "Sword_{0}_{1}", world, saveIndex));
-        saveIndex++;
-        if (world == WorldMgr.Instance.CurWorldID) Send.SendMsg(SendType.SwordInfoChange);
-        Send.SendMsg(SendType.ResetStageParent, station);
-    }
-
-    private void OnCreateSword(object[] args)
-    {
-        if (args.Length > 0 && args[0] is IStageInfo station) CreateSword(station.WorldID, station);
-    }
-
-    private void OnSetSwordParent(object[] args)
-    {
-        if (args.Length < 1 || args[0] is not IStageInfo station) return;
-        var anchor = args.Length > 1 ? args[1] as Transform : null;
-        foreach (var sword in GetSwordInfoList(station.WorldID))
-        {
-            if (sword.CurStateInfo == station) sword.SetSwordParent(anchor);
-        }
-    }
-
-    private void OnMoveSwordToSell(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not IStageInfo station || args[1] is not bool isFull) return;
-        GetSwordInfoList(station.WorldID).FirstOrDefault(s => s.CurStateInfo == station)?.MoveToSell(isFull);
-    }
-}
-
 /// <summary>The player's taps; no tap speed-up runs yet, so the factor is 1.</summary>
 public sealed class PlayerMgr : Singleton<PlayerMgr>
 {
@@ -312,42 +185,4 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     public float GetClickSpeed(bool isRight) => 1f;
-}
-
-/// <summary>One skin the player can own.</summary>
-public sealed class SkinInfo
-{
-    public int SkinID;
-}
-
-/// <summary>The player's skins; none are owned yet.</summary>
-public sealed class SkinMgr : Singleton<SkinMgr>
-{
-    public void Init()
-    {
-    }
-
-    public void OnUpdate()
-    {
-    }
-
-    public List<SkinInfo> GetUnlockSkin() => new();
-}
-
-/// <summary>The kinds of station upgrade reported to the cash layer.</summary>
-public enum UpgradeTypeSingle
-{
-    Speed = 0,
-    Price = 1,
-    Stage = 2,
-}
-
-/// <summary>The cash layer's hook holder; absent until that layer starts.</summary>
-public sealed class GameGlobalCtrl
-{
-    public static GameGlobalCtrl? instance;
-
-    public void ParkLvUp(UpgradeTypeSingle type, int level, bool isMax)
-    {
-    }
 }

@@ -39,6 +39,8 @@ public sealed class StageView : Singleton<StageView>
         if (!m_root.IsAlive()) m_root = new SceneObject("ParkRoot");
         var go = new SceneObject(station.SaveKey);
         go.Transform.SetParent(m_root!.Transform, false);
+        // The line of stations runs along x in front of the counter.
+        go.Transform.LocalPosition = new System.Numerics.Vector3(10f - 2f * station.SortIndex, 1f, -4f);
         m_anchors[station.SaveKey] = go.Transform;
         return go.Transform;
     }

@@ -44,7 +44,7 @@ public sealed class AnvilManualTests
             Tap(anvil);
             Assert.False(anvil.IsStopHand);
             Assert.Equal(n, f.Count(SendType.StartAnvil, anvil.SaveKey));
-            // The tap time is rounded to the nearest second, so it may be the second after the current one.
+            // Stamps are rounded to the nearest second, so the tap's may read one second ahead of the floor.
             Assert.InRange(anvil.ClickTime, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 2, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1);
             // Let the next point come in a later clock second.
             anvil.ClickTime = 0;

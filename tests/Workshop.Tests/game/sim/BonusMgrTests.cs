@@ -242,7 +242,7 @@ public sealed class BonusMgrTests : IDisposable
         mgr = Start();
 
         Assert.True(mgr.IsGlobalUp(BonusType.Boost));
-        Assert.Equal(100f, mgr.BoostInfo!.BonusTime);
+        Assert.Equal(100f, mgr.BoostInfo.BonusTime);
         Assert.Equal(100f / 1800f, mgr.BoostInfo.GetProgress());
         Assert.Equal(2, mgr.BoostCount);
         Assert.False(mgr.IsGlobalUp(BonusType.Speed));

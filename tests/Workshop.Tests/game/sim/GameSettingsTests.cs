@@ -40,13 +40,14 @@ public sealed class GameSettingsTests : IDisposable
         settings.PlayVibrate();
         Assert.Equal(impacts + 1, Haptics.LightImpacts);
 
+        Resources.Register("Sound/GradeUp", AudioClip.Create("GradeUp", new float[100]));
         settings.OpenMusic = false;
         settings.OpenVirate = false;
         Assert.False(LocalSave.GetBool(SettingsMgr.MUSIC_KEY, true));
         settings.PlaySound(SoundType.Collect);
         settings.PlaySound(SoundType.GradeUp, true);
         Assert.False(sound.playRecord.ContainsKey("Collect"));
-        Assert.Null(sound.musicName);
+        Assert.Null(sound.bgSource!.Clip);
         settings.PlayVibrate();
         Assert.Equal(impacts + 1, Haptics.LightImpacts);
     }

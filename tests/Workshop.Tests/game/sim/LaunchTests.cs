@@ -55,6 +55,7 @@ public sealed class LaunchTests : IDisposable
         using var log = new LogCapture();
         var started = Listen(SendType.OnStartBattle);
         _t.Host.Boot(EntryPoint.Run);
+        _t.Host.Step(); // the first logical scene switch completes and loads the game scene
 
         var launch = SceneObject.FindObjectOfType<Launch>();
         Assert.NotNull(launch);
@@ -105,6 +106,7 @@ public sealed class LaunchTests : IDisposable
     public void Focus_changes_and_quitting_are_announced()
     {
         _t.Host.Boot(EntryPoint.Run);
+        _t.Host.Step(); // the first logical scene switch completes and loads the game scene
         var outs = Listen(SendType.FocusOut);
         var ons = Listen(SendType.FocusOn);
         _t.Host.SetFocus(false);
@@ -119,6 +121,7 @@ public sealed class LaunchTests : IDisposable
     public void Entering_main_twice_is_reported_restarts_the_run_and_offers_the_time_away_once()
     {
         _t.Host.Boot(EntryPoint.Run);
+        _t.Host.Step(); // the first logical scene switch completes and loads the game scene
         Assert.True(_t.Host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 30));
         var offline = Listen(SendType.RefreshOfflineTime);
         var started = Listen(SendType.OnStartBattle);
@@ -148,6 +151,7 @@ public sealed class LaunchTests : IDisposable
     public void The_finished_reading_message_sets_the_flag()
     {
         _t.Host.Boot(EntryPoint.Run);
+        _t.Host.Step(); // the first logical scene switch completes and loads the game scene
         var launch = Launch.Instance;
         Assert.False(launch.isFinish);
         Send.SendMsg(SendType.FinsihReadJson);

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Engine;
+using ProjectApp.Game;
+
+namespace ProjectApp.Bench;
+
+/// <summary>
+/// Simulation speed of the running game (the whole program's frame, headless): simulated seconds per
+/// wall second and bytes allocated per frame, for world 0 fully upgraded and for all five worlds
+/// unlocked and fully upgraded. The preference store writes its file a second after a change; at a
+/// thousand simulated seconds per wall second that is a file a millisecond, so the speed is measured
+/// with the write held back, and once more with it.
+/// </summary>
+public static class SalesBench
+{
+    private const int Warmup = 30 * 120;
+    private const int Frames = 30 * 600;
+
+    public static void Run()
+    {
+        Measure("sales: world 0 fully upgraded", 1, float.MaxValue);
+        Measure("sales: five worlds fully upgraded", 5, float.MaxValue);
+        Measure("sales: five worlds, prefs file every 1 s", 5, 1f);
+    }
+
+    private static void Measure(string name, int worlds, float prefsDelay)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-sales-" + Environment.ProcessId);
+        using (var host = new HeadlessHost(new HostOptions { DataPath = dir, Seed = 1, PrefsAutosaveDelay = prefsDelay }))
+        {
+            for (var world = 0; world < worlds; world++) MaxOut(world);
+            host.Boot(EntryPoint.Run);
+            if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 300))
+            {
+                Console.WriteLine(name + ": the run did not start");
+                return;
+            }
+            var sold = 0;
+            BroadcastCallBack onSold = args => sold += args.Length > 1 && args[1] is int n ? n : 0;
+            Send.RegisterMsg(SendType.RemoveWaitSellSowrd, onSold);
+            var (us, bytes) = BenchMeasure.Measure(host.Step, Warmup, Frames);
+            Send.UnregisterMsg(SendType.RemoveWaitSellSowrd, onSold);
+            BenchMeasure.Print(name, us, bytes, " per frame");
+            var simulated = Frames * (double)host.FrameTime;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "  {0,12:F0} simulated s per wall s; {1:F2} swords sold per simulated s; pools: {2} swords, {3} customers (all worlds)",
+                host.FrameTime * 1e6 / us, sold / (simulated + Warmup * (double)host.FrameTime), SwordCount(), CustomerCount()));
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static int SwordCount()
+    {
+        var n = 0;
+        for (var world = 0; world < WorldMgr.WORLD_COUNT; world++) n += SwordMgr.Instance.GetSwordInfoList(world).Count;
+        return n;
+    }
+
+    private static int CustomerCount()
+    {
+        var n = 0;
+        for (var world = 0; world < WorldMgr.WORLD_COUNT; world++) n += CustomerMgr.Instance.GetCustomerInfoList(world).Count;
+        return n;
+    }
+
+    /// <summary>Lays down the saved state of a world with every station and queue track at its maximum.</summary>
+    private static void MaxOut(int world)
+    {
+        var id = world.ToString(CultureInfo.InvariantCulture);
+        LocalSave.SetBool("Unlock_World_Key" + id, true);
+        LocalSave.SetInt("BottomStageData" + id, 29);
+        LocalSave.SetInt("BottomSpeedData" + id, 30);
+        LocalSave.SetInt("BottomPriceData" + id, 30);
+        LocalSave.SetInt("Queue_Customers" + id, 20);
+        LocalSave.SetInt("Queue_Capacity" + id, 21);
+        LocalSave.SetInt("Queue_Length" + id, 15);
+    }
+}

@@ -1,0 +1,190 @@
+using Engine;
+using ProjectApp.Main;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>
+/// Logical scene 0: the start-up loading chain. Each step listens for the message that ends it, starts
+/// its work, and on the message removes its listener and starts the next step; the steps that answer
+/// at once run nested inside the previous one.
+/// </summary>
+public sealed class MainScene : BaseScene
+{
+    public const float HideSplashPageDelay = 0.5f;
+    public const float ShowSceneDelay = 0.5f;
+    public const float WeakNetworkWaitTime = 6f;
+    public const double LoadingTimeMaxMs = 120000;
+    public const string LoadingTimeEvent = "loading_time";
+    public const string NewUserLoadingTimeEvent = "new_user_loading_time";
+
+    private static AssetLoader? s_loader;
+
+    static MainScene() => EngineHost.RegisterResetHook(static () => s_loader = null);
+
+    public static AssetLoader Loader => s_loader ??= new AssetLoader();
+
+    public readonly Dictionary<string, UAssetType> preLoadAssetDict = new();
+
+    public override int SceneIdx => 0;
+
+    public override int PreLoadId => 0;
+
+    public override AssetLoader GetLoader() => Loader;
+
+    private static bool IsNewInstall => App.currApplication is ProjectApplication { isNewInstall: true };
+
+    public override void OnEnter()
+    {
+        AppGlobal.IsGameStart = false;
+        App.SetLoadingUI(ProgressState.VersionUpdate, true);
+    }
+
+    public override void OnLeave() => LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
+
+    public override void OnSwitchSceneComplete(object? param)
+    {
+        var channel = ChannelMgr.Instance;
+        channel.StartStatisticTimeEvent(LoadingTimeEvent);
+        if (IsNewInstall) channel.StartStatisticTimeEvent(NewUserLoadingTimeEvent);
+        channel.SendStatisticEvent("init_loading_page");
+        StartUpAppProcess();
+        TimerUtil.GlobalSimpleTimer?.AddTimer(HideSplashPageDelay, HideSplashPage);
+    }
+
+    private static void HideSplashPage() => Channel.Current?.hideSplashPage();
+
+    private void StartUpAppProcess()
+    {
+        LogUtil.Log("[MainScene]Start Up App Process");
+        if (Channel.Current is { } channel)
+        {
+            CrashReportSDK.SetInfo(channel.debug ? "debug_" + channel.lang : channel.lang, channel.ver, channel.aid);
+        }
+        CrashReportSDK.Init(App.GetCrashReportAppIDForAndroid(), App.GetCrashReportAppIDForiOS());
+        if (AppConst.IsDevelopMode) InitAssets();
+        else VersionUpdateMgr.Instance?.StartUpProcess(InitAssets);
+    }
+
+    private void InitAssets()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
+        LogUtil.Log("[MainScene]Init Assets");
+        App.SetLoadingUI(ProgressState.AssetsInit, true);
+        ResMgr.Instance.InitAssets();
+    }
+
+    private void OnAssetsInitComplete(object? _)
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
+        AppDispatcher.Instance.AddListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
+        App.SetLoadingUI(ProgressState.PermanentAssetsInit, true);
+        ResMgr.Instance.InitPermanentAssets();
+    }
+
+    private void OnPermanentAssetsInitComplete(object? _)
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
+        var ctrl = CtrlDispatcher.Instance;
+        ctrl.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        ctrl.AddListener(CtrlMsg.WeakNetwork_LoginSucceed, OnLoginSucceed);
+        App.SetLoadingUI(ProgressState.ConnectLogin, true);
+        if (App.GetIsWeakNetwork()) TimerUtil.GlobalSimpleTimer?.AddTimer(WeakNetworkWaitTime, OnWeakNetworkWaitOver);
+        var login = LoginCtrl.Instance;
+        if (login == null)
+        {
+            LogUtil.LogError("[MainScene]ConnectLogin Fail: no login controller");
+            return;
+        }
+        login.InitLogin();
+        login.ConnectLogin();
+    }
+
+    private static void OnWeakNetworkWaitOver()
+    {
+        if (AppGlobal.IsLoginSucceed || LoginCtrl.Instance is { HasUpdateApkUIDisplay: true }) return;
+        var weak = ModuleMgr.Instance.GetCtrl(nameof(WeakNetworkCtrl)) as WeakNetworkCtrl;
+        if (weak != null && weak.IsCanOfflineMode())
+        {
+            LogUtil.Log("[MainScene]WeakNetwork Mode");
+            weak.SendOfflineLoginReq();
+        }
+        else UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ReconnectUI_Open, null);
+    }
+
+    private void OnLoginSucceed(object? _)
+    {
+        var ctrl = CtrlDispatcher.Instance;
+        ctrl.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        ctrl.RemoveListener(CtrlMsg.WeakNetwork_LoginSucceed, OnLoginSucceed);
+        ctrl.AddListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
+        App.SetLoadingUI(ProgressState.PreferencesInit, true);
+        PreferencesMgr.Instance.InitPreferences();
+        var channel = ChannelMgr.Instance;
+        channel.EndStatisticTimeEvent(LoadingTimeEvent, LoadingTimeMaxMs, true);
+        if (IsNewInstall) channel.EndStatisticTimeEvent(NewUserLoadingTimeEvent, LoadingTimeMaxMs, true);
+    }
+
+    private void OnPreferencesInited(object? _)
+    {
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
+        AppDispatcher.Instance.AddListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
+        App.SetLoadingUI(ProgressState.ConfigInit, true);
+        ConfigMgr.Instance.ParseAllConfig();
+    }
+
+    private void OnConfigInitComplete(object? _)
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
+        AppDispatcher.Instance.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingUIProgressComplete);
+        App.SetLoadingUIProgressComplete(true);
+    }
+
+    private void OnLoadingUIProgressComplete(object? _)
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingUIProgressComplete);
+        LogUtil.Log("[MainScene]Game_StartReady");
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_StartReady, null);
+        TimerUtil.GlobalSimpleTimer?.AddTimer(ShowSceneDelay, ShowScene);
+    }
+
+    /// <summary>
+    /// The game-start step. Each part is guarded: a failing part (the button sound, the push token, a
+    /// listener) is logged, and the game-start messages still go out.
+    /// </summary>
+    private void ShowScene()
+    {
+        Guarded("InitDefaultButtonSound", static () => AudioMgr.Instance?.InitDefaultButtonSound(AudioMgr.DefaultButtonSoundName));
+        Guarded("SendFirebaseTokenToServer", static () => (ModuleMgr.Instance.GetCtrl(nameof(InfoCtrl)) as InfoCtrl)?.SendFirebaseTokenToServer());
+        LogUtil.Log("[MainScene]ShowScene");
+        var ctrl = CtrlDispatcher.Instance;
+        Guarded("Game_StartBefore", () => ctrl.Dispatch(CtrlMsg.Game_StartBefore, null));
+        AppGlobal.IsGameStart = true;
+        LogUtil.Log("[MainScene]Game_Start");
+        Guarded("Game_Start", () => ctrl.Dispatch(CtrlMsg.Game_Start, null));
+        Guarded("Game_StartLater", () => ctrl.Dispatch(CtrlMsg.Game_StartLater, null));
+        LogUtil.Log("[MainScene]Game_StartLater");
+        Guarded("HideLoadingUI", () => HideLoadingUI(false));
+        var channel = ChannelMgr.Instance;
+        channel.SendStatisticEvent("init_main_page");
+        if (IsNewInstall) channel.SendStatisticEvent("new_user_init_main_page");
+    }
+
+    private static void Guarded(string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[MainScene]ShowScene step " + step + " failed: " + e);
+        }
+    }
+
+    public override void Dispose()
+    {
+        s_loader?.Dispose();
+        s_loader = null;
+    }
+}

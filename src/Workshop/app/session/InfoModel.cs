@@ -1,0 +1,27 @@
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>The account-info model in its least form: no server data yet.</summary>
+public sealed class InfoModel : BaseModel
+{
+    protected override void OnInit()
+    {
+    }
+
+    protected override void OnDispose()
+    {
+    }
+
+    protected override void OnReset()
+    {
+    }
+
+    protected override void AddListener()
+    {
+    }
+
+    protected override void RemoveListener()
+    {
+    }
+}

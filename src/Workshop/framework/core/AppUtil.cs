@@ -1,0 +1,12 @@
+namespace Quillworks;
+
+/// <summary>Device facts the loaders size themselves by.</summary>
+public static class AppUtil
+{
+    public static int GetProcessorCount() => Environment.ProcessorCount;
+
+    public static int GetMaxLoadCount() => GetProcessorCount() + 1;
+
+    /// <summary>Assets the preload pipeline starts per frame.</summary>
+    public static int GetPreMaxLoadCount() => 5;
+}

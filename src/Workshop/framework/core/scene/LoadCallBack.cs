@@ -1,0 +1,4 @@
+namespace Quillworks;
+
+/// <summary>The callback a scene switch runs when it has completed.</summary>
+public delegate void LoadCallBack(object? param);

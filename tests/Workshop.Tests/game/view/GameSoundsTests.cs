@@ -1,0 +1,21 @@
+using Engine;
+using ProjectApp.Game;
+
+namespace Workshop.Tests.game.view;
+
+[Collection("Host")]
+public class GameSoundsTests
+{
+    [Fact]
+    public void EverySoundTypeLoadsAsAClip()
+    {
+        GameSounds.Register();
+        using var t = new TestHost();
+        foreach (var type in Enum.GetValues<SoundType>())
+        {
+            var clip = LocalAssetMgr.Instance.Load_Music<AudioClip>(type.ToString());
+            Assert.NotNull(clip);
+            Assert.True(clip!.Length > 0, type + " is empty");
+        }
+    }
+}
