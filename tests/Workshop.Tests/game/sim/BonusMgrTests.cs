@@ -1,4 +1,5 @@
 using ProjectApp.Game;
+using Quillworks;
 
 namespace Workshop.Tests.game.sim;
 
@@ -227,6 +228,29 @@ public sealed class BonusMgrTests : IDisposable
         BottomDataMgr.Instance.GetDatas(0).stageData!.DataLevel = 6;
         mgr.OnUpdate(0.5f);
         Assert.Equal(1, Count(SendType.ShowBonusView));
+    }
+
+    [Fact]
+    public void Without_a_ready_video_offers_wait_and_paid_claims_do_nothing()
+    {
+        var mgr = Start();
+        mgr.SetHasFree(BonusMgr.FREE_FLY_KEY, true);
+        LibAdManager.Instance.rewardReady = false;
+
+        Run(mgr, 100f);
+        Send.SendMsg(SendType.ShowBoostAD);
+        Send.SendMsg(SendType.FlyBonusClick);
+
+        Assert.Equal(0, Count(SendType.ShowBonusView));
+        Assert.Equal(0, Count(SendType.ShowFlyBonus));
+        Assert.False(mgr.IsGlobalUp(BonusType.Boost));
+        Assert.Equal(0, mgr.BoostCount);
+        Assert.False(WindowMgr.Instance.IsOpen<FlyWindow>());
+
+        LibAdManager.Instance.rewardReady = true;
+        mgr.OnUpdate(0.5f);
+        Assert.Equal(1, Count(SendType.ShowBonusView));
+        Assert.Equal(1, Count(SendType.ShowFlyBonus));
     }
 
     [Fact]
