@@ -24,6 +24,9 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     /// <summary>Whether the host's real pointer drives events (tests may switch it off and only inject).</summary>
     public bool UseHostInput { get; set; } = true;
 
+    /// <summary>While false, no pointer event (real or injected) reaches the UI.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>The event system of the running host (made on first use).</summary>
     public static EventSystem? Current => EngineHost.Current?.GetService<EventSystem>();
 
@@ -81,7 +84,7 @@ public sealed class EventSystem : IFrameStartService, IDisposable
 
     void IFrameStartService.FrameStart()
     {
-        if (!UseHostInput || EngineHost.Current is not { } host) return;
+        if (!Enabled || !UseHostInput || EngineHost.Current is not { } host) return;
         var input = host.Input;
         var pos = input.PointerPosition;
         if (input.GetButtonDown(0) && _press == null) InjectPointerDown(pos);
@@ -93,6 +96,7 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     /// <summary>Presses the pointer at a screen point.</summary>
     public void InjectPointerDown(Vector2 screenPoint)
     {
+        if (!Enabled) return;
         if (_press != null) InjectPointerUp(_press.Position);
         UpdateHover(screenPoint);
         _lastPointer = screenPoint;
@@ -116,6 +120,7 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     /// <summary>Moves the pointer (pressed or not) to a screen point.</summary>
     public void InjectPointerMove(Vector2 screenPoint)
     {
+        if (!Enabled) return;
         var delta = float.IsNaN(_lastPointer.X) ? Vector2.Zero : screenPoint - _lastPointer;
         _lastPointer = screenPoint;
         UpdateHover(screenPoint);
@@ -175,6 +180,7 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     /// <summary>Mouse-wheel scroll over a point.</summary>
     public void InjectScroll(Vector2 screenPoint, float amount)
     {
+        if (!Enabled) return;
         var data = new PointerEventData { Position = screenPoint, ScrollDelta = new Vector2(0, amount) };
         Execute<IScrollHandler>(Raycast(screenPoint)?.SceneObject, data, static (h, d) => h.OnScroll(d));
     }

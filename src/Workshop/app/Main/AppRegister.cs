@@ -1,3 +1,4 @@
+using Engine;
 using Quillworks;
 
 namespace ProjectApp.Main;
@@ -48,7 +49,16 @@ public static class AppRegister
         foreach (var bundle in StaticAssetBundles) AssetBundleMgr.Instance.AddStaticAssetBundle(bundle);
     }
 
-    private static void RegisterFont() => UIMgr.Instance?.RegisterFont(DefaultFontName, OtherFontNames);
+    private static void RegisterFont()
+    {
+        // No font files ship with the desktop build: each named font stands for the system's sans font.
+        foreach (var name in OtherFontNames.Prepend(DefaultFontName))
+        {
+            var path = "DynamicFont/" + name;
+            if (!Resources.Exists(path)) Resources.RegisterBuilder(path, () => new Font(name, Font.Default.FilePath));
+        }
+        UIMgr.Instance?.RegisterFont(DefaultFontName, OtherFontNames);
+    }
 
     private static void RegisterProtoLogIgnore()
     {

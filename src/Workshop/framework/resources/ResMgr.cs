@@ -19,6 +19,9 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public AssetLoader Loader => _loader ??= new AssetLoader();
 
+    /// <summary>Adds a widget-toolkit package by its resource path ("UI/Name").</summary>
+    public void AddToolkitPackage(string path) => UIPackages.AddPackage(path);
+
     public void SetPermanentAssets(Dictionary<string, UAssetType>? assets) => permanentAssets = assets;
 
     public Dictionary<string, UAssetType>? GetPermanentAssets() => permanentAssets;

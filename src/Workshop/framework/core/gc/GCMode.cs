@@ -1,0 +1,8 @@
+namespace Quillworks;
+
+/// <summary>Whether the garbage collector may run on its own.</summary>
+public enum GCMode
+{
+    Disabled = 0,
+    Enabled = 1,
+}

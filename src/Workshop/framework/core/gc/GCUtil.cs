@@ -1,0 +1,36 @@
+using System.Runtime;
+
+namespace Quillworks;
+
+/// <summary>
+/// The garbage-collector switch. The runtime has no off switch, so "disabled" maps to its low-latency
+/// mode (no full blocking collections) and "enabled" to the interactive mode followed by a full collection.
+/// </summary>
+public static class GCUtil
+{
+    /// <summary>Raised with the new mode whenever the switch changes it.</summary>
+    public static event Action<GCMode>? ModeChanged;
+
+    static GCUtil() => ModeChanged += static mode => LogUtil.Log("[GCUtil]GCModeChanged: " + mode);
+
+    public static GCMode Mode =>
+        GCSettings.LatencyMode is GCLatencyMode.LowLatency or GCLatencyMode.NoGCRegion ? GCMode.Disabled : GCMode.Enabled;
+
+    public static void LogMode() => LogUtil.Log("[GCUtil]GCMode: " + Mode);
+
+    public static void EnableGC()
+    {
+        SetMode(GCLatencyMode.Interactive);
+        GC.Collect();
+    }
+
+    public static void DisableGC() => SetMode(GCLatencyMode.LowLatency);
+
+    private static void SetMode(GCLatencyMode latency)
+    {
+        var before = Mode;
+        // A server-collector runtime refuses the low-latency mode; the setter then keeps the old one.
+        GCSettings.LatencyMode = latency;
+        if (Mode != before) ModeChanged?.Invoke(Mode);
+    }
+}

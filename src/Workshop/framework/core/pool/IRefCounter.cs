@@ -1,0 +1,11 @@
+namespace Quillworks;
+
+/// <summary>A retain and release counter.</summary>
+public interface IRefCounter
+{
+    int RefCount { get; set; }
+
+    void Retain();
+
+    void Release();
+}
