@@ -37,6 +37,7 @@ public sealed class ProductionFixture : IDisposable
         WorldMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
         BottomDataMgr.Instance.Init();
+        BonusMgr.Instance.Init(); // stations read the speed and gold multipliers every frame
         foreach (var id in Recorded)
         {
             BroadcastCallBack cb = args => _messages.Add((id, args));
