@@ -41,6 +41,10 @@ public sealed class StageView : Singleton<StageView>
         go.Transform.SetParent(m_root!.Transform, false);
         // The line of stations runs along x in front of the counter.
         go.Transform.LocalPosition = new System.Numerics.Vector3(10f - 2f * station.SortIndex, 1f, -4f);
+        // A tap finds the station through a box on the "Stage" layer.
+        go.Layer = Layers.NameToLayer(PlayerMgr.STAGE_LAYER);
+        go.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(1.8f, 1.8f, 1.8f);
+        go.AddComponent<StageItemView>().SaveKey = station.SaveKey;
         m_anchors[station.SaveKey] = go.Transform;
         return go.Transform;
     }
@@ -51,6 +55,14 @@ public sealed class StageView : Singleton<StageView>
         var anchor = GetSwordAnchor(station);
         if (anchor != null) Send.SendMsg(SendType.SetSwordParent, station, anchor);
     }
+}
+
+/// <summary>The view of one station: a tap on it asks the station manager to tap that station.</summary>
+public sealed class StageItemView : Behaviour
+{
+    public string SaveKey { get; set; } = string.Empty;
+
+    public void OnClick() => Send.SendMsg(SendType.TryClickStage, SaveKey);
 }
 
 /// <summary>The dialog that shows a newly unlocked kind of station.</summary>
