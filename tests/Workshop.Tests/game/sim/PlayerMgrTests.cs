@@ -163,10 +163,54 @@ public sealed class PlayerMgrTests
         Assert.True(anvil.IsStopHand);
         Assert.Empty(starts);
 
+        // The tap also pays a tenth of the price of the sword on the anvil.
+        SwordMgr.Instance.CreateSword(0, anvil);
+        var sword = SwordMgr.Instance.GetSwordInfoList(0).Single(s => s.CurStateInfo == anvil);
+        var before = GameBoot.Plain(CurrencyMgr.Instance.CurrentGold);
         Events.Tap(point);
         Assert.False(anvil.IsStopHand);
         Assert.Equal(anvil.SaveKey, (string)Assert.Single(starts)[0]);
+        var paid = GameBoot.Plain(CurrencyMgr.Instance.CurrentGold) - before;
+        Assert.Equal(GameBoot.Plain(SwordMgr.Instance.GetEarn(sword)) * 0.1, paid, 1e-4);
+        Assert.True(paid > 0);
     }
+
+    [Fact]
+    public void Every_unlocked_station_of_the_shown_world_can_be_tapped_and_no_other()
+    {
+        using var g = new GameBoot();
+        LocalSave.SetInt(GradeMgr.GRADE_KEY, 50);
+        LocalSave.SetBool("Unlock_World_Key1", true);
+        LocalSave.SetInt("BottomStageData1", 2);
+        g.Boot();
+        var taps = g.Listen(SendType.TryClickStage);
+        using var log = new LogCapture();
+        Send.SendMsg(SendType.ChooseWorld, 1);
+        var cam = Camera.Main!;
+        foreach (var world in new[] { 0, 1 })
+        {
+            foreach (var station in StageMgr.Instance.GetIStageInfoList(world)!)
+            {
+                var anchor = GameObjectFor(station);
+                var shown = world == 1 && station.CurStageState == StageState.Unlcok;
+                Assert.Equal(shown, anchor?.ActiveInHierarchy ?? false);
+            }
+        }
+        foreach (var station in StageMgr.Instance.GetIStageInfoList(1)!.Take(3))
+        {
+            var at = GameObjectFor(station)!.Transform.Position;
+            cam.Transform.Position = at + new Vector3(0, 3, -8);
+            cam.Transform.LookAt(at);
+            var p = cam.WorldToScreenPoint(at);
+            Events.Tap(new Vector2(p.X, p.Y));
+            Assert.Equal(station.SaveKey, (string)taps[^1][0]);
+        }
+        Assert.Equal(3, taps.Count);
+        Assert.Empty(log.Errors);
+    }
+
+    private static SceneObject? GameObjectFor(IStageInfo station) =>
+        SceneObject.Find(station.SaveKey);
 
     [Fact]
     public void Pointer_events_reach_the_game_only_while_the_main_window_is_open()
