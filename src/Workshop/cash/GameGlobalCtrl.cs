@@ -33,6 +33,24 @@ public sealed class GameGlobalCtrl : BaseCtrl
     {
     }
 
+    /// <summary>The game reports the player's new grade.</summary>
+    public void AddLevel(int level)
+    {
+    }
+
+    /// <summary>Whether the level-up to that grade ends in a cash-reward offer (none until the layer runs).</summary>
+    public bool LevelUp(int level) => false;
+
+    /// <summary>Opens the cash layer's reward offer for a placement.</summary>
+    public void OpenPpCardRewardPage(string placement)
+    {
+    }
+
+    /// <summary>The game reports the unlock of a world.</summary>
+    public void UnlockScene(int sceneId)
+    {
+    }
+
     protected override void OnInit()
     {
     }

@@ -13,8 +13,10 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public const string SUPER_NAME = "SUPER_NAME";
     public const string ADD_COINS_KEY = "jqAddCoinsNum";
     public const string ADD_COIN_EVENT = "guide_1_addCoin";
-    /// <summary>The gold a game starts with when its balance stands at exactly zero.</summary>
+    /// <summary>The gold a new game starts with.</summary>
     public const double START_GOLD = 200;
+    /// <summary>Set once the starting gold has been given (or the game already had gold when it was first checked).</summary>
+    public const string START_GOLD_KEY = "START_GOLD_GIVEN";
 
     private BigNumber? m_currentGold;
     private BigNumber? m_superGold;
@@ -26,12 +28,19 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public BigNumber SuperGold => m_superGold ??= new BigNumber(SUPER_NAME, 0);
 
-    /// <summary>Loads both balances; a gold balance of exactly zero gets the 200 starting gold.</summary>
+    /// <summary>
+    /// Loads both balances. A new game, whose gold stands at exactly zero, gets the 200 starting gold
+    /// once; a game that has spent its gold down to zero later gets nothing.
+    /// </summary>
     public void Init()
     {
         m_currentGold = new BigNumber(CURRENT_NAME, 0);
         m_superGold = new BigNumber(SUPER_NAME, 0);
-        if (m_currentGold.Number == 0 && m_currentGold.Units == 0) AddToBalance(new BigNumber(START_GOLD), GoldType.Gold);
+        if (!LocalSave.GetBool(START_GOLD_KEY, false))
+        {
+            if (m_currentGold.Number == 0 && m_currentGold.Units == 0) AddToBalance(new BigNumber(START_GOLD), GoldType.Gold);
+            LocalSave.SetBool(START_GOLD_KEY, true);
+        }
         InitMsg();
     }
 

@@ -14,6 +14,16 @@ public abstract class BaseWindow
     public bool IsOpen { get; internal set; }
 
     public string Name => GetType().Name;
+
+    /// <summary>Called by the window manager when the window opens.</summary>
+    protected internal virtual void OnOpen()
+    {
+    }
+
+    /// <summary>Called by the window manager when the window closes.</summary>
+    protected internal virtual void OnClose()
+    {
+    }
 }
 
 /// <summary>A window class whose single window is reached through <see cref="Instance"/>.</summary>
@@ -27,9 +37,47 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
 }
 
-/// <summary>The window of the main state.</summary>
+/// <summary>
+/// The window of the main state. Its full-screen touch area, beneath every other window, forwards each
+/// press, release and drag event of the pointer to the game as <see cref="SendType.CtrlDown"/>,
+/// <see cref="SendType.CtrlUp"/> and <see cref="SendType.CtrlDrag"/> with the engine's pointer event.
+/// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    public const string TOUCH_AREA_NAME = "MainWindowTouch";
+
+    private SceneObject? m_touchRoot;
+
+    /// <summary>The full-screen touch area while the window is open.</summary>
+    public SceneObject? TouchArea => m_touchRoot.IsAlive() && m_touchRoot!.ActiveSelf ? m_touchRoot : null;
+
+    protected internal override void OnOpen()
+    {
+        if (!m_touchRoot.IsAlive()) m_touchRoot = BuildTouchArea();
+        m_touchRoot!.SetActive(true);
+    }
+
+    protected internal override void OnClose()
+    {
+        if (m_touchRoot.IsAlive()) m_touchRoot!.SetActive(false);
+    }
+
+    private static SceneObject BuildTouchArea()
+    {
+        var root = new SceneObject(TOUCH_AREA_NAME, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        root.GetComponent<Canvas>()!.SortingOrder = -100;
+        var area = new SceneObject("TouchArea", typeof(RectTransform), typeof(Image));
+        area.Transform.SetParent(root.Transform, false);
+        var rect = (RectTransform)area.Transform;
+        // Larger than any screen, so every point of it is covered whatever its shape.
+        rect.SizeDelta = new System.Numerics.Vector2(100000f, 100000f);
+        area.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
+        var trigger = area.AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, static e => Send.SendMsg(SendType.CtrlDown, e));
+        trigger.Add(EventTriggerType.PointerUp, static e => Send.SendMsg(SendType.CtrlUp, e));
+        trigger.Add(EventTriggerType.Drag, static e => Send.SendMsg(SendType.CtrlDrag, e));
+        return root;
+    }
 }
 
 /// <summary>The window of the battle state.</summary>
@@ -79,6 +127,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         window.IsOpen = true;
         openWindows.Add(window);
         Debug.Log("[WindowMgr]OpenWindow " + window.Name);
+        window.OnOpen();
     }
 
     public void CloseWindow<T>() where T : BaseWindow, new()
@@ -97,6 +146,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
         window.IsOpen = false;
         openWindows.Remove(window);
+        window.OnClose();
     }
 }
 
