@@ -8,7 +8,36 @@ internal sealed class ScenePass : IDrawPass
 {
     private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
     private Raylib_cs.Material _material;
+    private Shader _lit;
+    private bool _hasLit;
+    private int _lightDirLoc, _lightColorLoc, _ambientLoc;
     private bool _ready;
+
+    // Lambert shading: an ambient share plus one directional light, per fragment.
+    private const string LitVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+out vec3 fragNormal;
+void main()
+{
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string LitFragment = @"#version 330
+in vec3 fragNormal;
+uniform vec4 colDiffuse;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+out vec4 finalColor;
+void main()
+{
+    float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
+    finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
+}";
 
     public int Order => 0;
 
@@ -20,7 +49,7 @@ internal sealed class ScenePass : IDrawPass
         var texts = SceneObject.FindObjectsOfType<TextMesh>();
         var sprites = SceneObject.FindObjectsOfType<SpriteRenderer>();
         Array.Sort(sprites, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        _lightTint = LightTint();
+        SetLight();
         foreach (var cam in cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
@@ -63,30 +92,28 @@ internal sealed class ScenePass : IDrawPass
         }
     }
 
-    private Color _lightTint = Color.White;
-
     /// <summary>
-    /// Simple lighting: an ambient share plus the enabled directional lights' colour and intensity,
-    /// weighted by how much each shines down onto the scene.
+    /// The light of the frame: the first enabled directional light (a key light from above when there
+    /// is none), given to the shader in the drawing layer's mirrored space.
     /// </summary>
-    private static Color LightTint()
+    private void SetLight()
     {
-        var lights = SceneObject.FindObjectsOfType<Light>();
-        if (lights.Length == 0) return Color.White;
-        float r = 0.45f, g = 0.45f, b = 0.45f;
-        foreach (var l in lights)
+        if (!_hasLit) return;
+        var dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+        var color = new Vector3(0.65f, 0.65f, 0.62f);
+        foreach (var l in SceneObject.FindObjectsOfType<Light>())
         {
-            if (!l.IsActiveAndEnabled) continue;
-            var k = l.Intensity * (l.Type == LightType.Directional ? MathF.Max(0.3f, -l.Transform.Forward.Y) : 0.3f) * 0.55f;
-            r += l.Color.R * k;
-            g += l.Color.G * k;
-            b += l.Color.B * k;
+            if (!l.IsActiveAndEnabled || l.Type != LightType.Directional) continue;
+            dir = Vector3.Normalize(l.Transform.Forward);
+            color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity * 0.65f;
+            break;
         }
-        return new Color(MathF.Min(r, 1.2f), MathF.Min(g, 1.2f), MathF.Min(b, 1.2f));
+        var rlDir = RaylibConvert.ToRl(dir);
+        var ambient = new Vector3(0.45f, 0.45f, 0.47f);
+        Raylib.SetShaderValue(_lit, _lightDirLoc, rlDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _lightColorLoc, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
     }
-
-    private static Color Lit(Color c, Color tint) =>
-        new(MathF.Min(1f, c.R * tint.R), MathF.Min(1f, c.G * tint.G), MathF.Min(1f, c.B * tint.B), c.A);
 
     private static void DrawSprite(SpriteRenderer sp)
     {
@@ -132,7 +159,7 @@ internal sealed class ScenePass : IDrawPass
         if (r.Primitive == PrimitiveType.Quad) world = Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
         unsafe
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(Lit(r.Material.Color, _lightTint));
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(r.Material.Color);
         }
         Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRlMatrix(world));
     }
@@ -142,6 +169,19 @@ internal sealed class ScenePass : IDrawPass
         if (_ready) return;
         _ready = true;
         _material = Raylib.LoadMaterialDefault();
+        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        _hasLit = Raylib.IsShaderValid(_lit) && _lit.Id != Rlgl.GetShaderIdDefault();
+        if (_hasLit)
+        {
+            _material.Shader = _lit;
+            _lightDirLoc = Raylib.GetShaderLocation(_lit, "lightDir");
+            _lightColorLoc = Raylib.GetShaderLocation(_lit, "lightColor");
+            _ambientLoc = Raylib.GetShaderLocation(_lit, "ambient");
+        }
+        else
+        {
+            Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
+        }
         _meshes[PrimitiveType.Cube] = Raylib.GenMeshCube(1, 1, 1);
         _meshes[PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 16);
         _meshes[PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 20);

@@ -54,7 +54,9 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
             }
             AssertNear(UiSampleScreen.ImageColor, At(UiSampleScreen.ImageCenter), "image");
             AssertNear(UiSampleScreen.ButtonColor, At(UiSampleScreen.ButtonCenter), "button sprite");
-            AssertNear(UiSampleScreen.CubeColor, At(UiSampleScreen.CubeCenter), "cube");
+            // The cube is shaded by the light, so its face is a darker or lighter red, never another colour.
+            var cube = At(UiSampleScreen.CubeCenter);
+            Assert.True(cube.R > 0.4f && cube.R > 4 * cube.G && cube.R > 4 * cube.B, "cube: expected a shade of red, got " + cube);
             AssertNear(new Color(0.1f, 0.1f, 0.1f), At(new Vector2(360, 120)), "background");
             // the text: some pixels of its box are bright, and its corners show the background
             var bright = 0;
