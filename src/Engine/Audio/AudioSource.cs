@@ -36,8 +36,10 @@ public sealed class AudioSource : Behaviour
         set { _mute = value; RefreshVoices(); }
     }
 
-    /// <summary>True while the clip plays (not while paused, nor for one-shots).</summary>
-    public bool IsPlaying => _main is { Playing: true, Paused: false };
+    private Routine? _delayed;
+
+    /// <summary>True while the clip plays or waits to start after a delay (not while paused, nor for one-shots).</summary>
+    public bool IsPlaying => _delayed != null || _main is { Playing: true, Paused: false };
 
     /// <summary>Seconds into the clip.</summary>
     public float Time => _main?.Time ?? 0f;
@@ -53,6 +55,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
+        CancelDelayed();
         var audio = AudioService.Current;
         if (audio == null || Clip == null || !IsActiveAndEnabled) return;
         if (_main != null) audio.Stop(_main);
@@ -67,8 +70,31 @@ public sealed class AudioSource : Behaviour
         _oneShots.Add(audio.Start(clip, EffectiveVolume(volumeScale), _pitch, false));
     }
 
+    /// <summary>Starts the clip after a number of seconds of game time; the source counts as playing meanwhile.</summary>
+    public void PlayDelayed(float seconds)
+    {
+        CancelDelayed();
+        if (Clip == null || !IsActiveAndEnabled) return;
+        _delayed = StartRoutine(PlayAfter(seconds));
+    }
+
+    private System.Collections.IEnumerator PlayAfter(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        _delayed = null;
+        Play();
+    }
+
+    private void CancelDelayed()
+    {
+        if (_delayed == null) return;
+        StopRoutine(_delayed);
+        _delayed = null;
+    }
+
     public void Stop()
     {
+        CancelDelayed();
         var audio = AudioService.Current;
         if (audio == null) return;
         if (_main != null) audio.Stop(_main);

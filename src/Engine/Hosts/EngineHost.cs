@@ -184,6 +184,12 @@ public abstract class EngineHost : IDisposable
     /// <summary>Draws the frame (only the window host draws).</summary>
     protected virtual void Draw() { }
 
+    /// <summary>
+    /// Writes the last drawn picture, or its rectangle at (x, y from the bottom) of w by h pixels, as a
+    /// PNG file; false when there is no picture (a host without a window) or the file cannot be written.
+    /// </summary>
+    protected internal virtual bool CapturePicture(string file, int x, int y, int width, int height) => false;
+
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {
         _destroys.Add(new PendingDestroy(obj, Clock.Time + Math.Max(0f, delay)));

@@ -162,6 +162,25 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
+    protected internal override bool CapturePicture(string file, int x, int y, int width, int height)
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image); // render targets are stored bottom row first
+            var rect = new Rectangle(x, Screen.DesignHeight - y - height, width, height);
+            if (x != 0 || y != 0 || width != Screen.DesignWidth || height != Screen.DesignHeight)
+                Raylib.ImageCrop(ref image, rect);
+            var full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>
     /// The picture at the screen's render resolution: the design target itself, or the design target
     /// redrawn into a target of that resolution (a lower resolution gives a softer, cheaper picture).

@@ -32,7 +32,12 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     /// <summary>Loads the permanent assets over the next frames, then announces them (AppMsg 101).</summary>
     public void InitPermanentAssets() => LoadPipelineMgr.Instance.LoadPermanentAssets(Loader, permanentAssets, OnPermanentAssetsLoaded);
 
-    private static void OnPermanentAssetsLoaded() => AppDispatcher.Instance.Dispatch(AppMsg.System_PermanentAssetsInitComplete, null);
+    private static void OnPermanentAssetsLoaded()
+    {
+        GraphicsMgr.Instance.InitPermanentGraphics();
+        AudioMgr.Instance?.InitPermanentAudioClip();
+        AppDispatcher.Instance.Dispatch(AppMsg.System_PermanentAssetsInitComplete, null);
+    }
 
     public void ClearDynamicCache() => DynamicCache.Clear();
 
