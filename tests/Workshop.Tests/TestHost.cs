@@ -11,10 +11,13 @@ public sealed class HostCollection
 /// <summary>A headless host on a fresh temporary data folder, torn down at the end of the test.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int? seed = 1, string? dataDir = null)
+    /// <param name="prefsAutosaveDelay">Seconds after a preference change before the store writes itself (the host's default when null).</param>
+    public TestHost(int? seed = 1, string? dataDir = null, float? prefsAutosaveDelay = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions { DataPath = DataDir, Seed = seed });
+        var options = new HostOptions { DataPath = DataDir, Seed = seed };
+        if (prefsAutosaveDelay is { } delay) options.PrefsAutosaveDelay = delay;
+        Host = new HeadlessHost(options);
     }
 
     public string DataDir { get; }

@@ -12,9 +12,20 @@ public sealed class GameBoot : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
     private readonly List<(SendType, BroadcastCallBack)> _listeners = new();
+    private readonly int _seed;
+    private readonly float? _prefsAutosaveDelay;
     private TestHost _t;
 
-    public GameBoot() => _t = NewHost();
+    /// <summary>
+    /// Every host of this game (the first and each after a quit) draws from the same seed; a long
+    /// autosave delay spares a long game the writing of the save every second (a quit still writes it).
+    /// </summary>
+    public GameBoot(int seed = 1, float? prefsAutosaveDelay = null)
+    {
+        _seed = seed;
+        _prefsAutosaveDelay = prefsAutosaveDelay;
+        _t = NewHost();
+    }
 
     public FixedClock Clock { get; } = new(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero));
 
@@ -22,7 +33,7 @@ public sealed class GameBoot : IDisposable
 
     private TestHost NewHost()
     {
-        var t = new TestHost(dataDir: _dir);
+        var t = new TestHost(seed: _seed, dataDir: _dir, prefsAutosaveDelay: _prefsAutosaveDelay);
         TimeMgr.TimeSource = Clock;
         return t;
     }
