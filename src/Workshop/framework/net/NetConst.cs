@@ -5,6 +5,9 @@ namespace Quillworks;
 /// <summary>The game server's WebSocket endpoints, set by the project entry, and the one in use.</summary>
 public static class NetConst
 {
+    /// <summary>Whether this machine stores numbers least significant byte first.</summary>
+    public static readonly bool IsLittleEndian = BitConverter.IsLittleEndian;
+
     public static string? WebSocketReleaseUrl;
     public static string? WebSocketTestUrl;
 

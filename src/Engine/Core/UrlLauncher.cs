@@ -1,0 +1,23 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>Opens web addresses in the system's default browser. Only absolute http and https addresses are opened.</summary>
+public static class UrlLauncher
+{
+    /// <summary>Replaces the browser (tests record the addresses instead); null restores it.</summary>
+    public static Action<string>? Handler { get; set; }
+
+    /// <summary>Opens the address; anything but an absolute http(s) address fails with an argument error.</summary>
+    public static void Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            throw new ArgumentException("not a web address", nameof(url));
+        if (Handler != null)
+        {
+            Handler(uri.AbsoluteUri);
+            return;
+        }
+        using var _ = Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>An editor marker that scene objects may carry; it holds nothing and does nothing at run time.</summary>
+public sealed class BoxColliderGizmos : Behaviour
+{
+}
