@@ -12,6 +12,7 @@ namespace Engine;
 public sealed class VideoPlayer : Behaviour
 {
     private bool _preparing;
+    private bool _pendingPlay;
 
     public VideoSource Source { get; set; } = VideoSource.VideoClip;
 
@@ -68,8 +69,6 @@ public sealed class VideoPlayer : Behaviour
         if (Time >= Length && !IsLooping) Time = 0;
         IsPlaying = true;
     }
-
-    private bool _pendingPlay;
 
     public void Pause() => IsPlaying = false;
 
