@@ -101,6 +101,13 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(s.Name, _runs[layer].Time, clip?.Length ?? 0f, clip?.Loop ?? false, s.Speed);
     }
 
+    /// <summary>The clips the current state of a layer plays (empty when the layer has no state or its state no clip).</summary>
+    public IReadOnlyList<AnimationClip> GetCurrentClips(int layer)
+    {
+        if (layer < 0 || layer >= _runs.Length || _runs[layer].State?.Clip is not { } clip) return [];
+        return [clip];
+    }
+
     public void SetBool(string name, bool value) => SetValue(name, value ? 1f : 0f);
 
     public bool GetBool(string name) => _values.TryGetValue(name, out var v) && v != 0f;

@@ -13,6 +13,19 @@ public sealed class AnimatorController
 
     public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
+    /// <summary>Every clip the controller's states play, layer by layer in the order the states were added, each once.</summary>
+    public IReadOnlyList<AnimationClip> AnimationClips
+    {
+        get
+        {
+            var list = new List<AnimationClip>();
+            foreach (var layer in Layers)
+                foreach (var state in layer.States)
+                    if (state.Clip != null && !list.Contains(state.Clip)) list.Add(state.Clip);
+            return list;
+        }
+    }
+
     public AnimatorLayer AddLayer(string name)
     {
         var l = new AnimatorLayer(name);

@@ -25,6 +25,9 @@ public static class Input
     /// <summary>Touches down now: the mouse counts as one while its left button is held.</summary>
     public static int TouchCount => S.GetButton(0) || S.GetButtonUp(0) ? 1 : 0;
 
+    /// <summary>A touch by index; the desktop pointer is touch 0 with finger id 0.</summary>
+    public static Touch GetTouch(int index) => new(index, S.PointerPosition);
+
     /// <summary>Size of the design screen in pixels.</summary>
     public static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 }

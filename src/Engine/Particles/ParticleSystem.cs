@@ -67,8 +67,17 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True while new particles come out.</summary>
     public bool IsEmitting { get; private set; }
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
+    /// <summary>Seconds into the current cycle; setting it moves the cycle there (bursts before it count as done).</summary>
+    public float Time
+    {
+        get => _time;
+        set
+        {
+            _time = Math.Clamp(value, 0f, Duration);
+            _nextBurst = 0;
+            while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time < _time) _nextBurst++;
+        }
+    }
 
     public int ParticleCount => _count;
 

@@ -69,6 +69,18 @@ public sealed class Physics2DWorld : IFrameService, IFixedStepService
         return null;
     }
 
+    /// <summary>Every collider of the mask that holds the point, in the order they were enabled.</summary>
+    public List<BoxCollider2D> OverlapPointAll(Vector2 point, int layerMask)
+    {
+        var list = new List<BoxCollider2D>();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if ((layerMask & (1 << c.SceneObject.Layer)) != 0 && c.OverlapPoint(point)) list.Add(c);
+        }
+        return list;
+    }
+
     public void FixedTick()
     {
         var dt = Time.FixedDeltaTime * Time.TimeScale;

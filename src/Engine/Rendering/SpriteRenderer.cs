@@ -18,7 +18,4 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
-
-    /// <summary>Higher orders draw later (on top).</summary>
-    public int SortingOrder { get; set; }
 }

@@ -16,7 +16,17 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     private readonly List<Canvas> _canvases = new();
     private PointerEventData? _press;
     private SceneObject? _hover;
+    private readonly List<BaseRaycaster> _raycasters = new();
     private Vector2 _lastPointer = new(float.NaN);
+    private SceneObject? _lastClickObject;
+    private float _lastClickTime = float.NegativeInfinity;
+    private int _clickCount;
+
+    /// <summary>Seconds (unscaled) within which a click on the same object counts as the next of a row.</summary>
+    public float MultiClickTime { get; set; } = 0.3f;
+
+    /// <summary>The selected object, which gets update-selected events every frame and submit on the Return key.</summary>
+    public SceneObject? CurrentSelected { get; private set; }
 
     /// <summary>Pixels the pointer must travel from the press before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -39,6 +49,23 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     }
 
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    internal void AddRaycaster(BaseRaycaster r)
+    {
+        if (!_raycasters.Contains(r)) _raycasters.Add(r);
+    }
+
+    internal void RemoveRaycaster(BaseRaycaster r) => _raycasters.Remove(r);
+
+    /// <summary>Selects an object (none clears the selection): the old one gets deselect, the new one select.</summary>
+    public void SetSelectedGameObject(SceneObject? obj)
+    {
+        if (ReferenceEquals(obj, CurrentSelected)) return;
+        var data = new BaseEventData();
+        if (CurrentSelected is { } old && !old.IsDestroyed) ExecuteOn<IDeselectHandler, BaseEventData>(old, data, static (h, d) => h.OnDeselect(d));
+        CurrentSelected = obj;
+        if (obj != null) ExecuteOn<ISelectHandler, BaseEventData>(obj, data, static (h, d) => h.OnSelect(d));
+    }
 
     /// <summary>Enabled root canvases in drawing order: lower sort order first, then in order of enabling.</summary>
     public List<Canvas> CanvasesInDrawOrder()
@@ -68,6 +95,16 @@ public sealed class EventSystem : IFrameStartService, IDisposable
                 results.Add(new RaycastResult(g, canvas, results.Count));
             }
         }
+        _raycasters.RemoveAll(r => r.IsDestroyed);
+        var casters = _raycasters.Where(r => r.IsActiveAndEnabled && r.EventCamera is { } c && c.Enabled).ToList();
+        casters.Sort((a, b) => b.EventCamera!.Depth.CompareTo(a.EventCamera!.Depth));
+        var world = new List<RaycastResult>();
+        foreach (var r in casters)
+        {
+            try { r.Raycast(screenPoint, world); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        foreach (var w in world) results.Add(w with { Index = results.Count });
         return results;
     }
 
@@ -80,11 +117,27 @@ public sealed class EventSystem : IFrameStartService, IDisposable
 
     /// <summary>Whether a point (the pointer by default) is over any UI raycast target.</summary>
     public bool IsPointerOverUi(Vector2? screenPoint = null) =>
-        Raycast(screenPoint ?? EngineHost.Current?.Input.PointerPosition ?? Vector2.Zero) != null;
+        Raycast(screenPoint ?? EngineHost.Current?.Input.PointerPosition ?? Vector2.Zero) is { Graphic: not null };
+
+    /// <summary>Whether the pointer of an id (the desktop has only pointer 0) is over any object a raycast can hit, UI or world.</summary>
+    public bool IsPointerOverGameObject(int pointerId = 0) =>
+        pointerId is 0 or -1 && RaycastAll(EngineHost.Current?.Input.PointerPosition ?? Vector2.Zero).Count > 0;
 
     void IFrameStartService.FrameStart()
     {
-        if (!Enabled || !UseHostInput || EngineHost.Current is not { } host) return;
+        if (!Enabled || EngineHost.Current is not { } host) return;
+        if (CurrentSelected is { } selected)
+        {
+            if (selected.IsDestroyed) CurrentSelected = null;
+            else
+            {
+                var bd = new BaseEventData();
+                ExecuteOn<IUpdateSelectedHandler, BaseEventData>(selected, bd, static (h, d) => h.OnUpdateSelected(d));
+                if (UseHostInput && host.Input.GetKeyDown(KeyCode.Return))
+                    ExecuteOn<ISubmitHandler, BaseEventData>(selected, bd, static (h, d) => h.OnSubmit(d));
+            }
+        }
+        if (!UseHostInput) return;
         var input = host.Input;
         var pos = input.PointerPosition;
         if (input.GetButtonDown(0) && _press == null) InjectPointerDown(pos);
@@ -115,6 +168,8 @@ public sealed class EventSystem : IFrameStartService, IDisposable
         var down = Execute<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d));
         data.PointerPress = down ?? FindHandler<IPointerClickHandler>(target);
         data.PointerDrag = FindHandler<IDragHandler>(target);
+        if (data.PointerDrag != null)
+            ExecuteOn<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     /// <summary>Moves the pointer (pressed or not) to a screen point.</summary>
@@ -155,7 +210,16 @@ public sealed class EventSystem : IFrameStartService, IDisposable
             ExecuteOn<IPointerUpHandler>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
         var clickTarget = FindHandler<IPointerClickHandler>(hit?.SceneObject);
         if (data.EligibleForClick && clickTarget != null && ReferenceEquals(clickTarget, data.PointerPress))
+        {
+            var now = Time.UnscaledTime;
+            _clickCount = ReferenceEquals(clickTarget, _lastClickObject) && now - _lastClickTime <= MultiClickTime ? _clickCount + 1 : 1;
+            _lastClickObject = clickTarget;
+            _lastClickTime = now;
+            data.ClickCount = _clickCount;
             ExecuteOn<IPointerClickHandler>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
+        }
+        if (data.Dragging && data.PointerDrag != null)
+            Execute<IDropHandler>(hit?.SceneObject, data, static (h, d) => h.OnDrop(d));
         if (data.Dragging && data.PointerDrag != null)
             ExecuteOn<IEndDragHandler>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
         data.Dragging = false;
@@ -222,6 +286,24 @@ public sealed class EventSystem : IFrameStartService, IDisposable
         return target;
     }
 
+    /// <summary>
+    /// Runs the enabled handlers of a kind on the object's own components (not its parents); false when
+    /// the object has none. Handler exceptions are logged.
+    /// </summary>
+    public static bool ExecuteOn<T, TData>(SceneObject target, TData data, Action<T, TData> call) where T : class where TData : BaseEventData
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return false;
+        var any = false;
+        foreach (var h in target.GetComponents<T>())
+        {
+            if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
+            any = true;
+            try { call(h, data); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        return any;
+    }
+
     private static void ExecuteOn<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call, bool needLive = true) where T : class
     {
         if (target.IsDestroyed) return;
@@ -237,6 +319,9 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     public void Dispose()
     {
         _canvases.Clear();
+        _raycasters.Clear();
+        CurrentSelected = null;
+        _lastClickObject = null;
         _press = null;
         _hover = null;
     }

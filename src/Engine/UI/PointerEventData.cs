@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>The state of the pointer (touch 0) handed to pointer event handlers; positions in design pixels, origin bottom-left.</summary>
-public sealed class PointerEventData
+public sealed class PointerEventData : BaseEventData
 {
     public int PointerId { get; internal set; }
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     public Vector2 Delta { get; internal set; }
 
@@ -17,13 +17,13 @@ public sealed class PointerEventData
     public Vector2 ScrollDelta { get; internal set; }
 
     /// <summary>The object that received the pointer down (or would receive the click).</summary>
-    public SceneObject? PointerPress { get; internal set; }
+    public SceneObject? PointerPress { get; set; }
 
     /// <summary>The object under the pointer at the press, before looking for handlers.</summary>
-    public SceneObject? RawPointerPress { get; internal set; }
+    public SceneObject? RawPointerPress { get; set; }
 
     /// <summary>The object that receives drag events.</summary>
-    public SceneObject? PointerDrag { get; internal set; }
+    public SceneObject? PointerDrag { get; set; }
 
     /// <summary>The object the pointer is over (entered).</summary>
     public SceneObject? PointerEnter { get; internal set; }
@@ -36,6 +36,6 @@ public sealed class PointerEventData
     /// <summary>False once the pointer moved beyond the drag threshold since the press.</summary>
     public bool EligibleForClick { get; internal set; }
 
-    /// <summary>Set by a handler to stop a scroll view from also taking the event (not used by the engine's widgets).</summary>
-    public bool Used { get; set; }
+    /// <summary>Clicks in a row on the same object, each within <see cref="EventSystem.MultiClickTime"/> of the last (2 for a double click).</summary>
+    public int ClickCount { get; set; }
 }

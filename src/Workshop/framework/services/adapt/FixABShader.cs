@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>A marker scene authors place on objects; it has no behaviour.</summary>
+public sealed class FixABShader : Behaviour
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>A callback taking the event system's base event data (selection and submit events).</summary>
+public delegate void VoidBaseDataDelegate(BaseEventData data);

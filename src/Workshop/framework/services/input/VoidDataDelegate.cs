@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>A callback taking the event system's pointer data.</summary>
+public delegate void VoidDataDelegate(PointerEventData data);

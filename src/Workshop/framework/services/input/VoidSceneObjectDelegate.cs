@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>A callback taking a scene object.</summary>
+public delegate void VoidSceneObjectDelegate(SceneObject go);
