@@ -34,6 +34,16 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
         return Play(go);
     }
 
+    /// <summary>An effect under a UI rectangle at an anchored position; null for <see cref="ParticleType.None"/>.</summary>
+    public SceneObject? CreateParticle(ParticleType type, RectTransform parent, Vector2 anchoredPos)
+    {
+        var go = Take(type, parent);
+        if (go == null) return null;
+        if (go.Transform is RectTransform rt) rt.AnchoredPosition = anchoredPos;
+        else go.Transform.LocalPosition = new Vector3(anchoredPos, 0f);
+        return Play(go);
+    }
+
     private static SceneObject? Take(ParticleType type, Transform parent) =>
         type == ParticleType.None ? null : ObjectPool.Instance.GetGO(ParticleGroup, type.ToString(), parent, false);
 

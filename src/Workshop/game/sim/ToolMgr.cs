@@ -278,4 +278,21 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         yield return new WaitSeconds(seconds);
         callback?.Invoke();
     }
+
+    /// <summary>
+    /// Gives the image the sprite "Atlas/" + atlas + "/" + name, sized to it when asked; a missing sprite
+    /// is logged and leaves the image without one.
+    /// </summary>
+    public void SetSprite(Image? image, string spriteName, string atlasName, bool setNative)
+    {
+        if (image == null) return;
+        var sprite = Resources.Load<Sprite>("Atlas/" + atlasName + "/" + spriteName);
+        image.Sprite = sprite;
+        if (sprite == null)
+        {
+            Debug.LogError("[ToolMgr]setsprite is null " + atlasName + "/" + spriteName);
+            return;
+        }
+        if (setNative) image.SetNativeSize();
+    }
 }

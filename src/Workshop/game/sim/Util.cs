@@ -31,4 +31,17 @@ public static class Util
 
     public static void SetRotZ(SceneObject go, float angle) =>
         go.Transform.LocalEulerAngles = go.Transform.LocalEulerAngles with { Z = angle };
+
+    /// <summary>Adds the callback to the trigger's entry of that kind, creating the entry when there is none.</summary>
+    public static void AddListener(EventTrigger trigger, EventTriggerType type, Action<PointerEventData> callback) =>
+        trigger.Add(type, callback);
+
+    /// <summary>Removes the callback from every entry of that kind.</summary>
+    public static void RemoveListener(EventTrigger trigger, EventTriggerType type, Action<PointerEventData> callback)
+    {
+        foreach (var entry in trigger.Triggers)
+            if (entry.EventId == type) entry.Callback.RemoveListener(callback);
+    }
+
+    public static void SetRectPosY(RectTransform rt, float y) => rt.AnchoredPosition = rt.AnchoredPosition with { Y = y };
 }

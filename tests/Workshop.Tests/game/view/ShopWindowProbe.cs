@@ -1,0 +1,8 @@
+using ProjectApp.Game;
+
+namespace Workshop.Tests.game.view;
+
+/// <summary>A window class without a template.</summary>
+public sealed class ShopWindowProbe : BaseWindowWrapper<ShopWindowProbe>
+{
+}
