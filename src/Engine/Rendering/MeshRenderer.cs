@@ -1,11 +1,41 @@
 namespace Engine;
 
-/// <summary>Draws a built-in mesh with a material.</summary>
+/// <summary>Draws a built-in mesh with a material, and with any further materials as passes over it.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    private Material[] _extra = [];
+
     public PrimitiveType Primitive { get; set; } = PrimitiveType.Cube;
 
+    /// <summary>The first (shared) material.</summary>
     public Material Material { get; set; } = new();
+
+    /// <summary>
+    /// Every material in drawing order: <see cref="Material"/> first, then the passes drawn over it
+    /// (a later pass with some transparency tints the mesh). Setting an empty array keeps the first
+    /// material and drops the passes.
+    /// </summary>
+    public Material[] Materials
+    {
+        get
+        {
+            var all = new Material[_extra.Length + 1];
+            all[0] = Material;
+            _extra.CopyTo(all, 1);
+            return all;
+        }
+        set
+        {
+            if (value.Length > 0) Material = value[0];
+            _extra = value.Length > 1 ? value[1..] : [];
+        }
+    }
+
+    /// <summary>How many materials the mesh is drawn with.</summary>
+    public int MaterialCount => _extra.Length + 1;
+
+    /// <summary>The material of a pass (0 is <see cref="Material"/>).</summary>
+    public Material GetMaterial(int index) => index == 0 ? Material : _extra[index - 1];
 
     public bool CastShadows { get; set; }
 }

@@ -157,11 +157,16 @@ void main()
         if (r.Primitive == PrimitiveType.Cylinder) world = Matrix4x4.CreateTranslation(0, -1f, 0) * world;
         if (r.Primitive == PrimitiveType.Cone) world = Matrix4x4.CreateTranslation(0, -0.5f, 0) * world;
         if (r.Primitive == PrimitiveType.Quad) world = Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
-        unsafe
+        var matrix = RaylibConvert.ToRlMatrix(world);
+        // Each further material is a pass over the first at the same depth, so it tints the mesh.
+        for (var i = 0; i < r.MaterialCount; i++)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(r.Material.Color);
+            unsafe
+            {
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(r.GetMaterial(i).Color);
+            }
+            Raylib.DrawMesh(mesh, _material, matrix);
         }
-        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRlMatrix(world));
     }
 
     private void EnsureReady()
