@@ -29,7 +29,7 @@ public sealed class EarnProxy : Behaviour
     public override void Awake()
     {
         txtEarn = Transform.Find("txtEarn")?.SceneObject.GetComponent<TextMesh>();
-        spList = SceneObject.GetComponentsInChildren<SpriteRenderer>(false).ToList();
+        spList = SceneObject.GetComponentsInChildren<SpriteRenderer>(true).ToList();
         HideSP();
     }
 
