@@ -167,6 +167,20 @@ void main()
             }
             Raylib.DrawMesh(mesh, _material, matrix);
         }
+        if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
+    }
+
+    // The outline is a slightly larger wire shell around the mesh, in the outline's colour.
+    private void DrawOutline(Mesh mesh, Matrix4x4 world, Outline outline)
+    {
+        var shell = Matrix4x4.CreateScale(1f + 2f * outline.Width) * world;
+        unsafe
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(outline.Color);
+        }
+        Rlgl.EnableWireMode();
+        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRlMatrix(shell));
+        Rlgl.DisableWireMode();
     }
 
     private void EnsureReady()

@@ -2,7 +2,7 @@ using Engine;
 
 namespace ProjectApp.Game;
 
-/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>, and the backdrop.</summary>
+/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>, and the workshop camera.</summary>
 public static class GameScene
 {
     public const string Path = "Resources/Scenes/Main";
@@ -16,6 +16,6 @@ public static class GameScene
     private static void Build(Scene scene)
     {
         new SceneObject(nameof(Launch)).AddComponent<Launch>();
-        Backdrop.Build();
+        WorkshopCamera.Build();
     }
 }

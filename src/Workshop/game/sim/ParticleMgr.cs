@@ -49,7 +49,7 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
 
     private static SceneObject Play(SceneObject go)
     {
-        Util.AddMissingComponent<ParticleRecycler>(go).Play();
+        Util.AddMissingComponent<RecycleParticle>(go).Play();
         return go;
     }
 }

@@ -159,7 +159,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void CheckClickStage(Vector2 position)
     {
         var hit = RayToStage(position);
-        hit?.GetComponent<StageItemView>()?.OnClick();
+        hit?.GetComponent<IStageItemView>()?.ClickStage();
     }
 
     /// <summary>The object of the first "Stage" collider the ray from the main camera through the point meets within 300 units.</summary>

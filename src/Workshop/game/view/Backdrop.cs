@@ -4,8 +4,8 @@ using Engine;
 namespace ProjectApp.Game;
 
 /// <summary>
-/// A camera, a slowly turning anvil and the title: what the window shows while the application starts
-/// and, until the workshop's own scene views exist, inside the game scene.
+/// A camera, a slowly turning anvil and the title: what the window shows while the application starts,
+/// before the game scene with the workshop is loaded.
 /// </summary>
 public static class Backdrop
 {

@@ -26,8 +26,8 @@ public sealed class ApplicationLifecycleTests
         var launcher = SceneObject.Find("[Launcher]");
         var oldChannel = SceneObject.Find("[Channel]");
         var oldTimerMgr = TimerMgr.Instance;
-        var oldAnvil = SceneObject.Find("Anvil");
-        Assert.NotNull(oldAnvil);
+        var oldCamera = SceneObject.Find("Main Camera");
+        Assert.NotNull(oldCamera);
         var hidden = new SceneObject("HiddenLeftover");
         hidden.SetActive(false);
 
@@ -49,7 +49,7 @@ public sealed class ApplicationLifecycleTests
         Assert.True(oldChannel!.IsDestroyed);
         Assert.NotNull(SceneObject.Find("[Channel]"));
         Assert.True(hidden.IsDestroyed);
-        Assert.True(oldAnvil!.IsDestroyed); // the game scene that the switch loads again has its own
+        Assert.True(oldCamera!.IsDestroyed); // the game scene that the switch loads again has its own
         Assert.NotSame(oldTimerMgr, TimerMgr.Instance);
         Assert.Equal(27, GlobalMgr.Instance.AllMgr.Count);
         Assert.True(AppGlobal.IsGameStart);

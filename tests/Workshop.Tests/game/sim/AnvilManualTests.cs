@@ -94,7 +94,9 @@ public sealed class AnvilManualTests
         track.TryUpgrade();
         var second = f.Station(1);
         Assert.Equal(StageState.Unlcok, second.CurStageState);
-        Assert.True(second.IsNew);
+        // Unlocked in the world on screen: its view has already shown it, which clears the new flag.
+        Assert.False(second.IsNew);
+        Assert.NotNull(StageView.Instance.GetStageItemView(second.SaveKey));
         Assert.Equal(0f, second.CurAnimTime);
         Assert.Equal(1, f.Count(SendType.StageInfoChange, 0));
 

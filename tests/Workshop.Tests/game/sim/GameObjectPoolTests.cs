@@ -142,7 +142,7 @@ public sealed class GameObjectPoolTests : IDisposable
         Assert.Equal("Collect(Clone)", fx.Name);
         Assert.Same(parent, fx.Transform.Parent);
         Assert.Equal(new Vector3(10, 1, 0), fx.Transform.Position);
-        Assert.True(fx.GetComponent<ParticleRecycler>()!.IsPlaying);
+        Assert.True(fx.GetComponent<RecycleParticle>()!.IsPlaying);
 
         _t.Host.RunSeconds(1.2);
         Assert.False(fx.ActiveSelf);
@@ -151,10 +151,10 @@ public sealed class GameObjectPoolTests : IDisposable
         var again = particles.CreateParticle(ParticleType.Collect, new Vector3(0, 0, 100))!;
         Assert.Same(fx, again);
         Assert.Equal(new Vector3(0, 0, 100), again.Transform.Position);
-        Assert.Single(again.GetComponents<ParticleRecycler>());
+        Assert.Single(again.GetComponents<RecycleParticle>());
 
         using var log = new LogCapture();
-        Assert.Null(particles.CreateParticle(ParticleType.coin, Vector3.Zero));
-        Assert.Contains("[LocalAssetMgr]Failed Load_UIPrefab from Prefab/Particles/coin", log.Errors);
+        Assert.Null(particles.CreateParticle(ParticleType.EggBlast, Vector3.Zero));
+        Assert.Contains("[LocalAssetMgr]Failed Load_UIPrefab from Prefab/Particles/EggBlast", log.Errors);
     }
 }

@@ -210,7 +210,7 @@ public sealed class PlayerMgrTests
     }
 
     private static SceneObject? GameObjectFor(IStageInfo station) =>
-        SceneObject.Find(station.SaveKey);
+        StageView.Instance.GetStageItemView(station.SaveKey)?.SceneObject;
 
     [Fact]
     public void Pointer_events_reach_the_game_only_while_the_main_window_is_open()

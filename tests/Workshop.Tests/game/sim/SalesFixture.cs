@@ -46,6 +46,9 @@ public sealed class SalesFixture : IDisposable
     {
         SwordMgr.Instance.CreateSword(station.WorldID, station);
         var sword = SwordMgr.Instance.GetSwordInfoList(station.WorldID).Last(s => s.CurStateInfo == station);
+        // The station's view hands the sword to its anchor when the work cycle reaches that step.
+        var hand = StageView.Instance.GetStageItemView(station.SaveKey)?.HandTransform;
+        if (sword.SwordParent == null && hand != null) Send.SendMsg(SendType.SetSwordParent, station, hand);
         Send.SendMsg(SendType.MoveSwordToSell, station, counterFull);
         return sword;
     }

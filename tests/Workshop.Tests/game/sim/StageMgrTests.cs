@@ -145,7 +145,7 @@ public sealed class StageMgrTests
         var sword = SwordMgr.Instance.GetSwordInfoList(0).Single(s => s.CurStateInfo == sharpen);
         Assert.Equal(SwordState.Show, sword.CurSwordState);
         Assert.NotNull(sword.SwordParent);
-        Assert.Equal("Stage_0_4", sword.SwordParent!.SceneObject.Name);
+        Assert.Same(StageView.Instance.GetStageItemView("Stage_0_4")!.HandTransform, sword.SwordParent);
 
         f.RunUntil(() => f.Count(SendType.MoveSwordToSell, sharpen) == 1);
         // Handed up and made again for the next cycle: the pool reuses the freed sword.

@@ -116,7 +116,7 @@ public sealed class MainWindowTests
         Assert.False(Main.clickTrailRT!.SceneObject.ActiveSelf);
 
         // The tap burst sits under the click root where the finger was.
-        var burst = Main.clickRootRT!.SceneObject.GetComponentsInChildren<ParticleRecycler>(true).First();
+        var burst = Main.clickRootRT!.SceneObject.GetComponentsInChildren<RecycleParticle>(true).First();
         var at = ((RectTransform)burst.Transform).WorldBounds.Center;
         Assert.InRange(Vector2.Distance(at, new Vector2(360, 700)), 0, 1f);
     }

@@ -32,5 +32,13 @@ public static class UiArt
         new() { Set = SET, Name = "clickRing", Shape = SpriteShape.Ring, Color = new Color(1f, 1f, 1f, 0.9f), Width = 96, Height = 96, Thickness = 10f },
     ];
 
-    public static void Register() => GeneratedArt.RegisterAll(Recipes);
+    /// <summary>The icon of every skin of the skin table ids 3001-3012, "skin_" + id.</summary>
+    public static IEnumerable<SpriteRecipe> SkinIcons =>
+        Enumerable.Range(3001, 12).Select(static id => Icon("skin_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "gem", (id - 3000).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    public static void Register()
+    {
+        GeneratedArt.RegisterAll(Recipes);
+        GeneratedArt.RegisterAll(SkinIcons);
+    }
 }

@@ -43,7 +43,7 @@ public static class WindowTemplates
             TemplateRegistry.Register(ClickEffectPath, static () =>
                 TemplateNode.Ui("Click").Anchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero).Size(96, 96)
                     .With<Image>(i => i.RaycastTarget = false, ("Sprite", "Atlas/" + UiArt.SET + "/clickRing"))
-                    .With<ParticleRecycler>(r => r.duration = CLICK_EFFECT_TIME));
+                    .With<RecycleParticle>(r => r.duration = CLICK_EFFECT_TIME));
     }
 
     private static TemplateNode Bare(Type windowType)

@@ -11,7 +11,11 @@ public sealed class SwordViewsTests
     private static SwordInfo Make(IStageInfo station)
     {
         SwordMgr.Instance.CreateSword(station.WorldID, station);
-        return SwordMgr.Instance.GetSwordInfoList(station.WorldID).Last(s => s.CurStateInfo == station);
+        var sword = SwordMgr.Instance.GetSwordInfoList(station.WorldID).Last(s => s.CurStateInfo == station);
+        // The station's view hands the sword to its anchor when the work cycle reaches that step.
+        var hand = StageView.Instance.GetStageItemView(station.SaveKey)?.HandTransform;
+        if (sword.SwordParent == null && hand != null) Send.SendMsg(SendType.SetSwordParent, station, hand);
+        return sword;
     }
 
     private static SwordItemView ViewOf(SwordInfo sword) => SwordViews.Instance.itemViewList.Single(v => ReferenceEquals(v.curSwordInfo, sword));
