@@ -1,12 +1,12 @@
-// Least forms of the dialogs the head panel opens: the settings window and the cheat window.
+// Least forms of the dialogs the main screen opens: the cheat window and the lucky wheel.
 namespace ProjectApp.Game;
-
-/// <summary>The settings window.</summary>
-public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
-{
-}
 
 /// <summary>The cheat window.</summary>
 public sealed class CheatWindow : BaseWindowWrapper<CheatWindow>
+{
+}
+
+/// <summary>The lucky-wheel window.</summary>
+public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
 }

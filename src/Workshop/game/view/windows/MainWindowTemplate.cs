@@ -100,7 +100,8 @@ public static class MainWindowTemplate
                             })),
                     TemplateNode.Ui("btnSetting").Anchors(new Vector2(1, 1), new Vector2(1, 1)).WithPivot(new Vector2(1, 1)).Size(64, 64).At(-12, -38)
                         .With<Image>(null, Sprite("btnSetting"))
-                        .With<Button>()));
+                        .With<Button>()),
+                Accessory());
 
     private static TemplateNode TopLeft(string name, float x, float y, float w, float h) =>
         TemplateNode.Ui(name).Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0, 1)).Size(w, h).At(x, y);
@@ -131,5 +132,31 @@ public static class MainWindowTemplate
                 Label("txtValue", "", 30, TextAnchor.MiddleLeft).Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0, 1)).Size(-74, 36).At(70, -42),
                 Label("txtUpgrade", "", 30).Anchors(Vector2.Zero, new Vector2(1, 0)).WithPivot(new Vector2(0.5f, 0f)).Size(-12, 56).At(0, 10)
                     .Add(Label("txtCost", "", 32).Stretch()),
-                TemplateNode.Ui("TeachHand").Inactive().Size(60, 60).At(40, -40));
+                TemplateNode.Ui("TeachHand").Inactive().Size(60, 60).At(40, -40)
+                    .With<TeachProxy>(p => p.teachType = TeachType.Bottom)
+                    .Add(TemplateNode.Ui("hand").Stretch().With<Image>(i => i.RaycastTarget = false, Sprite("teachHand"))));
+
+    // The side buttons stand in a screen-sized rectangle hung from the top of the screen, placed from its
+    // bottom centre; they start hidden and slide in from the screen edge when their tutorial level is reached.
+    private static TemplateNode Accessory() =>
+        TemplateNode.Ui("accessory").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).WithPivot(new Vector2(0.5f, 1f))
+            .Size(Screen.DesignWidth, Screen.DesignHeight)
+            .With<AccessoryPanelProxy>()
+            .Add(
+                SideButton("btnQueue", 265, 1040, true),
+                SideButton("btnRefit", 265, 920, true),
+                SideButton("btnWorld", 265, 800, true),
+                SideButton("btnSpin", -260, 1152, false));
+
+    private static TemplateNode SideButton(string name, float x, float y, bool withTip)
+    {
+        var node = TemplateNode.Ui(name).Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).WithPivot(new Vector2(0.5f, 1f))
+            .Size(100, 100).At(x, y).Inactive()
+            .With<Image>(null, Sprite(name))
+            .With<Button>();
+        if (withTip)
+            node.Add(TemplateNode.Ui("imgTip").Anchors(Vector2.One, Vector2.One).Size(28, 28).At(-10, -10).Inactive()
+                .With<Image>(i => i.RaycastTarget = false, Sprite("imgTip")));
+        return node;
+    }
 }

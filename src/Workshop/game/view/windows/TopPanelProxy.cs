@@ -2,18 +2,29 @@ using Engine;
 
 namespace ProjectApp.Game;
 
-/// <summary>The top of the main window: it hosts the head panel and passes the main window's life on to it.</summary>
+/// <summary>The top of the main window: it hosts the head panel and the side buttons and passes the main window's life on to them.</summary>
 public sealed class TopPanelProxy : Behaviour
 {
     public HeadPanelProxy? headPanelProxy;
+    public AccessoryPanelProxy? accessoryPanelProxy;
 
     public void Init()
     {
         headPanelProxy = Util.GetChildControl<HeadPanelProxy>(SceneObject, "Head");
+        accessoryPanelProxy = Util.GetChildControl<AccessoryPanelProxy>(SceneObject, "accessory");
         headPanelProxy?.Init();
+        accessoryPanelProxy?.Init();
     }
 
-    public void OnOpen() => headPanelProxy?.OnOpen();
+    public void OnOpen()
+    {
+        headPanelProxy?.OnOpen();
+        accessoryPanelProxy?.OnOpen();
+    }
 
-    public void OnClose() => headPanelProxy?.OnClose();
+    public void OnClose()
+    {
+        headPanelProxy?.OnClose();
+        accessoryPanelProxy?.OnClose();
+    }
 }

@@ -18,16 +18,20 @@ public static class WindowTemplates
 
     private static readonly Type[] BareWindows =
     [
-        typeof(LoadingWindow), typeof(BattleWindow), typeof(SettingWindow), typeof(CheatWindow),
+        typeof(LoadingWindow), typeof(BattleWindow), typeof(CheatWindow),
         typeof(FlyWindow), typeof(BoostTipWindow), typeof(QueueWindow), typeof(NewStageWindow),
         typeof(CollectWindow), typeof(WorldWindow), typeof(WorldTipWindow), typeof(GetSkinWindow),
         typeof(SkinTipWindow), typeof(RefitWindow), typeof(UnlockWindow),
+        typeof(SpinWindow),
     ];
 
     public static void Register()
     {
         UiArt.Register();
         TemplateRegistry.Register(MainWindowTemplate.Path, MainWindowTemplate.Describe);
+        SideUiArt.Register();
+        TemplateRegistry.Register(SettingWindowTemplate.Path, SettingWindowTemplate.Describe);
+        TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
