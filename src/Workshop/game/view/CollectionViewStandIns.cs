@@ -2,11 +2,6 @@
 // refit list and the unlock dialog. Each keeps what the simulation gives it.
 namespace ProjectApp.Game;
 
-/// <summary>The claw-machine window.</summary>
-public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
-{
-}
-
 /// <summary>The tip that presents a skin just won.</summary>
 public sealed class SkinTipWindow : BaseWindowWrapper<SkinTipWindow>
 {
