@@ -32,11 +32,14 @@ public static class GetSkinWindowTemplate
 
     private static (string, object?) Sprite(string name) => ("Sprite", "Atlas/" + UiArt.SET + "/" + name);
 
+    /// <summary>Registers the skin sprites and the templates of the claw machine, its egg pile, the skin window and the skin tip.</summary>
     public static void Register()
     {
         GeneratedArt.RegisterAll(SkinArt.Recipes);
         TemplateRegistry.Register(Path, Describe);
         TemplateRegistry.Register(EggsPath, DescribeEggs);
+        TemplateRegistry.Register(SkinWindowTemplate.Path, SkinWindowTemplate.Describe);
+        TemplateRegistry.Register(SkinTipWindowTemplate.Path, SkinTipWindowTemplate.Describe);
     }
 
     public static TemplateNode Describe() =>

@@ -6,14 +6,25 @@ namespace ProjectApp.Game;
 public sealed class TopPanelProxy : Behaviour
 {
     public HeadPanelProxy? headPanelProxy;
+    public SkinPanelProxy? skinPanelProxy;
 
     public void Init()
     {
         headPanelProxy = Util.GetChildControl<HeadPanelProxy>(SceneObject, "Head");
         headPanelProxy?.Init();
+        skinPanelProxy = Util.GetChildControl<SkinPanelProxy>(SceneObject, "btnSkin");
+        skinPanelProxy?.Init();
     }
 
-    public void OnOpen() => headPanelProxy?.OnOpen();
+    public void OnOpen()
+    {
+        headPanelProxy?.OnOpen();
+        skinPanelProxy?.OnOpen();
+    }
 
-    public void OnClose() => headPanelProxy?.OnClose();
+    public void OnClose()
+    {
+        headPanelProxy?.OnClose();
+        skinPanelProxy?.OnClose();
+    }
 }
