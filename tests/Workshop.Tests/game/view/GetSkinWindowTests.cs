@@ -132,14 +132,16 @@ public sealed class GetSkinWindowTests
         g.Step(10);
         Assert.Equal(0f, machine.machineRT.AnchoredPosition.X);
 
-        // The next opening starts from a reset machine with a new egg pile.
+        // The next opening starts from a reset machine with a new egg pile of random eggs.
         var oldPile = Claw.eggs;
         WindowMgr.Instance.CloseWindow<GetSkinWindow>();
         g.Step();
         Assert.False(oldPile.IsAlive());
         WindowMgr.Instance.OpenWindow<GetSkinWindow>();
         Assert.False(machine.isCatch);
-        Assert.NotNull(Claw.eggs);
+        var sprites = Claw.eggs!.GetComponentsInChildren<Image>(true).Select(i => i.Sprite!.Name).ToList();
+        Assert.Equal(GetSkinWindowTemplate.EggPositions.Length, sprites.Count);
+        Assert.True(sprites.Distinct().Count() > 1);
         Send.SendMsg(SendType.CatchLeftDown);
         Assert.Equal(CatchMoveState.Left, machine.catchMoveState);
     }

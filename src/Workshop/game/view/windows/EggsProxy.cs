@@ -18,7 +18,16 @@ public sealed class EggsProxy : Behaviour
 
     public override void OnEnable()
     {
-        foreach (var image in GetComponentsInChildren<Image>(false))
-            image.Sprite = eggsSP[Engine.Random.Range(0, EGGS_COUNT)];
+        // The children are not yet marked active while their parent is being enabled, so the hidden
+        // ones are told apart by their own switches.
+        foreach (var image in GetComponentsInChildren<Image>(true))
+            if (IsShownUnderPile(image.Transform)) image.Sprite = eggsSP[Engine.Random.Range(0, EGGS_COUNT)];
+    }
+
+    private bool IsShownUnderPile(Transform? t)
+    {
+        for (; t != null && t != Transform; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf) return false;
+        return true;
     }
 }

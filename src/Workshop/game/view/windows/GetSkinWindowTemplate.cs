@@ -68,6 +68,13 @@ public static class GetSkinWindowTemplate
                 TemplateNode.Ui("BtnDown").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(200, 120).At(0, 160)
                     .With<Image>(null, Sprite("btnCatch"))
                     .With<Button>()
+                    .Add(TemplateNode.Ui("txt").Stretch().With<Text>(t =>
+                    {
+                        t.Content = "Catch!";
+                        t.FontSize = 40;
+                        t.Alignment = TextAnchor.MiddleCenter;
+                        t.RaycastTarget = false;
+                    }))
                     .Add(TemplateNode.Ui("hand").Size(80, 80).At(60, -50).Inactive()
                         .With<Image>(i => i.RaycastTarget = false, Sprite("hand")))));
 
