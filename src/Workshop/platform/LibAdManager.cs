@@ -39,4 +39,16 @@ public sealed class LibAdManager
         }
         rewardCallback?.Invoke();
     }
+
+    /// <summary>Whether the bottom banner is asked to show.</summary>
+    public bool bannerShown;
+
+    public void ShowBanner() => bannerShown = true;
+
+    public void DismissBanner() => bannerShown = false;
+
+    /// <summary>Asks for the interstitial of a placement; without an ad service none shows.</summary>
+    public void ShowInterstitial(string placement)
+    {
+    }
 }

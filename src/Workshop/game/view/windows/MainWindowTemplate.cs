@@ -60,6 +60,7 @@ public static class MainWindowTemplate
     private static TemplateNode TopPanel() =>
         TemplateNode.Ui("TopPanel").Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 150)
             .With<TopPanelProxy>()
+            .Add(SkinButton())
             .Add(TemplateNode.Ui("Head").Stretch()
                 .With<Image>(i => i.RaycastTarget = false, Sprite("headBG"))
                 .With<HeadPanelProxy>()
@@ -102,6 +103,18 @@ public static class MainWindowTemplate
                         .With<Image>(null, Sprite("btnSetting"))
                         .With<Button>()),
                 Accessory());
+
+    // The skin button stands off the right edge until the skin panel slides it in.
+    private static TemplateNode SkinButton() =>
+        TemplateNode.Ui("btnSkin").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).WithPivot(new Vector2(1f, 0.5f)).Size(120, 130).At(510, -202)
+            .With<Image>(null, Sprite("btnSkin"))
+            .With<Button>()
+            .With<SkinPanelProxy>()
+            .Add(
+                Label("TextTime", "Get Skin", 22).Anchors(new Vector2(0, 0), new Vector2(1, 0)).WithPivot(new Vector2(0.5f, 1f)).Size(30, 30).At(0, 4),
+                TemplateNode.Ui("imgArrow").Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(40, 40).At(-22, 0)
+                    .Rotated(new Vector3(0, 0, 90))
+                    .With<Image>(i => i.RaycastTarget = false, Sprite("imgArrow")));
 
     private static TemplateNode TopLeft(string name, float x, float y, float w, float h) =>
         TemplateNode.Ui(name).Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0, 1)).Size(w, h).At(x, y);

@@ -7,6 +7,7 @@ public sealed class TopPanelProxy : Behaviour
 {
     public HeadPanelProxy? headPanelProxy;
     public AccessoryPanelProxy? accessoryPanelProxy;
+    public SkinPanelProxy? skinPanelProxy;
 
     public void Init()
     {
@@ -14,17 +15,21 @@ public sealed class TopPanelProxy : Behaviour
         accessoryPanelProxy = Util.GetChildControl<AccessoryPanelProxy>(SceneObject, "accessory");
         headPanelProxy?.Init();
         accessoryPanelProxy?.Init();
+        skinPanelProxy = Util.GetChildControl<SkinPanelProxy>(SceneObject, "btnSkin");
+        skinPanelProxy?.Init();
     }
 
     public void OnOpen()
     {
         headPanelProxy?.OnOpen();
         accessoryPanelProxy?.OnOpen();
+        skinPanelProxy?.OnOpen();
     }
 
     public void OnClose()
     {
         headPanelProxy?.OnClose();
         accessoryPanelProxy?.OnClose();
+        skinPanelProxy?.OnClose();
     }
 }

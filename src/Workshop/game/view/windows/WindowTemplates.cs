@@ -32,6 +32,7 @@ public static class WindowTemplates
         SideUiArt.Register();
         TemplateRegistry.Register(SettingWindowTemplate.Path, SettingWindowTemplate.Describe);
         TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);
+        GetSkinWindowTemplate.Register();
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
