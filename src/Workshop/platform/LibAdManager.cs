@@ -39,4 +39,24 @@ public sealed class LibAdManager
         }
         rewardCallback?.Invoke();
     }
+
+    /// <summary>Whether the bottom banner is up.</summary>
+    public bool IsBannerShown { get; private set; }
+
+    public void ShowBanner()
+    {
+        Debug.Log("[banner_ctrl] call show banner");
+        IsBannerShown = true;
+    }
+
+    public void DismissBanner()
+    {
+        Debug.Log("[banner_ctrl] call hide banner");
+        IsBannerShown = false;
+    }
+
+    /// <summary>Shows the "interstitial_game_back" interstitial when one is loaded; no ad service loads one in this build.</summary>
+    public void ShowInterstitial()
+    {
+    }
 }

@@ -92,11 +92,3 @@ public sealed class StageItemView : Behaviour
 
     public void OnClick() => Send.SendMsg(SendType.TryClickStage, SaveKey);
 }
-
-/// <summary>The dialog that shows a newly unlocked kind of station.</summary>
-public sealed class NewStageWindow : BaseWindowWrapper<NewStageWindow>
-{
-    public string IconName { get; private set; } = string.Empty;
-
-    public void SetData(string iconName) => IconName = iconName;
-}
