@@ -61,7 +61,7 @@ public static class WheelTemplates
         Label("txtTitle", text, 44, Ink).Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 70).At(0, -24);
 
     private static TemplateNode CloseButton() =>
-        TemplateNode.Ui("btnClose").Anchors(Vector2.One, Vector2.One).Size(72, 72).At(-10, -10)
+        TemplateNode.Ui("btnClose").Anchors(Vector2.One, Vector2.One).Size(72, 72).At(-46, -46)
             .With<Image>(null, Sprite("btnClose")).With<Button>();
 
     private static TemplateNode WideButton(string name, string sprite, float x, float y, params TemplateNode[] children) =>
@@ -88,7 +88,7 @@ public static class WheelTemplates
                     TemplateNode.Ui("imgDiamond").Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(56, 56).At(50, 0)
                         .With<Image>(i => i.RaycastTarget = false, Sprite("diamond")),
                     Label("txtDiamond", "50", 36).Stretch(),
-                    TemplateNode.Ui("hand").Size(64, 64).At(60, -50).With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))));
+                    TemplateNode.Ui("hand").Size(64, 64).At(60, 80).With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))));
 
     private static TemplateNode Content(params TemplateNode[] children) =>
         TemplateNode.Ui("content").Size(480, 300).At(0, 30).Add(children);
