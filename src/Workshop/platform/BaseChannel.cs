@@ -24,4 +24,7 @@ public class BaseChannel
 
     /// <summary>Hides the start-up splash page; the desktop has none.</summary>
     public virtual void hideSplashPage() => LogUtil.Log("[Channel]隐藏闪屏");
+
+    /// <summary>Opens the application's page in the Google Play store; the desktop has no store and only logs.</summary>
+    public virtual void openAppInGooglePlay() => LogUtil.Log("[Channel]跳转商店App界面");
 }

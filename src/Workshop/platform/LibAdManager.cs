@@ -40,12 +40,28 @@ public sealed class LibAdManager
         rewardCallback?.Invoke();
     }
 
-    /// <summary>Whether the bottom banner is asked to show.</summary>
-    public bool bannerShown;
+    /// <summary>Whether the bottom banner is up.</summary>
+    public bool IsBannerShown { get; private set; }
 
-    public void ShowBanner() => bannerShown = true;
+    /// <summary>Whether the bottom banner is asked to show (the same as <see cref="IsBannerShown"/>).</summary>
+    public bool bannerShown => IsBannerShown;
 
-    public void DismissBanner() => bannerShown = false;
+    public void ShowBanner()
+    {
+        Debug.Log("[banner_ctrl] call show banner");
+        IsBannerShown = true;
+    }
+
+    public void DismissBanner()
+    {
+        Debug.Log("[banner_ctrl] call hide banner");
+        IsBannerShown = false;
+    }
+
+    /// <summary>Shows the "interstitial_game_back" interstitial when one is loaded; no ad service loads one in this build.</summary>
+    public void ShowInterstitial()
+    {
+    }
 
     /// <summary>Asks for the interstitial of a placement; without an ad service none shows.</summary>
     public void ShowInterstitial(string placement)

@@ -5,11 +5,3 @@ namespace ProjectApp.Game;
 public sealed class RefitWindow : BaseWindowWrapper<RefitWindow>
 {
 }
-
-/// <summary>The dialog that announces an unlock; here the purchase of a refit level.</summary>
-public sealed class UnlockWindow : BaseWindowWrapper<UnlockWindow>
-{
-    public RefitInfo? RefitInfo { get; private set; }
-
-    public void SetData(RefitInfo refitInfo) => RefitInfo = refitInfo;
-}

@@ -36,7 +36,8 @@ public sealed class HeadPanelProxy : Behaviour
         {
             m_clickCount = value;
             if (m_clickCount <= CHEAT_COUNT - 1) return;
-            WindowMgr.Instance.OpenWindow<CheatWindow>();
+            // The cheat window wipes saves: only debug builds reach it.
+            if (Quillworks.AppConst.IsDebugMode) WindowMgr.Instance.OpenWindow<CheatWindow>();
             m_clickCount = 0;
         }
     }

@@ -33,6 +33,7 @@ public static class WindowTemplates
         TemplateRegistry.Register(SettingWindowTemplate.Path, SettingWindowTemplate.Describe);
         TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);
         GetSkinWindowTemplate.Register();
+        WheelTemplates.Register();
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
