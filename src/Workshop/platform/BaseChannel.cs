@@ -24,4 +24,10 @@ public class BaseChannel
 
     /// <summary>Hides the start-up splash page; the desktop has none.</summary>
     public virtual void hideSplashPage() => LogUtil.Log("[Channel]隐藏闪屏");
+
+    /// <summary>Interstitial placements asked to preload, in order.</summary>
+    public readonly List<string> preloadedInterstitials = new();
+
+    /// <summary>Preloads the interstitial of a placement; the desktop has no ad service and only notes it.</summary>
+    public virtual void preLoadInterstitialAd(string placement) => preloadedInterstitials.Add(placement);
 }

@@ -39,4 +39,16 @@ public sealed class LibAdManager
         }
         rewardCallback?.Invoke();
     }
+
+    /// <summary>Whether the bottom banner is shown (the desktop build draws none).</summary>
+    public bool bannerShown;
+
+    /// <summary>Interstitials asked for so far (the desktop build shows none).</summary>
+    public int interstitialCount;
+
+    public void ShowBanner() => bannerShown = true;
+
+    public void DismissBanner() => bannerShown = false;
+
+    public void ShowInterstitial() => interstitialCount++;
 }

@@ -100,7 +100,8 @@ public static class MainWindowTemplate
                             })),
                     TemplateNode.Ui("btnSetting").Anchors(new Vector2(1, 1), new Vector2(1, 1)).WithPivot(new Vector2(1, 1)).Size(64, 64).At(-12, -38)
                         .With<Image>(null, Sprite("btnSetting"))
-                        .With<Button>()));
+                        .With<Button>()))
+            .Add(BonusTemplates.BonusPanel(), BonusTemplates.BoostPanel());
 
     private static TemplateNode TopLeft(string name, float x, float y, float w, float h) =>
         TemplateNode.Ui(name).Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0, 1)).Size(w, h).At(x, y);
@@ -115,7 +116,8 @@ public static class MainWindowTemplate
                     g.Spacing = new Vector2(10, 0);
                     g.ChildAlignment = TextAnchor.LowerRight;
                 })
-                .Add(Row()));
+                .Add(Row()))
+            .Add(BonusTemplates.FlyBonus());
 
     private static TemplateNode Row() =>
         TemplateNode.Ui("btnBottom").Size(180, 160)

@@ -28,6 +28,7 @@ public static class WindowTemplates
     {
         UiArt.Register();
         TemplateRegistry.Register(MainWindowTemplate.Path, MainWindowTemplate.Describe);
+        BonusTemplates.Register();
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
