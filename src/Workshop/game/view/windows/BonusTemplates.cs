@@ -70,7 +70,7 @@ public static class BonusTemplates
                 .With<Image>(i => i.RaycastTarget = false, Sprite("titleBG"))
                 .Add(Label("txtTitle", "", 40).Stretch()),
             GoldRow(40),
-            Btn("btnCollect", "btnCollectLock", 260, 90).At(0, -120).With<Animator>()
+            Btn("btnCollect", "btnCollectLock", 260, 90).At(0, -120).With<Animator>(a => a.Controller = RewardAdButton.MakeController())
                 .Add(Label("txtCollect", "Collect x3", 34).Stretch()),
             Btn("btnClose", "btnPlain", 220, 70).At(0, -230)
                 .Add(Label("txtClose", "Collect", 30).Stretch()));
@@ -102,7 +102,7 @@ public static class BonusTemplates
                     Pic("icon", "diamond", 36, 36).At(-40, 0),
                     Label("txtGet", "", 28).Size(80, 40).At(15, 0))),
             points.At(0, -150),
-            Btn("btnAD", "btnCollectLock", 280, 90).At(0, -250).With<Animator>()
+            Btn("btnAD", "btnCollectLock", 280, 90).At(0, -250).With<Animator>(a => a.Controller = RewardAdButton.MakeController())
                 .Add(Pic("imgAD", "icon_AD", 48, 48).At(-100, 0), Label("txtAD", "Boost", 34).Stretch()));
     }
 

@@ -13,6 +13,15 @@ public static class RewardAdButton
     public const string SP_COLLECT = "btnCollect";
     public const string SP_COLLECT_LOCK = "btnCollectLock";
 
+    /// <summary>The button's animator controller: the flag "HasAD" and a gentle looping pulse.</summary>
+    public static AnimatorController MakeController()
+    {
+        var controller = new AnimatorController("RewardButton").AddParameter(HAS_AD, AnimatorParameterType.Bool);
+        controller.AddLayer("Base").AddState("Pulse", new AnimationClip("Pulse", 1f, static (root, t) =>
+            root.LocalScale = new System.Numerics.Vector3(1f + 0.05f * MathF.Sin(t * MathF.PI * 2f)), loop: true));
+        return controller;
+    }
+
     public static Sprite? LoadSprite(string name) => Resources.Load<Sprite>("Atlas/" + UiArt.SET + "/" + name);
 
     public static void Refresh(Button? button, Animator? animator, Sprite? spCollect, Sprite? spCollectLock)
