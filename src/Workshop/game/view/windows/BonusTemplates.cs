@@ -79,7 +79,8 @@ public static class BonusTemplates
     {
         var points = TemplateNode.Ui("Point").Size(420, 40).At(0, -60);
         for (var i = 0; i < BonusMgr.MAX_BOOST_COUNT; i++)
-            points.Add(Pic("point" + i, "boostPoint", 36, 36).At(-175 + i * 70, 0));
+            points.Add(TemplateNode.Ui("point" + i).Size(36, 36).At(-175 + i * 70, 0)
+                .With<Image>(img => { img.RaycastTarget = false; img.Color = new Color(0.65f, 0.65f, 0.65f); }, Sprite("boostPoint")));
         return Dialog<BonusWindow>(560, 680,
             Btn("btnClose", "btnClose", 64, 64).Anchors(Vector2.One, Vector2.One).At(-20, -20).WithPivot(Vector2.One),
             Pic("icon", "boostBig", 140, 140).At(0, 220),
