@@ -41,6 +41,9 @@ public sealed class GameGlobalCtrl : BaseCtrl
     /// <summary>Whether the level-up to that grade ends in a cash-reward offer (none until the layer runs).</summary>
     public bool LevelUp(int level) => false;
 
+    /// <summary>Whether the coming flying bonus carries a cash-reward offer instead of gold (none until the layer runs).</summary>
+    public bool FlyBonusIsRewardPp() => false;
+
     /// <summary>Opens the cash layer's reward offer for a placement.</summary>
     public void OpenPpCardRewardPage(string placement)
     {

@@ -27,4 +27,9 @@ public class BaseChannel
 
     /// <summary>Opens the application's page in the Google Play store; the desktop has no store and only logs.</summary>
     public virtual void openAppInGooglePlay() => LogUtil.Log("[Channel]跳转商店App界面");
+    /// <summary>Interstitial placements asked to preload, in order.</summary>
+    public readonly List<string> preloadedInterstitials = new();
+
+    /// <summary>Preloads the interstitial of a placement; the desktop has no ad service and only notes it.</summary>
+    public virtual void preLoadInterstitialAd(string placement) => preloadedInterstitials.Add(placement);
 }

@@ -58,13 +58,12 @@ public sealed class LibAdManager
         IsBannerShown = false;
     }
 
+    /// <summary>Interstitials asked for so far (the desktop build shows none).</summary>
+    public int interstitialCount;
+
     /// <summary>Shows the "interstitial_game_back" interstitial when one is loaded; no ad service loads one in this build.</summary>
-    public void ShowInterstitial()
-    {
-    }
+    public void ShowInterstitial() => interstitialCount++;
 
     /// <summary>Asks for the interstitial of a placement; without an ad service none shows.</summary>
-    public void ShowInterstitial(string placement)
-    {
-    }
+    public void ShowInterstitial(string placement) => interstitialCount++;
 }

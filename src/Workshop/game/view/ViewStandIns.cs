@@ -6,19 +6,6 @@ namespace ProjectApp.Game;
 // scene views, with the members the start-up and the frame loop use. Each class here gives way to the
 // full one: delete it from this file when that one arrives.
 
-/// <summary>The flying-bonus result window: it holds the amount it was given and pays it when closed.</summary>
-public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
-{
-    public BigNumber Num { get; private set; } = new(0);
-
-    public void SetData(BigNumber num) => Num = num;
-}
-
-/// <summary>The tip shown after a boost was bought.</summary>
-public sealed class BoostTipWindow : BaseWindowWrapper<BoostTipWindow>
-{
-}
-
 /// <summary>The queue window: the three queue tracks of the world on screen with their upgrade buttons.</summary>
 public sealed class QueueWindow : BaseWindowWrapper<QueueWindow>
 {

@@ -70,7 +70,7 @@ public sealed class SpinWindowTests
         Tap(w.btnClose!);
         Tap(w.btnDiamond!);
         Assert.True(WindowMgr.Instance.IsOpen<TipWindow>());
-        Assert.Equal(SpinWindow.WAIT_TIP, TipWindow.Instance.Tip);
+        Assert.Equal(SpinWindow.WAIT_TIP, TipWindow.Instance.txtDes!.Content);
         Assert.True(w.IsOpen);
         Assert.Equal(diamonds, CurrencyMgr.Instance.SuperGold.Number);
 

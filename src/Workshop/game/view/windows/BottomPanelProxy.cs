@@ -16,6 +16,7 @@ public sealed class BottomPanelProxy : Behaviour
     public SceneObject? itemTemplate;
     public RectTransform? transListParent;
     public TeachInfo? teachBottomInfo;
+    public FlyBonusProxy? flyBonusProxy;
     public readonly List<BottomDataItemView> itemViewList = new();
 
     public void Init()
@@ -24,12 +25,15 @@ public sealed class BottomPanelProxy : Behaviour
         transListParent = Util.GetChildControl<RectTransform>(SceneObject, "content");
         teachBottomInfo = TeachMgr.Instance.GetTeachInfo(TeachType.Bottom);
         itemTemplate?.SetActive(false);
+        flyBonusProxy = Util.GetChildControl<FlyBonusProxy>(SceneObject, "btnFlyBonus");
+        flyBonusProxy?.Init();
     }
 
     public void OnOpen()
     {
         RefreshList();
         RefreshTeach();
+        flyBonusProxy?.OnOpen();
         Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
         Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
         Send.RegisterMsg(SendType.RefreshTeach, OnRefrehTeach);
@@ -40,6 +44,7 @@ public sealed class BottomPanelProxy : Behaviour
 
     public void OnClose()
     {
+        flyBonusProxy?.OnClose();
         Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
         Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
         Send.UnregisterMsg(SendType.RefreshTeach, OnRefrehTeach);
@@ -92,8 +97,5 @@ public sealed class BottomPanelProxy : Behaviour
 
     public void OnTeachComplete(object[] args) => RefreshTeach();
 
-    // The flying bonus button that answers this joins the panel with the flying bonus.
-    public void OnShowFlyBonus(object[] args)
-    {
-    }
+    public void OnShowFlyBonus(object[] args) => flyBonusProxy?.ShowFly();
 }

@@ -102,7 +102,8 @@ public static class MainWindowTemplate
                     TemplateNode.Ui("btnSetting").Anchors(new Vector2(1, 1), new Vector2(1, 1)).WithPivot(new Vector2(1, 1)).Size(64, 64).At(-12, -38)
                         .With<Image>(null, Sprite("btnSetting"))
                         .With<Button>()),
-                Accessory());
+                Accessory())
+            .Add(BonusTemplates.BonusPanel(), BonusTemplates.BoostPanel());
 
     // The skin button stands off the right edge until the skin panel slides it in.
     private static TemplateNode SkinButton() =>
@@ -129,7 +130,8 @@ public static class MainWindowTemplate
                     g.Spacing = new Vector2(10, 0);
                     g.ChildAlignment = TextAnchor.LowerRight;
                 })
-                .Add(Row()));
+                .Add(Row()))
+            .Add(BonusTemplates.FlyBonus());
 
     private static TemplateNode Row() =>
         TemplateNode.Ui("btnBottom").Size(180, 160)

@@ -2,12 +2,14 @@ using Engine;
 
 namespace ProjectApp.Game;
 
-/// <summary>The top of the main window: it hosts the head panel and the side buttons and passes the main window's life on to them.</summary>
+/// <summary>The top of the main window: it hosts the head panel, the side buttons, the skin button and the timed-bonus and boost panels, and passes the main window's life on to them.</summary>
 public sealed class TopPanelProxy : Behaviour
 {
     public HeadPanelProxy? headPanelProxy;
     public AccessoryPanelProxy? accessoryPanelProxy;
     public SkinPanelProxy? skinPanelProxy;
+    public BonusPanelProxy? bonusPanelProxy;
+    public BoostPanelProxy? boostPanelProxy;
 
     public void Init()
     {
@@ -17,6 +19,10 @@ public sealed class TopPanelProxy : Behaviour
         accessoryPanelProxy?.Init();
         skinPanelProxy = Util.GetChildControl<SkinPanelProxy>(SceneObject, "btnSkin");
         skinPanelProxy?.Init();
+        bonusPanelProxy = Util.GetChildControl<BonusPanelProxy>(SceneObject, "Bonus");
+        bonusPanelProxy?.Init();
+        boostPanelProxy = Util.GetChildControl<BoostPanelProxy>(SceneObject, "Boost");
+        boostPanelProxy?.Init();
     }
 
     public void OnOpen()
@@ -24,6 +30,8 @@ public sealed class TopPanelProxy : Behaviour
         headPanelProxy?.OnOpen();
         accessoryPanelProxy?.OnOpen();
         skinPanelProxy?.OnOpen();
+        bonusPanelProxy?.OnOpen();
+        boostPanelProxy?.OnOpen();
     }
 
     public void OnClose()
@@ -31,5 +39,7 @@ public sealed class TopPanelProxy : Behaviour
         headPanelProxy?.OnClose();
         accessoryPanelProxy?.OnClose();
         skinPanelProxy?.OnClose();
+        bonusPanelProxy?.OnClose();
+        boostPanelProxy?.OnClose();
     }
 }

@@ -34,6 +34,7 @@ public static class WindowTemplates
         TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);
         GetSkinWindowTemplate.Register();
         WheelTemplates.Register();
+        BonusTemplates.Register();
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
