@@ -24,4 +24,9 @@ public class BaseChannel
 
     /// <summary>Hides the start-up splash page; the desktop has none.</summary>
     public virtual void hideSplashPage() => LogUtil.Log("[Channel]隐藏闪屏");
+
+    /// <summary>Asks for the interstitial of a placement to be loaded in advance; the desktop shows none.</summary>
+    public virtual void preLoadInterstitialAd(string placement)
+    {
+    }
 }

@@ -39,4 +39,18 @@ public sealed class LibAdManager
         }
         rewardCallback?.Invoke();
     }
+
+    /// <summary>Whether the bottom banner is up.</summary>
+    public bool IsBannerShown { get; private set; }
+
+    /// <summary>Shows the bottom banner.</summary>
+    public void ShowBanner() => IsBannerShown = true;
+
+    /// <summary>Hides the bottom banner.</summary>
+    public void DismissBanner() => IsBannerShown = false;
+
+    /// <summary>Shows the "interstitial_game_back" interstitial when one is loaded; none is in this build.</summary>
+    public void ShowInterstitial()
+    {
+    }
 }

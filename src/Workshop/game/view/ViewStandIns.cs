@@ -19,11 +19,6 @@ public sealed class BoostTipWindow : BaseWindowWrapper<BoostTipWindow>
 {
 }
 
-/// <summary>The queue window: the three queue tracks of the world on screen with their upgrade buttons.</summary>
-public sealed class QueueWindow : BaseWindowWrapper<QueueWindow>
-{
-}
-
 /// <summary>The ground of the workshop: counter, floors and shadows.</summary>
 public sealed class GroundMgr : Singleton<GroundMgr>
 {

@@ -1,25 +1,8 @@
-// Least forms of the windows the worlds, the grade and the offline earnings open: the world list, the
-// world tip and the collect dialog. Each keeps what the simulation gives it.
+// Least form of the window the grade and the offline earnings open: the collect dialog. It keeps what
+// the simulation gives it.
 using Engine;
 
 namespace ProjectApp.Game;
-
-/// <summary>The world list.</summary>
-public sealed class WorldWindow : BaseWindowWrapper<WorldWindow>
-{
-}
-
-/// <summary>The world tip: it shows the world reward and pays it when confirmed.</summary>
-public sealed class WorldTipWindow : BaseWindowWrapper<WorldTipWindow>
-{
-    /// <summary>Pays the world reward and closes; only an open tip pays.</summary>
-    public void Confirm()
-    {
-        if (!IsOpen) return;
-        CurrencyMgr.Instance.AddGold(WorldMgr.Instance.GetWorldRewardGold(), GoldType.Gold);
-        WindowMgr.Instance.CloseWindow<WorldTipWindow>();
-    }
-}
 
 /// <summary>The collect dialog of the offline earnings and of a level-up.</summary>
 public sealed class CollectWindow : BaseWindowWrapper<CollectWindow>

@@ -28,6 +28,11 @@ public static class WindowTemplates
     {
         UiArt.Register();
         TemplateRegistry.Register(MainWindowTemplate.Path, MainWindowTemplate.Describe);
+        ListWindowArt.Register();
+        TemplateRegistry.Register(QueueWindowTemplate.Path, QueueWindowTemplate.Describe);
+        TemplateRegistry.Register(RefitWindowTemplate.Path, RefitWindowTemplate.Describe);
+        TemplateRegistry.Register(WorldWindowTemplate.Path, WorldWindowTemplate.Describe);
+        TemplateRegistry.Register(WorldTipWindowTemplate.Path, WorldTipWindowTemplate.Describe);
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
