@@ -17,6 +17,17 @@ public static class ListWindowParts
             t.RaycastTarget = false;
         });
 
+    /// <summary>A dark centred text on a panel; "txtTitle" for the panel's title.</summary>
+    public static TemplateNode Title(string text, string name = "txtTitle", int size = 44) =>
+        TemplateNode.Ui(name).With<Text>(t =>
+        {
+            t.Content = text;
+            t.FontSize = size;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = new Color(0.4f, 0.25f, 0.12f);
+            t.RaycastTarget = false;
+        });
+
     /// <summary>A full-screen window root with a backdrop that opens with a scale.</summary>
     public static TemplateNode WindowRoot<T>(string name) where T : BaseWindow =>
         TemplateNode.Ui(name).Stretch()

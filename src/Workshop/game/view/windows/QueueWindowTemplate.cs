@@ -14,7 +14,7 @@ public static class QueueWindowTemplate
     public static TemplateNode Describe() =>
         WindowRoot<QueueWindow>("Win_QueueWindow")
             .Add(Panel(640, 720).Add(
-                Label("txtTitle", "Shop", 44, TextAnchor.MiddleCenter).Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 90),
+                Title("Shop").Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 90),
                 ScrollList("Root", 100, 600, ROW_HEIGHT, ROW_SPACING, Row()),
                 CloseButton()));
 
@@ -25,6 +25,6 @@ public static class QueueWindowTemplate
                 TemplateNode.Ui("imgIcon").Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).WithPivot(new Vector2(0, 0.5f)).Size(110, 110).At(16, 0)
                     .With<Image>(i => i.RaycastTarget = false),
                 Label("txtDes", "", 34).Anchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).WithPivot(new Vector2(0, 0.5f)).Size(-350, 44).At(140, 26),
-                Label("txtValue", "", 26).Anchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).WithPivot(new Vector2(0, 0.5f)).Size(-350, 40).At(140, -24),
+                Label("txtValue", "", 23).Anchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).WithPivot(new Vector2(0, 0.5f)).Size(-340, 40).At(140, -24),
                 UpgradeButton("btnUpgrade", "btnLock"));
 }

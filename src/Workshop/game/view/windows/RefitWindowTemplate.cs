@@ -14,7 +14,7 @@ public static class RefitWindowTemplate
     public static TemplateNode Describe() =>
         WindowRoot<RefitWindow>("Win_RefitWindow")
             .Add(Panel(640, 980).Add(
-                Label("txtTitle", "Refit", 44, TextAnchor.MiddleCenter).Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 90),
+                Title("Refit").Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 90),
                 ScrollList("Root", 100, 600, ROW_HEIGHT, ROW_SPACING, Row()),
                 CloseButton()));
 

@@ -13,7 +13,7 @@ public static class WorldTipWindowTemplate
         WindowRoot<WorldTipWindow>("Win_WorldTipWindow")
             .Add(Panel(600, 520).Add(
                 TemplateNode.Ui("img").Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(-40, 320).At(0, -30).Add(
-                    Label("txtDes", "", 34, TextAnchor.MiddleCenter).Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 140),
+                    Title("", "txtDes", 34).Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 140),
                     TemplateNode.Ui("gold").Anchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0)).WithPivot(new Vector2(0.5f, 0)).Size(300, 90).At(0, 30)
                         .With<Image>(i => i.RaycastTarget = false, Sprite("goldBG"))
                         .Add(

@@ -22,7 +22,7 @@ public static class WorldWindowTemplate
         return WindowRoot<WorldWindow>("Win_WorldWindow")
             .Add(Panel(660, 1040).Add(
                 TemplateNode.Ui("Head").Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 100).Add(
-                    Label("txtTitle", "World", 44, TextAnchor.MiddleCenter).Stretch(),
+                    Title("World").Stretch(),
                     CloseButton()),
                 ScrollList("Root", 100, 620, ROW_HEIGHT, ROW_SPACING, rows)));
     }
