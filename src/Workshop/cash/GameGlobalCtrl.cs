@@ -15,6 +15,9 @@ public sealed class GameGlobalCtrl : BaseCtrl
 
     public GameGlobalCtrl() => s_instance = this;
 
+    /// <summary>The dollar amounts a world unlock may bring, by world id.</summary>
+    public static readonly IReadOnlyList<int> getUnlockUnlockReward = [0, 10, 20, 30, 50];
+
     /// <summary>The game reports a station-track upgrade (the reward offers come with the cash layer).</summary>
     public void ParkLvUp(UpgradeTypeSingle type, int level, bool isMax)
     {

@@ -15,6 +15,9 @@ public sealed class JqGlobalCtrl : BaseCtrl
 
     public JqGlobalCtrl() => s_instance = this;
 
+    /// <summary>The gift switch of the cash layer; off until the server's account info has arrived.</summary>
+    public bool giftSwitch;
+
     protected override void OnInit()
     {
     }

@@ -16,7 +16,6 @@ public static class WheelTemplates
         Add<SpinTipWindow>(SpinTipRoot);
         Add<NewStageWindow>(NewStageRoot);
         Add<UnlockWindow>(UnlockRoot);
-        Add<WorldTipWindow>(WorldTipRoot);
         Add<RateWindow>(RateRoot);
         Add<CheatWindow>(CheatRoot, modal: false);
         // The toast has no layout of its own yet.
@@ -109,17 +108,6 @@ public static class WheelTemplates
 
     private static TemplateNode UnlockRoot() =>
         Panel(580, 560).Add(Title("Unlock"), Content(Icon(), Des("Unlock a new refit!")), CloseButton(), SureButton("OK"));
-
-    private static TemplateNode WorldTipRoot() =>
-        Panel(580, 560).Add(
-            Title("New World"),
-            TemplateNode.Ui("img").Size(480, 300).At(0, 30).Add(
-                Des("", 70),
-                TemplateNode.Ui("gold").Size(260, 72).At(0, -50).With<Image>(i => i.RaycastTarget = false, Sprite("goldBG")).Add(
-                    TemplateNode.Ui("icon").Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(56, 56).At(34, 0)
-                        .With<Image>(i => i.RaycastTarget = false, Sprite("icon_Gold")),
-                    Label("txtGold", "", 34).Stretch().At(24, 0))),
-            SureButton("Collect"));
 
     private static TemplateNode RateRoot() =>
         Panel(580, 460).Add(Title("Rate Us"), Des("Do you like our game?", 20), CloseButton(), SureButton("Rate"));

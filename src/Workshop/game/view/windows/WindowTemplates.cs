@@ -35,6 +35,11 @@ public static class WindowTemplates
         GetSkinWindowTemplate.Register();
         WheelTemplates.Register();
         BonusTemplates.Register();
+        ListWindowArt.Register();
+        TemplateRegistry.Register(QueueWindowTemplate.Path, QueueWindowTemplate.Describe);
+        TemplateRegistry.Register(RefitWindowTemplate.Path, RefitWindowTemplate.Describe);
+        TemplateRegistry.Register(WorldWindowTemplate.Path, WorldWindowTemplate.Describe);
+        TemplateRegistry.Register(WorldTipWindowTemplate.Path, WorldTipWindowTemplate.Describe);
         foreach (var type in BareWindows)
         {
             var path = "ui/Win_" + type.Name;
