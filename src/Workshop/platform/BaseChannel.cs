@@ -24,4 +24,12 @@ public class BaseChannel
 
     /// <summary>Hides the start-up splash page; the desktop has none.</summary>
     public virtual void hideSplashPage() => LogUtil.Log("[Channel]隐藏闪屏");
+
+    /// <summary>Encrypts a text for a local file; the name and associated data are for channels that need them.</summary>
+    public virtual string encryptedString(string name, string raw, string associatedData) =>
+        JsonEncryptUtil.EncryptString(name, raw, associatedData);
+
+    /// <summary>Decrypts a text written by <see cref="encryptedString"/>.</summary>
+    public virtual string decryptedString(string name, string encryptedValue, string associatedData) =>
+        JsonEncryptUtil.DecryptString(name, encryptedValue, associatedData);
 }
