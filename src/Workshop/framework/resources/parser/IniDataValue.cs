@@ -1,0 +1,8 @@
+namespace Quillworks;
+
+/// <summary>One INI value and the comment line written before its key.</summary>
+public sealed class IniDataValue
+{
+    public string? value;
+    public string? comment;
+}
