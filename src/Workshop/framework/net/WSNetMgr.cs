@@ -11,6 +11,19 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     public bool isConnected;
 
+    private WSNetState m_state = WSNetState.None;
+
+    /// <summary>The connection and login state; every set is announced (AppMsg 1109), also an unchanged one.</summary>
+    public WSNetState state
+    {
+        get => m_state;
+        set
+        {
+            m_state = value;
+            AppDispatcher.Instance.Dispatch(AppMsg.Net_StateUpdate, value);
+        }
+    }
+
     public IReadOnlyList<string> C2SProtoLogIgnore => c2sProtoLogIgnore;
 
     public IReadOnlyList<string> S2CProtoLogIgnore => s2cProtoLogIgnore;

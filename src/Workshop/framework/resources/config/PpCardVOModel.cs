@@ -1,7 +1,19 @@
 namespace Quillworks;
 
 /// <summary>The "PpCard" configuration table.</summary>
-public sealed class PpCardVOModel : BaseVOModel<PpCardVOModel>
+public sealed class PpCardVOModel : BaseVOModel<PpCardVOModel, PpCardVO>
 {
-    public const string VOName = "PpCard";
+    public override string DescName => "P_PP卡兑换条件表_A.xlsx";
+
+    public override string FileName => ConfigFileName;
+
+    public override string VOName => "PpCard";
+
+    public override VOFilterType FilterType => VOFilterType.All;
+
+    public override bool HasStringKey => false;
+
+    public override bool HasStaticField => false;
+
+    public override PpCardVO MakeVO() => new() { dataVOModel = this };
 }

@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+/// <summary>The field names of <see cref="AppCommonVO"/>.</summary>
+public static class AppCommonVOField
+{
+    public const string staticValue = "staticValue";
+}

@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+/// <summary>A row of the built-in local table.</summary>
+public class AppLocalVO : BaseVO
+{
+    public int value;
+}

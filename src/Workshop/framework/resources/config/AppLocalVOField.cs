@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+/// <summary>The field names of <see cref="AppLocalVO"/>.</summary>
+public static class AppLocalVOField
+{
+    public const string value = "value";
+}

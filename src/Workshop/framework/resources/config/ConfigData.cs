@@ -1,0 +1,9 @@
+using Newtonsoft.Json.Linq;
+
+namespace Quillworks;
+
+/// <summary>A decoded table file: each table's raw rows (a JSON array as read) by table name.</summary>
+public sealed class ConfigData
+{
+    public Dictionary<string, JToken?> allConfigDict = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,207 @@
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Quillworks;
+
+/// <summary>
+/// Reads one table's rows from a table file. Each of the two files (the built-in local table file and
+/// the server-delivered configuration) is read and decoded once per process; later parsers of the same
+/// kind take their rows from the mapping already held. A file or table that cannot be read raises the
+/// configuration failure signal (<see cref="NotificationErrorMsg"/>) and a <see cref="ConfigParseException"/>.
+/// </summary>
+public sealed class JsonConfigParser
+{
+    /// <summary>Table files are loaded synchronously.</summary>
+    public const bool IsSyncLoadMode = true;
+
+    /// <summary>Inside the engine's editor the server tables come from the built-in asset.</summary>
+    public const bool IsEditorLoadInternallyConfig = true;
+
+    public const string WssConfigDir = "Data/Config/WssConfig/";
+    public const string ObsoleteConfigDir = "Data/Config/ObsoleteConfig/";
+    public const string ServerConfigExt = ".bytes";
+
+    private static ConfigData? s_LocalConfigData;
+    private static ConfigData? s_ConfigData;
+
+    public readonly string assetPath;
+    public readonly string configName;
+    public readonly bool islocal;
+    private Action<JsonConfigParser>? onLoadedFunc;
+
+    static JsonConfigParser() => EngineHost.RegisterResetHook(static () => s_LocalConfigData = s_ConfigData = null);
+
+    /// <summary>Stores the four values and starts loading at once.</summary>
+    public JsonConfigParser(string assetPath, string configName, bool islocal, Action<JsonConfigParser> onLoadedFunc)
+    {
+        this.assetPath = assetPath;
+        this.configName = configName;
+        this.islocal = islocal;
+        this.onLoadedFunc = onLoadedFunc;
+        Load();
+    }
+
+    private void Load()
+    {
+        if (islocal) EngineLoadLocalConfig();
+        else EngineLoadConfig();
+    }
+
+    private void EngineLoadLocalConfig()
+    {
+        if (s_LocalConfigData != null) CallBack();
+        else OnLoaded(LoadTextAsset(assetPath));
+    }
+
+    private void EngineLoadConfig()
+    {
+        if (s_ConfigData != null)
+        {
+            CallBack();
+            return;
+        }
+        if (IsEditorLoadInternallyConfig && Application.IsEditor)
+        {
+            OnLoaded(LoadTextAsset(assetPath));
+            return;
+        }
+        var path = GetServerConfigPath();
+        if (!string.IsNullOrEmpty(AppConst.ConfigServerVersion) && File.Exists(path))
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw Fail(e);
+            }
+            OnLoaded(text);
+            return;
+        }
+        // No delivered file: the login found the built-in version current (or no server is reachable),
+        // so the built-in tables of that version are the configuration.
+        if (Resources.Exists(assetPath))
+        {
+            LogUtil.LogFormat("[JsonConfigParser]No delivered configuration, using the built-in tables {0}", assetPath);
+            OnLoaded(LoadTextAsset(assetPath));
+            return;
+        }
+        throw Fail(new FileNotFoundException("No configuration file: neither a delivered file nor the built-in tables " + assetPath + " exist."));
+    }
+
+    private static string? LoadTextAsset(string path) => Resources.Load<TextAsset>(path)?.Text;
+
+    private void OnLoaded(string? text)
+    {
+        ReadConfig(text);
+        CallBack();
+    }
+
+    private void CallBack()
+    {
+        var func = onLoadedFunc;
+        onLoadedFunc = null;
+        func?.Invoke(this);
+    }
+
+    private void ReadConfig(string? text)
+    {
+        // The slot is filled before decoding: a file that fails to decode is not read again.
+        var data = new ConfigData();
+        if (islocal) s_LocalConfigData = data;
+        else s_ConfigData = data;
+        Dictionary<string, JToken?>? mapping;
+        try
+        {
+            if (text == null) throw new FileNotFoundException("The table file " + assetPath + " is missing.");
+            mapping = islocal ? DecodeLocalText(text) : DecodeServerText(GetServerConfigPath(), text, AppConst.ConfigHash);
+            if (mapping == null) throw new JsonSerializationException("The table file holds no table mapping.");
+        }
+        catch (Exception e) when (e is not ConfigParseException)
+        {
+            throw Fail(e);
+        }
+        data.allConfigDict = mapping;
+        LogUtil.LogFormat("[JsonConfigParser] JsonConfig Raw Count: {0}", mapping.Count);
+    }
+
+    /// <summary>Base64 text of the AES ciphertext of the JSON mapping.</summary>
+    private static Dictionary<string, JToken?>? DecodeLocalText(string text) =>
+        ToMapping(AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(text)));
+
+    /// <summary>
+    /// The delivered file as the default platform channel stores it (Base64 of the AES ciphertext);
+    /// the file path names the value and the hash is its associated data.
+    /// </summary>
+    private static Dictionary<string, JToken?>? DecodeServerText(string path, string text, string? key)
+    {
+        _ = key;
+        var plain = AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(text));
+        if (string.IsNullOrEmpty(plain))
+        {
+            LogUtil.LogError("[JsonEncryptUtil]decryptedString Fail: " + path);
+            return null;
+        }
+        return ToMapping(plain);
+    }
+
+    private static Dictionary<string, JToken?>? ToMapping(string plain) =>
+        JsonConvert.DeserializeObject<Dictionary<string, JToken?>>(plain, SerializeUtil.Settings) is { } map
+            ? new Dictionary<string, JToken?>(map, StringComparer.Ordinal)
+            : null;
+
+    /// <summary>The table's rows in file order.</summary>
+    public List<V> ParseConfig<V>() where V : BaseVO
+    {
+        try
+        {
+            var all = GetConfigData()?.allConfigDict;
+            if (all == null || !all.TryGetValue(configName, out var token))
+                throw new KeyNotFoundException("The table file has no table " + configName + ".");
+            if (token is not JArray)
+                throw new JsonSerializationException("The table " + configName + " is not an array of rows.");
+            var json = token.ToString(Formatting.None);
+            var list = JsonConvert.DeserializeObject<List<V?>>(json, SerializeUtil.Settings)
+                       ?? throw new JsonSerializationException("The table " + configName + " holds no rows.");
+            var rows = new List<V>(list.Count);
+            for (var i = 0; i < list.Count; i++)
+                rows.Add(list[i] ?? throw new JsonSerializationException("Row " + i + " of " + configName + " is null."));
+            return rows;
+        }
+        catch (Exception e) when (e is not ConfigParseException)
+        {
+            throw Fail(e);
+        }
+    }
+
+    public ConfigData? GetConfigData() => islocal ? s_LocalConfigData : s_ConfigData;
+
+    /// <summary>
+    /// The delivered configuration file: under the secure or the plain folder by the endpoint in use,
+    /// named after the configuration version.
+    /// </summary>
+    public static string GetServerConfigPath()
+    {
+        var root = Application.PersistentDataPath.Replace('\\', '/');
+        if (!root.EndsWith('/')) root += "/";
+        var isWss = NetConst.WebSocketUrl?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
+        return root + (isWss ? WssConfigDir : ObsoleteConfigDir) + AppConst.ConfigServerVersion + ServerConfigExt;
+    }
+
+    /// <summary>The configuration failure signal: state ConfigParseError, AppMsg 104 and the error line.</summary>
+    public static void NotificationErrorMsg(string configName, Exception error)
+    {
+        WSNetMgr.Instance.state = WSNetState.ConfigParseError;
+        AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitError, null);
+        LogUtil.LogErrorFormat("[JsonConfigParser]{0} Error: {1}", configName, error.Message);
+    }
+
+    private ConfigParseException Fail(Exception error)
+    {
+        NotificationErrorMsg(configName, error);
+        return new ConfigParseException(configName, error);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+/// <summary>The field names of <see cref="PpCardOutputConstVO"/>.</summary>
+public static class PpCardOutputConstVOField
+{
+    public const string staticValue = "staticValue";
+}

@@ -1,0 +1,9 @@
+namespace Quillworks;
+
+/// <summary>A daily limit of the timed bonus offers.</summary>
+public class PropLimitVO : BaseVO
+{
+    public int propCount;
+
+    public int propLimit;
+}
