@@ -133,23 +133,16 @@ public sealed class JsonConfigParser
         ToMapping(AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(text)));
 
     /// <summary>
-    /// The delivered file as the default platform channel stores it (Base64 of the AES ciphertext);
+    /// The delivered file as the platform channel stores it (Base64 of the AES ciphertext by default);
     /// the file path names the value and the hash is its associated data.
     /// </summary>
-    private static Dictionary<string, JToken?>? DecodeServerText(string path, string text, string? key)
-    {
-        _ = key;
-        var plain = AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(text));
-        if (string.IsNullOrEmpty(plain))
-        {
-            LogUtil.LogError("[JsonEncryptUtil]decryptedString Fail: " + path);
-            return null;
-        }
-        return ToMapping(plain);
-    }
+    private static Dictionary<string, JToken?>? DecodeServerText(string path, string text, string? key) =>
+        JsonEncryptUtil.ReadFormText<Dictionary<string, JToken?>>(path, text, key ?? string.Empty) is { } map
+            ? new Dictionary<string, JToken?>(map, StringComparer.Ordinal)
+            : null;
 
     private static Dictionary<string, JToken?>? ToMapping(string plain) =>
-        JsonConvert.DeserializeObject<Dictionary<string, JToken?>>(plain, SerializeUtil.Settings) is { } map
+        JsonConvert.DeserializeObject<Dictionary<string, JToken?>>(plain, SerializeUtil.JsonSettings) is { } map
             ? new Dictionary<string, JToken?>(map, StringComparer.Ordinal)
             : null;
 
@@ -164,7 +157,7 @@ public sealed class JsonConfigParser
             if (token is not JArray)
                 throw new JsonSerializationException("The table " + configName + " is not an array of rows.");
             var json = token.ToString(Formatting.None);
-            var list = JsonConvert.DeserializeObject<List<V?>>(json, SerializeUtil.Settings)
+            var list = JsonConvert.DeserializeObject<List<V?>>(json, SerializeUtil.JsonSettings)
                        ?? throw new JsonSerializationException("The table " + configName + " holds no rows.");
             var rows = new List<V>(list.Count);
             for (var i = 0; i < list.Count; i++)

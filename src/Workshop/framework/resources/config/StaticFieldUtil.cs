@@ -55,7 +55,7 @@ public static class StaticFieldUtil
         if (ToText(value) is not { } text) return fallback;
         try
         {
-            return JsonConvert.DeserializeObject<T>(text, SerializeUtil.Settings) ?? fallback;
+            return JsonConvert.DeserializeObject<T>(text, SerializeUtil.JsonSettings) ?? fallback;
         }
         catch (JsonException e)
         {
