@@ -21,6 +21,12 @@ public static class Resources
         RegisterFileLoader(typeof(Texture), PngLoader.LoadTexture);
         RegisterFileLoader(typeof(SceneObject), static file =>
             file.EndsWith(".layout", StringComparison.OrdinalIgnoreCase) && LayoutFile.Read(file) is { } node ? TemplateBuilder.Build(node, file) : null);
+        RegisterFileLoader(typeof(Shader), static file =>
+            file.EndsWith(".shader", StringComparison.OrdinalIgnoreCase) ? new Shader(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)) : null);
+        RegisterFileLoader(typeof(Font), static file =>
+            Path.GetExtension(file).ToLowerInvariant() is ".ttf" or ".otf" ? new Font(Path.GetFileNameWithoutExtension(file), file) : null);
+        RegisterFileLoader(typeof(VideoClip), static file =>
+            Path.GetExtension(file).ToLowerInvariant() is ".mp4" or ".webm" or ".ogv" or ".mov" ? new VideoClip(Path.GetFileNameWithoutExtension(file), file) : null);
     }
 
     private static ResourceStore? S => EngineHost.Current?.ResourceStore;
@@ -33,6 +39,20 @@ public static class Resources
         var request = new ResourceRequest { Asset = Load<T>(path) };
         request.Complete();
         return request;
+    }
+
+    /// <summary>Drops one loaded asset from the store, so the next load of its path reads it again.</summary>
+    public static void UnloadAsset(object asset) => S?.Unload(asset);
+
+    /// <summary>
+    /// Frees assets nobody uses. Loaded assets are plain managed objects that go with the garbage collector
+    /// once unreferenced, so the operation completes at once; routines waiting on it resume in the next frame.
+    /// </summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        var op = new AsyncOperation();
+        op.Complete();
+        return op;
     }
 
     public static bool Exists(string path) => S?.Exists(path) ?? false;

@@ -8,7 +8,7 @@ internal sealed class ScenePass : IDrawPass
 {
     private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
     private Raylib_cs.Material _material;
-    private Shader _lit;
+    private Raylib_cs.Shader _lit;
     private bool _hasLit;
     private int _lightDirLoc, _lightColorLoc, _ambientLoc;
     private bool _ready;

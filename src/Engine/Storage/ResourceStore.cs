@@ -19,6 +19,12 @@ internal sealed class ResourceStore : IDisposable
 
     public void Unregister(string path) => _registered.Remove(Normalize(path));
 
+    /// <summary>Forgets a file-loaded asset (objects registered in code stay).</summary>
+    public void Unload(object asset)
+    {
+        foreach (var key in _cache.Where(e => ReferenceEquals(e.Value, asset)).Select(e => e.Key).ToList()) _cache.Remove(key);
+    }
+
     public T? Load<T>(string path) where T : class
     {
         path = Normalize(path);

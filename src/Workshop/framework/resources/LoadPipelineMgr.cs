@@ -6,15 +6,24 @@ namespace Quillworks;
 public delegate void VoidPreLoadDelegate(int curCount, int totalCount);
 
 /// <summary>
-/// Loads sets of assets into the shared cache ahead of their use, a few per frame, on the routine host
-/// so the loads outlive whatever started them.
+/// Loads sets of assets ahead of their use into the shared cache, starting at most
+/// <see cref="frameMaxLoadCount"/> loads per frame, on the routine host so the loads outlive whatever
+/// started them: the preloads of the logical scenes by id, and the permanent assets.
 /// </summary>
 public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
 {
-    private readonly Dictionary<int, AssetLoader> preLoaderDic = new();
+    private Dictionary<int, AssetLoader>? preLoaderDic = new();
     private bool isPreLoading;
+    private Dictionary<string, UAssetType>? preLoadAssetDict;
+    private int totalPreLoadCount;
+    private int preLoadCompleteCount;
     private int frameMaxLoadCount = AppUtil.GetPreMaxLoadCount();
+    private VoidPreLoadDelegate? onPreLoadCB;
+    private Action? onPreLoadComplete;
     private int currPreLoadId;
+    private int loadPermanentCompleteCount;
+    private int totalLoadPermanentCount;
+    private Action? onAllLoadPermanentComplete;
 
     public bool IsPreLoading => isPreLoading;
 
@@ -27,54 +36,95 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
     public int GetCurrPreLoadId() => currPreLoadId;
 
     /// <summary>
-    /// Preloads a set under an id: refused with an error while another preload runs or when the id is
-    /// preloaded already; an empty or missing set completes at once.
+    /// Preloads a set under an id through the given loader. Refused with an error while another preload
+    /// runs or while the id is still recorded (until <see cref="UnloadPreLoad"/>); an empty or missing set
+    /// completes before this returns.
     /// </summary>
-    public void PreLoad(int preLoadId, AssetLoader loader, Dictionary<string, UAssetType>? preLoadAssetDict,
-        VoidPreLoadDelegate? onPreLoadCB, Action? onPreLoadComplete)
+    public void PreLoad(int preLoadId, AssetLoader loader, Dictionary<string, UAssetType>? preLoadAssets,
+        VoidPreLoadDelegate? onProgress, Action? onComplete)
     {
         if (isPreLoading)
         {
-            LogUtil.LogError("[LoadPipelineMgr]PreLoad Fail: another preload is running, id " + preLoadId);
+            LogUtil.LogError("[LoadPipelineMgr]Error:PreLoading Now");
             return;
         }
-        if (preLoaderDic.ContainsKey(preLoadId))
+        if (preLoaderDic != null && preLoaderDic.ContainsKey(preLoadId))
         {
-            LogUtil.LogError("[LoadPipelineMgr]PreLoad Fail: already preloaded, id " + preLoadId);
+            LogUtil.LogError("[LoadPipelineMgr]Error:Repeat PreLoad " + preLoadId);
             return;
         }
         currPreLoadId = preLoadId;
-        if (preLoadAssetDict == null || preLoadAssetDict.Count == 0)
+        LogUtil.Log("[LoadPipelineMgr]PreLoad: " + preLoadId);
+        onPreLoadComplete = onComplete;
+        if (preLoadAssets == null || preLoadAssets.Count == 0)
         {
-            onPreLoadComplete?.Invoke();
+            PreLoadComplete();
             return;
         }
-        preLoaderDic[preLoadId] = loader;
         isPreLoading = true;
-        Run(LoadRoutine(loader, preLoadAssetDict, onPreLoadCB, () =>
-        {
-            isPreLoading = false;
-            onPreLoadComplete?.Invoke();
-        }));
+        preLoadAssetDict = preLoadAssets;
+        totalPreLoadCount = preLoadAssets.Count;
+        onPreLoadCB = onProgress;
+        if (preLoaderDic != null) preLoaderDic[preLoadId] = loader;
+        Run(BatchLoad(loader, preLoadAssets, OnPreLoadEntry));
     }
 
-    /// <summary>Releases what the preload of the id loaded; an unknown id is ignored.</summary>
+    private void OnPreLoadEntry(string path, object? asset)
+    {
+        preLoadCompleteCount++;
+        ResMgr.Instance.AddCache(path, asset);
+        onPreLoadCB?.Invoke(preLoadCompleteCount, totalPreLoadCount);
+        if (preLoadCompleteCount == totalPreLoadCount) PreLoadComplete();
+    }
+
+    private void PreLoadComplete()
+    {
+        LogUtil.Log("[LoadPipelineMgr]AllPreLoadComplete: " + currPreLoadId);
+        preLoadCompleteCount = 0;
+        isPreLoading = false;
+        preLoadAssetDict = null;
+        onPreLoadCB = null;
+        var complete = onPreLoadComplete;
+        onPreLoadComplete = null;
+        complete?.Invoke();
+    }
+
+    /// <summary>Removes from the shared cache what the preload of the id had to load, and forgets the id; an unknown id is ignored.</summary>
     public void UnloadPreLoad(int preLoadId)
     {
-        if (!preLoaderDic.Remove(preLoadId, out var loader)) return;
+        if (preLoaderDic == null || !preLoaderDic.Remove(preLoadId, out var loader)) return;
         loader.ClearCache();
         loader.Release();
     }
 
-    /// <summary>Loads the permanent table through the shared loader; they stay for the life of the application.</summary>
-    public void LoadPermanentAssets(AssetLoader loader, Dictionary<string, UAssetType>? assets, Action onAllLoadPermanentComplete)
+    /// <summary>Loads the permanent set into the shared cache through the shared loader; an empty set completes before this returns.</summary>
+    public void LoadPermanentAssets(Dictionary<string, UAssetType>? permanentAssets, Action? onAllComplete)
     {
-        if (assets == null || assets.Count == 0)
+        LogUtil.Log("[LoadPipelineMgr]LoadPermanentAssets");
+        onAllLoadPermanentComplete = onAllComplete;
+        if (permanentAssets == null || permanentAssets.Count == 0)
         {
-            onAllLoadPermanentComplete();
+            LoadPermanentComplete();
             return;
         }
-        Run(LoadRoutine(loader, assets, null, onAllLoadPermanentComplete));
+        totalLoadPermanentCount = permanentAssets.Count;
+        Run(BatchLoad(ResMgr.Loader, permanentAssets, OnPermanentEntry));
+    }
+
+    private void OnPermanentEntry(string path, object? asset)
+    {
+        loadPermanentCompleteCount++;
+        ResMgr.Instance.AddCache(path, asset);
+        if (loadPermanentCompleteCount == totalLoadPermanentCount) LoadPermanentComplete();
+    }
+
+    private void LoadPermanentComplete()
+    {
+        LogUtil.Log("[LoadPipelineMgr]AllLoadPermanentComplete");
+        loadPermanentCompleteCount = 0;
+        var complete = onAllLoadPermanentComplete;
+        onAllLoadPermanentComplete = null;
+        complete?.Invoke();
     }
 
     private static void Run(IEnumerator routine)
@@ -88,30 +138,29 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         host.StartRoutine(routine);
     }
 
-    private IEnumerator LoadRoutine(AssetLoader loader, Dictionary<string, UAssetType> assets, VoidPreLoadDelegate? onProgress, Action onComplete)
+    /// <summary>
+    /// Starts the loads of a set in map order, a batch of at most <see cref="frameMaxLoadCount"/> at the end
+    /// of each frame after the one of the call; each entry's result reaches <paramref name="onEntry"/>.
+    /// </summary>
+    private IEnumerator BatchLoad(AssetLoader loader, Dictionary<string, UAssetType> assets, Action<string, object?> onEntry)
     {
-        var entries = assets.ToArray();
-        var started = 0;
-        for (var i = 0; i < entries.Length; i++)
+        yield return YieldConst.WaitForFrameEnd;
+        var perFrame = Math.Max(1, frameMaxLoadCount);
+        var i = 0;
+        foreach (var path in assets.Keys.ToList())
         {
-            if (started == Math.Max(1, frameMaxLoadCount))
-            {
-                started = 0;
-                yield return YieldConst.WaitForNextFrame;
-            }
-            started++;
-            loader.LoadToCache(entries[i].Key, entries[i].Value);
-            onProgress?.Invoke(i + 1, entries.Length);
+            if (i % perFrame == 0) yield return YieldConst.WaitForFrameEnd;
+            i++;
+            // The kind is read when the entry starts; a missing entry counts as an unknown kind.
+            if (!assets.TryGetValue(path, out var kind)) continue;
+            loader.LoadTypeAsset(path, kind, asset => onEntry(path, asset), false);
         }
-        // The completion comes in a later frame than the request, as with the engine's own loads.
-        yield return YieldConst.WaitForNextFrame;
-        onComplete();
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        preLoaderDic.Clear();
-        isPreLoading = false;
+        preLoaderDic?.Clear();
+        preLoaderDic = null;
     }
 }

@@ -80,7 +80,10 @@ public sealed class ScenePoolTests
         Assert.Equal((1, 2), (pools.CountInactive, pools.CountActive));
         Assert.Same(root, b.Transform.Parent);
         Assert.Null(pools.Get("Test/Pool/Missing"));
-        Assert.Equal(1, log.Count(LogType.Error, "Test/Pool/Missing"));
+        // The loader reports the missing template once, the pool the failed hand-out once.
+        Assert.Equal(1, log.Count(LogType.Error, "[ResourcesLoader]Load Asset Is Null:Test/Pool/Missing"));
+        Assert.Equal(1, log.Count(LogType.Error, "[GObjectPool]Template is missing: Test/Pool/Missing"));
+        Assert.Equal(2, log.Count(LogType.Error, "Test/Pool/Missing"));
         pools.Clear();
         Assert.Equal(0, pools.CountAll);
     }

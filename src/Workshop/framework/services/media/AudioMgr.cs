@@ -82,7 +82,11 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     public void InitDefaultButtonSound(string? btnSound)
     {
         var name = string.IsNullOrEmpty(btnSound) ? DefaultButtonSoundName : btnSound;
-        if (ResMgr.Instance.Loader.LoadToCache(ResourceDir + name, UAssetType.AudioClip) is AudioClip clip)
+        var path = ResourceDir + name;
+        // This build ships no default button sound (the game's windows play their own click), so a
+        // missing clip is expected here and not reported as a failed load.
+        if (!Resources.Exists(path)) return;
+        if (ResMgr.Loader.SyncLoadAudioClip(path) is { } clip)
             UiSettings.DefaultButtonSound = clip;
     }
 
@@ -234,10 +238,7 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     {
         var path = ResourceDir + audioName;
         if (audioClipCacheDict.TryGetValue(path, out var cached)) return cached;
-        var known = ResMgr.Instance.SharedCache.ContainsKey(path);
-        var loader = (SceneMgr.HasInstance ? SceneMgr.Instance.GetCurrLoader() : null) ?? ResMgr.Instance.Loader;
-        var clip = loader.LoadToCache(path, UAssetType.AudioClip) as AudioClip;
-        if (clip == null && !known) LogUtil.LogErrorFormat("[ResourcesLoader]Load Asset Is Null:{0}", path);
-        return clip;
+        var loader = (SceneMgr.HasInstance ? SceneMgr.Instance.GetCurrLoader() : null) ?? ResMgr.Loader;
+        return loader.GetCache<AudioClip>(path, UAssetType.AudioClip);
     }
 }

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>
+/// A named shader asset from the built-in resources (a ".shader" file). The drawing layer draws with its
+/// own built-in programs, so the asset is the shader's name and source text, kept for whoever asks by path.
+/// </summary>
+public sealed class Shader : EngineObject
+{
+    private string _name;
+
+    public Shader(string name, string source = "")
+    {
+        _name = name;
+        Source = source;
+    }
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    public string Source { get; }
+}

@@ -1,0 +1,1 @@
+// Skeleton animation grab pass; the drawing layer draws skeletons with its built-in program.

@@ -1,0 +1,1 @@
+// Skeleton animation grab pass on canvases; drawn with the built-in program.

@@ -1,0 +1,1 @@
+// UI toolkit blur filter; the drawing layer shows the unfiltered image.

@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>Completion of a load of an animator controller: the loaded object, or null when nothing was found.</summary>
+public delegate void LoadedAnimatorControllerFunc(AnimatorController? controller);

@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>Completion of a load of a data asset: the loaded object, or null when nothing was found.</summary>
+public delegate void LoadedDataAssetFunc(DataAsset? dataAsset);

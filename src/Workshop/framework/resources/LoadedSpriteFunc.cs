@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>Completion of a load of the sprite that a scene-object template shows: the loaded object, or null when nothing was found.</summary>
+public delegate void LoadedSpriteFunc(Sprite? sprite);
