@@ -5,13 +5,19 @@ namespace Engine;
 /// by the host's animation step (after Update, before LateUpdate) and sampled onto the hierarchy.
 /// With <see cref="Speed"/> 0 a state stays where <see cref="Play"/> put it, so code can scrub it.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISlotted
 {
     private Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
     private LayerRun[] _runs = [];
     internal int ServiceIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => ServiceIndex;
+        set => ServiceIndex = value;
+    }
 
     public AnimatorController? Controller
     {

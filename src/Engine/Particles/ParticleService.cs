@@ -3,52 +3,24 @@ namespace Engine;
 /// <summary>Steps the host's particle systems and trails once a frame, after tweens and animators.</summary>
 public sealed class ParticleService : IFrameService
 {
-    private readonly List<ParticleSystem> _systems = new();
-    private readonly List<TrailRenderer> _trails = new();
+    private readonly SlotList<ParticleSystem> _systems = new(keepOrder: false);
+    private readonly SlotList<TrailRenderer> _trails = new(keepOrder: false);
 
     public static ParticleService? Current => EngineHost.Current?.GetService<ParticleService>();
 
     public int Order => 20;
 
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
+    public IReadOnlyList<ParticleSystem> Systems => _systems.Items;
 
-    public IReadOnlyList<TrailRenderer> Trails => _trails;
+    public IReadOnlyList<TrailRenderer> Trails => _trails.Items;
 
-    internal void Add(ParticleSystem p)
-    {
-        if (p.ServiceIndex >= 0) return;
-        p.ServiceIndex = _systems.Count;
-        _systems.Add(p);
-    }
+    internal void Add(ParticleSystem p) => _systems.Add(p);
 
-    internal void Remove(ParticleSystem p)
-    {
-        var i = p.ServiceIndex;
-        if (i < 0 || i >= _systems.Count || !ReferenceEquals(_systems[i], p)) return;
-        var last = _systems.Count - 1;
-        _systems[i] = _systems[last];
-        _systems[i].ServiceIndex = i;
-        _systems.RemoveAt(last);
-        p.ServiceIndex = -1;
-    }
+    internal void Remove(ParticleSystem p) => _systems.Remove(p);
 
-    internal void Add(TrailRenderer t)
-    {
-        if (t.ServiceIndex >= 0) return;
-        t.ServiceIndex = _trails.Count;
-        _trails.Add(t);
-    }
+    internal void Add(TrailRenderer t) => _trails.Add(t);
 
-    internal void Remove(TrailRenderer t)
-    {
-        var i = t.ServiceIndex;
-        if (i < 0 || i >= _trails.Count || !ReferenceEquals(_trails[i], t)) return;
-        var last = _trails.Count - 1;
-        _trails[i] = _trails[last];
-        _trails[i].ServiceIndex = i;
-        _trails.RemoveAt(last);
-        t.ServiceIndex = -1;
-    }
+    internal void Remove(TrailRenderer t) => _trails.Remove(t);
 
     public void Tick()
     {

@@ -7,7 +7,7 @@ namespace Engine;
 /// seconds, with a lifetime, speed, size, colour, gravity, and colour and size over their life. The
 /// particle buffer is allocated once and dead particles are recycled, so running costs no allocation.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, ISlotted
 {
     private Particle[] _particles = [];
     private int _count;
@@ -16,6 +16,12 @@ public sealed class ParticleSystem : Behaviour
     private float _emitAccumulator;
     private int _nextBurst;
     internal int ServiceIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => ServiceIndex;
+        set => ServiceIndex = value;
+    }
 
     public float Duration { get; set; } = 5f;
 

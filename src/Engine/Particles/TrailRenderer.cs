@@ -7,7 +7,7 @@ namespace Engine;
 /// <see cref="MinVertexDistance"/>, and points older than <see cref="Time"/> seconds are dropped.
 /// The point buffer is a fixed ring, so running costs no allocation.
 /// </summary>
-public sealed class TrailRenderer : Behaviour
+public sealed class TrailRenderer : Behaviour, ISlotted
 {
     private Vector3[] _points = new Vector3[64];
     private double[] _births = new double[64];
@@ -17,6 +17,12 @@ public sealed class TrailRenderer : Behaviour
     private Vector3 _lastAdded;
     private bool _hasLast;
     internal int ServiceIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => ServiceIndex;
+        set => ServiceIndex = value;
+    }
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 5f;

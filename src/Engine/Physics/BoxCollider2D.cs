@@ -7,9 +7,15 @@ namespace Engine;
 /// scaled by the object's scale (rotation is ignored). Trigger contacts reach every
 /// <see cref="ITriggerHandler2D"/> on the collider's object and on its body's object.
 /// </summary>
-public sealed class BoxCollider2D : Behaviour
+public sealed class BoxCollider2D : Behaviour, ISlotted
 {
     internal int WorldIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     public Vector2 Offset { get; set; }
 

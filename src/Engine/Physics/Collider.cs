@@ -6,11 +6,17 @@ namespace Engine;
 /// A 3D shape that rays and overlap queries find while it is enabled on an active object. The
 /// world shape is cached and rebuilt when the transform's matrix or the shape changes.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     private Matrix4x4 _cachedWorld;
     private bool _cacheValid;
     internal int WorldIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     /// <summary>Triggers are found by queries like solid colliders.</summary>
     public bool IsTrigger { get; set; }

@@ -9,8 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class Physics2DWorld : IFrameService, IFixedStepService
 {
-    private readonly List<BoxCollider2D> _colliders = new(64);
-    private readonly List<Rigidbody2D> _bodies = new(16);
+    private readonly SlotList<BoxCollider2D> _colliders = new(keepOrder: false, 64);
+    private readonly SlotList<Rigidbody2D> _bodies = new(keepOrder: true);
     private List<Pair> _contacts = new(32);
     private List<Pair> _next = new(32);
     private HashSet<long> _contactKeys = new();
@@ -28,36 +28,13 @@ public sealed class Physics2DWorld : IFrameService, IFixedStepService
 
     public void Tick() { }
 
-    internal void Add(BoxCollider2D c) => AddTo(_colliders, c, ref c.WorldIndex);
+    internal void Add(BoxCollider2D c) => _colliders.Add(c);
 
-    internal void Remove(BoxCollider2D c)
-    {
-        var i = c.WorldIndex;
-        if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
-        var last = _colliders.Count - 1;
-        _colliders[i] = _colliders[last];
-        _colliders[i].WorldIndex = i;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-    }
+    internal void Remove(BoxCollider2D c) => _colliders.Remove(c);
 
-    internal void Add(Rigidbody2D b) => AddTo(_bodies, b, ref b.WorldIndex);
+    internal void Add(Rigidbody2D b) => _bodies.Add(b);
 
-    internal void Remove(Rigidbody2D b)
-    {
-        var i = b.WorldIndex;
-        if (i < 0 || i >= _bodies.Count || !ReferenceEquals(_bodies[i], b)) return;
-        _bodies.RemoveAt(i);
-        for (var k = i; k < _bodies.Count; k++) _bodies[k].WorldIndex = k;
-        b.WorldIndex = -1;
-    }
-
-    private static void AddTo<T>(List<T> list, T item, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(item);
-    }
+    internal void Remove(Rigidbody2D b) => _bodies.Remove(b);
 
     public BoxCollider2D? OverlapPoint(Vector2 point, int layerMask)
     {

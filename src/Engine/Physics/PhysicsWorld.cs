@@ -5,30 +5,16 @@ namespace Engine;
 /// <summary>The host's 3D colliders and the queries over them (rays, sphere overlaps). Queries allocate nothing.</summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new(256);
+    private readonly SlotList<Collider> _colliders = new(keepOrder: false, 256);
 
     /// <summary>The running host's world (created on first use); null without a host.</summary>
     public static PhysicsWorld? Current => EngineHost.Current?.GetService<PhysicsWorld>();
 
     public int Count => _colliders.Count;
 
-    internal void Add(Collider c)
-    {
-        if (c.WorldIndex >= 0) return;
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
-    }
+    internal void Add(Collider c) => _colliders.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        var i = c.WorldIndex;
-        if (i < 0 || i >= _colliders.Count || !ReferenceEquals(_colliders[i], c)) return;
-        var last = _colliders.Count - 1;
-        _colliders[i] = _colliders[last];
-        _colliders[i].WorldIndex = i;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-    }
+    internal void Remove(Collider c) => _colliders.Remove(c);
 
     private static bool InMask(Collider c, int mask) => (mask & (1 << c.SceneObject.Layer)) != 0;
 

@@ -7,10 +7,16 @@ namespace Engine;
 /// velocity or <see cref="MovePosition"/>; frozen axes never move. Bodies pass through each other:
 /// only trigger contacts are reported.
 /// </summary>
-public sealed class Rigidbody2D : Behaviour
+public sealed class Rigidbody2D : Behaviour, ISlotted
 {
     private Vector2? _moveTarget;
     internal int WorldIndex = -1;
+
+    int ISlotted.Slot
+    {
+        get => WorldIndex;
+        set => WorldIndex = value;
+    }
 
     public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
 
