@@ -87,8 +87,11 @@ public class BaseChannel
         {
             var stored = PrefsUtil.ReadString(AidPrefsKey);
             if (!string.IsNullOrEmpty(stored)) return stored;
-            Prefs.SetString(AidPrefsKey, DateTimeMgr.Instance.GetCurrTimestampInfo());
-            return aid;
+            var stamp = DateTimeMgr.Instance.GetCurrTimestampInfo();
+            Prefs.SetString(AidPrefsKey, stamp);
+            // Read back what the store kept; a store that keeps nothing still gets this start's id, not an endless ask.
+            var kept = Prefs.GetString(AidPrefsKey, string.Empty);
+            return string.IsNullOrEmpty(kept) ? stamp : kept;
         }
     }
 
