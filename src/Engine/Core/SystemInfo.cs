@@ -36,6 +36,9 @@ public static class SystemInfo
 
     public static string DeviceType => "Desktop";
 
+    /// <summary>Whether the renderer draws instanced meshes (the stand-in renderer does not).</summary>
+    public static bool SupportsInstancing => false;
+
     /// <summary>A stable identifier of this installation (a secret: never log it in clear).</summary>
     public static string DeviceUniqueIdentifier => Application.Identifier + "-" + Environment.MachineName;
 

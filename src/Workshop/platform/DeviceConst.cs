@@ -2,10 +2,34 @@ using Engine;
 
 namespace Quillworks;
 
-/// <summary>Facts of the device's graphics hardware.</summary>
+/// <summary>Device and network facts answered by the engine itself (no host call).</summary>
 public static class DeviceConst
 {
+    /// <summary>The thread that first used this class: the engine's main thread in this application.</summary>
+    public static readonly Thread EngineMainThread = Thread.CurrentThread;
+
+    public static bool IsRunInMainThread => Thread.CurrentThread == EngineMainThread;
+
+    /// <summary>The engine's unique device id (a secret: never log it in clear).</summary>
+    public static string DeviceIdentifier => SystemInfo.DeviceUniqueIdentifier;
+
+    public static string DeviceModel => SystemInfo.DeviceModel;
+
+    public static bool IsSupportsInstancing => SystemInfo.SupportsInstancing;
+
     public static string GraphicsDeviceName => SystemInfo.GraphicsDeviceName;
 
     public static string GraphicsDeviceType => SystemInfo.GraphicsDeviceType;
+
+    public static bool IsCanNetAvailable => Network.InternetReachability != NetworkReachability.NotReachable;
+
+    public static bool IsCarrierDataNetwork => Network.InternetReachability == NetworkReachability.ViaCarrierDataNetwork;
+
+    public static bool IsLocalAreaNetwork => Network.InternetReachability == NetworkReachability.ViaLocalAreaNetwork;
+
+    public static bool IsSupportOpenGLES3 => GraphicsDeviceType == "OpenGLES3";
+
+    public static bool IsSupportOpenGLES2 => GraphicsDeviceType == "OpenGLES2";
+
+    public static bool IsAndroidSimulator => GraphicsDeviceName.Contains("MuMu", StringComparison.Ordinal);
 }

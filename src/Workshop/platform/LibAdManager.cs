@@ -3,13 +3,16 @@ using Engine;
 namespace Quillworks;
 
 /// <summary>
-/// The ad gate through which the game asks for ads. In this build no ad service is attached: a
-/// rewarded video is ready (unless made unready) and counts as watched at once, so its reward
-/// callback runs immediately.
+/// The ad gate through which the game's windows and managers and the cash pages ask for ads: rewarded
+/// video readiness and show, the "back" interstitial behind a minimum interval, and the bottom banner.
+/// It holds the debug ad switch, which only counts while the channel reports a debug build.
 /// </summary>
 public sealed class LibAdManager
 {
     private static LibAdManager? libAdManager;
+
+    /// <summary>Answers for the ad calls made before any channel is set up: the desktop channel's.</summary>
+    private static readonly BaseChannel s_desktopChannel = new();
 
     public static LibAdManager Instance
     {
@@ -24,46 +27,141 @@ public sealed class LibAdManager
         }
     }
 
-    /// <summary>Whether a rewarded video is ready to show.</summary>
+    /// <summary>Debug ad switch: while off in a debug build, videos, interstitials and banner shows are refused.</summary>
+    public bool adSwitch = true;
+
+    /// <summary>Real time (seconds since start-up) of the last interstitial or rewarded video started or closed.</summary>
+    public float lastShowInterstitialTime = -60f;
+
+    /// <summary>Whether the minimum interstitial interval is enforced.</summary>
+    public bool IsUseInterstitialInterval = true;
+
+    /// <summary>The minimum seconds between interstitials, from the login configuration (0 until it arrives).</summary>
+    public int interstitialTimeInterval;
+
+    /// <summary>
+    /// Whether the ad service can have a rewarded video at all. The desktop has no ad service, so
+    /// the test tool and tests switch this to play "no video available"; while false nothing is ready.
+    /// </summary>
     public bool rewardReady = true;
 
-    public bool IsRewardAdReady() => rewardReady;
+    private Action? videoAdCompletedAction;
+    private Action? videoAdShowFailAction;
+    private bool lastIsRewardReady;
+    private Action<bool>? interstitialCloseAction;
 
-    /// <summary>Shows a ready video, watched to the end, and rewards it; without one the fail callback runs at once.</summary>
+    /// <summary>Interstitials that passed the switch and were asked for, loaded or not.</summary>
+    public int interstitialCount;
+
+    private static BaseChannel CurrentChannel => Channel.Current ?? s_desktopChannel;
+
+    private static float Now => Time.RealtimeSinceStartup;
+
+    private bool IsRefusedBySwitch() => !adSwitch && CurrentChannel.debug;
+
+    public bool IsRewardAdReady()
+    {
+        if (!rewardReady)
+        {
+            lastIsRewardReady = false;
+            return false;
+        }
+        if (lastIsRewardReady) return true;
+        var channel = CurrentChannel;
+        channel.preLoadVideoAd(AdsConfig.VideoAd_IndexReward);
+        lastIsRewardReady = channel.isPreLoadVideoAdSuccess(AdsConfig.VideoAd_IndexReward);
+        return lastIsRewardReady;
+    }
+
+    /// <summary>Shows the rewarded video when one is ready; otherwise the fail callback runs. A refused call runs neither.</summary>
     public void ShowRewardedVideo(Action? rewardCallback, Action? failCallback)
     {
+        if (IsRefusedBySwitch())
+        {
+            LogUtil.Log("广告开关：关");
+            return;
+        }
         if (!IsRewardAdReady())
         {
             failCallback?.Invoke();
             return;
         }
-        rewardCallback?.Invoke();
+        videoAdShowFailAction = failCallback;
+        videoAdCompletedAction = rewardCallback;
+        lastShowInterstitialTime = Now;
+        lastIsRewardReady = false;
+        ChannelMgr.Instance.ShowVideoAd(AdsConfig.VideoAd_IndexReward, VideoAdCallback);
     }
 
-    /// <summary>Whether the bottom banner is up.</summary>
+    /// <summary>Ends the video being shown: its reward or its failure callback, then the next video is preloaded.</summary>
+    public void VideoAdCallback(bool isReward)
+    {
+        var action = isReward ? videoAdCompletedAction : videoAdShowFailAction;
+        videoAdCompletedAction = null;
+        videoAdShowFailAction = null;
+        action?.Invoke();
+        ChannelMgr.Instance.PreloadVideoAd(AdsConfig.VideoAd_IndexReward);
+    }
+
+    /// <summary>The "back" interstitial without a close callback.</summary>
+    public void ShowInterstitial()
+    {
+        if (IsRefusedBySwitch())
+        {
+            LogUtil.Log("广告开关：关");
+            return;
+        }
+        ShowInterstitial(AdsConfig.InterstitialAd_GameBack, null);
+    }
+
+    /// <summary>Shows the interstitial of a placement when it is loaded and the minimum interval has passed.</summary>
+    public void ShowInterstitial(string placementKey, Action? closeCallback = null)
+    {
+        interstitialCount++;
+        if (!CurrentChannel.isPreLoadIntersititialAd(placementKey)) return;
+        var now = Now;
+        LogUtil.Log("上次展示插屏时间: " + lastShowInterstitialTime.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " 当前时间: " + now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (IsUseInterstitialInterval && now - lastShowInterstitialTime < interstitialTimeInterval)
+        {
+            LogUtil.Log("[AdManager] 插屏间隔限制");
+            return;
+        }
+        lastShowInterstitialTime = Now;
+        interstitialCloseAction = _ =>
+        {
+            lastShowInterstitialTime = Now;
+            var callback = closeCallback;
+            closeCallback = null;
+            interstitialCloseAction = null;
+            callback?.Invoke();
+        };
+        ChannelMgr.Instance.ShowInterstitialAd(placementKey, interstitialCloseAction);
+    }
+
+    /// <summary>Whether the bottom banner was last asked to show.</summary>
     public bool IsBannerShown { get; private set; }
 
-    /// <summary>Whether the bottom banner is asked to show (the same as <see cref="IsBannerShown"/>).</summary>
+    /// <summary>The same as <see cref="IsBannerShown"/>.</summary>
     public bool bannerShown => IsBannerShown;
 
     public void ShowBanner()
     {
+        if (IsRefusedBySwitch())
+        {
+            LogUtil.Log("广告开关：关");
+            return;
+        }
         Debug.Log("[banner_ctrl] call show banner");
         IsBannerShown = true;
+        CurrentChannel.showBannerAdView();
     }
 
+    /// <summary>Hides the bottom banner; the debug switch does not apply to hiding.</summary>
     public void DismissBanner()
     {
         Debug.Log("[banner_ctrl] call hide banner");
         IsBannerShown = false;
+        CurrentChannel.hideBannerAdView();
     }
-
-    /// <summary>Interstitials asked for so far (the desktop build shows none).</summary>
-    public int interstitialCount;
-
-    /// <summary>Shows the "interstitial_game_back" interstitial when one is loaded; no ad service loads one in this build.</summary>
-    public void ShowInterstitial() => interstitialCount++;
-
-    /// <summary>Asks for the interstitial of a placement; without an ad service none shows.</summary>
-    public void ShowInterstitial(string placement) => interstitialCount++;
 }

@@ -2,11 +2,20 @@ using Engine;
 
 namespace Quillworks;
 
-/// <summary>The platform's name for resource folders.</summary>
+/// <summary>The platform's name for resource folders and the build's platform flags.</summary>
 public static class PlatformUtil
 {
+    public const bool IsTestRelease = false;
+    public const bool IsEditor = false;
+    public const bool IsMobilePlatform = true;
+    public const bool IsStandalone = false;
+    public const bool IsAndroid = true;
+    public const bool IsiOS = false;
+
     /// <summary>The platform's folder name ("android", "ios", "windows", "osx"); null on a platform without one.</summary>
-    public static string? PlatformName => Application.Platform switch
+    public static string? PlatformName => NameOf(Application.Platform);
+
+    public static string? NameOf(RuntimePlatform platform) => platform switch
     {
         RuntimePlatform.OSXPlayer => "osx",
         RuntimePlatform.WindowsPlayer => "windows",

@@ -1,24 +1,29 @@
+using ProjectApp;
 
 namespace Quillworks;
 
-/// <summary>The statistics controller in its least form: constructed by the registers, it attaches no listeners yet.</summary>
+/// <summary>Reports a spent-credits event whenever the synced coin balance goes down.</summary>
 public sealed class StatisticCtrl : BaseCtrl
 {
-    protected override void OnInit()
+    public static StatisticCtrl? Instance { get; private set; }
+
+    private void OnCoinChange(ChangeValue<double>? change)
     {
+        if (change == null) return;
+        var delta = change.newValue - change.oldValue;
+        if (delta < 0) FBStatisticUtil.SpendCreditsEvent(FBMoneyType.Coin, "Coin_Null", delta);
     }
+
+    protected override void OnInit() => Instance = this;
 
     protected override void OnDispose()
     {
+        if (Instance == this) Instance = null;
     }
 
-    protected override void AddListener()
-    {
-    }
+    protected override void AddListener() => PreferencesDispatcher<double>.Instance.AddListener(PreferencesMsg.coin, OnCoinChange);
 
-    protected override void RemoveListener()
-    {
-    }
+    protected override void RemoveListener() => PreferencesDispatcher<double>.Instance.RemoveListener(PreferencesMsg.coin, OnCoinChange);
 
     protected override void AddServerListener()
     {

@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The system clipboard's text: the window's clipboard when a window is up, a kept text otherwise.</summary>
+public static class Clipboard
+{
+    private static string text = string.Empty;
+
+    static Clipboard() => EngineHost.RegisterResetHook(static () => text = string.Empty);
+
+    public static string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? string.Empty;
+            if (Application.HasWindow) Raylib_cs.Raylib.SetClipboardText(text);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>Opens web addresses in the system browser. Without a window (headless runs) the address is only kept.</summary>
+public static class ExternalLinks
+{
+    static ExternalLinks() => EngineHost.RegisterResetHook(static () => LastOpenedUrl = null);
+
+    /// <summary>The last address asked to open.</summary>
+    public static string? LastOpenedUrl { get; private set; }
+
+    public static void OpenURL(string url)
+    {
+        LastOpenedUrl = url;
+        if (!Application.HasWindow) return;
+        try
+        {
+            using var _ = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Debug.LogWarning("[ExternalLinks]Could not open " + url + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Quillworks;
+
+namespace Workshop.Tests.platform;
+
+[Collection("Host")]
+public sealed class DeviceAndCrashTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly RecordingChannel _channel = new();
+
+    public DeviceAndCrashTests() => Channel.Init(_channel);
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0L, 1, false)]
+    [InlineData(100L, 0, false)]
+    [InlineData(-1L, 1, true)]
+    [InlineData(250L, -3, true)]
+    public void A_zero_duration_or_amplitude_asks_the_channel_for_nothing(long ms, int amplitude, bool called)
+    {
+        VibrationHelper.PlatformVibrate(ms, amplitude);
+        Assert.Equal(called, _channel.Calls.Contains("vibrate " + ms + " " + amplitude));
+    }
+
+    [Fact]
+    public void With_the_switch_off_nothing_vibrates_and_the_switch_is_stored_as_two()
+    {
+        Assert.True(VibrationHelper.IsOpenVibration);
+        VibrationHelper.IsOpenVibration = false;
+        Assert.Equal(2, Prefs.GetInt(VibrationHelper.PrefsKey, 0));
+        var (haptics, vibrations) = (Haptics.HapticCount, Haptics.Vibrations);
+        VibrationHelper.HapticLv7();
+        VibrationHelper.EngineVibrate();
+        VibrationHelper.PlatformVibrate(100, 1);
+        Assert.Equal((haptics, vibrations), (Haptics.HapticCount, Haptics.Vibrations));
+        Assert.Empty(_channel.Calls);
+
+        VibrationHelper.IsOpenVibration = true;
+        VibrationHelper.HapticLv7();
+        Assert.Equal((haptics + 1, HapticKind.HeavyImpact), (Haptics.HapticCount, Haptics.LastHaptic));
+    }
+
+    [Fact]
+    public void The_switch_is_on_again_at_the_next_start()
+    {
+        VibrationHelper.IsOpenVibration = false;
+        _host.Dispose();
+        using var again = new TestHost();
+        Assert.True(VibrationHelper.IsOpenVibration);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "android")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "windows")]
+    [InlineData(RuntimePlatform.OSXPlayer, "osx")]
+    [InlineData(RuntimePlatform.LinuxPlayer, null)]
+    public void Platforms_name_their_resource_folder(RuntimePlatform platform, string? name)
+    {
+        Assert.Equal(name, PlatformUtil.NameOf(platform));
+    }
+
+    [Fact]
+    public void Crash_reports_start_on_android_with_the_channel_facts()
+    {
+        CrashReportSDK.SetInfo("debug_en_US", "1.0.0", "u1");
+        CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+        Assert.True(CrashReportSDK.IsStarted);
+        Assert.Equal(("u1", 3450, (LogType?)LogType.Error, false), (CrashReportSDK.ServiceUserId, CrashReportSDK.ServiceSceneId, CrashReportSDK.AutoReportLevel, CrashReportSDK.QuitOnException));
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer, "0a1b2c3d4e", "NoiOSId")]
+    [InlineData(RuntimePlatform.Android, "", "x")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "0a1b2c3d4e", "0a1b2c3d4e")]
+    public void Crash_reports_stay_off_for_a_placeholder_a_missing_id_or_a_desktop(RuntimePlatform platform, string android, string ios)
+    {
+        CrashReportSDK.Init(android, ios, platform);
+        Assert.False(CrashReportSDK.IsStarted);
+    }
+
+    [Fact]
+    public void The_network_facts_follow_the_engine_reachability()
+    {
+        Assert.True(DeviceConst.IsCanNetAvailable && DeviceConst.IsLocalAreaNetwork && _channel.isNetworkAvailable);
+        Network.InternetReachability = NetworkReachability.NotReachable;
+        Assert.False(DeviceConst.IsCanNetAvailable || _channel.isNetworkAvailable);
+    }
+}
