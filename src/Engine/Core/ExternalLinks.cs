@@ -1,8 +1,9 @@
-using System.Diagnostics;
-
 namespace Engine;
 
-/// <summary>Opens web addresses in the system browser. Without a window (headless runs) the address is only kept.</summary>
+/// <summary>
+/// Opens web addresses in the system browser through <see cref="UrlLauncher"/> (absolute http and https
+/// addresses only). Without a window (headless runs) the address is only kept.
+/// </summary>
 public static class ExternalLinks
 {
     static ExternalLinks() => EngineHost.RegisterResetHook(static () => LastOpenedUrl = null);
@@ -16,9 +17,9 @@ public static class ExternalLinks
         if (!Application.HasWindow) return;
         try
         {
-            using var _ = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+            UrlLauncher.Open(url);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        catch (Exception e) when (e is ArgumentException or System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Debug.LogWarning("[ExternalLinks]Could not open " + url + ": " + e.Message);
         }
