@@ -50,4 +50,11 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         sentEvents.Add(eventKey);
         LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey);
     }
+
+    /// <summary>Reports a statistics event with one parameter (kept as "key:param").</summary>
+    public void SendStatisticEventWithParam(string eventKey, string param)
+    {
+        sentEvents.Add(eventKey + ":" + param);
+        LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey + " " + param);
+    }
 }
