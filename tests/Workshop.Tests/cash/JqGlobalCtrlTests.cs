@@ -95,4 +95,18 @@ public sealed class JqGlobalCtrlTests
         prefs.LastLoginDays = 13;
         Assert.Equal(1, prefs.PendingCount);
     }
+
+    [Fact]
+    public void An_update_offer_asks_the_page_opener_for_the_update_dialog_and_an_old_account_reports_no_new_user_switch()
+    {
+        using var g = new GameBoot();
+        Start(g);
+        using var log = new Workshop.Tests.framework.core.LogCapture();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
+        Assert.Contains("[JqUIMgr]No cash canvas, not opening Prefab/Update/UpdatePrefab", log.Texts);
+
+        Hub.giftSwitch = true;
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Module_GiftSwitchChange, null);
+        Assert.DoesNotContain("new_user_open_gifts_switch", ChannelMgr.Instance.SentEvents);
+    }
 }
