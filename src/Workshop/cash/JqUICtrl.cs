@@ -2,9 +2,11 @@ using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The cash layer's screen controller, in its least form: it opens no screens yet.</summary>
+/// <summary>The cash layer's screen controller: it opens the update dialog when the login response offers an update.</summary>
 public sealed class JqUICtrl : BaseUICtrl
 {
+    private const string UPDATE_PAGE_PATH = "Prefab/Update/UpdatePrefab";
+
     public override void OpenUI(object? args)
     {
     }
@@ -21,13 +23,13 @@ public sealed class JqUICtrl : BaseUICtrl
     {
     }
 
-    protected override void AddListener()
-    {
-    }
+    protected override void AddListener() =>
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_ShowUpdate, OnUpdateUI_ShowUpdate);
 
-    protected override void RemoveListener()
-    {
-    }
+    protected override void RemoveListener() =>
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_ShowUpdate, OnUpdateUI_ShowUpdate);
+
+    private static void OnUpdateUI_ShowUpdate(object? _) => JqUIMgr.OpenPrefab(UPDATE_PAGE_PATH, null);
 
     protected override void AddServerListener()
     {

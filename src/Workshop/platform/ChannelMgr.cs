@@ -106,4 +106,11 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + json);
         Channel.Current?.onFBEvent(eventKey, valueToSum, json);
     }
+
+    /// <summary>Reports a statistics event with one parameter (kept as "key:param").</summary>
+    public void SendStatisticEventWithParam(string eventKey, string param)
+    {
+        sentEvents.Add(eventKey + ":" + param);
+        LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey + " " + param);
+    }
 }

@@ -32,6 +32,23 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         base.Dispose();
     }
 
+    private int lastLoginDays;
+
+    /// <summary>The server's login-day count the preferences last stored; a change is queued for the batched save.</summary>
+    public int LastLoginDays
+    {
+        get => lastLoginDays;
+        set
+        {
+            if (lastLoginDays == value) return;
+            lastLoginDays = value;
+            QueueSave("lastLoginDays", value);
+        }
+    }
+
+    /// <summary>How often the flying bonus was shown, as the server's preferences record holds it.</summary>
+    public int FlyBonusShowCount { get; private set; }
+
     /// <summary>Takes the preferences of the login response (none without a server) and announces them.</summary>
     public void InitPreferences() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
 
