@@ -60,7 +60,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>Sends a statistics event with one text parameter to the channel.</summary>
     public void SendStatisticEventWithParam(string eventKey, string param)
     {
-        sentEvents.Add(eventKey + "=" + param);
+        sentEvents.Add(eventKey + ":" + param);
         Channel.Current?.onEventParam(eventKey, param);
     }
 
@@ -105,12 +105,5 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var json = SerializeUtil.ToJson(parameters);
         sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + json);
         Channel.Current?.onFBEvent(eventKey, valueToSum, json);
-    }
-
-    /// <summary>Reports a statistics event with one parameter (kept as "key:param").</summary>
-    public void SendStatisticEventWithParam(string eventKey, string param)
-    {
-        sentEvents.Add(eventKey + ":" + param);
-        LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey + " " + param);
     }
 }
