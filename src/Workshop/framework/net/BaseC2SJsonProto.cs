@@ -1,0 +1,6 @@
+namespace Quillworks;
+
+/// <summary>Base of every client-to-server message.</summary>
+public class BaseC2SJsonProto : BaseJsonProto
+{
+}
