@@ -1,57 +1,22 @@
-using Engine;
-using Quillworks;
-
 namespace ProjectApp;
 
-/// <summary>Logical scene 2: preloads its assets when the switch completes and shows itself when loading completes.</summary>
-public sealed class GamePlayScene : BaseScene
+/// <summary>
+/// Logical scene 2: preloads its assets when the switch completes and shows itself when loading completes;
+/// leaving it also forgets its preload list.
+/// </summary>
+public sealed class GamePlayScene : PreloadingScene<GamePlayScene>
 {
     public const string LoadingText = "加载玩法";
-
-    private static AssetLoader? s_loader;
-
-    static GamePlayScene() => EngineHost.RegisterResetHook(static () => s_loader = null);
-
-    public static AssetLoader Loader => s_loader ??= new AssetLoader();
-
-    public readonly Dictionary<string, UAssetType> preLoadAssetDict = new();
 
     public override int SceneIdx => 2;
 
     public override int PreLoadId => 2;
 
-    public override AssetLoader GetLoader() => Loader;
-
-    public override void OnEnter()
-    {
-        AppDispatcher.Instance.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingUIProgressComplete);
-        App.SetLoadingUI(LoadingText, 0, false);
-    }
+    protected override string LoadingLabel => LoadingText;
 
     public override void OnLeave()
     {
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingUIProgressComplete);
-        LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
+        base.OnLeave();
         preLoadAssetDict.Clear();
-    }
-
-    public override void OnSwitchSceneComplete(object? param) =>
-        LoadPipelineMgr.Instance.PreLoad(PreLoadId, Loader, preLoadAssetDict, OnPreLoadProgress, OnPreLoadComplete);
-
-    private static void OnPreLoadProgress(int curCount, int totalCount) =>
-        App.SetLoadingUIProgress((int)((float)curCount / totalCount * 100), false);
-
-    private static void OnPreLoadComplete() => App.SetLoadingUIProgressComplete(false);
-
-    private void OnLoadingUIProgressComplete(object? _)
-    {
-        LogUtil.Log("[GamePlayScene]ShowScene");
-        HideLoadingUI(false);
-    }
-
-    public override void Dispose()
-    {
-        s_loader?.Dispose();
-        s_loader = null;
     }
 }
