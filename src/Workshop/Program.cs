@@ -30,6 +30,7 @@ public static class Program
     private static int RunHeadless(ProgramOptions options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        using var signals = QuitSignals.Route(host);
         host.Boot(EntryPoint.Run);
         if (options.Frames is { } frames) host.RunFrames(frames);
         else host.RunSeconds(options.Seconds ?? 10);
@@ -45,8 +46,9 @@ public static class Program
             return 3;
         }
         using var host = new WindowHost(hostOptions);
+        using var signals = QuitSignals.Route(host);
         host.Boot(EntryPoint.Run);
-        var frames = options.Frames ?? (options.Screenshot != null ? 60 : int.MaxValue);
+        var frames = options.WindowFrames();
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
         host.RequestQuit();
         return 0;

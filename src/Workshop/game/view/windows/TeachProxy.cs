@@ -25,12 +25,14 @@ public sealed class TeachProxy : Behaviour
         Refresh();
         Send.RegisterMsg(SendType.TeachComplete, OnTeachComplte);
         Send.RegisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
+        Send.RegisterMsg(SendType.RefreshTeach, OnRefreshTeach);
     }
 
     public override void OnDisable()
     {
         Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplte);
         Send.UnregisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
+        Send.UnregisterMsg(SendType.RefreshTeach, OnRefreshTeach);
     }
 
     public void Refresh()

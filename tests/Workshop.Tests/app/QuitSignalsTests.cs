@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using ProjectApp;
+using Workshop.Tests.Window;
+
+namespace Workshop.Tests.app;
+
+public class QuitSignalsTests
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    /// <summary>A signal ends a long headless run through the quit step, with a clean exit code.</summary>
+    [Theory]
+    [InlineData(2)]  // SIGINT (Ctrl+C)
+    [InlineData(15)] // SIGTERM
+    public void ASignalRunsTheQuitStep(int signal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-signal", Guid.NewGuid().ToString("N"));
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { WindowRunner.ProgramDll(), "--headless", "--seconds", "1000000", "--data-dir", dir }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = new StringBuilder();
+        var started = new ManualResetEventSlim();
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data.Contains("[Application]Init")) started.Set();
+        };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            Assert.True(started.Wait(60_000), "the game did not start:\n" + output);
+            Thread.Sleep(300);
+            Assert.Equal(0, kill(p.Id, signal));
+            Assert.True(p.WaitForExit(30_000), "the program did not end on the signal:\n" + output);
+            p.WaitForExit();
+            string text;
+            lock (output) text = output.ToString();
+            Assert.Equal(0, p.ExitCode);
+            Assert.Contains("[Application]OnApplicationQuit", text);
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "the preferences were not saved on quit:\n" + text);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], int.MaxValue)]
+    [InlineData(new[] { "--screenshot", "s.png" }, 60)]
+    [InlineData(new[] { "--screenshot", "s.png", "--seconds", "5" }, int.MaxValue)]
+    [InlineData(new[] { "--screenshot", "s.png", "--frames", "200" }, 200)]
+    [InlineData(new[] { "--frames", "7", "--seconds", "5" }, 7)]
+    [InlineData(new[] { "--seconds", "5" }, int.MaxValue)]
+    public void TheWindowFrameBudgetFollowsTheRunLength(string[] args, int frames) =>
+        Assert.Equal(frames, ProgramOptions.Parse(args).WindowFrames());
+}
