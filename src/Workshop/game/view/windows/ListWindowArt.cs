@@ -30,12 +30,12 @@ public static class ListWindowArt
         yield return Rect("btnCollectLock", "button_off", 220, 80, 20f);
         yield return Rect("listBG", "panel", 640, 900, 28f);
         yield return Rect("listRow", "frame", 600, 150, 18f);
-        yield return Rect("btnClose", "warning", 72, 72, 36f);
+        yield return IconArt.Close;
         yield return Rect("imgChoose", "bar", 120, 40, 16f);
-        yield return Icon("Wait_Shop", "icon", "Shop");
-        yield return Icon("Wait_Queue", "icon", "Queue");
-        yield return Icon("Wait_Customers", "icon", "Guests");
-        foreach (var id in RefitIds) yield return Icon("Refit" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "frame", "Refit");
+        yield return IconArt.Drawn(UiArt.SET, "Wait_Shop", "counter");
+        yield return IconArt.Drawn(UiArt.SET, "Wait_Queue", "queue");
+        yield return IconArt.Drawn(UiArt.SET, "Wait_Customers", "guests");
+        foreach (var id in RefitIds) yield return IconArt.Drawn(UiArt.SET, "Refit" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), IconArt.RefitPiece(id));
         yield return World("World_0_Unlock", WorldColors[0], "Village");
         for (var i = 1; i < WorldColors.Length; i++)
         {

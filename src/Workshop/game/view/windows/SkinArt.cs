@@ -35,11 +35,11 @@ public static class SkinArt
             yield return Rect("clawBG", "panel", 600, 760, 24f);
             yield return Rect("clawFloor", "frame", 600, 20, 4f);
             yield return Rect("clawCarriage", "frame", 140, 50, 10f);
-            yield return Icon(UiArt.SET, "clawArm", "frame", "Claw");
+            yield return IconArt.Drawn(UiArt.SET, "clawArm", "claw");
             yield return Rect("btnCatch", "button", 200, 120, 24f);
             yield return new SpriteRecipe { Set = UiArt.SET, Name = "btnClawLeft", Shape = SpriteShape.Arrow, Kind = "button", Width = 140, Height = 120, Direction = 180f };
             yield return new SpriteRecipe { Set = UiArt.SET, Name = "btnClawRight", Shape = SpriteShape.Arrow, Kind = "button", Width = 140, Height = 120, Direction = 0f };
-            yield return new SpriteRecipe { Set = UiArt.SET, Name = "hand", Shape = SpriteShape.Circle, Kind = "white", Width = 80, Height = 80, Outline = new Color(0.2f, 0.2f, 0.2f), OutlineWidth = 4f };
+            yield return IconArt.Drawn(UiArt.SET, "hand", "hand", 80, 80);
             for (var i = 0; i < EggsProxy.EGGS_COUNT; i++)
                 yield return new SpriteRecipe
                 {
@@ -54,8 +54,8 @@ public static class SkinArt
             yield return Rect("skinBar", "mask", 160, 22, 10f);
             yield return Rect("skinFill", "bar", 160, 22, 10f);
             yield return Rect("btnLevelUp", "warning", 150, 50, 16f);
-            yield return Icon(UiArt.SET, "btnClose", "warning", "X");
-            yield return Icon(UiArt.SET, "btnSkin", "gem", "Skin");
+            yield return IconArt.Close;
+            yield return IconArt.OnTile(UiArt.SET, "btnSkin", "skin", "panel");
             yield return Rect("tipBG", "panel", 560, 520, 28f);
             for (var q = 0; q < Qualities.Length; q++)
                 yield return new SpriteRecipe
@@ -66,8 +66,8 @@ public static class SkinArt
             foreach (var id in RefSkinIds)
             {
                 var label = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                yield return Icon(ICON_SET, "char" + label, "coin", label);
-                yield return Icon(ICON_SET, "Char" + label, "coin", label);
+                yield return IconArt.Drawn(ICON_SET, "char" + label, IconArt.SkinPortrait(id));
+                yield return IconArt.Drawn(ICON_SET, "Char" + label, IconArt.SkinPortrait(id));
             }
         }
     }
