@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// Recipes of the drawn icons: SVG drawings under "Icons/" in the resources, rendered at start-up at the
