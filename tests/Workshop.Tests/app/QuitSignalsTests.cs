@@ -18,6 +18,13 @@ public class QuitSignalsTests
     public void ASignalRunsTheQuitStep(int signal)
     {
         if (!OperatingSystem.IsLinux()) return;
+        if (IgnoredHere(signal))
+        {
+            // A signal ignored by this process (a test run started in the background ignores SIGINT) is
+            // ignored by the program it starts too, as the shell's background jobs are meant to be.
+            Console.WriteLine("signal " + signal + " is ignored by the test process; its case is skipped");
+            return;
+        }
         var dir = Path.Combine(Path.GetTempPath(), "workshop-signal", Guid.NewGuid().ToString("N"));
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { WindowRunner.ProgramDll(), "--headless", "--seconds", "1000000", "--data-dir", dir }) psi.ArgumentList.Add(a);
@@ -50,6 +57,14 @@ public class QuitSignalsTests
         {
             if (!p.HasExited) p.Kill(true);
         }
+    }
+
+    private static bool IgnoredHere(int signal)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+        return false;
     }
 
     [Theory]
