@@ -26,6 +26,7 @@ public static class EnvTemplates
         Resources.RegisterBuilder("Prefab/Env/GroundRoot", BuildGround);
         Resources.RegisterBuilder("Prefab/Env/EffectRoot", BuildEffectRoot);
         Resources.RegisterBuilder("Prefab/Env/txtEarn", BuildEarn);
+        EffectTemplates.Register();
         Resources.RegisterBuilder("Prefab/" + ParticleMgr.ParticleGroup + "/" + nameof(ParticleType.coin),
             static () => BuildBurst(nameof(ParticleType.coin), new Color(1f, 0.8f, 0.1f), 12, 0.25f));
         Resources.RegisterBuilder("Prefab/" + ParticleMgr.ParticleGroup + "/" + nameof(ParticleType.FxAnvil),
