@@ -16,15 +16,16 @@ public static class WorkshopCamera
     /// <summary>
     /// The point each stage-move level centres and how far back the camera stands, for the shapes Phone
     /// and Ipad and for the tall PhoneX: each frames the stations of its level together with the counter
-    /// and the customers' line before it, clear of the top and bottom panels.
+    /// and the customers' line before it, clear of the top and bottom panels and of the side buttons
+    /// (the middle 60 % of the width).
     /// </summary>
     private static readonly (Vector3 Center, float Distance, Vector3 CenterX, float DistanceX)[] Framings =
     [
-        (new Vector3(-31.45f, 2f, 0.5f), 17f, new Vector3(-31.45f, 2f, 5f), 17f),
-        (new Vector3(-31.45f, 2f, -1.5f), 24f, new Vector3(-31.45f, 2f, 0.5f), 22.5f),
-        (new Vector3(-29.3f, 2f, -3.5f), 32f, new Vector3(-29.3f, 2f, 1f), 30f),
-        (new Vector3(-27f, 2f, -4f), 41.5f, new Vector3(-27f, 2f, 1.5f), 39.5f),
-        (new Vector3(-24.8f, 2f, -8.5f), 54f, new Vector3(-24.8f, 2f, -1f), 51f),
+        (new Vector3(-31.5f, 2f, 3f), 19f, new Vector3(-31.5f, 2f, 8.5f), 19.5f),
+        (new Vector3(-31.5f, 2f, 0.5f), 28f, new Vector3(-31.5f, 2f, 4.5f), 26.5f),
+        (new Vector3(-29.3f, 2f, 2f), 40.5f, new Vector3(-29.3f, 2f, 7.5f), 38.5f),
+        (new Vector3(-27f, 2f, 3.5f), 53.5f, new Vector3(-27f, 2f, 9.5f), 51.5f),
+        (new Vector3(-24.8f, 2f, 0f), 69f, new Vector3(-24.8f, 2f, 9.5f), 65.5f),
     ];
 
     public static SceneObject Build()

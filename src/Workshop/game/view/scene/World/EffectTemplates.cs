@@ -36,7 +36,7 @@ public static class EffectTemplates
     private static SceneObject Shower(string name, Color color)
     {
         var root = SceneObject.CreateTemplate(name, typeof(RectTransform));
-        root.AddComponent<CanvasScaler>();
+        root.AddComponent<CanvasScaler>().Expand = true;
         root.AddComponent<Canvas>().SortingOrder = SHOWER_SORT_ORDER;
         var burst = SceneObject.CreateTemplate("burst", typeof(RectTransform));
         burst.Transform.SetParent(root.Transform, false);

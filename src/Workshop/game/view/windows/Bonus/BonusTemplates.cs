@@ -122,8 +122,9 @@ public static class BonusTemplates
             GoldRow(90),
             TemplateNode.Ui("btn").Size(520, 200).At(0, -130).Add(
                 Btn("btnFly", "btnCollect", 260, 90).At(0, 40).Add(
-                    Pic("imgAD", "icon_AD", 48, 48).At(-95, 0),
-                    Label("txtCollect", "Collect", 34).Size(200, 80)),
+                    // The video badge sits after the word, which moves left while the badge shows.
+                    Pic("imgAD", "icon_AD", 48, 48).At(95, 0),
+                    Label("txtCollect", "Collect", 34).Size(180, 80)),
                 Btn("btnSure", "btnPlain", 200, 64).At(0, -70).Add(Label("txtSure", "No, thanks", 28).Stretch())),
             Pic("hand", "teachHand", 56, 56).At(110, -120));
 
@@ -151,7 +152,8 @@ public static class BonusTemplates
                 .With<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f))
                 .With<Button>(b => b.Transition = ButtonTransition.None)
                 .Add(
-                    TemplateNode.Ui("imgLight").Size(130, 130).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
+                    // The pulsing glow stays inside the screen at its largest.
+                    TemplateNode.Ui("imgLight").Size(100, 100).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
                     TemplateNode.Ui("imgBottom").Size(96, 96).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
                     TemplateNode.Ui("imgFillBottom").Size(100, 100).With<Image>(i => i.RaycastTarget = false, Sprite("bonusRing")),
                     TemplateNode.Ui("imgFill").Size(100, 100).With<Image>(i =>
@@ -161,9 +163,11 @@ public static class BonusTemplates
                         i.RaycastTarget = false;
                     }, Sprite("bonusRing")),
                     Pic("imgIcon", "BonusSpeed", 60, 60).At(0, 8),
-                    TemplateNode.Ui("imgDes").Size(100, 26).At(0, -38).Add(
-                        Pic("Image", "icon_AD", 24, 24).At(-34, 0),
-                        Label("txtDes", "Speed x2", 18).Size(90, 26)),
+                    // The caption hangs under the disc on a dark pill; the video mark sits on the disc's
+                    // shoulder. The button shows at 1.4 times this size, so all stays inside the screen.
+                    TemplateNode.Ui("imgDes").Size(100, 26).At(0, -64).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip")).Add(
+                        Pic("Image", "icon_AD", 26, 26).At(36, 96),
+                        Label("txtDes", "Speed x2", 15).Size(96, 26)),
                     Pic("TeachHand", "teachHand", 48, 48).At(36, -36).Inactive()));
 
     /// <summary>The boost button on the top panel: a column on the left edge that moves down while the timed bonus shows.</summary>

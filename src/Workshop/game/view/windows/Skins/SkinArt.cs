@@ -49,14 +49,14 @@ public static class SkinArt
             yield return Rect("btnCollect", "button", 240, 100, 24f);
             yield return Rect("btnCollectLock", "button_off", 240, 100, 24f);
             yield return Rect("btnSure", "button", 240, 100, 24f);
-            yield return Rect("skinBG", "panel", 680, 1000, 28f);
+            yield return Rect("skinBG", "frame", 680, 1000, 28f);
             yield return Rect("skinRow", "frame", 200, 260, 18f);
             yield return Rect("skinBar", "mask", 160, 22, 10f);
-            yield return Rect("skinFill", "bar", 160, 22, 10f);
+            yield return Rect("skinFill", "button", 160, 22, 10f);
             yield return Rect("btnLevelUp", "warning", 150, 50, 16f);
             yield return IconArt.Close;
             yield return IconArt.OnTile(UiArt.SET, "btnSkin", "skin", "panel");
-            yield return Rect("tipBG", "panel", 560, 520, 28f);
+            yield return Rect("skinTipBG", "frame", 560, 520, 28f);
             for (var q = 0; q < Qualities.Length; q++)
                 yield return new SpriteRecipe
                 {

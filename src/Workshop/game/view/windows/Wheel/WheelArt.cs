@@ -18,7 +18,7 @@ public static class WheelArt
     {
         get
         {
-            yield return Rect("dialogBG", "panel", 320, 320, 28f);
+            yield return Rect("dialogBG", "frame", 560, 620, 30f);
             yield return Rect("btnCollect", "button", 240, 96, 24f);
             yield return Rect("btnCollectLock", "button_off", 240, 96, 24f);
             yield return Rect("btnSure", "icon", 240, 96, 24f);
@@ -29,11 +29,7 @@ public static class WheelArt
             yield return IconArt.Drawn(UiArt.SET, "icon_Road", "road");
             for (var i = 1; i <= 4; i++) yield return IconArt.Drawn(UiArt.SET, "stage_" + i, IconArt.NewStations[i - 1]);
             foreach (var id in RefitIds) yield return IconArt.Drawn(UiArt.SET, "TipRefit" + id, IconArt.RefitPiece(id));
-            yield return new SpriteRecipe
-            {
-                Set = UiArt.SET, Name = "spinWheel", Shape = SpriteShape.Circle, Kind = "bar", Width = 520, Height = 520,
-                Outline = new Color(0.55f, 0.3f, 0.1f), OutlineWidth = 14f,
-            };
+            yield return IconArt.Drawn(UiArt.SET, "spinWheel", "wheel_board", 520, 520);
             yield return new SpriteRecipe { Set = UiArt.SET, Name = "spinPointer", Shape = SpriteShape.Arrow, Kind = "warning", Width = 72, Height = 72, Direction = 270f };
             yield return IconArt.TeachHand;
         }
