@@ -97,6 +97,7 @@ public static class MainWindowTemplate
                                 .With<Image>(i => i.RaycastTarget = false, Sprite("diamond")),
                             TemplateNode.Ui("txtSuper").Stretch().With<BigNumAnimText>(t =>
                             {
+                                t.wholeNumbers = true;
                                 t.FontSize = 30;
                                 t.Alignment = TextAnchor.MiddleRight;
                             })),
