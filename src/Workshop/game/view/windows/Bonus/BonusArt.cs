@@ -22,7 +22,7 @@ public static class BonusArt
         Rect("dialogBG", "frame", 560, 620, 30f),
         Rect("titleBG", "warning", 420, 80, 24f),
         Rect("timeTip", "mask", 110, 36, 14f),
-        Rect("boostFillBG", "frame", 420, 40, 16f),
+        Rect("boostFillBG", "mask", 420, 40, 16f),
         Rect("boostFill", "bar", 420, 40, 16f),
         IconArt.Drawn(UiArt.SET, "BonusSpeed", "bolt"),
         IconArt.Drawn(UiArt.SET, "BonusGold", "coins"),

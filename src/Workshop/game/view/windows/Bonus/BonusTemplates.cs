@@ -80,7 +80,7 @@ public static class BonusTemplates
     {
         var points = TemplateNode.Ui("Point").Size(420, 40).At(0, -60);
         for (var i = 0; i < BonusMgr.MAX_BOOST_COUNT; i++)
-            points.Add(TemplateNode.Ui("point" + i).Size(36, 36).At(-175 + i * 70, 0)
+            points.Add(TemplateNode.Ui("point" + i).Size(36, 36).At(-200 + i * 62, 0)
                 .With<Image>(img => { img.RaycastTarget = false; img.Color = new Color(0.65f, 0.65f, 0.65f); }, Sprite("boostPoint")));
         return Dialog<BonusWindow>(560, 680,
             Btn("btnClose", "btnClose", 64, 64).Anchors(Vector2.One, Vector2.One).At(-20, -20).WithPivot(Vector2.One),
@@ -97,12 +97,15 @@ public static class BonusTemplates
                         i.RaycastTarget = false;
                     }, Sprite("boostFill")),
                     Label("txtTime", "00:00:00", 28).Stretch()),
-                TemplateNode.Ui("txtTip").Size(300, 40).At(-40, -10).Add(
+                // "Every 6 boosts: 100 (gem)" says the rule; the gem with its amount at the end of the
+                // row of points below shows the prize the row fills up to.
+                TemplateNode.Ui("txtTip").Size(360, 40).At(0, -10).Add(
                     Label("txtLabel", "Every 6 boosts:", 26).Size(220, 40).At(-60, 0),
-                    Label("txtTip", "", 28).Size(80, 40).At(90, 0)),
-                TemplateNode.Ui("imgGet").Size(120, 40).At(170, -10).Add(
-                    Pic("icon", "diamond", 36, 36).At(-40, 0),
-                    Label("txtGet", "", 28).Size(80, 40).At(15, 0))),
+                    Label("txtTip", "", 28).Size(70, 40).At(85, 0),
+                    Pic("gem", "diamond", 32, 32).At(140, 0)),
+                TemplateNode.Ui("imgGet").Size(110, 40).At(190, -150).Add(
+                    Pic("icon", "diamond", 36, 36).At(-30, 0),
+                    Label("txtGet", "", 28).Size(70, 40).At(20, 0))),
             points.At(0, -150),
             Btn("btnAD", "btnCollectLock", 280, 90).At(0, -250).With<Animator>(a => a.Controller = RewardAdButton.MakeController())
                 .Add(Pic("imgAD", "icon_AD", 48, 48).At(-100, 0), Label("txtAD", "Boost", 34).Stretch()));

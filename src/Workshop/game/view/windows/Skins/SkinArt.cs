@@ -50,7 +50,11 @@ public static class SkinArt
             yield return Rect("btnCollectLock", "button_off", 240, 100, 24f);
             yield return Rect("btnSure", "button", 240, 100, 24f);
             yield return Rect("skinBG", "frame", 680, 1000, 28f);
-            yield return Rect("skinRow", "frame", 200, 260, 18f);
+            yield return new SpriteRecipe
+            {
+                Set = UiArt.SET, Name = "skinRow", Shape = SpriteShape.RoundedRect, Color = new Color(0.33f, 0.22f, 0.13f),
+                Outline = new Color(0.72f, 0.52f, 0.3f), OutlineWidth = 3f, Width = 200, Height = 260, Radius = 18f,
+            };
             yield return Rect("skinBar", "mask", 160, 22, 10f);
             yield return Rect("skinFill", "button", 160, 22, 10f);
             yield return Rect("btnLevelUp", "warning", 150, 50, 16f);

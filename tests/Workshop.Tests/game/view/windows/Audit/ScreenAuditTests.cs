@@ -69,6 +69,12 @@ public sealed class ScreenAuditTests
             });
         yield return ("GetSkinWindow", static () => WindowMgr.Instance.OpenWindow<GetSkinWindow>());
         yield return ("SkinWindow", static () => WindowMgr.Instance.OpenWindow<SkinWindow>());
+        // The claw machine opens over the skin window, which stays open beneath it.
+        yield return ("SkinWindow GetSkinWindow", static () =>
+        {
+            WindowMgr.Instance.OpenWindow<SkinWindow>();
+            WindowMgr.Instance.OpenWindow<GetSkinWindow>();
+        });
         yield return ("SkinTipWindow", static () =>
         {
             (WindowMgr.Instance.GetWindow(nameof(SkinTipWindow)) as SkinTipWindow)?.SetData(SkinMgr.Instance.itemInfoList[4]);
