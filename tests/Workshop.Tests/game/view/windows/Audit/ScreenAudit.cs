@@ -50,6 +50,10 @@ public static class ScreenAudit
         }
 
         foreach (var s in seen)
+            if (!s.IsText && s.Graphic is Image { ActiveSprite: { IsPlaceholder: true } sprite })
+                problems.Add(where + ": placeholder art \"" + sprite.Name + "\" at " + Describe(s));
+
+        foreach (var s in seen)
         {
             var area = s.IsText ? s.Ink : s.Bounds;
             if (SpansScreen(area, screen) || area.Width < 1f || area.Height < 1f) continue; // bars along an edge, empty texts
