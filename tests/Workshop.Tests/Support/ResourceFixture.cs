@@ -12,6 +12,7 @@ public static class ResourceFixture
     public const string TablePath = "Data/Tables/units";
     public const string ShaderPath = "Shader/UIToolkit-Test";
     public const string LooseTablePath = "refdata/world";
+    public const string FontPath = "DynamicFont/framd";
 
     /// <summary>Writes the folder; <paramref name="tableValue"/> goes into the table so versions can differ.</summary>
     public static string Write(string folder, string tableValue = "100")
@@ -25,6 +26,8 @@ public static class ResourceFixture
         File.WriteAllText(Path.Combine(Dir(folder, TablePath), "units.txt"), "id\tprice\n1\t" + tableValue + "\n");
         File.WriteAllText(Path.Combine(Dir(folder, ShaderPath), "UIToolkit-Test.shader"), "shader UIToolkit-Test");
         File.WriteAllText(Path.Combine(Dir(folder, LooseTablePath), "world.txt"), "id\tname\n1\tforge " + tableValue + "\n", Encoding.UTF8);
+        if (Engine.Font.Default.FilePath is { } font && File.Exists(font))
+            File.Copy(font, Path.Combine(Dir(folder, FontPath), "framd" + Path.GetExtension(font)), true);
         return folder;
     }
 

@@ -18,6 +18,11 @@ public sealed class AssetBundle
     private static readonly object OpenGate = new();
     private static readonly List<AssetBundle> OpenBundles = new();
 
+    static AssetBundle() => EngineHost.RegisterResetHook(static () =>
+    {
+        lock (OpenGate) OpenBundles.Clear();
+    });
+
     private readonly ZipFile _zip;
     private readonly Dictionary<string, ZipEntry> _entries = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string, Type), object?> _loaded = new();
