@@ -38,6 +38,10 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
     {
         LogUtil.Log("[AssetBundleMgr]Init AssetBundle");
         m_abLoadPath = PathUtil.PlatformDataPath;
+        // A second set-up (after a hot update replaced files) reads the packages anew; objects loaded so far stay usable.
+        foreach (var item in loadedABItemDic.Values) item.Unload(false);
+        loadedABItemDic.Clear();
+        dependencieDic.Clear();
         m_abPakList.Clear();
         m_abManifest = null;
         var platform = PlatformUtil.PlatformName;
