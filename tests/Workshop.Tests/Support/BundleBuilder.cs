@@ -80,13 +80,10 @@ public static class BundleBuilder
         zip.Finish();
     }
 
-    /// <summary>Zips the "www" tree of <paramref name="outputRoot"/> into an archive, the form of the packaged "www.zip".</summary>
+    /// <summary>Zips the "www" tree of <paramref name="outputRoot"/> with the zip helper, the form of the packaged "www.zip".</summary>
     public static void WriteWwwZip(string outputRoot, string zipPath)
     {
-        var root = Path.Combine(outputRoot, "www");
-        var entries = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-            .Select(f => ("www/" + Path.GetRelativePath(root, f).Replace('\\', '/'), File.ReadAllBytes(f)));
-        WriteZip(zipPath, entries, 0);
+        if (!GZipHelper.ZipAll(Path.Combine(outputRoot, "www"), zipPath)) throw new IOException("www.zip could not be written");
     }
 
     public static string Md5(string file) => Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(file)));
