@@ -30,6 +30,16 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
     public bool IsInited => m_abManifest != null;
 
     /// <summary>
+    /// In the asset-bundle mode the packages open while the managers start, so the tables read at start-up come
+    /// from them too; the asset step of the loading chain opens them again after any hot update. Off, nothing happens.
+    /// </summary>
+    public override void Init()
+    {
+        base.Init();
+        if (!ResMgr.IsResourcesMode) InitAssetBundle(null);
+    }
+
+    /// <summary>
     /// Reads the manifest package (named after the platform) from the platform data folder, lists its packages
     /// and starts answering resource loads from them, then calls <paramref name="onComplete"/>. Without a readable
     /// manifest the error is logged, no package is listed and loads keep coming from the built-in resources.
