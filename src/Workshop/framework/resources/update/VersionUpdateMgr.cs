@@ -51,8 +51,8 @@ public sealed class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr>
     }
 
     /// <summary>
-    /// Shows the confirmation (text, affirm label, cancel label, affirm action, cancel action); the confirmation
-    /// dialog of the application when null.
+    /// Shows the confirmation (text, affirm label, cancel label, affirm action, cancel action); the update's own
+    /// dialog when null.
     /// </summary>
     public static Action<string, string, string, Action, Action>? ConfirmHandler { get; set; }
 
@@ -398,8 +398,10 @@ public sealed class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr>
         var text = string.Format(CultureInfo.InvariantCulture, "检测到有{0}资源更新，是否更新？", GetFileSizeInfo(total));
         Action affirm = () => StartRoutine(OnHotUpdateDown());
         Action quit = () => GameMgr.Instance.QuitGame();
+        // The application's confirmation message carries neither texts nor actions, so the update shows its own dialog.
+        App.ShowAffirmUI(text, "更新", "退出", affirm, quit);
         if (ConfirmHandler != null) ConfirmHandler(text, "更新", "退出", affirm, quit);
-        else App.ShowAffirmUI(text, "更新", "退出", affirm, quit);
+        else HotUpdateDialog.Show(text, "更新", "退出", affirm, quit);
     }
 
     /// <summary>A size as text: bytes below 1 KiB ("20B"), KiB rounded up below 1 MiB ("2K"), else MiB rounded down ("3M").</summary>

@@ -297,6 +297,33 @@ public sealed class VersionUpdateMgrTests : IDisposable
         Assert.Contains(log.Errors, e => e.StartsWith("[VersionUpdateMgr]WebRequest Failed: " + _rig.Server.Url + HotUpdateRig.Base + "version.txt", StringComparison.Ordinal) && e.Contains("Code: 500", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_update_dialog_asks_before_downloading_and_its_buttons_update_or_quit(bool affirm)
+    {
+        _rig.Install("100", 1);
+        _rig.Publish("200", 2);
+        VersionUpdateMgr.ConfirmHandler = null;
+        using var log = new LogCapture();
+        var completed = false;
+        var mgr = VersionUpdateMgr.Instance!;
+        mgr.StartUpProcess(() => completed = true);
+        HotUpdateDialog? dialog = null;
+        _rig.StepUntil(() => (dialog = Engine.SceneObject.Find(HotUpdateDialog.ObjectName)?.GetComponent<HotUpdateDialog>()) != null);
+        Assert.NotNull(dialog);
+        Assert.StartsWith("检测到有", dialog!.ContentText!.Content, StringComparison.Ordinal);
+        Assert.DoesNotContain(_rig.Server.Requests, r => r.EndsWith(".bytes", StringComparison.Ordinal));
+
+        (affirm ? dialog.AffirmButton : dialog.CancelButton)!.OnClick.Invoke();
+        _rig.StepUntil(() => completed || mgr.IsFailed, affirm ? 20 : 0.5);
+
+        Assert.Null(Engine.SceneObject.Find(HotUpdateDialog.ObjectName));
+        Assert.Equal(affirm, completed);
+        Assert.Equal(!affirm, log.Texts.Contains("[GameMgr]QuitGame"));
+        Assert.Contains(affirm ? "1\t200" : "1\t100", _rig.TableText(), StringComparison.Ordinal);
+    }
+
     /// <summary>Every file of the installed asset folder and the version file, with its bytes' digest.</summary>
     private Dictionary<string, string> Snapshot()
     {
