@@ -9,11 +9,23 @@ namespace Workshop.Tests.framework.resources.bundle;
 [Collection("Host")]
 public sealed class AssetBundleTests : IDisposable
 {
-    private readonly TestHost _host = new();
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => _host.Dispose();
+    /// <summary>A host whose shipped resources folder (where offset packages live) is a folder of the test's own.</summary>
+    public AssetBundleTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "data"));
+        _host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(_dir, "data"), ResourcesPath = Path.Combine(_dir, "streaming"), Seed = 1 });
+    }
 
-    private string File(string name) => Path.Combine(_host.DataDir, name);
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private string File(string name) => Path.Combine(_dir, "data", name);
 
     private static (string, byte[]) Text(string name, string text) => (name, Encoding.UTF8.GetBytes(text));
 
@@ -46,7 +58,6 @@ public sealed class AssetBundleTests : IDisposable
     public void The_default_key_skips_48_bytes_under_the_pak_folder()
     {
         var pak = Path.Combine(ABDecryptUtil.outputPath.TrimEnd('/'));
-        // The pak folder lies in the shipped resources; this test writes only its own file there and removes it.
         var path = ABDecryptUtil.outputPath + "test_" + Guid.NewGuid().ToString("N") + ".bytes";
         try
         {
@@ -87,15 +98,13 @@ public sealed class AssetBundleTests : IDisposable
         Assert.All(bundle.GetAllAssetNames(), n => Assert.False(n.StartsWith('/')));
         Assert.Null(bundle.LoadAsset<TextAsset>("evil"));
         bundle.Unload(false);
-        Assert.False(System.IO.File.Exists(Path.Combine(_host.DataDir, "..", "evil.txt")));
+        Assert.False(System.IO.File.Exists(Path.Combine(_dir, "evil.txt")));
     }
 
     [Fact]
     public void The_texture_map_is_read_from_its_package_after_111_filler_bytes()
     {
         var path = ABDecryptUtil.mapJsonPath;
-        var existed = System.IO.File.Exists(path);
-        Assert.False(existed, "the shipped resources hold no texture map");
         try
         {
             BundleBuilder.WriteZip(path, [Text(ABDecryptUtil.MapAssetName, "{\"abDict\":{\"t\":\"tex.bytes\"},\"pathMapDict\":{\"Texture/Bg/sky\":\"sky_e\"}}")], 111);
@@ -106,6 +115,34 @@ public sealed class AssetBundleTests : IDisposable
             using var log = new LogCapture();
             Assert.Null(ABDecryptUtil.GetABDecryptMap());
             Assert.NotEmpty(log.Errors);
+        }
+        finally
+        {
+            System.IO.File.Delete(path);
+            var dir = ABDecryptUtil.outputPath;
+            if (Directory.Exists(dir) && !Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir);
+        }
+    }
+
+    [Fact]
+    public void The_routine_reads_the_texture_map_as_bare_json()
+    {
+        var path = ABDecryptUtil.mapJsonPath;
+        try
+        {
+            Directory.CreateDirectory(ABDecryptUtil.outputPath);
+            System.IO.File.WriteAllText(path, "{\"abDict\":{},\"pathMapDict\":{\"Texture/Bg/sky\":\"sky_e\"}}");
+            ABDecryptMap? map = null;
+            var routine = ABDecryptUtil.m_GetABDecryptMap(m => map = m);
+            while (routine.MoveNext()) Thread.Sleep(1);
+            Assert.Equal("sky_e", map!.pathMapDict["Texture/Bg/sky"]);
+            System.IO.File.WriteAllText(path, "not json");
+            map = new ABDecryptMap();
+            using var log = new LogCapture();
+            routine = ABDecryptUtil.m_GetABDecryptMap(m => map = m);
+            while (routine.MoveNext()) Thread.Sleep(1);
+            Assert.Null(map);
+            Assert.Contains(log.Errors, e => e.StartsWith("[ABDecryptUtil]", StringComparison.Ordinal));
         }
         finally
         {
