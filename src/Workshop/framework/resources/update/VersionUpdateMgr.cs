@@ -35,6 +35,12 @@ public sealed class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr>
 
     public const string FailedText = "下载失败，请检查网络状态。";
 
+    /// <summary>The dialog's words on the desktop: the question with the size of the update, and the two buttons.</summary>
+    public const string DialogText = "An update of {0} is ready.\nUpdate now?";
+
+    public const string DialogAffirmText = "Update";
+    public const string DialogCancelText = "Quit";
+
     private static IAssetDownloader? s_downloader;
 
     static VersionUpdateMgr() => EngineHost.RegisterResetHook(static () =>
@@ -398,10 +404,15 @@ public sealed class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr>
         var text = string.Format(CultureInfo.InvariantCulture, "检测到有{0}资源更新，是否更新？", GetFileSizeInfo(total));
         Action affirm = () => StartRoutine(OnHotUpdateDown());
         Action quit = () => GameMgr.Instance.QuitGame();
-        // The application's confirmation message carries neither texts nor actions, so the update shows its own dialog.
+        // The application's confirmation message carries neither texts nor actions, so the update shows its own
+        // dialog; the desktop's fonts hold no Chinese glyphs, so the dialog words the same question in English.
         App.ShowAffirmUI(text, "更新", "退出", affirm, quit);
         if (ConfirmHandler != null) ConfirmHandler(text, "更新", "退出", affirm, quit);
-        else HotUpdateDialog.Show(text, "更新", "退出", affirm, quit);
+        else
+        {
+            var shown = string.Format(CultureInfo.InvariantCulture, DialogText, GetFileSizeInfo(total));
+            HotUpdateDialog.Show(shown, DialogAffirmText, DialogCancelText, affirm, quit);
+        }
     }
 
     /// <summary>A size as text: bytes below 1 KiB ("20B"), KiB rounded up below 1 MiB ("2K"), else MiB rounded down ("3M").</summary>

@@ -312,7 +312,7 @@ public sealed class VersionUpdateMgrTests : IDisposable
         HotUpdateDialog? dialog = null;
         _rig.StepUntil(() => (dialog = Engine.SceneObject.Find(HotUpdateDialog.ObjectName)?.GetComponent<HotUpdateDialog>()) != null);
         Assert.NotNull(dialog);
-        Assert.StartsWith("检测到有", dialog!.ContentText!.Content, StringComparison.Ordinal);
+        Assert.Matches("^An update of \\d+B is ready\\.\nUpdate now\\?$", dialog!.ContentText!.Content);
         Assert.DoesNotContain(_rig.Server.Requests, r => r.EndsWith(".bytes", StringComparison.Ordinal));
 
         (affirm ? dialog.AffirmButton : dialog.CancelButton)!.OnClick.Invoke();
