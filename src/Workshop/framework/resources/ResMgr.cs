@@ -267,7 +267,7 @@ public sealed class ResMgr : BaseMgr<ResMgr>
         }
         if (!ABPakUtil.TryGetABPak(assetPath, out var pak, out _) || pak == null) return false;
         var lower = pak.ToLowerInvariant();
-        if (!mgr.m_abPakList.Contains(lower)) return false;
+        if (!mgr.IsListed(lower)) return false;
         abName = lower;
         assetName = AssetNameOf(assetPath);
         return true;

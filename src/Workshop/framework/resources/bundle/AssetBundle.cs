@@ -169,13 +169,7 @@ public sealed class AssetBundle
             LogUtil.LogError("[AssetBundle]Cannot write out " + name + " of " + FilePath + ": " + e.Message);
             return null;
         }
-        return type == typeof(object) ? Resources.LoadFromFile<EngineObject>(file) : LoadFileAs(file, type);
-    }
-
-    private static object? LoadFileAs(string file, Type type)
-    {
-        var method = typeof(Resources).GetMethod(nameof(Resources.LoadFromFile))!.MakeGenericMethod(type);
-        return method.Invoke(null, [file]);
+        return Resources.LoadFromFile(type == typeof(object) ? typeof(EngineObject) : type, file);
     }
 
     private static bool IsEngineFile(string name) =>

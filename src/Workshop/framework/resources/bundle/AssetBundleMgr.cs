@@ -21,6 +21,7 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
     public readonly List<string> staticAssetBundleList = new();
     public readonly List<AssetBundleItem> unloadABItems = new();
 
+    private readonly HashSet<string> pakSet = new(StringComparer.Ordinal);
     private BundleResourceSource? source;
 
     /// <summary>The static package names in the order they were added.</summary>
@@ -53,6 +54,7 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
         loadedABItemDic.Clear();
         dependencieDic.Clear();
         m_abPakList.Clear();
+        pakSet.Clear();
         m_abManifest = null;
         var platform = PlatformUtil.PlatformName;
         var manifestBundle = platform == null ? null : AssetBundleLoader.Instance?.SyncLoadSingleAB(platform);
@@ -68,6 +70,7 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
         else
         {
             m_abPakList.AddRange(m_abManifest.GetAllAssetBundles());
+            pakSet.UnionWith(m_abPakList);
             source ??= new BundleResourceSource(this);
             Resources.Mount(source);
         }
@@ -82,11 +85,14 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
 
     public bool IsStaticAssetBundle(string abName) => staticAssetBundleList.Contains(abName);
 
+    /// <summary>Whether the manifest lists the package (the name as listed, lower case).</summary>
+    public bool IsListed(string abName) => pakSet.Contains(abName);
+
     /// <summary>The listed name in lower case, or null (logged) for a package the manifest does not list.</summary>
     public string? GetCheckABName(string? abName)
     {
         var name = abName?.ToLowerInvariant();
-        if (name != null && m_abPakList.Contains(name)) return name;
+        if (name != null && pakSet.Contains(name)) return name;
         LogUtil.LogError("[AssetBundleMgr]GetCheckABPakName Error:" + name);
         return null;
     }
@@ -175,6 +181,7 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
         if (source != null) Resources.Unmount(source);
         source = null;
         m_abPakList.Clear();
+        pakSet.Clear();
         dependencieDic.Clear();
         loadedABItemDic.Clear();
         loadReqDic.Clear();
