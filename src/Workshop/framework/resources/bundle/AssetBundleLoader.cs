@@ -117,8 +117,10 @@ public sealed class AssetBundleLoader : ComponentSingleton<AssetBundleLoader>
             item = Mgr.GetLoadedAssetBundle(abName);
             if (item == null)
             {
-                Mgr.loadReqDic.Remove(abName);
                 LogUtil.LogError("[AssetBundleLoader]OnGetAssetBundle Error: Dependency Incomplete " + abName);
+                // The waiting requests are answered with nothing, so a caller counting its loads (a preload) still finishes.
+                if (Mgr.loadReqDic.Remove(abName, out var dropped))
+                    foreach (var request in dropped) request.OnLoaded(null);
                 yield break;
             }
         }

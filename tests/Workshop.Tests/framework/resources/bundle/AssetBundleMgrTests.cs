@@ -137,6 +137,22 @@ public sealed class AssetBundleMgrTests : IDisposable
     }
 
     [Fact]
+    public void Requests_for_a_package_that_cannot_be_opened_are_answered_with_nothing()
+    {
+        File.WriteAllText(Mgr.GetFullLoadPath(Tables), "not a package");
+        using var log = new LogCapture();
+        var answers = new List<TextAsset?>();
+        Loader.LoadTextAsset(Tables, "units", answers.Add, false);
+        Loader.LoadTextAsset(Tables, "units", answers.Add, false);
+        _b.Host.RunUntil(() => answers.Count == 2, 20);
+        Assert.Equal([null, null], answers);
+        Assert.Contains("[AssetBundleLoader]OnGetAssetBundle Error: Dependency Incomplete " + Tables, log.Errors);
+        Assert.False(Mgr.loadReqDic.ContainsKey(Tables));
+        Assert.Null(Loader.SyncLoadTextAsset(Tables, "units"));
+        Assert.Contains("[AssetBundleLoader]SyncGetAssetBundle Error: " + Tables, log.Errors);
+    }
+
+    [Fact]
     public void A_package_with_a_waiting_request_is_not_released_at_zero()
     {
         Loader.SyncLoadTextAsset(Tables, "units");
