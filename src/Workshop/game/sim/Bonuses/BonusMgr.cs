@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Quillworks;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -289,8 +288,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     private void RewardFlyBonus()
     {
         if (!AlreadyFree(FREE_FLY_KEY)) SetHasFree(FREE_FLY_KEY, true);
-        FlyWindow.Instance.SetData(flyNum);
-        WindowMgr.Instance.OpenWindow<FlyWindow>();
+        GameViews.Current.ShowFly(flyNum);
     }
 
     private void OnRewardBonus(object[] args)
@@ -303,7 +301,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         LibAdManager.Instance.ShowRewardedVideo(() =>
         {
             BoostInfo.Reward();
-            WindowMgr.Instance.OpenWindow<BoostTipWindow>();
+            GameViews.Current.Open(GameWindow.BoostTip);
         }, null);
 
     private void OnHideBtnBonus(object[] args)

@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -42,11 +41,11 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         PlayerMgr.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
         WorldMgr.Instance.StartBattle();
-        CameraProxy.Instance.SetFieldView();
-        CameraProxy.Instance.SetPos(true);
-        GroundMgr.Instance.StartBattle();
+        var views = GameViews.Current;
+        views.Run(ViewPart.Camera, ViewPhase.StartBattle);
+        views.Run(ViewPart.Ground, ViewPhase.StartBattle);
         StageMgr.Instance.StartBattle();
-        StageView.Instance.StartBattle();
+        views.Run(ViewPart.Stations, ViewPhase.StartBattle);
         Send.SendMsg(SendType.OnStartBattle, Send.Empty);
         state = BattleState.Game;
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -199,7 +198,7 @@ public sealed class CustomerInfo
         for (var i = 0; i < n; i++) SwordInfoList.Add(swords[i]);
         SetState(CustomerState.WaitOuter);
         var count = SwordInfoList.Count;
-        Send.SendMsg(SendType.RemoveWaitSellSowrd, this, BoxConst.Int(count), CustomerViews.Instance.GetHandTrans(this, count)!);
+        Send.SendMsg(SendType.RemoveWaitSellSowrd, this, BoxConst.Int(count), GameViews.Current.CustomerHands(this, count)!);
     }
 
     /// <summary>All its swords are in its hands: it pays their prices, gains the experience and walks out.</summary>

@@ -1,4 +1,3 @@
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -38,7 +37,7 @@ public sealed class QueueMgr : Singleton<QueueMgr>
     {
     }
 
-    public void OnQueueStationClick(object[] args) => WindowMgr.Instance.OpenWindow<QueueWindow>();
+    public void OnQueueStationClick(object[] args) => GameViews.Current.Open(GameWindow.Queue);
 
     /// <summary>The world's tracks; three nulls for a world id without tracks.</summary>
     public QueueData GetQueueData(int world) => m_datas.TryGetValue(world, out var d) ? d : default;

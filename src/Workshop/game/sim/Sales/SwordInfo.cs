@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -114,11 +113,11 @@ public sealed class SwordInfo
     /// <summary>Flies to the counter slot (or the counter's end when dropped), scaled by the world's speed.</summary>
     public void TryMove()
     {
-        var views = SwordViews.Instance;
-        var view = views.GetHandTran(this);
+        var views = GameViews.Current;
+        var view = views.SwordHand(this);
         var t = swordInfoGO.Transform;
         if (view != null) t.Position = view.Position;
-        var target = views.GetParkTran(waitParkID, IsSellSword);
+        var target = views.SwordPark(waitParkID, IsSellSword);
         if (target == null)
         {
             ClearData();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -189,7 +188,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             return;
         }
         Send.SendMsg(SendType.HideSkinBG);
-        WindowMgr.Instance.OpenWindow<GetSkinWindow>();
+        GameViews.Current.Open(GameWindow.GetSkin);
     }
 
     private void OnResetCatchTime(object[] args) => CatchTime = CATCH_COLD_TIME;
@@ -213,8 +212,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     private void OnSkinWindowClose(object[] args)
     {
         if (catchSkin == null) return;
-        SkinTipWindow.Instance.SetData(catchSkin);
-        WindowMgr.Instance.OpenWindow<SkinTipWindow>();
+        GameViews.Current.ShowSkinTip(catchSkin);
         catchSkin = null;
     }
 

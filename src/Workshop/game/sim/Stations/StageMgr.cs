@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -185,8 +184,7 @@ public sealed class StageMgr : Singleton<StageMgr>
     /// <summary>Opens the new-station dialog with the icon "stage_" + index.</summary>
     public void OpenNewWin(int index)
     {
-        WindowMgr.Instance.OpenWindow<NewStageWindow>();
-        NewStageWindow.Instance.SetData("stage_" + index.ToString(CultureInfo.InvariantCulture));
+        GameViews.Current.ShowNewStage("stage_" + index.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnBottomDataChange(object[] args)

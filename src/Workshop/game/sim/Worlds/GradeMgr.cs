@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -150,9 +149,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// <summary>Opens the collect dialog with the level-up gold.</summary>
     public void OpenLevelCollect()
     {
-        var window = CollectWindow.Instance;
-        window.SetData(CollectType.LevelUp, GetColletGold());
-        WindowMgr.Instance.OpenWindow<CollectWindow>();
+        GameViews.Current.ShowCollect(CollectType.LevelUp, GetColletGold());
     }
 
     private void OnAddExp(object[] args)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -55,8 +54,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         if (seconds < MIN_OFFLINE_SECONDS) return;
         if (!TotalMoney.IsBiggerAndNotEquals(new BigNumber(MIN_OFFER))) return;
         if (!TotalMoney.IsBiggerThan(new BigNumber(LEAST_REWARD))) TotalMoney.SetNumber(LEAST_REWARD);
-        CollectWindow.Instance.SetData(CollectType.Offline, TotalMoney);
-        WindowMgr.Instance.OpenWindow<CollectWindow>();
+        GameViews.Current.ShowCollect(CollectType.Offline, TotalMoney);
     }
 
     /// <summary>Gold per second away: a minute's earnings × (1/60 × 0.00125).</summary>

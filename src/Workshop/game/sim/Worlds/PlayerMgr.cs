@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -159,8 +158,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     /// <summary>Taps the station view under the screen point, if any.</summary>
     public void CheckClickStage(Vector2 position)
     {
-        var hit = RayToStage(position);
-        hit?.GetComponent<IStageItemView>()?.ClickStage();
+        if (RayToStage(position) is { } hit) GameViews.Current.ClickStage(hit);
     }
 
     /// <summary>The object of the first "Stage" collider the ray from the main camera through the point meets within 300 units.</summary>

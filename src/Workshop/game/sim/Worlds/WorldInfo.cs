@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -174,7 +173,7 @@ public sealed class WorldInfo
     {
         if (CurWroldState != WorldState.Unlock) return;
         Send.SendMsg(SendType.ChooseWorld, BoxConst.Int(WorldID));
-        WindowMgr.Instance.CloseWindow<WorldWindow>();
+        GameViews.Current.Close(GameWindow.World);
     }
 
     public bool IsChoosing() => WorldID == WorldMgr.Instance.CurWorldID;

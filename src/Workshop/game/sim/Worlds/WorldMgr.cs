@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -119,7 +118,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         foreach (var w in WorldInfoList) w.SetState();
         if (!isChange) return;
         Send.SendMsg(SendType.WorldChange);
-        WindowMgr.Instance.CloseWindow<WorldWindow>();
+        GameViews.Current.Close(GameWindow.World);
     }
 
     public void OnGradeChange() => Refresh(false);
@@ -141,7 +140,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         if (IsMapClose) return;
         IsMapClose = true;
         IsAutoClose = false;
-        WindowMgr.Instance.OpenWindow<WorldTipWindow>();
+        GameViews.Current.Open(GameWindow.WorldTip);
     }
 
     public WorldInfo? GetCurrentWorldInfo()
