@@ -46,7 +46,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         views.Run(ViewPart.Ground, ViewPhase.StartBattle);
         StageMgr.Instance.StartBattle();
         views.Run(ViewPart.Stations, ViewPhase.StartBattle);
-        Send.SendMsg(SendType.OnStartBattle, Send.Empty);
+        Bus.OnStartBattle.Send();
         state = BattleState.Game;
     }
 }

@@ -87,9 +87,9 @@ public sealed class Launch : SceneSingleton<Launch>
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
-    public override void OnEnable() => Send.RegisterMsg(SendType.FinsihReadJson, OnFinishReadJson);
+    public override void OnEnable() => Bus.FinsihReadJson.Listen(OnFinishReadJson);
 
-    public override void OnDisable() => Send.UnregisterMsg(SendType.FinsihReadJson, OnFinishReadJson);
+    public override void OnDisable() => Bus.FinsihReadJson.Unlisten(OnFinishReadJson);
 
     public override void Start()
     {
@@ -118,7 +118,7 @@ public sealed class Launch : SceneSingleton<Launch>
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
 
-    public void OnFinishReadJson(object[] args) => isFinish = true;
+    public void OnFinishReadJson() => isFinish = true;
 
     public override void Update()
     {
@@ -129,9 +129,9 @@ public sealed class Launch : SceneSingleton<Launch>
     public override void LateUpdate() => Run(LateSteps);
 
     public override void OnApplicationFocus(bool hasFocus) =>
-        Send.SendMsg(hasFocus ? SendType.FocusOn : SendType.FocusOut, Send.Empty);
+        (hasFocus ? Bus.FocusOn : Bus.FocusOut).Send();
 
-    public override void OnApplicationQuit() => Send.SendMsg(SendType.FocusOut, Send.Empty);
+    public override void OnApplicationQuit() => Bus.FocusOut.Send();
 
     private static void Run((string Name, Action Step)[] steps)
     {

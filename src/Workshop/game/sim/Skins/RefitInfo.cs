@@ -119,7 +119,7 @@ public sealed class RefitInfo
         GameViews.Current.ShowUnlock(this);
         SettingsMgr.Instance.PlayVibrate();
         Refresh();
-        Send.SendMsg(SendType.RefitUIInfoChange);
+        Bus.RefitUIInfoChange.Send();
         GameViews.Current.Close(GameWindow.Refit);
         GameGlobalCtrl.instance?.refittingLvUp(WorldMgr.Instance.CurWorldID, CurLevel, IsMax());
     }

@@ -33,14 +33,14 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     public void Init()
     {
-        Send.RegisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
-        Send.RegisterMsg(SendType.CollectOffline, OnCollectOffline);
+        Bus.RefreshOfflineTime.Listen(OnRefreshOfflineTime);
+        Bus.CollectOffline.Listen(CollectOffline);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
-        Send.UnregisterMsg(SendType.CollectOffline, OnCollectOffline);
+        Bus.RefreshOfflineTime.Unlisten(OnRefreshOfflineTime);
+        Bus.CollectOffline.Unlisten(CollectOffline);
     }
 
     public void StartBattle() => CheckOffMoeny();
@@ -76,11 +76,5 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         TotalMoney = new BigNumber(0d);
     }
 
-    private void OnRefreshOfflineTime(object[] args) => CheckOffMoeny();
-
-    private void OnCollectOffline(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int mul) CollectOffline(mul);
-        else Debug.LogError("[OfflineMgr]CollectOffline with unexpected arguments");
-    }
+    private void OnRefreshOfflineTime() => CheckOffMoeny();
 }
