@@ -7,6 +7,9 @@ namespace ProjectApp.Game.View;
 /// <summary>
 /// A tutorial hand on a template: while its object is shown, its child "hand" (and the further objects
 /// of <see cref="extenGoList"/>) show exactly while the tutorial step of <see cref="teachType"/> can be shown.
+/// It re-evaluates when shown, when a step completes, when a waiting station is released and when a
+/// step becomes due (its waiting time ran out while the hand was already shown, as the first step's
+/// hand on the stations row is from the first frame).
 /// </summary>
 public sealed class TeachProxy : Behaviour
 {
@@ -24,16 +27,16 @@ public sealed class TeachProxy : Behaviour
     public override void OnEnable()
     {
         Refresh();
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplte);
-        Send.RegisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
-        Send.RegisterMsg(SendType.RefreshTeach, OnRefreshTeach);
+        Bus.TeachComplete.Listen(OnTeachComplte);
+        Bus.RefreshAnvilTeach.Listen(OnRefreshTeach);
+        Bus.RefreshTeach.Listen(OnRefreshTeach);
     }
 
     public override void OnDisable()
     {
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplte);
-        Send.UnregisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
-        Send.UnregisterMsg(SendType.RefreshTeach, OnRefreshTeach);
+        Bus.TeachComplete.Unlisten(OnTeachComplte);
+        Bus.RefreshAnvilTeach.Unlisten(OnRefreshTeach);
+        Bus.RefreshTeach.Unlisten(OnRefreshTeach);
     }
 
     public void Refresh()
@@ -55,7 +58,7 @@ public sealed class TeachProxy : Behaviour
             if (go.IsAlive()) Util.SetActiveExten(go, show);
     }
 
-    public void OnTeachComplte(object[] args) => Refresh();
+    public void OnTeachComplte() => Refresh();
 
-    public void OnRefreshTeach(object[] args) => Refresh();
+    public void OnRefreshTeach() => Refresh();
 }

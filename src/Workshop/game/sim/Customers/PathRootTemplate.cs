@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// The scene template "Prefab/Env/PathRoot": the customers' four routes as Bezier paths. The enter
+/// route runs from the street to the shop door, the hide route from the door to the waiting place
+/// inside, the wait route up to the sales counter and the outer route from the counter back out.
+/// </summary>
+public static class PathRootTemplate
+{
+    public const string Path = "Prefab/Env/PathRoot";
+
+    // The customers come from the street on the right, in front of the stations, and line up along the
+    // front of the counter (five places of 1.1 units from the inside point to the counter), so the line,
+    // the counter and its swords stay in view in the close-up and in every framing.
+    private static readonly Vector3 Street = new(2f, 0f, 10f);
+    private static readonly Vector3 Door = new(-24.5f, 0f, 5.2f);
+    private static readonly Vector3 Inside = new(-28.3f, 0f, 4.7f);
+    private static readonly Vector3 Counter = new(-33.8f, 0f, 4.7f);
+
+    public static void Register() => Resources.RegisterBuilder(Path, Build);
+
+    private static object Build()
+    {
+        var root = SceneObject.CreateTemplate("PathRoot");
+        AddPath(root, "EnterPath", Street, new Vector3(-12f, 0f, 6.5f), Door);
+        AddPath(root, "HidePath", Door, new Vector3(-26.4f, 0f, 4.9f), Inside);
+        AddPath(root, "WaitPath", Inside, new Vector3(-31f, 0f, 4.7f), Counter);
+        AddPath(root, "OuterPath", Counter, new Vector3(-38f, 0f, 5.5f), new Vector3(-44f, 0f, 8f), new Vector3(-60f, 0f, 9f));
+        return root;
+    }
+
+    private static void AddPath(SceneObject root, string name, params Vector3[] points)
+    {
+        var child = SceneObject.CreateTemplate(name);
+        child.Transform.SetParent(root.Transform, false);
+        child.AddComponent<BezierPath>().SetControlPoints(points);
+    }
+}
