@@ -17,11 +17,6 @@ public static class SkinArt
         new(0.62f, 0.62f, 0.62f), new(0.25f, 0.55f, 0.95f), new(0.62f, 0.3f, 0.85f), new(0.98f, 0.7f, 0.15f),
     ];
 
-    private static readonly Color[] EggColors =
-    [
-        new(0.98f, 0.55f, 0.6f), new(0.5f, 0.8f, 0.98f), new(0.7f, 0.9f, 0.45f), new(0.98f, 0.85f, 0.4f), new(0.8f, 0.6f, 0.95f),
-    ];
-
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 16f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
@@ -41,11 +36,8 @@ public static class SkinArt
             yield return new SpriteRecipe { Set = UiArt.SET, Name = "btnClawRight", Shape = SpriteShape.Arrow, Kind = "button", Width = 140, Height = 120, Direction = 0f };
             yield return IconArt.Drawn(UiArt.SET, "hand", "hand", 80, 80);
             for (var i = 0; i < EggsProxy.EGGS_COUNT; i++)
-                yield return new SpriteRecipe
-                {
-                    Set = UiArt.SET, Name = "egg_0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Shape = SpriteShape.Circle,
-                    Color = EggColors[i], Width = 80, Height = 100, Outline = new Color(1f, 1f, 1f), OutlineWidth = 4f,
-                };
+                yield return IconArt.Drawn(UiArt.SET, "egg_0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "egg_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, 100);
             yield return Rect("btnCollect", "button", 240, 100, 24f);
             yield return Rect("btnCollectLock", "button_off", 240, 100, 24f);
             yield return Rect("btnSure", "button", 240, 100, 24f);
