@@ -8,9 +8,6 @@ public static class BonusArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 16f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     private static SpriteRecipe White(string name, SpriteShape shape, int size) =>
         new() { Set = UiArt.SET, Name = name, Shape = shape, Color = Color.White, Width = size, Height = size, Thickness = 12f };
 

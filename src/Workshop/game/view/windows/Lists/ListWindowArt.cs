@@ -16,9 +16,6 @@ public static class ListWindowArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 18f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     public static IEnumerable<SpriteRecipe> Recipes()
     {
         yield return Rect("btnUnlock", "button", 200, 80, 20f);

@@ -5,9 +5,6 @@ namespace ProjectApp.Game.View;
 /// <summary>The generated sprites of the side buttons, the settings window, the tip bubble and the tutorial hand, in the sprite set "UI".</summary>
 public static class SideUiArt
 {
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 

@@ -10,9 +10,6 @@ public static class UiArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 16f) =>
         new() { Set = SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     public static IEnumerable<SpriteRecipe> Recipes =>
     [
         Rect("bottomUnlock", "button", 180, 160, 22f),

@@ -20,9 +20,6 @@ public static class SkinArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 16f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string set, string name, string kind, string label) =>
-        new() { Set = set, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     public static IEnumerable<SpriteRecipe> Recipes
     {
         get

@@ -8,9 +8,6 @@ public static class WheelArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 20f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     /// <summary>The refit ids of the refit table, whose unlock icons are "TipRefit" + id.</summary>
     private static readonly int[] RefitIds = [2001, 2002, 2003, 2004, 2005, 2006, 2007];
 
