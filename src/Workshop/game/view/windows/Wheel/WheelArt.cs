@@ -18,7 +18,7 @@ public static class WheelArt
             yield return Rect("dialogBG", "frame", 560, 620, 30f);
             yield return Rect("btnCollect", "button", 240, 96, 24f);
             yield return Rect("btnCollectLock", "button_off", 240, 96, 24f);
-            yield return Rect("btnSure", "icon", 240, 96, 24f);
+            yield return Rect("btnSure", "button", 240, 100, 24f);
             yield return IconArt.Close;
             yield return IconArt.Drawn(UiArt.SET, "BonusSpeed", "bolt");
             yield return IconArt.Drawn(UiArt.SET, "BonusGold", "coins");
