@@ -1,0 +1,6 @@
+namespace ProjectApp;
+
+public sealed class C2S_adwords_data
+{
+    public string? referrer;
+}
