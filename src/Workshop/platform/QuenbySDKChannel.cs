@@ -15,6 +15,7 @@ public class QuenbySDKChannel : AndroidChannel
 
     public override void preLoadInterstitialAd(string placementKey)
     {
+        preloadedInterstitials.Add(placementKey);
         LogUtil.Log("[Channel]缓存插屏广告 placementKey:" + placementKey);
         QuenbySDKPackage.HasInterstitial();
     }

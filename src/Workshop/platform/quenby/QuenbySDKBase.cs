@@ -23,12 +23,12 @@ public static class QuenbySDKBase
     /// <summary>Writes the text with the prefix, in debug mode only.</summary>
     public static void Log(string text)
     {
-        if (debug) Debug.Log(prefix + text);
+        if (debug) LogUtil.Log(prefix + text);
     }
 
     public static void Log(string text, Exception e)
     {
-        if (debug) Debug.Log(prefix + text + " " + e);
+        if (debug) LogUtil.Log(prefix + text + " " + e);
     }
 
     public static int GetTimestamp() => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -64,8 +64,8 @@ public static class QuenbySDKBase
         var answer = task.IsCompletedSuccessfully ? task.Result : HttpAnswer.Failed(0, task.Exception?.GetBaseException().Message ?? "cancelled");
         if (answer.IsError)
         {
-            Debug.Log("fx: http request failed");
-            Debug.Log("fx:" + answer.Error);
+            LogUtil.Log("fx: http request failed");
+            LogUtil.Log("fx:" + answer.Error);
             fail?.Invoke(answer.Code, answer.Error);
             yield break;
         }
