@@ -7,7 +7,7 @@ namespace Quillworks;
 /// <summary>
 /// Drives the ad-mediation network: start-up, one load at a time per placement (its status kept in a
 /// table under one lock, as the network's callbacks may come on any thread), readiness, shows and the
-/// banner. A load that stays unanswered for <see cref="LoadTimeoutSeconds"/> no longer blocks the next.
+/// banner. A load that stays unanswered for <see cref="LoadTimeout"/> no longer blocks the next.
 /// </summary>
 public sealed class MediationAdapter
 {
@@ -15,6 +15,9 @@ public sealed class MediationAdapter
 
     /// <summary>Seconds after which a load that never answered counts as failed.</summary>
     public const double LoadTimeoutSeconds = 30;
+
+    /// <summary>How long a load may stay unanswered before the next asks again.</summary>
+    public TimeSpan LoadTimeout { get; set; } = TimeSpan.FromSeconds(LoadTimeoutSeconds);
 
     private static readonly Dictionary<string, LoadingStatus> loadingMap = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, long> loadingSince = new(StringComparer.Ordinal);
@@ -87,12 +90,12 @@ public sealed class MediationAdapter
         LoadAd(adtype, placement);
     }
 
-    private static bool IsLoadRunning(string placement)
+    private bool IsLoadRunning(string placement)
     {
         lock (uploadLock)
         {
             if (!loadingMap.TryGetValue(placement, out var status) || status != LoadingStatus.LOADING) return false;
-            if (!loadingSince.TryGetValue(placement, out var since) || Stopwatch.GetElapsedTime(since).TotalSeconds < LoadTimeoutSeconds) return true;
+            if (!loadingSince.TryGetValue(placement, out var since) || Stopwatch.GetElapsedTime(since) < LoadTimeout) return true;
             loadingMap[placement] = LoadingStatus.FAILED;
         }
         LogUtil.LogWarning("[QuenbySDK]load of " + placement + " got no answer in time, loading again");

@@ -34,6 +34,9 @@ public sealed class QuenbySDKAnalytics : Behaviour
     public float sendCoolDown = COOL_DOWN;
     public string postUrl = string.Empty;
 
+    /// <summary>Seconds of real time between two attempts of one batch.</summary>
+    public int retryInterval = RetryIntervalSeconds;
+
     private int inFlight;
 
     /// <summary>Batches posted and not yet finished.</summary>
@@ -96,7 +99,7 @@ public sealed class QuenbySDKAnalytics : Behaviour
         };
         var bean = new HttpBean(SdkHttp.HttpMethod.POSTJSON, postUrl, body, headers);
         inFlight++;
-        QuenbySDKBase.HttpSendWithRetry(this, bean, RetryTimes, RetryIntervalSeconds, SendSuccess, SendFail, LastRun);
+        QuenbySDKBase.HttpSendWithRetry(this, bean, RetryTimes, retryInterval, SendSuccess, SendFail, LastRun);
     }
 
     /// <summary>The upload body: each record with the device fields added, in batch order.</summary>
