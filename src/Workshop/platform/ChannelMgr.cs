@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using ProjectApp;
+using ProjectApp.Protocol;
 
 namespace Quillworks;
 

@@ -158,9 +158,9 @@ public sealed class LibAdManager
     /// </summary>
     public void SendAdEvent(string adType, string adEvent, string gameEntry)
     {
-        var message = new ProjectApp.C2S_ad_event
+        var message = new ProjectApp.Protocol.C2S_ad_event
         {
-            data = new ProjectApp.C2S_ad_event_data { sdk = AdNetworkName, type = adType, id = gameEntry, name = gameEntry, @event = adEvent },
+            data = new ProjectApp.Protocol.C2S_ad_event_data { sdk = AdNetworkName, type = adType, id = gameEntry, name = gameEntry, @event = adEvent },
         };
         ChannelMgr.Instance.serverSender.Send(message);
         CurrentChannel.onEventParam(adType + "_sdk_" + adEvent, AdNetworkName);

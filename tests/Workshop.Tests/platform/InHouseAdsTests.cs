@@ -1,5 +1,6 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Protocol;
 using Quillworks;
 using Workshop.Tests.framework.core;
 

@@ -1,6 +1,0 @@
-namespace ProjectApp;
-
-public sealed class C2S_adwords_data
-{
-    public string? referrer;
-}
