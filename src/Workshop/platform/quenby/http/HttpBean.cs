@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using System.Text;
 
 namespace Quillworks.SdkHttp;
@@ -39,7 +38,8 @@ public sealed class HttpBean
         if (method != HttpMethod.GET)
         {
             var content = new ByteArrayContent(Encoding.UTF8.GetBytes(rawbody ?? string.Empty));
-            if (method == HttpMethod.POSTJSON) content.Headers.ContentType = MediaTypeHeaderValue.Parse(JsonContentType);
+            // Sent as written: the log service expects this exact text.
+            if (method == HttpMethod.POSTJSON) content.Headers.TryAddWithoutValidation("Content-Type", JsonContentType);
             request.Content = content;
         }
         foreach (var (name, value) in headers)
