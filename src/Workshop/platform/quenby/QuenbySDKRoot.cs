@@ -7,7 +7,8 @@ namespace Quillworks;
 /// Builds the persistent "[QuenbySDK]" object of the first scene with the in-house analytics root, its
 /// upload queue, the heartbeat and the ads component, their values taken from the settings file (the
 /// keys and app ids are never logged). The desktop's ad network is the simulated one: it fills every
-/// request at once without pages unless "SimulatedAdsOverlay" turns its overlay pages on.
+/// request at once without pages unless "SimulatedAdsOverlay" turns its overlay pages on ("SimulatedAdsDemo"
+/// = "rewarded" then asks for one video soon after start, to try the flow in the window).
 /// </summary>
 public static class QuenbySDKRoot
 {
@@ -32,6 +33,7 @@ public static class QuenbySDKRoot
         ad.androidMediationRewardPlacementId = BuildSettings.Get("MediationRewardPlacementId");
         ad.androidMediationBannePlacementId = BuildSettings.Get("MediationBannerPlacementId");
         ad.androidMediationInterstitialPlacementId = BuildSettings.Get("MediationInterstitialPlacementId");
+        if (string.Equals(BuildSettings.Get("SimulatedAdsDemo"), "rewarded", StringComparison.OrdinalIgnoreCase)) root.AddComponent<SimulatedAdDemo>();
         root.SetActive(true);
         return root;
     }
