@@ -366,4 +366,32 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
         var info = Assert.IsType<FirebaseUserInfo>(Assert.Single(heard));
         Assert.Equal(("google", "TestID", true), (info.type, info.id, info.isSuccess));
     }
+
+    [Fact]
+    public void The_ad_gates_own_ad_event_reports_under_the_in_house_network_name()
+    {
+        LibAdManager.Instance.SendAdEvent("video", "click", "wheel");
+        var ad = Assert.IsType<C2S_ad_event>(Assert.Single(_server.Sent).Message).data!;
+        Assert.Equal(("tallowen", "video", "click", "wheel", "wheel"), (ad.sdk, ad.type, ad.@event, ad.id, ad.name));
+        Assert.Contains("param video_sdk_click tallowen", _channel.Calls);
+    }
+
+    [Fact]
+    public void A_second_rewarded_video_asked_of_the_gate_while_one_shows_fails_and_the_first_is_paid_once()
+    {
+        var ads = LibAdManager.Instance;
+        var (first, second, firstFailed) = (0, 0, 0);
+        ads.ShowRewardedVideo(() => first++, () => firstFailed++);
+        var secondFailed = 0;
+        ads.ShowRewardedVideo(() => second++, () => secondFailed++);
+        Assert.Equal((0, 1), (second, secondFailed));
+        Post("206 207");
+        Step();
+        Assert.Equal((1, 0, 0), (first, firstFailed, second));
+        Assert.False(ads.IsVideoShowing);
+        ads.ShowRewardedVideo(() => second++, null);
+        Post("206");
+        Step();
+        Assert.Equal((1, 1), (first, second));
+    }
 }
