@@ -192,6 +192,17 @@ public sealed class AndroidChannelTests : IDisposable
     }
 
     [Fact]
+    public void The_desktop_channel_keeps_user_ids_out_of_the_log_too()
+    {
+        var channel = new BaseChannel();
+        using var log = new LogCapture();
+        channel.sendUID("user-4711");
+        channel.onProfileSignIn("user-4711");
+        Assert.Equal(2, log.Texts.Count());
+        Assert.DoesNotContain(log.Texts, t => t.Contains("user-4711", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Off_android_there_is_no_bridge_and_every_answer_is_the_desktops()
     {
         var channel = new AndroidChannel();

@@ -123,13 +123,16 @@ public sealed class InHouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_start_up_log_names_the_ids_but_never_the_key()
+    public void The_start_up_log_names_the_placements_but_never_the_app_id_or_key()
     {
         using var log = new LogCapture();
-        Start(new RecordingMediationSdk());
+        var sdk = new RecordingMediationSdk();
+        Start(sdk);
+        var appId = BuildSettings.Get("MediationTestAppId");
         var key = BuildSettings.Get("MediationTestAppKey");
+        Assert.Contains("init " + appId, sdk.Calls);
         Assert.False(string.IsNullOrEmpty(key));
-        Assert.DoesNotContain(log.Texts, t => t.Contains(key, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts, t => t.Contains(key, StringComparison.Ordinal) || t.Contains(appId, StringComparison.Ordinal));
         Assert.Contains(log.Texts, t => t.Contains(Reward, StringComparison.Ordinal));
     }
 

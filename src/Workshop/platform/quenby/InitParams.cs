@@ -9,8 +9,8 @@ public sealed class InitParams
     public string interstitialId = string.Empty;
     public string bannerId = string.Empty;
 
-    /// <summary>The log form: the key is masked, the ids are not secret.</summary>
+    /// <summary>The log form: the application id and key are masked, the placement ids are not secret.</summary>
     public override string ToString() =>
-        "appid:" + appid + " key:" + (string.IsNullOrEmpty(key) ? string.Empty : LogMaskUtil.Mask)
+        "appid:" + (string.IsNullOrEmpty(appid) ? string.Empty : LogMaskUtil.Mask) + " key:" + (string.IsNullOrEmpty(key) ? string.Empty : LogMaskUtil.Mask)
         + " rewardId:" + rewardId + " interstitialId:" + interstitialId + " bannerId:" + bannerId;
 }
