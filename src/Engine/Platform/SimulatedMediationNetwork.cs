@@ -198,7 +198,8 @@ public sealed class SimulatedMediationNetwork : IMediationSdk
         var listener = _banner;
         lock (_gate)
         {
-            if (!_ready.Contains(placementId) && !_banners.Contains(placementId)) return;
+            // A banner already on screen stays as it is: no second impression.
+            if (_banners.Contains(placementId) || !_ready.Contains(placementId)) return;
             _banners.Add(placementId);
         }
         var info = InfoFor(placementId, "Banner");

@@ -376,6 +376,7 @@ public sealed class InHouseAdsTests : IDisposable
         var net = Simulated(overlay: true);
         Start(net);
         LibAdManager.Instance.ShowBanner();
+        LibAdManager.Instance.ShowBanner();
         var strip = net.BannerStrip!;
         Assert.Equal(SimulatedAdOverlay.Kind.Banner, strip.PageKind);
         var rt = strip.SceneObject.Transform.GetChild(0) as RectTransform;
