@@ -29,6 +29,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     private float m_catch_time;
     private bool m_isFirstCatch;
     private bool m_isFirstSkin = true;
+    private bool m_isPlayOpen;
 
     /// <summary>
     /// The remaining cooldown of the free play, saved; a value below zero ends it at 0 and announces
@@ -60,6 +61,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         }
     }
 
+    /// <summary>A paid play whose catch has not brought up an egg yet.</summary>
+    public bool IsPlayOpen => m_isPlayOpen;
+
     public bool IsFirstSKin
     {
         get => m_isFirstSkin;
@@ -78,6 +82,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         m_isFirstCatch = LocalSave.GetBool(FIRST_CATCH, false);
         m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
         curTime = 0f;
+        m_isPlayOpen = false;
         Clear();
         Send.RegisterMsg(SendType.CatchSkinClick, OnCatchSkinClick);
         Send.RegisterMsg(SendType.ResetCatchTime, OnResetCatchTime);
@@ -187,14 +192,30 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LibAdManager.Instance.ShowRewardedVideo(Reward, null);
             return;
         }
+        m_isPlayOpen = true;
         Send.SendMsg(SendType.HideSkinBG);
         WindowMgr.Instance.OpenWindow<GetSkinWindow>();
+    }
+
+    /// <summary>
+    /// Ends a play that brought up no egg (the claw met only the border, or the machine was left before
+    /// or during the catch): a diamond play gives its 100 diamonds back; a free play stays available,
+    /// since its cooldown only restarts with a won skin. Nothing happens once the catch has completed.
+    /// </summary>
+    public void ReturnUnusedPlay()
+    {
+        if (!m_isPlayOpen) return;
+        m_isPlayOpen = false;
+        if (catchType != CatchType.Diamond) return;
+        CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+        Debug.Log("[SkinMgr]The catch brought up nothing; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
     }
 
     private void OnResetCatchTime(object[] args) => CatchTime = CATCH_COLD_TIME;
 
     private void OnCatchComplete(object[] args)
     {
+        m_isPlayOpen = false;
         // The skin is drawn before the cooldown starts: a catch that wins nothing costs nothing.
         var skin = GetDollInfo();
         if (skin == null)

@@ -274,6 +274,9 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     public void OnHideSkinBG(object[] args) => SetShown(bgRT, false);
 
+    /// <summary>Shows the background again once the claw machine above has closed.</summary>
+    public void ShowSkinBG() => SetShown(bgRT, true);
+
     public void OnSkinfoChange(object[] args)
     {
         if (args.Length > 0 && args[0] is SkinInfo info) RefreshDollInfo(info);
