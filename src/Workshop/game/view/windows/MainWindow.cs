@@ -7,8 +7,8 @@ namespace ProjectApp.Game;
 /// The main screen over the workshop scene. Its full-screen input surface forwards every pointer down,
 /// up and drag unchanged on the game bus as <see cref="SendType.CtrlDown"/>, <see cref="SendType.CtrlUp"/>
 /// and <see cref="SendType.CtrlDrag"/>; it shows the tap burst and the drag trail, flies refit icons
-/// into the scene, shows the speed effect while the stations run faster, and hosts the top and bottom
-/// panels, which open and close with it.
+/// into the scene, shows the speed effect while the stations run faster, and hosts the tutorial hand over a
+/// waiting anvil and the top and bottom panels, which open and close with it.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -21,6 +21,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public RectTransform? clickRootRT;
     public RectTransform? clickTrailRT;
     public TrailRenderer? clickTrail;
+    public TeachClick? teachClick;
     public TopPanelProxy? topPanelProxy;
     public BottomPanelProxy? bottomPanelProxy;
     public ParticleSystem? psGold;
@@ -43,6 +44,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         clickRootRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot");
         clickTrailRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot/clickTrail");
         clickTrail = Util.GetChildControl<TrailRenderer>(go, "Root/ClickRoot/clickTrail");
+        teachClick = Util.GetChildControl<TeachClick>(go, "Root/TeachMaskPanel/TeachClick");
         topPanelProxy = Util.GetChildControl<TopPanelProxy>(go, "Root/TopPanel");
         bottomPanelProxy = Util.GetChildControl<BottomPanelProxy>(go, "Root/BottomPanel");
         psGold = Util.GetChildControl<ParticleSystem>(go, "Root/PS_Gold");
@@ -52,6 +54,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         m_onDrag = OnDrag;
         m_onEndDrag = OnEndDrag;
 
+        teachClick?.Init();
         topPanelProxy?.Init();
         bottomPanelProxy?.Init();
 
@@ -62,6 +65,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnOpen()
     {
+        teachClick?.OnOpen();
         topPanelProxy?.OnOpen();
         bottomPanelProxy?.OnOpen();
         if (imgCtrl == null) return;
@@ -73,6 +77,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnClose()
     {
+        teachClick?.OnClose();
         topPanelProxy?.OnClose();
         bottomPanelProxy?.OnClose();
         if (imgCtrl != null)
@@ -101,6 +106,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void Update()
     {
+        teachClick?.OnUpdate();
         if (psSpeed != null) SetPSActice(BonusType.Speed, psSpeed.SceneObject);
     }
 

@@ -13,6 +13,9 @@ public static class MainWindowTemplate
 {
     public const string Path = "ui/Win_MainWindow";
 
+    /// <summary>The pooled fly-in icon of a new refit piece; the main window sets its sprite to the refit's icon.</summary>
+    public const string RefitTipPath = "Prefab/Env/" + RefitItemView.TIP_IMG;
+
     private static (string, object?) Sprite(string name) => ("Sprite", "Atlas/" + UiArt.SET + "/" + name);
 
     private static TemplateNode Label(string name, string text, int size, TextAnchor align = TextAnchor.MiddleCenter) =>
@@ -53,9 +56,18 @@ public static class MainWindowTemplate
                             t.StartWidth = 16f;
                             t.MinVertexDistance = 4f;
                         })),
+                // The hand over a waiting anvil; it lets every tap through to the input surface.
+                TemplateNode.Ui("TeachMaskPanel").Stretch().Add(
+                    TemplateNode.Ui("TeachClick").Stretch().With<TeachClick>().Add(
+                        TemplateNode.Ui("hand").Size(80, 80).Inactive()
+                            .With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))),
                 TopPanel(),
                 BottomPanel()));
     }
+
+    public static TemplateNode DescribeRefitTip() =>
+        TemplateNode.Ui(RefitItemView.TIP_IMG).Size(96, 96)
+            .With<Image>(i => i.RaycastTarget = false, Sprite("Refit" + ListWindowArt.RefitIds[0].ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     private static TemplateNode TopPanel() =>
         TemplateNode.Ui("TopPanel").Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 150)
