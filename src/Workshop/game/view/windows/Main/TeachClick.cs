@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// The tutorial hand of the main window over a waiting anvil: in the first levels of a world the anvil
@@ -69,6 +70,8 @@ public sealed class TeachClick : Behaviour
     /// <summary>Points at the first waiting station while the stations track is below level 4; hides the hand otherwise.</summary>
     public void SetState()
     {
+        // A main window left from before a restart hears the new run's start-up; it has nothing to point at.
+        if (!this.IsAlive()) return;
         var datas = BottomDataMgr.Instance.GetCurDatas();
         if (datas.stageData != null && datas.stageData.DataLevel < MAX_TEACH_LEVEL)
         {
