@@ -14,7 +14,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         {
             var change = value - m_score;
             m_score = value;
-            Send.SendMsg(SendType.ScoreChange, change, value);
+            Bus.ScoreChange.Send(change, value);
         }
     }
 

@@ -37,22 +37,22 @@ public sealed class TeachClick : Behaviour
     public void OnOpen()
     {
         haveStop = StageMgr.Instance.HaveStopAnvil(WorldMgr.Instance.CurWorldID);
-        Send.RegisterMsg(SendType.StopAnvil, OnStopAnvil);
-        Send.RegisterMsg(SendType.StartAnvil, OnStartAnvil);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.ShowWaitTeach, OnShowWaitTeach);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.RefreshAnvilTeach, OnRefreshAnvilTeach);
+        Bus.StopAnvil.Listen(OnStopAnvil);
+        Bus.StartAnvil.Listen(OnStartAnvil);
+        Bus.WorldChange.Listen(OnWorldChange);
+        Bus.ShowWaitTeach.Listen(OnShowWaitTeach);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.RefreshAnvilTeach.Listen(OnRefreshAnvilTeach);
     }
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.StopAnvil, OnStopAnvil);
-        Send.UnregisterMsg(SendType.StartAnvil, OnStartAnvil);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.ShowWaitTeach, OnShowWaitTeach);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.RefreshAnvilTeach, OnRefreshAnvilTeach);
+        Bus.StopAnvil.Unlisten(OnStopAnvil);
+        Bus.StartAnvil.Unlisten(OnStartAnvil);
+        Bus.WorldChange.Unlisten(OnWorldChange);
+        Bus.ShowWaitTeach.Unlisten(OnShowWaitTeach);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.RefreshAnvilTeach.Unlisten(OnRefreshAnvilTeach);
     }
 
     /// <summary>Counts the wait of a stopped station while the hand is hidden and points at it after two seconds.</summary>
@@ -108,26 +108,23 @@ public sealed class TeachClick : Behaviour
         if (handRT != null) Util.SetActiveExten(handRT.SceneObject, show);
     }
 
-    public void OnStopAnvil(object[] args)
+    public void OnStopAnvil()
     {
         curTime = 0f;
         haveStop = true;
     }
 
-    public void OnStartAnvil(object[] args)
+    public void OnStartAnvil(string saveKey)
     {
         haveStop = false;
         SetTipActive(false);
     }
 
-    public void OnShowWaitTeach(object[] args)
-    {
-        if (args.Length > 0 && args[0] is string saveKey) ShowTeach(StageView.Instance.GetStageItemView(saveKey));
-    }
+    public void OnShowWaitTeach(string saveKey) => ShowTeach(StageView.Instance.GetStageItemView(saveKey));
 
-    public void OnWorldChange(object[] args) => SetState();
+    public void OnWorldChange() => SetState();
 
-    public void OnBottomDataChange(object[] args) => SetState();
+    public void OnBottomDataChange(int world, DataType type) => SetState();
 
-    public void OnRefreshAnvilTeach(object[] args) => SetState();
+    public void OnRefreshAnvilTeach() => SetState();
 }

@@ -92,7 +92,7 @@ public sealed class TeachClickTests
         using var g = new GameBoot();
         g.Boot();
         using var log = new LogCapture();
-        Send.SendMsg(SendType.ShowWaitTeach, "no-such-station");
+        Bus.ShowWaitTeach.Send("no-such-station");
         Assert.Contains(log.Errors, l => l.Contains("stageItemView is null!"));
         Assert.False(HandShown);
     }
