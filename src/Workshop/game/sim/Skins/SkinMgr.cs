@@ -19,6 +19,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public const string FIRST_CATCH = "FIRST_CATCH_DOLL";
     public const string FIRST_SKIN = "FIRST_SKIN";
 
+    /// <summary>Saved while a paid diamond play is open, so a play cut short by quitting is given back at the next start.</summary>
+    public const string DIAMOND_PLAY = "CATCH_DIAMOND_PLAY";
+
     /// <summary>The skin the very first catch wins.</summary>
     public const int FIRST_SKIN_ID = 3002;
 
@@ -83,6 +86,12 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
         curTime = 0f;
         m_isPlayOpen = false;
+        if (LocalSave.GetBool(DIAMOND_PLAY))
+        {
+            SetPlayOpen(false);
+            CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+            Debug.Log("[SkinMgr]A diamond play was left unfinished; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
+        }
         Clear();
         Bus.CatchSkinClick.Listen(OnCatchSkinClick);
         Bus.ResetCatchTime.Listen(OnResetCatchTime);
@@ -187,7 +196,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LibAdManager.Instance.ShowRewardedVideo(Reward, null);
             return;
         }
-        m_isPlayOpen = true;
+        SetPlayOpen(true);
         Bus.HideSkinBG.Send();
         GameViews.Current.Open(GameWindow.GetSkin);
     }
@@ -200,7 +209,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public void ReturnUnusedPlay()
     {
         if (!m_isPlayOpen) return;
-        m_isPlayOpen = false;
+        SetPlayOpen(false);
         if (catchType != CatchType.Diamond) return;
         CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
         Debug.Log("[SkinMgr]The catch brought up nothing; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
@@ -208,9 +217,16 @@ public sealed class SkinMgr : Singleton<SkinMgr>
 
     private void OnResetCatchTime() => CatchTime = CATCH_COLD_TIME;
 
+    private void SetPlayOpen(bool open)
+    {
+        m_isPlayOpen = open;
+        var diamond = open && catchType == CatchType.Diamond;
+        if (diamond != LocalSave.GetBool(DIAMOND_PLAY)) LocalSave.SetBool(DIAMOND_PLAY, diamond);
+    }
+
     private void OnCatchComplete()
     {
-        m_isPlayOpen = false;
+        SetPlayOpen(false);
         // The skin is drawn before the cooldown starts: a catch that wins nothing costs nothing.
         var skin = GetDollInfo();
         if (skin == null)

@@ -230,4 +230,36 @@ public sealed class GetSkinWindowTests
         Assert.False(machine.isCatch || machine.isOver);
         Assert.True(close.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_diamond_play_cut_short_by_quitting_is_given_back_once_at_the_next_start()
+    {
+        using var g = new GameBoot();
+        g.Boot();
+        CurrencyMgr.Instance.AddGold(new BigNumber(250), GoldType.Diamond);
+        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Send.SendMsg(SendType.CatchDownClick);
+        g.Step(10);
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+
+        g.Quit(60);
+        using (var log = new LogCapture())
+        {
+            g.Boot();
+            Assert.Equal(250, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+            Assert.Contains(log.All, l => l.Contains("diamonds given back", StringComparison.Ordinal));
+        }
+        g.Quit(60);
+        g.Boot();
+        Assert.Equal(250, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+
+        // A won skin keeps its price across a restart.
+        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Send.SendMsg(SendType.CatchDownClick);
+        RunUntil(g, () => !WindowMgr.Instance.IsOpen<GetSkinWindow>(), 15f);
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+        g.Quit(60);
+        g.Boot();
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+    }
 }
