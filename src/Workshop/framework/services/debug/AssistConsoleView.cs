@@ -84,6 +84,8 @@ public sealed class AssistConsoleView
             var page = (DebugType)i;
             (PageButtons[i], _pageLabels[i]) = MakeButton(Window, AssistAppConsole.PageNames[i], 95 + i * 84, StripHeight, 80, 30, () => console.ShowPage(page));
             _pageLabels[i].Content = AssistAppConsole.PageNames[i];
+            _pageLabels[i].FontSize = 12;
+            _pageLabels[i].HorizontalOverflow = HorizontalWrapMode.Overflow;
         }
 
         LogPage = Node("LogPage", Window, 0, 0, 0, 0).SceneObject;
@@ -159,7 +161,10 @@ public sealed class AssistConsoleView
             if (i >= _rows.Count)
             {
                 var row = i;
-                _rows.Add(MakeButton(List.Content!, "Row", 0, 0, RowWidth, RowHeight - 2, () => SelectRow(row), TextAnchor.MiddleLeft));
+                var made = MakeButton(List.Content!, "Row", 0, 0, RowWidth, RowHeight - 2, () => SelectRow(row), TextAnchor.MiddleLeft);
+                // One line per entry; the list's box clips what runs past its edge.
+                made.label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+                _rows.Add(made);
             }
             var (index, e) = shown[i];
             _rowEntries.Add(index);
@@ -175,7 +180,6 @@ public sealed class AssistConsoleView
         DetailText.Content = _console.GetCurrentLogText();
         var detail = Detail.Content!;
         detail.SizeDelta = new Vector2(RowWidth, MathF.Max(DetailHeight, DetailText.PreferredHeight));
-        ((RectTransform)DetailText.Transform).SizeDelta = detail.SizeDelta;
         Detail.Clamp();
     }
 
