@@ -169,6 +169,10 @@ public sealed class AssistAppConsoleTests
         Assert.Equal(2, console.CurrentLogIndex);
         Assert.StartsWith("[x] [Error]", view.Rows[2].label.Content, StringComparison.Ordinal);
         Assert.Equal("x1\r\n\r\nat X", view.DetailText.Content);
+        // The detail text starts at the box's upper left corner.
+        var box = ((RectTransform)view.Detail.Transform).WorldBounds;
+        var detail = ((RectTransform)view.DetailText.Transform).WorldBounds;
+        Assert.Equal((box.XMin, box.YMax), (detail.XMin, detail.YMax));
 
         events.Tap(CentreOf(view.ClearButton));
         t.Host.Step();
