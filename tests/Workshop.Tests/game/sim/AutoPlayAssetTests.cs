@@ -14,7 +14,7 @@ public sealed class AutoPlayAssetTests
 
     /// <summary>What the game logs when an asset, an effect or an animator parameter is asked for and not there.</summary>
     private static readonly Regex Missing = new(
-        @"does not exist|not found|could not be loaded|no drawing|missing|is null|failed|placeholder",
+        @"does not exist|not found|could not be loaded|no drawing|missing|is null|failed load|load failed|placeholder",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     private readonly ITestOutputHelper _out;

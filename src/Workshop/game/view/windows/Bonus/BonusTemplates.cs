@@ -174,8 +174,10 @@ public static class BonusTemplates
                     Pic("TeachHand", "teachHand", 48, 48).At(36, -36).Inactive()));
 
     /// <summary>The boost button on the top panel: a column on the left edge that moves down while the timed bonus shows.</summary>
+    // The panel is one design width wide and hangs from the left edge, so the button's hidden place
+    // (left of the panel's middle by more than half the width) stays off screen on wide screens too.
     public static TemplateNode BoostPanel() =>
-        TemplateNode.Ui("Boost").Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 140).At(0, -679)
+        TemplateNode.Ui("Boost").Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0f, 1f)).Size(Screen.DesignWidth, 140).At(0, -679)
             .With<BoostPanelProxy>()
             .Add(Btn("btnBoost", "btnBoost", 110, 110).At(-431, -60).Add(
                 TemplateNode.Ui("timeTip").Size(110, 36).At(0, -66).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip"))
