@@ -21,11 +21,11 @@ public static class WorkshopCamera
     /// </summary>
     private static readonly (Vector3 Center, float Distance, Vector3 CenterX, float DistanceX)[] Framings =
     [
-        (new Vector3(-31.5f, 2f, 3f), 19f, new Vector3(-31.5f, 2f, 8.5f), 19.5f),
-        (new Vector3(-31.5f, 2f, 0.5f), 28f, new Vector3(-31.5f, 2f, 4.5f), 26.5f),
-        (new Vector3(-29.3f, 2f, 2f), 40.5f, new Vector3(-29.3f, 2f, 7.5f), 38.5f),
-        (new Vector3(-27f, 2f, 3.5f), 53.5f, new Vector3(-27f, 2f, 9.5f), 51.5f),
-        (new Vector3(-24.8f, 2f, 0f), 69f, new Vector3(-24.8f, 2f, 9.5f), 65.5f),
+        (new Vector3(-31.5f, 2f, 7.5f), 16.5f, new Vector3(-31.5f, 2f, 10f), 18.5f),
+        (new Vector3(-31.5f, 2f, 2.5f), 26.5f, new Vector3(-31.5f, 2f, 6.5f), 25f),
+        (new Vector3(-29.3f, 2f, 4.5f), 39f, new Vector3(-29.3f, 2f, 10f), 37f),
+        (new Vector3(-27f, 2f, 5.5f), 52f, new Vector3(-27f, 2f, 13.5f), 49f),
+        (new Vector3(-24.8f, 2f, 3f), 67f, new Vector3(-24.8f, 2f, 13.5f), 63f),
     ];
 
     public static SceneObject Build()

@@ -22,7 +22,7 @@ public static class StageTemplates
     /// The park position of station 0; the line grows towards +x and -z, away from the sales counter that
     /// stands in front of the first row, nearest the camera.
     /// </summary>
-    public static readonly Vector3 FirstPos = new(-33.75f, 0f, -3.5f);
+    public static readonly Vector3 FirstPos = new(-33.75f, 0f, -0.5f);
 
     private static readonly Color[] KindColors =
     [

@@ -16,7 +16,7 @@ public static class EnvTemplates
     /// Where the counter stands: in front of the first row of stations, under the middle of the close-up
     /// view, in line with the sale positions of the sword views; the customers line up before it.
     /// </summary>
-    public static readonly Vector3 CounterPos = new(-31.5f, 0f, 2.5f);
+    public static readonly Vector3 CounterPos = new(-31.5f, 0f, 2.6f);
 
     /// <summary>Length of the counter along x; the 32 sale positions spread over it.</summary>
     public const float COUNTER_LENGTH = 8.4f;
@@ -63,8 +63,8 @@ public static class EnvTemplates
     {
         var floor = StageTemplates.Child(parent, name, Vector3.Zero);
         floor.AddComponent<FloorProxy>();
-        StageTemplates.Shape(floor, "Small", PrimitiveType.Cube, new Vector3(-24f, -0.1f, -1f), new Vector3(34f, 0.2f, 38f), small);
-        StageTemplates.Shape(floor, "Large", PrimitiveType.Cube, new Vector3(-22f, -0.1f, -9f), new Vector3(40f, 0.2f, 54f), large);
+        StageTemplates.Shape(floor, "Small", PrimitiveType.Cube, new Vector3(-24f, -0.1f, 2f), new Vector3(34f, 0.2f, 38f), small);
+        StageTemplates.Shape(floor, "Large", PrimitiveType.Cube, new Vector3(-22f, -0.1f, -6f), new Vector3(40f, 0.2f, 54f), large);
     }
 
     private static SceneObject BuildEffectRoot()

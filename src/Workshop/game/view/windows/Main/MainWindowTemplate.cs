@@ -60,8 +60,8 @@ public static class MainWindowTemplate
                 // The hand over a waiting anvil; it lets every tap through to the input surface.
                 TemplateNode.Ui("TeachMaskPanel").Stretch().Add(
                     TemplateNode.Ui("TeachClick").Stretch().With<TeachClick>().Add(
-                        // The arrow's tip is the hand's pivot; turned to point down at the station below it.
-                        TemplateNode.Ui("hand").Size(80, 80).WithPivot(new Vector2(0.15f, 0.85f)).Rotated(new Vector3(0, 0, 135)).Inactive()
+                        // The fingertip is the hand's pivot; turned over to point down at the station below it.
+                        TemplateNode.Ui("hand").Size(80, 80).WithPivot(new Vector2(0.42f, 0.94f)).Rotated(new Vector3(0, 0, 180)).Inactive()
                             .With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))),
                 TopPanel(),
                 BottomPanel()));
