@@ -173,7 +173,7 @@ public sealed class LoadingChainTests
         Assert.Equal(("framd", "Impact"), (UIMgr.Instance!.DefaultFontName, UIMgr.Instance.OtherFontNames.Single()));
         Assert.Equal(["C2S_heartbeat"], WSNetMgr.Instance.C2SProtoLogIgnore);
         Assert.Equal(["S2C_heartbeat"], WSNetMgr.Instance.S2CProtoLogIgnore);
-        Assert.Equal(("wss://localhost/8056/", ChannelType.LocalDebug), (NetConst.WebSocketUrl, AppConst.ChannelType));
+        Assert.Equal(("wss://localhost/8056/", ChannelType.LocalDebug), (NetConst.WebSocketCurrUrl, AppConst.ChannelType));
         Assert.Equal(["1", "0", "0"], AppConst.AppVersions);
         Assert.NotNull(GameGlobalCtrl.instance);
         Assert.Single(log.Errors, e => e.Contains("JqUICtrl", StringComparison.Ordinal));
