@@ -1,7 +1,6 @@
 using ProjectApp;
 using ProjectApp.Game.Sim;
 using Quillworks;
-using LogCapture = Workshop.Tests.framework.core.LogCapture;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.cash;

@@ -18,7 +18,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void LoadsOneTablePerFrame()
+    public void Loads_one_table_per_frame()
     {
         using var log = new LogCapture();
         var counts = new List<int>();
@@ -38,7 +38,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableLeavesItEmptyAndTheLoadFinishes()
+    public void A_missing_table_leaves_it_empty_and_the_load_finishes()
     {
         using var log = new LogCapture();
         var dir = Path.Combine(_host.DataDir, "res");
@@ -55,7 +55,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void WorldTableHasFiveWorlds()
+    public void World_table_has_five_worlds()
     {
         LoadAll();
         Assert.Equal([1001, 1002, 1003, 1004, 1005], RefWorld.cacheMap.Keys);
@@ -64,7 +64,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void UnitsTableIsGaplessWithTheUsualSuffixes()
+    public void Units_table_is_gapless_with_the_usual_suffixes()
     {
         LoadAll();
         var keys = RefUnits.cacheMap.Keys.ToList();
@@ -79,7 +79,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void RefitTableRows()
+    public void Refit_table_rows()
     {
         LoadAll();
         var rows = RefRefit.cacheMap.Values.ToList();
@@ -95,7 +95,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void TeachTableIsAChainCoveringEveryAction()
+    public void Teach_table_is_a_chain_covering_every_action()
     {
         LoadAll();
         var rows = RefTeach.cacheMap.Values.ToList();
@@ -109,7 +109,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SkinTableRows()
+    public void Skin_table_rows()
     {
         LoadAll();
         Assert.Equal(Enumerable.Range(3001, 12), RefSkin.cacheMap.Keys);
@@ -119,7 +119,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SpinTableRows()
+    public void Spin_table_rows()
     {
         LoadAll();
         var rows = RefSpin.cacheMap.Values.ToList();
@@ -130,7 +130,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void ShippedTablesHaveCleanCells()
+    public void Shipped_tables_have_clean_cells()
     {
         foreach (var name in new[] { "world", "units", "refit", "teach", "skin", "spin" })
         {

@@ -2,12 +2,6 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Tests that run engine hosts share the engine's statics, so they run one at a time.</summary>
-[CollectionDefinition("Host", DisableParallelization = true)]
-public sealed class HostCollection
-{
-}
-
 /// <summary>A headless host on a fresh temporary data folder, torn down at the end of the test.</summary>
 public sealed class TestHost : IDisposable
 {

@@ -1,8 +1,11 @@
-namespace Workshop.Tests.game.sim;
+namespace Workshop.Tests.Support;
 
 /// <summary>A wall clock that stands still until moved; local time is UTC unless a zone is given.</summary>
 public sealed class FixedClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
+    /// <summary>The moment the game fixtures start at.</summary>
+    public static readonly DateTimeOffset GameStart = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
     public DateTimeOffset Now { get; set; } = start;
 
     public override DateTimeOffset GetUtcNow() => Now;

@@ -1,13 +1,7 @@
 using Engine;
 using ProjectApp.Game.View;
 
-namespace Workshop.Tests;
-
-/// <summary>Tests that run engine hosts share the engine's and the system's statics, so they run one at a time.</summary>
-[CollectionDefinition("Host", DisableParallelization = true)]
-public sealed class HostCollection
-{
-}
+namespace Workshop.Tests.Support;
 
 /// <summary>
 /// A headless host on a fresh temporary data folder, torn down at the end of the test, with the game's
