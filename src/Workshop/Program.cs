@@ -17,7 +17,7 @@ public static class Program
         }
         if (options.Bench) return Bench.BenchRunner.Run();
 
-        var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
+        var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
             return RunHeadless(options, hostOptions);
         return RunWindow(options, hostOptions);

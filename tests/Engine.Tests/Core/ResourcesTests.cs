@@ -19,7 +19,7 @@ public class ResourcesTests
             SceneObject.CreateTemplate("Lid").Transform.SetParent(t.Transform);
             return t;
         });
-        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root });
+        using var host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root }));
         var text = Resources.Load<TextAsset>("refdata/units");
         Assert.NotNull(text);
         Assert.Equal("K\tM", text.Text);

@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp;
 using ProjectApp.Game.View;
 
 namespace Workshop.Tests.Support;
@@ -13,9 +14,7 @@ public sealed class TestHost : IDisposable
     public TestHost(int? seed = 1, string? dataDir = null, float? prefsAutosaveDelay = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-        var options = new HostOptions { DataPath = DataDir, Seed = seed };
-        if (prefsAutosaveDelay is { } delay) options.PrefsAutosaveDelay = delay;
-        Host = new HeadlessHost(options);
+        Host = new HeadlessHost(GameHostOptions.Create(DataDir, seed, prefsAutosaveDelay));
         WorkshopViews.Install();
     }
 

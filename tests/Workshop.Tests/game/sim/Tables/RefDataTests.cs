@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using ProjectApp;
 using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
@@ -45,7 +46,9 @@ public sealed class RefDataTests : IDisposable
         Directory.CreateDirectory(Path.Combine(dir, "refdata"));
         File.WriteAllText(Path.Combine(dir, "refdata", "units.txt"), "u\nUnitsID\tPart\n0\tK\n");
         _host.Dispose();
-        using var bare = new HeadlessHost(new HostOptions { DataPath = _host.DataDir, ResourcesPath = dir });
+        var options = GameHostOptions.Create(_host.DataDir);
+        options.ResourcesPath = dir;
+        using var bare = new HeadlessHost(options);
         var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         Assert.True(bare.RunUntil(() => routine.IsDone, 20));
         Assert.Empty(RefWorld.cacheMap);
