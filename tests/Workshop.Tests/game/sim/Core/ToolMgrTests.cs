@@ -157,7 +157,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void UiSettersKeepWhatTheyDoNotSet()
+    public void Ui_setters_keep_what_they_do_not_set()
     {
         var go = new SceneObject("Label", typeof(RectTransform));
         var rt = (RectTransform)go.Transform;
@@ -199,7 +199,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void WidgetCentresAndPointsAreFoundWhateverThePivot()
+    public void Widget_centres_and_points_are_found_whatever_the_pivot()
     {
         var parent = new SceneObject("Parent", typeof(RectTransform));
         parent.Transform.Position = new Vector3(100, 200, 0);
@@ -216,7 +216,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void CenterOnItemScrollsTheRowToTheMiddleAsFarAsTheContentAllows()
+    public void CenterOnItem_scrolls_the_row_to_the_middle_as_far_as_the_content_allows()
     {
         var canvas = new SceneObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
