@@ -45,7 +45,12 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     {
         codec = new LoopbackCodec(aesKey, aesIV, packageName);
         On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
+        Login = new LoginHandler { Now = () => NowSeconds() };
+        On(LoginHandler.Request, Login.Handler);
     }
+
+    /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
+    public LoginHandler Login { get; }
 
     /// <summary>The server clock in whole seconds (the heartbeat's answer); a test may replace it.</summary>
     public Func<long> NowSeconds { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
