@@ -116,6 +116,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
             if (uri.Scheme == "https") WssPort = uri.Port;
             else WsPort = uri.Port;
         }
+        Login.ConfigUrlBase = "http://localhost:" + WsPort + "/config/";
     }
 
     /// <summary>Sends a server message to every open connection.</summary>
@@ -146,7 +147,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     {
         if (!context.WebSockets.IsWebSocketRequest)
         {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await ServeHttp(context).ConfigureAwait(false);
             return;
         }
         lock (Script.Gate)
@@ -169,6 +170,22 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         {
             sessions.TryRemove(session.Id, out _);
         }
+    }
+
+    /// <summary>
+    /// Plain HTTP: "/config/{hash}.json" is the tables file a plain-endpoint client downloads (Base64 of
+    /// the AES ciphertext, as the client stores it); anything else is a 400.
+    /// </summary>
+    private async Task ServeHttp(HttpContext context)
+    {
+        var path = context.Request.Path.Value ?? string.Empty;
+        if (HttpMethods.IsGet(context.Request.Method) && path == "/config/" + Login.TablesHash + ".json")
+        {
+            context.Response.ContentType = "application/octet-stream";
+            await context.Response.WriteAsync(Convert.ToBase64String(codec.EncryptText(Login.TablesJson))).ConfigureAwait(false);
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status400BadRequest;
     }
 
     private async Task ReadLoop(LoopbackSession session, WebSocket socket)

@@ -26,6 +26,9 @@ public sealed class LoginHandler
 
     public string ConfHash { get; set; } = "c1";
 
+    /// <summary>Where a plain-endpoint client downloads the tables ("…/config/"); the server sets it when it starts.</summary>
+    public string ConfigUrlBase { get; set; } = string.Empty;
+
     public double Usd { get; set; } = 1.25;
 
     public double Idp { get; set; } = 0.5;
@@ -94,14 +97,17 @@ public sealed class LoginHandler
                     ["share_links"] = new JObject { ["facebook"] = "https://example.com/fb", ["more"] = "https://example.com/more" },
                 };
             }
-            var sentHash = (string?)data["game_settings_info"]?["hash"];
-            answer["game_settings_info"] = new JObject
+            if (data["game_settings_info"] is JObject asked)
             {
-                ["hash"] = TablesHash,
-                ["zip"] = sentHash == TablesHash ? string.Empty : Zip(TablesJson),
-                ["cur_ver"] = 1,
-                ["latest_ver"] = 1,
-            };
+                answer["game_settings_info"] = new JObject
+                {
+                    ["hash"] = TablesHash,
+                    ["zip"] = (string?)asked["hash"] == TablesHash ? string.Empty : Zip(TablesJson),
+                    ["cur_ver"] = 1,
+                    ["latest_ver"] = 1,
+                };
+            }
+            else answer["game_settings_url"] = ConfigUrlBase + TablesHash + ".json";
             foreach (var name in Omit) answer.Remove(name);
             return [new LoopbackAnswer("S2C_reg_login", answer)];
         }

@@ -120,7 +120,8 @@ public sealed class MainScene : BaseScene
     /// <summary>
     /// The desktop game is never held by the server: the login step waits for the login only while a
     /// connection is open and the answer is due (up to <see cref="OfflineStartMaxWait"/>); when no
-    /// connection has opened after <see cref="OfflineStartDelay"/>, the chain goes on without the server.
+    /// connection has opened after <see cref="OfflineStartDelay"/>, or the server imposed a relogin
+    /// delay, the chain goes on without the server.
     /// The connection keeps retrying on the reconnect controller's schedule, and a later login wakes the
     /// server-backed parts (CtrlMsg 1).
     /// </summary>
@@ -133,7 +134,8 @@ public sealed class MainScene : BaseScene
         }
         loginWaited += OfflineCheckInterval;
         if (loginWaited + 1e-4f < OfflineStartDelay) return;
-        if (!WSNetMgr.Instance.isConnected || loginWaited >= OfflineStartMaxWait) GoOnOffline();
+        // A relogin delay imposed by the server means no login is coming soon either.
+        if (!WSNetMgr.Instance.isConnected || LoginCtrl.Instance is { isDelayLogining: true } || loginWaited >= OfflineStartMaxWait) GoOnOffline();
     }
 
     private void GoOnOffline()
