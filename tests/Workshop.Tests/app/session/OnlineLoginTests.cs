@@ -129,6 +129,31 @@ public sealed class OnlineLoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public void TheNetworkComingBackWhileLoggedIn_LogsInAgainOnTheOpenConnection()
+    {
+        using var game = Game();
+        game.BootToGame();
+        Channel.Current!.GetCBApi()!.networkStatusChanged("True");
+        Assert.True(game.UntilLogins(2));
+        Assert.Equal(1, _server.ConnectionCount);
+        Assert.Equal(2, _server.CountOf("C2S_reg_login"));
+    }
+
+    [Fact]
+    public void HeartbeatsGoOutOnlyWhenThePreviousWasAnswered_AndCarryNoData()
+    {
+        using var game = Game();
+        game.BootToGame();
+        lock (_server.Script.Gate) _server.Script.Unanswered.Add("C2S_heartbeat");
+        var beats = _server.CountOf("C2S_heartbeat");
+        game.Host.RunSeconds(6.5);
+        Assert.True(NetPump.Until(game.Host, () => _server.CountOf("C2S_heartbeat") == beats + 1));
+        game.Host.RunSeconds(6);
+        Assert.Equal(beats + 1, _server.CountOf("C2S_heartbeat"));
+        Assert.Equal(Newtonsoft.Json.Linq.JTokenType.Null, _server.LastOf("C2S_heartbeat")!.Data!.Type);
+    }
+
+    [Fact]
     public async Task MalformedFramesAfterLogin_AreDropped_AndTheSessionStays()
     {
         using var game = Game();
