@@ -173,7 +173,7 @@ public sealed class LoadingChainTests
         Assert.Equal(["AppCommon", "AppLocal", "GpCardConst", "GpCard", "PpCardConst", "PpCardOutputConst", "PpCard", "PropLimit", "ShareConfig"], ConfigMgr.Instance.ConfigNames);
         Assert.Equal(6, ResMgr.Instance.GetPermanentAssets()!.Count);
         Assert.All(ResMgr.Instance.GetPermanentAssets()!, e => Assert.Equal(UAssetType.Shader, e.Value));
-        Assert.Equal(["atlas/common.bytes", "shared/staticshared.bytes", "shared/skeletonruntime.bytes"], AssetBundleMgr.Instance.StaticAssetBundles);
+        Assert.Equal(["atlas/common.bytes", "shared/staticshared.bytes", "shared/tessellibshared.bytes"], AssetBundleMgr.Instance.StaticAssetBundles);
         Assert.Equal(("framd", "Impact"), (UIMgr.Instance!.DefaultFontName, UIMgr.Instance.OtherFontNames.Single()));
         Assert.Equal(["C2S_heartbeat"], WSNetMgr.Instance.C2SProtoLogIgnore);
         Assert.Equal(["S2C_heartbeat"], WSNetMgr.Instance.S2CProtoLogIgnore);

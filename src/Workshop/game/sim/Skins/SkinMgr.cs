@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -20,6 +19,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public const string FIRST_CATCH = "FIRST_CATCH_DOLL";
     public const string FIRST_SKIN = "FIRST_SKIN";
 
+    /// <summary>Saved while a paid diamond play is open, so a play cut short by quitting is given back at the next start.</summary>
+    public const string DIAMOND_PLAY = "CATCH_DIAMOND_PLAY";
+
     /// <summary>The skin the very first catch wins.</summary>
     public const int FIRST_SKIN_ID = 3002;
 
@@ -30,6 +32,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     private float m_catch_time;
     private bool m_isFirstCatch;
     private bool m_isFirstSkin = true;
+    private bool m_isPlayOpen;
 
     /// <summary>
     /// The remaining cooldown of the free play, saved; a value below zero ends it at 0 and announces
@@ -42,12 +45,12 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         {
             if (value < 0f)
             {
-                Send.SendMsg(SendType.CatchDollReady);
+                Bus.CatchDollReady.Send();
                 value = 0f;
             }
             m_catch_time = value;
             LocalSave.SetFloat(CATCH_TIME, value);
-            Send.SendMsg(SendType.CatchDollTimeChange, value);
+            Bus.CatchDollTimeChange.Send(value);
         }
     }
 
@@ -60,6 +63,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LocalSave.SetBool(FIRST_CATCH, value);
         }
     }
+
+    /// <summary>A paid play whose catch has not brought up an egg yet.</summary>
+    public bool IsPlayOpen => m_isPlayOpen;
 
     public bool IsFirstSKin
     {
@@ -79,21 +85,28 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         m_isFirstCatch = LocalSave.GetBool(FIRST_CATCH, false);
         m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
         curTime = 0f;
+        m_isPlayOpen = false;
+        if (LocalSave.GetBool(DIAMOND_PLAY))
+        {
+            SetPlayOpen(false);
+            CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+            Debug.Log("[SkinMgr]A diamond play was left unfinished; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
+        }
         Clear();
-        Send.RegisterMsg(SendType.CatchSkinClick, OnCatchSkinClick);
-        Send.RegisterMsg(SendType.ResetCatchTime, OnResetCatchTime);
-        Send.RegisterMsg(SendType.CatchComplete, OnCatchComplete);
-        Send.RegisterMsg(SendType.SkinWindowClose, OnSkinWindowClose);
-        Send.RegisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
+        Bus.CatchSkinClick.Listen(OnCatchSkinClick);
+        Bus.ResetCatchTime.Listen(OnResetCatchTime);
+        Bus.CatchComplete.Listen(OnCatchComplete);
+        Bus.SkinWindowClose.Listen(OnSkinWindowClose);
+        Bus.RefreshOfflineTime.Listen(OnRefreshOfflineTime);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.CatchSkinClick, OnCatchSkinClick);
-        Send.UnregisterMsg(SendType.ResetCatchTime, OnResetCatchTime);
-        Send.UnregisterMsg(SendType.CatchComplete, OnCatchComplete);
-        Send.UnregisterMsg(SendType.SkinWindowClose, OnSkinWindowClose);
-        Send.UnregisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
+        Bus.CatchSkinClick.Unlisten(OnCatchSkinClick);
+        Bus.ResetCatchTime.Unlisten(OnResetCatchTime);
+        Bus.CatchComplete.Unlisten(OnCatchComplete);
+        Bus.SkinWindowClose.Unlisten(OnSkinWindowClose);
+        Bus.RefreshOfflineTime.Unlisten(OnRefreshOfflineTime);
     }
 
     public void StartBattle()
@@ -171,13 +184,8 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         return stored;
     }
 
-    private void OnCatchSkinClick(object[] args)
+    private void OnCatchSkinClick(CatchType type)
     {
-        if (args.Length < 1 || args[0] is not CatchType type)
-        {
-            Debug.LogError("[SkinMgr]CatchSkinClick without a catch type");
-            return;
-        }
         catchType = type;
         if (type == CatchType.Diamond)
         {
@@ -188,14 +196,37 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LibAdManager.Instance.ShowRewardedVideo(Reward, null);
             return;
         }
-        Send.SendMsg(SendType.HideSkinBG);
-        WindowMgr.Instance.OpenWindow<GetSkinWindow>();
+        SetPlayOpen(true);
+        Bus.HideSkinBG.Send();
+        GameViews.Current.Open(GameWindow.GetSkin);
     }
 
-    private void OnResetCatchTime(object[] args) => CatchTime = CATCH_COLD_TIME;
-
-    private void OnCatchComplete(object[] args)
+    /// <summary>
+    /// Ends a play that brought up no egg (the claw met only the border, or the machine was left before
+    /// or during the catch): a diamond play gives its 100 diamonds back; a free play stays available,
+    /// since its cooldown only restarts with a won skin. Nothing happens once the catch has completed.
+    /// </summary>
+    public void ReturnUnusedPlay()
     {
+        if (!m_isPlayOpen) return;
+        SetPlayOpen(false);
+        if (catchType != CatchType.Diamond) return;
+        CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+        Debug.Log("[SkinMgr]The catch brought up nothing; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
+    }
+
+    private void OnResetCatchTime() => CatchTime = CATCH_COLD_TIME;
+
+    private void SetPlayOpen(bool open)
+    {
+        m_isPlayOpen = open;
+        var diamond = open && catchType == CatchType.Diamond;
+        if (diamond != LocalSave.GetBool(DIAMOND_PLAY)) LocalSave.SetBool(DIAMOND_PLAY, diamond);
+    }
+
+    private void OnCatchComplete()
+    {
+        SetPlayOpen(false);
         // The skin is drawn before the cooldown starts: a catch that wins nothing costs nothing.
         var skin = GetDollInfo();
         if (skin == null)
@@ -207,18 +238,17 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         if (catchType == CatchType.Free) CatchTime = CATCH_COLD_TIME;
         IsFirstCatch = true;
         catchSkin = skin;
-        Send.SendMsg(SendType.CreateSkinTip, skin);
+        Bus.CreateSkinTip.Send(skin);
     }
 
-    private void OnSkinWindowClose(object[] args)
+    private void OnSkinWindowClose()
     {
         if (catchSkin == null) return;
-        SkinTipWindow.Instance.SetData(catchSkin);
-        WindowMgr.Instance.OpenWindow<SkinTipWindow>();
+        GameViews.Current.ShowSkinTip(catchSkin);
         catchSkin = null;
     }
 
     // The time manager never reports a negative absence; a negative one is still ignored, so setting
     // the clock back cannot lengthen the cooldown.
-    private void OnRefreshOfflineTime(object[] args) => CatchTime -= Math.Max(0L, TimeMgr.Instance.GetOffTime());
+    private void OnRefreshOfflineTime() => CatchTime -= Math.Max(0L, TimeMgr.Instance.GetOffTime());
 }

@@ -34,13 +34,13 @@ public sealed class ShopItemInfo
         else itemState = IsUnLock ? ShopItemState.CanUse : ShopItemState.Lock;
     }
 
-    /// <summary>Saves the unlock, marks the item as new and announces it.</summary>
+    /// <summary>Saves the unlock, marks the item as new and announces its new state.</summary>
     public void UnLock()
     {
         LocalSave.SetBool(UNLOCK_KEY + Key, true);
         LocalSave.SetBool(NEW_ITEM_KEY + Key, true);
         Refresh();
-        Send.SendMsg(SendType.UnLockItemSuccess, ItemId);
+        Bus.UnLockItemSuccess.Send(itemState);
     }
 
     /// <summary>Whether the item's condition is met: free, enough gold, or its task completed.</summary>
@@ -61,7 +61,7 @@ public sealed class ShopItemInfo
     }
 
     /// <summary>Asks the shop to unlock the item.</summary>
-    public void TryUnLockItem() => Send.SendMsg(SendType.TryUnLockItem, ItemId);
+    public void TryUnLockItem() => Bus.TryUnLockItem.Send(ItemId);
 
     public string GetDesc() => refShop.Desc;
 

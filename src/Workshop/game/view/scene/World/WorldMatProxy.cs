@@ -5,36 +5,41 @@ namespace ProjectApp.Game.View;
 
 /// <summary>
 /// Gives its object's mesh the station-part material of the world on screen, and follows world
-/// changes while enabled. An object without a mesh renderer is left as it is.
+/// changes while enabled. Without a mesh renderer it dresses the object's skinned mesh; an object with
+/// neither is left as it is.
 /// </summary>
 public sealed class WorldMatProxy : Behaviour
 {
     public MeshRenderer? mr;
+    public SkinnedMeshRenderer? skinMR;
 
-    private BroadcastCallBack? m_onWorldChange;
+    private Action? m_onWorldChange;
 
     static WorldMatProxy() => WorldMaterials.Register();
 
     public override void Awake()
     {
         mr = SceneObject.GetComponent<MeshRenderer>();
+        if (mr == null) skinMR = SceneObject.GetComponent<SkinnedMeshRenderer>();
         m_onWorldChange = OnWolrdChange;
     }
 
     public override void OnEnable()
     {
         SetMat(WorldMgr.Instance.CurWorldID);
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange!);
+        Bus.WorldChange.Listen(m_onWorldChange!);
     }
 
-    public override void OnDisable() => Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange!);
+    public override void OnDisable() => Bus.WorldChange.Unlisten(m_onWorldChange!);
 
-    public void OnWolrdChange(object[] args) => SetMat(WorldMgr.Instance.CurWorldID);
+    public void OnWolrdChange() => SetMat(WorldMgr.Instance.CurWorldID);
 
     public void SetMat(int worldID)
     {
-        if (mr == null) return;
+        if (mr == null && skinMR == null) return;
         var mat = ObjectPool.Instance.GetObj<Material>(WorldMaterials.GROUP, WorldMaterials.StageMatName(worldID));
-        if (mat != null) mr.Material = mat;
+        if (mat == null) return;
+        if (mr != null) mr.Material = mat;
+        else skinMR!.Material = mat;
     }
 }

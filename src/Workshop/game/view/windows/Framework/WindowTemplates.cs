@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;
 
@@ -29,6 +30,7 @@ public static class WindowTemplates
     {
         UiArt.Register();
         TemplateRegistry.Register(MainWindowTemplate.Path, MainWindowTemplate.Describe);
+        TemplateRegistry.Register(MainWindowTemplate.RefitTipPath, MainWindowTemplate.DescribeRefitTip);
         SideUiArt.Register();
         TemplateRegistry.Register(SettingWindowTemplate.Path, SettingWindowTemplate.Describe);
         TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);

@@ -8,8 +8,8 @@ namespace ProjectApp.Game.View;
 /// The main screen over the workshop scene. Its full-screen input surface forwards every pointer down,
 /// up and drag unchanged on the game bus as <see cref="SendType.CtrlDown"/>, <see cref="SendType.CtrlUp"/>
 /// and <see cref="SendType.CtrlDrag"/>; it shows the tap burst and the drag trail, flies refit icons
-/// into the scene, shows the speed effect while the stations run faster, and hosts the top and bottom
-/// panels, which open and close with it.
+/// into the scene, shows the speed effect while the stations run faster, and hosts the tutorial hand over a
+/// waiting anvil and the top and bottom panels, which open and close with it.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -22,6 +22,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public RectTransform? clickRootRT;
     public RectTransform? clickTrailRT;
     public TrailRenderer? clickTrail;
+    public TeachClick? teachClick;
     public TopPanelProxy? topPanelProxy;
     public BottomPanelProxy? bottomPanelProxy;
     public ParticleSystem? psGold;
@@ -44,6 +45,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         clickRootRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot");
         clickTrailRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot/clickTrail");
         clickTrail = Util.GetChildControl<TrailRenderer>(go, "Root/ClickRoot/clickTrail");
+        teachClick = Util.GetChildControl<TeachClick>(go, "Root/TeachMaskPanel/TeachClick");
         topPanelProxy = Util.GetChildControl<TopPanelProxy>(go, "Root/TopPanel");
         bottomPanelProxy = Util.GetChildControl<BottomPanelProxy>(go, "Root/BottomPanel");
         psGold = Util.GetChildControl<ParticleSystem>(go, "Root/PS_Gold");
@@ -53,6 +55,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         m_onDrag = OnDrag;
         m_onEndDrag = OnEndDrag;
 
+        teachClick?.Init();
         topPanelProxy?.Init();
         bottomPanelProxy?.Init();
 
@@ -63,6 +66,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnOpen()
     {
+        teachClick?.OnOpen();
         topPanelProxy?.OnOpen();
         bottomPanelProxy?.OnOpen();
         if (imgCtrl == null) return;
@@ -74,6 +78,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnClose()
     {
+        teachClick?.OnClose();
         topPanelProxy?.OnClose();
         bottomPanelProxy?.OnClose();
         if (imgCtrl != null)
@@ -88,20 +93,21 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void InitMsg()
     {
-        Send.RegisterMsg(SendType.CreateRefitTip, OnCreateRefitTip);
-        Send.RegisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.RegisterMsg(SendType.CreateDragEffect, OnCreateDragEffect);
+        ViewBus.CreateRefitTip.Listen(OnCreateRefitTip);
+        Bus.ShowClickEffect.Listen(OnShowClickEffect);
+        Bus.CreateDragEffect.Listen(OnCreateDragEffect);
     }
 
     protected override void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.CreateRefitTip, OnCreateRefitTip);
-        Send.UnregisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.UnregisterMsg(SendType.CreateDragEffect, OnCreateDragEffect);
+        ViewBus.CreateRefitTip.Unlisten(OnCreateRefitTip);
+        Bus.ShowClickEffect.Unlisten(OnShowClickEffect);
+        Bus.CreateDragEffect.Unlisten(OnCreateDragEffect);
     }
 
     public override void Update()
     {
+        teachClick?.OnUpdate();
         if (psSpeed != null) SetPSActice(BonusType.Speed, psSpeed.SceneObject);
     }
 
@@ -112,11 +118,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         Util.SetActiveExten(ps, on);
     }
 
-    public void OnPointDown(PointerEventData data) => Send.SendMsg(SendType.CtrlDown, data);
+    public void OnPointDown(PointerEventData data) => Bus.CtrlDown.Send(data);
 
-    public void OnPointUp(PointerEventData data) => Send.SendMsg(SendType.CtrlUp, data);
+    public void OnPointUp(PointerEventData data) => Bus.CtrlUp.Send(data);
 
-    public void OnDrag(PointerEventData data) => Send.SendMsg(SendType.CtrlDrag, data);
+    public void OnDrag(PointerEventData data) => Bus.CtrlDrag.Send(data);
 
     public void OnEndDrag(PointerEventData data)
     {
@@ -124,16 +130,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     }
 
     /// <summary>A tap burst at the position, given in a reference 750 units wide.</summary>
-    public void OnShowClickEffect(object[] args)
+    public void OnShowClickEffect(Vector2 pos)
     {
-        if (clickRootRT == null || args.Length < 1 || args[0] is not Vector2 pos) return;
+        if (clickRootRT == null) return;
         ParticleMgr.Instance.CreateParticle(ParticleType.Click, clickRootRT, pos);
     }
 
     /// <summary>Moves the trail to the screen point; a new drag starts without a streak from the last one.</summary>
-    public void OnCreateDragEffect(object[] args)
+    public void OnCreateDragEffect(Vector2 screen)
     {
-        if (clickRootRT == null || clickTrailRT == null || args.Length < 1 || args[0] is not Vector2 screen) return;
+        if (clickRootRT == null || clickTrailRT == null) return;
         if (!clickRootRT.TryScreenToLocal(screen, out var local)) return;
         clickTrailRT.AnchoredPosition = local;
         if (clickTrailRT.SceneObject.ActiveSelf) return;
@@ -141,10 +147,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         clickTrailRT.SceneObject.SetActive(true);
     }
 
-    public void OnCreateRefitTip(object[] args)
-    {
-        if (args.Length > 0 && args[0] is UITip tip) CreateUITip(tip);
-    }
+    public void OnCreateRefitTip(UITip tip) => CreateUITip(tip);
 
     /// <summary>Flies a pooled icon from its spawn point to the refit object on screen, then returns it to the pool.</summary>
     public void CreateUITip(UITip tip)

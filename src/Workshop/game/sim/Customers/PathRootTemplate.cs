@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace ProjectApp.Game.View;
+namespace ProjectApp.Game.Sim;
 
 /// <summary>
 /// The scene template "Prefab/Env/PathRoot": the customers' four routes as Bezier paths. The enter

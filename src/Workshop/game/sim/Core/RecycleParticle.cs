@@ -1,8 +1,7 @@
 using System.Collections;
 using Engine;
-using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game.View;
+namespace ProjectApp.Game.Sim;
 
 /// <summary>Plays a pooled particle effect once and returns its object to the pool when it has run.</summary>
 public sealed class RecycleParticle : Behaviour
