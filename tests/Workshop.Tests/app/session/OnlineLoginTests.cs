@@ -50,6 +50,9 @@ public sealed class OnlineLoginTests : IAsyncLifetime
             uid = ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.uid!;
             Assert.Equal(uid, App.UserInfo!.userId);
             Assert.Equal(777, AppCommonVOStatic.InviteReward);
+            var facts = ChannelMgr.Instance.loginFacts;
+            Assert.Equal((true, 0.5, "https://example.com/more"), (facts.isNewUser, facts.IDP, facts.moreShareLink));
+            Assert.False(string.IsNullOrEmpty(facts.inviteCode));
             Assert.Equal(1, first.Log.Count("[LoginCtrl]Logged in as uid " + LogMaskUtil.MaskId(uid)));
             Assert.DoesNotContain(first.Log.Texts, t => t.Contains(uid, StringComparison.Ordinal));
             Assert.Empty(first.Log.Errors);
@@ -214,6 +217,17 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         Assert.Equal((999.0, 5L), ((double)sent["coin"]!, (long)sent["data_ver"]!));
         Assert.False(WeakNetworkCtrl.Instance.IsInWeakNetworkMode);
         Assert.Equal(999, ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.preferences!.coin);
+    }
+
+    [Fact]
+    public void AMustUpdateAnswer_IsAppliedLikeASuccess_WhileUpdatePromptsAreOff()
+    {
+        _server.Login.ErrorWithData = "MUST UPDATE";
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(AppGlobal.IsLoginSucceed);
+        Assert.Equal(1, _server.CountOf("C2S_reg_login"));
+        Assert.False(LoginCtrl.Instance!.HasUpdateApkUIDisplay);
     }
 
     public static TheoryData<string> Refusals => new() { "unknown error", "no basic", "no preferences", "no game settings", "empty first configuration" };
