@@ -36,13 +36,13 @@ public sealed class SalesInViewTests
     [MemberData(nameof(Cases))]
     public void The_sales_side_and_the_stations_stay_in_view(int width, int height, int stationLevel, bool nearView)
     {
-        var (w, h) = (Screen.Width, Screen.Height);
+        using var g = new GameBoot();
+        // The host sets the screen to the design size when it starts; the shape is set before the game boots.
         Screen.Width = width;
         Screen.Height = height;
-        try
         {
-            using var g = new GameBoot();
             g.Boot();
+            Assert.Equal(width / (float)height > 0.7f ? DeviceType.Ipad : width / (float)height > 0.5f ? DeviceType.Phone : DeviceType.PhoneX, BattleMgr.Instance.deviceType);
             var world = WorldMgr.Instance.GetCurrentWorldInfo()!;
             BottomDataMgr.Instance.GetDatas(0).stageData!.DataLevel = stationLevel;
             world.ShowNearView = nearView;
@@ -86,10 +86,6 @@ public sealed class SalesInViewTests
             }
             Assert.True(problems.Count == 0, string.Join("\n", problems));
         }
-        finally
-        {
-            Screen.Width = w;
-            Screen.Height = h;
-        }
+
     }
 }

@@ -95,13 +95,14 @@ public sealed class ScreenAuditTests
     [InlineData("Ipad", 960, 1280)]
     public void Every_screen_keeps_its_controls_apart_inside_and_readable(string shape, int width, int height)
     {
-        var (w, h, measure) = (Screen.Width, Screen.Height, TextLayout.Measure);
-        Screen.Width = width;
-        Screen.Height = height;
+        var measure = TextLayout.Measure;
         TextLayout.Measure = WideMeasure;
         try
         {
             using var g = new GameBoot(seed: 3, prefsAutosaveDelay: 600f);
+            // The host sets the screen to the design size when it starts; the shape is set before the game boots.
+            Screen.Width = width;
+            Screen.Height = height;
             g.Boot(hold: false);
             Assert.Equal(shape, BattleMgr.Instance.deviceType.ToString());
             var player = new AutoPlayer(g);
@@ -131,8 +132,6 @@ public sealed class ScreenAuditTests
         }
         finally
         {
-            Screen.Width = w;
-            Screen.Height = h;
             TextLayout.Measure = measure;
         }
     }
