@@ -1,7 +1,7 @@
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Quillworks;
 
 namespace ProjectApp;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// The workshop camera: framed for the screen shape and drawn back in five steps as the world's station

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>The scene effects of the experience bonus: fireworks, and the workshop light dimmed while it runs.</summary>
 public sealed class EffectMgr : Singleton<EffectMgr>

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>Plays a pooled particle effect once and returns its object to the pool when it has run.</summary>
 public sealed class RecycleParticle : Behaviour
