@@ -5,7 +5,8 @@ namespace ProjectApp;
 
 /// <summary>
 /// The engine's entry hook: runs once at start-up, before the first scene. It starts the launcher, whose
-/// chain brings up the application; the backdrop keeps the window showing something meanwhile.
+/// chain brings up the application; the backdrop keeps the window showing something meanwhile. The save
+/// notice tells the player when progress stops being saved.
 /// </summary>
 public static class EntryPoint
 {
@@ -13,5 +14,6 @@ public static class EntryPoint
     {
         MainLauncher.Main();
         Backdrop.Build();
+        SaveNotice.Install();
     }
 }
