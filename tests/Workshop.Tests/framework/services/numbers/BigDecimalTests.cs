@@ -125,9 +125,10 @@ public sealed class BigDecimalTests
     [InlineData("2", "100000000")]
     [InlineData("0.5", "20000000")]
     [InlineData("-1.5", "999999999999")]
-    public void Powers_too_large_for_memory_are_refused_at_once(string b, string exponent)
+    public async Task Powers_too_large_for_memory_are_refused_at_once(string b, string exponent)
     {
-        var e = Assert.Throws<OverflowException>(() => BigDecimal.Pow(b, exponent));
+        // A power that is computed instead of refused fails here instead of stopping the run.
+        var e = await Assert.ThrowsAsync<OverflowException>(() => Task.Run(() => BigDecimal.Pow(b, exponent)).WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Contains("digits", e.Message, StringComparison.Ordinal);
     }
 
