@@ -4,14 +4,15 @@ using ProjectApp.Main;
 namespace ProjectApp;
 
 /// <summary>
-/// The engine's entry hook: runs once at start-up, before the first scene. It starts the launcher, whose
-/// chain brings up the application; the backdrop keeps the window showing something meanwhile. The save
-/// notice tells the player when progress stops being saved.
+/// The engine's entry hook: runs once at start-up, before the first scene. It installs the game's views
+/// and starts the launcher, whose chain brings up the application; the backdrop keeps the window showing something meanwhile.
+/// The save notice tells the player when progress stops being saved.
 /// </summary>
 public static class EntryPoint
 {
     public static void Run()
     {
+        WorkshopViews.Install();
         MainLauncher.Main();
         Backdrop.Build();
         SaveNotice.Install();

@@ -11,6 +11,8 @@ public sealed class ProgramOptions
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Bench { get; private set; }
+    public string? ResourcesDir { get; private set; }
+    public bool AssetBundles { get; private set; }
 
     /// <summary>Parses the options; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static ProgramOptions Parse(string[] args)
@@ -34,6 +36,8 @@ public sealed class ProgramOptions
                     break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--resources-dir": o.ResourcesDir = Next(); break;
+                case "--asset-bundles": o.AssetBundles = true; break;
                 default: throw new ArgumentException("unknown option " + a);
             }
         }
@@ -51,5 +55,5 @@ public sealed class ProgramOptions
     }
 
     public const string Usage =
-        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench";
+        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles";
 }

@@ -10,6 +10,7 @@ public static class BenchRunner
         DispatchBench.Run();
         ServicesBench.Run();
         SalesBench.Run();
+        NetBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

@@ -117,7 +117,14 @@ public sealed class ProgramReliabilityTests : IDisposable
             using (var child = new ProgramRunner("--headless", "--seconds", "100000", "--data-dir", _dir))
             {
                 // Every other kill lands while a save is being written: as soon as its temp file shows.
-                if (k % 2 == 1) SpinWait.SpinUntil(() => File.Exists(tmp), 5000);
+                if (k % 2 == 1)
+                {
+                    // A tight loop: a save is written in a few milliseconds, shorter than a sleeping wait's step.
+                    var watch = System.Diagnostics.Stopwatch.StartNew();
+                    while (!File.Exists(tmp) && watch.ElapsedMilliseconds < 5000)
+                    {
+                    }
+                }
                 else Thread.Sleep(200 + rng.Next(2300));
                 killedAt = DateTime.UtcNow;
                 child.Kill();

@@ -73,7 +73,7 @@ public sealed class ProgramRunner : IDisposable
     /// <summary>Ends the program at once, as a power cut or SIGKILL would.</summary>
     public void Kill()
     {
-        try { _process.Kill(entireProcessTree: true); }
+        try { _process.Kill(); }
         catch (InvalidOperationException) { }
         _process.WaitForExit();
     }

@@ -70,7 +70,7 @@ public abstract class BonusInfo
         BonusTime = m_bonusTime + TotalUpTime;
         isBonusUp = true;
         Send.SendMsg(sendType);
-        Send.SendMsg(SendType.HideBtnBonus);
+        Bus.HideBtnBonus.Send();
     }
 
     public virtual float GetProgress() => 0f;
@@ -88,7 +88,7 @@ public abstract class BonusInfo
 
     public void OnBonusTimeChange()
     {
-        Send.SendMsg(SendType.BonusTimeChange, this, m_bonusTime);
+        Bus.BonusTimeChange.Send(this, m_bonusTime);
         Send.SendMsg(sendType);
     }
 

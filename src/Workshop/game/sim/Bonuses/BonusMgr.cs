@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Quillworks;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -76,7 +75,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
                 m_boostCount = 0;
                 RewardSuperGold();
             }
-            Send.SendMsg(SendType.BoostCountChange);
+            Bus.BoostCountChange.Send();
             LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
         }
     }
@@ -95,22 +94,22 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         bonusInfoList.Add(new BonusExpInfo());
         m_boostInfo = new global::ProjectApp.Game.Sim.BoostInfo();
         bonusInfoList.Add(m_boostInfo);
-        Send.RegisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.RegisterMsg(SendType.ShowBoostAD, OnShowBoostAD);
-        Send.RegisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.RegisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.RegisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.RegisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
+        Bus.RewardBonus.Listen(OnRewardBonus);
+        Bus.ShowBoostAD.Listen(OnShowBoostAD);
+        Bus.HideBtnBonus.Listen(OnHideBtnBonus);
+        Bus.FlyBonusClick.Listen(OnFlyBonusClick);
+        Bus.ResetFlyBonus.Listen(OnResetFlyBonus);
+        Bus.CollectFlyBonus.Listen(OnCollectFlyBonus);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.UnregisterMsg(SendType.ShowBoostAD, OnShowBoostAD);
-        Send.UnregisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.UnregisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.UnregisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.UnregisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
+        Bus.RewardBonus.Unlisten(OnRewardBonus);
+        Bus.ShowBoostAD.Unlisten(OnShowBoostAD);
+        Bus.HideBtnBonus.Unlisten(OnHideBtnBonus);
+        Bus.FlyBonusClick.Unlisten(OnFlyBonusClick);
+        Bus.ResetFlyBonus.Unlisten(OnResetFlyBonus);
+        Bus.CollectFlyBonus.Unlisten(OnCollectFlyBonus);
     }
 
     /// <summary>Announces every record's remaining time.</summary>
@@ -153,7 +152,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public void SetHasFree(string key, bool value)
     {
         LocalSave.SetBool(key, value);
-        Send.SendMsg(SendType.FreeStateChange, key);
+        Bus.FreeStateChange.Send(key);
     }
 
     /// <summary>The flying-bonus amount: 0.02 of a minute's earnings of the unlocked worlds, at least 200.</summary>
@@ -235,7 +234,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         if (PropLimitCtrl.instance?.IsPropLimited() == true) return;
         ResetBonusTime();
         isShow = false;
-        Send.SendMsg(SendType.ShowBonusView, GetShowBonusInfo());
+        Bus.ShowBonusView.Send(GetShowBonusInfo());
     }
 
     private void UpdateFlyBonus(float deltaTime)
@@ -245,16 +244,16 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         if (!IsTeachLevel(teachFly) || curFlyBonusTime > 0 || !LibAdManager.Instance.IsRewardAdReady()) return;
         // Counting stops before the announcement, so a flight that ends at once restarts it.
         isShowFlyBonus = false;
-        Send.SendMsg(SendType.ShowFlyBonus);
+        Bus.ShowFlyBonus.Send();
     }
 
     private void UpdateDisplayTime(float deltaTime)
     {
         if (curWaitTime <= 0 || !AlreadyFree(FREE_BONUS_KEY)) return;
         curWaitTime -= deltaTime;
-        if (isDisplay) Send.SendMsg(SendType.RefreshBonusProgress, curWaitTime / bonusDisplayTime);
+        if (isDisplay) Bus.RefreshBonusProgress.Send(curWaitTime / bonusDisplayTime);
         if (curWaitTime > 0) return;
-        Send.SendMsg(SendType.HideBonusView);
+        Bus.HideBonusView.Send();
         isDisplay = false;
         ResetShowTime();
     }
@@ -289,30 +288,25 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     private void RewardFlyBonus()
     {
         if (!AlreadyFree(FREE_FLY_KEY)) SetHasFree(FREE_FLY_KEY, true);
-        FlyWindow.Instance.SetData(flyNum);
-        WindowMgr.Instance.OpenWindow<FlyWindow>();
+        GameViews.Current.ShowFly(flyNum);
     }
 
-    private void OnRewardBonus(object[] args)
-    {
-        if (args.Length < 1 || args[0] is not BonusType type) return;
-        FindInfo(type)?.Reward();
-    }
+    private void OnRewardBonus(BonusType type) => FindInfo(type)?.Reward();
 
-    private void OnShowBoostAD(object[] args) =>
+    private void OnShowBoostAD() =>
         LibAdManager.Instance.ShowRewardedVideo(() =>
         {
             BoostInfo.Reward();
-            WindowMgr.Instance.OpenWindow<BoostTipWindow>();
+            GameViews.Current.Open(GameWindow.BoostTip);
         }, null);
 
-    private void OnHideBtnBonus(object[] args)
+    private void OnHideBtnBonus()
     {
         isDisplay = false;
         ResetShowTime();
     }
 
-    private void OnFlyBonusClick(object[] args)
+    private void OnFlyBonusClick()
     {
         if (!AlreadyFree(FREE_FLY_KEY))
         {
@@ -322,15 +316,10 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         if (LibAdManager.Instance.IsRewardAdReady()) LibAdManager.Instance.ShowRewardedVideo(RewardFlyBonus, null);
     }
 
-    private void OnResetFlyBonus(object[] args) => ResetFlyTime();
+    private void OnResetFlyBonus() => ResetFlyTime();
 
-    private void OnCollectFlyBonus(object[] args)
+    private void OnCollectFlyBonus(BigNumber num)
     {
-        if (args.Length < 1 || args[0] is not BigNumber num)
-        {
-            Debug.LogError("[BonusMgr]CollectFlyBonus needs the amount");
-            return;
-        }
         CurrencyMgr.Instance.AddGold(num, GoldType.Gold);
         ParticleMgr.Instance.CreateParticle(ParticleType.Collect, CollectPos);
     }

@@ -23,7 +23,7 @@ public sealed class BoostInfo : BonusInfo
         BonusTime = m_bonusTime + TotalUpTime;
         isBonusUp = true;
         BonusMgr.Instance.BoostCount += 1;
-        Send.SendMsg(SendType.GlobalBoostChange);
+        Bus.GlobalBoostChange.Send();
     }
 
     /// <summary>The remaining time as a share of the cap.</summary>

@@ -31,7 +31,7 @@ public sealed class SpinMgr : Singleton<SpinMgr>
         {
             m_dailyFreeCount = value;
             LocalSave.SetInt(DAILY_FREE_COUNT, value);
-            Send.SendMsg(SendType.DailyFreeCountChange);
+            Bus.DailyFreeCountChange.Send();
         }
     }
 
@@ -57,14 +57,14 @@ public sealed class SpinMgr : Singleton<SpinMgr>
             spinInfoList.Add(new SpinInfo(row));
             weightList.Add(row.Weight);
         }
-        Send.RegisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.RegisterMsg(SendType.RewardSpinResult, OnRewardSpinResult);
+        Bus.RefreshDaily.Listen(OnRefreshDaily);
+        Bus.RewardSpinResult.Listen(OnRewardSpinResult);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.UnregisterMsg(SendType.RewardSpinResult, OnRewardSpinResult);
+        Bus.RefreshDaily.Unlisten(OnRefreshDaily);
+        Bus.RewardSpinResult.Unlisten(OnRewardSpinResult);
     }
 
     /// <summary>A video spin while any is left today; the result arrives as <see cref="SendType.RewardSpin"/>. Always null.</summary>
@@ -80,7 +80,7 @@ public sealed class SpinMgr : Singleton<SpinMgr>
         var info = SpinResult(false);
         if (info == null) return;
         DailyFreeCount += 1;
-        Send.SendMsg(SendType.RewardSpin, info);
+        Bus.RewardSpin.Send(info);
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ public sealed class SpinMgr : Singleton<SpinMgr>
             var first = SpinResult(true);
             if (first == null) return null;
             FirstSpin = false;
-            Send.SendMsg(SendType.SetTeachCount, TeachType.Spin, 1);
+            Bus.SetTeachCount.Send(TeachType.Spin, 1);
             return first;
         }
         if (!IsDiamondEnough()) return null;
@@ -135,13 +135,13 @@ public sealed class SpinMgr : Singleton<SpinMgr>
         switch (refSpin.RewardType)
         {
             case RewardType.Speed:
-                Send.SendMsg(SendType.RewardBonus, BonusType.Speed);
+                Bus.RewardBonus.Send(BonusType.Speed);
                 break;
             case RewardType.DoubleGold:
-                Send.SendMsg(SendType.RewardBonus, BonusType.Gold);
+                Bus.RewardBonus.Send(BonusType.Gold);
                 break;
             case RewardType.Exp:
-                Send.SendMsg(SendType.RewardBonus, BonusType.Exp);
+                Bus.RewardBonus.Send(BonusType.Exp);
                 break;
             case RewardType.Gold:
                 CurrencyMgr.Instance.AddGold(new BigNumber(spinNum), GoldType.Gold);
@@ -168,17 +168,9 @@ public sealed class SpinMgr : Singleton<SpinMgr>
 
     public void ResetDaily() => DailyFreeCount = 0;
 
-    private void OnRefreshDaily(object[] args) => ResetDaily();
+    private void OnRefreshDaily() => ResetDaily();
 
-    private void OnRewardSpinResult(object[] args)
-    {
-        if (args.Length < 1 || args[0] is not RefSpin refSpin)
-        {
-            Debug.LogError("[SpinMgr]RewardSpinResult needs the segment's row");
-            return;
-        }
-        GetSpinReward(refSpin);
-    }
+    private void OnRewardSpinResult(RefSpin refSpin) => GetSpinReward(refSpin);
 
     /// <summary>The stored count of today's video spins; one outside 0 to 6 is a damaged save, brought into range.</summary>
     private static int LoadDailyFreeCount()

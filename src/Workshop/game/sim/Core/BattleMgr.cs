@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -42,12 +41,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         PlayerMgr.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
         WorldMgr.Instance.StartBattle();
-        CameraProxy.Instance.SetFieldView();
-        CameraProxy.Instance.SetPos(true);
-        GroundMgr.Instance.StartBattle();
+        var views = GameViews.Current;
+        views.Run(ViewPart.Camera, ViewPhase.StartBattle);
+        views.Run(ViewPart.Ground, ViewPhase.StartBattle);
         StageMgr.Instance.StartBattle();
-        StageView.Instance.StartBattle();
-        Send.SendMsg(SendType.OnStartBattle, Send.Empty);
+        views.Run(ViewPart.Stations, ViewPhase.StartBattle);
+        Bus.OnStartBattle.Send();
         state = BattleState.Game;
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -10,13 +9,13 @@ public static class GameScene
 
     public static void Register()
     {
-        GameSounds.Register();
+        GameViews.Current.RegisterScene();
         Scenes.Register(Path, Build);
     }
 
     private static void Build(Scene scene)
     {
         new SceneObject(nameof(Launch)).AddComponent<Launch>();
-        WorkshopCamera.Build();
+        GameViews.Current.BuildScene();
     }
 }

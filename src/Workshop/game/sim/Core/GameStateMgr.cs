@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -28,21 +27,16 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
         preState = curState;
         curState = state;
         Debug.Log("[GameStateMgr]SwitchState " + preState + " -> " + state);
-        foreach (var group in Enum.GetValues<GameState>()) WindowMgr.Instance.CloseGroupWindow((int)group);
+        GameViews.Current.ShowState(state);
         switch (state)
         {
             case GameState.None:
             case GameState.GameOver:
-                break;
             case GameState.Loading:
-                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+            case GameState.Battle:
                 break;
             case GameState.Main:
-                WindowMgr.Instance.OpenWindow<MainWindow>();
                 BattleMgr.Instance.StartBattle();
-                break;
-            case GameState.Battle:
-                WindowMgr.Instance.OpenWindow<BattleWindow>();
                 break;
             default:
                 Debug.LogError("[GameStateMgr]Undefined:" + state);

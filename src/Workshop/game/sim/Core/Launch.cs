@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -20,7 +19,7 @@ public sealed class Launch : SceneSingleton<Launch>
         (nameof(TeachMgr), static () => TeachMgr.Instance.OnUpdate()),
         (nameof(StageMgr), static () => StageMgr.Instance.OnUpdate()),
         (nameof(CustomerMgr), static () => CustomerMgr.Instance.OnUpdate()),
-        (nameof(CustomerViews), static () => CustomerViews.Instance.OnUpdate()),
+        ("CustomerViews", static () => GameViews.Current.Run(ViewPart.Customers, ViewPhase.Update)),
         (nameof(PlayerMgr), static () => PlayerMgr.Instance.OnUpdate()),
         (nameof(SkinMgr), static () => SkinMgr.Instance.OnUpdate()),
         (nameof(AutoMgr), static () => AutoMgr.Instance.OnUpdate()),
@@ -29,8 +28,8 @@ public sealed class Launch : SceneSingleton<Launch>
     /// <summary>The views stepped after every frame's updates, in this order, whatever the run state.</summary>
     private static readonly (string Name, Action Step)[] LateSteps =
     [
-        (nameof(StageView), static () => StageView.Instance.OnLateUpdate()),
-        (nameof(SwordViews), static () => SwordViews.Instance.OnLateUpdate()),
+        ("StageView", static () => GameViews.Current.Run(ViewPart.Stations, ViewPhase.LateUpdate)),
+        ("SwordViews", static () => GameViews.Current.Run(ViewPart.Swords, ViewPhase.LateUpdate)),
     ];
 
     /// <summary>Every game manager and view, initialised once in this order; each may read those before it.</summary>
@@ -54,14 +53,14 @@ public sealed class Launch : SceneSingleton<Launch>
         (nameof(SwordMgr), static () => SwordMgr.Instance.Init()),
         (nameof(CustomerMgr), static () => CustomerMgr.Instance.Init()),
         (nameof(SkinMgr), static () => SkinMgr.Instance.Init()),
-        (nameof(GroundMgr), static () => GroundMgr.Instance.Init()),
-        (nameof(EffectMgr), static () => EffectMgr.Instance.Init()),
+        ("GroundMgr", static () => GameViews.Current.Run(ViewPart.Ground, ViewPhase.Init)),
+        ("EffectMgr", static () => GameViews.Current.Run(ViewPart.Effects, ViewPhase.Init)),
         (nameof(SpinMgr), static () => SpinMgr.Instance.Init()),
-        (nameof(StageView), static () => StageView.Instance.Init()),
-        (nameof(SwordViews), static () => SwordViews.Instance.Init()),
-        (nameof(RefitViews), static () => RefitViews.Instance.Init()),
-        (nameof(CustomerViews), static () => CustomerViews.Instance.Init()),
-        (nameof(CameraProxy), static () => CameraProxy.Instance.Init()),
+        ("StageView", static () => GameViews.Current.Run(ViewPart.Stations, ViewPhase.Init)),
+        ("SwordViews", static () => GameViews.Current.Run(ViewPart.Swords, ViewPhase.Init)),
+        ("RefitViews", static () => GameViews.Current.Run(ViewPart.Refits, ViewPhase.Init)),
+        ("CustomerViews", static () => GameViews.Current.Run(ViewPart.Customers, ViewPhase.Init)),
+        ("CameraProxy", static () => GameViews.Current.Run(ViewPart.Camera, ViewPhase.Init)),
         (nameof(RateMgr), static () => RateMgr.Instance.Init()),
         (nameof(AutoMgr), static () => AutoMgr.Instance.Init()),
     ];
@@ -88,9 +87,9 @@ public sealed class Launch : SceneSingleton<Launch>
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
-    public override void OnEnable() => Send.RegisterMsg(SendType.FinsihReadJson, OnFinishReadJson);
+    public override void OnEnable() => Bus.FinsihReadJson.Listen(OnFinishReadJson);
 
-    public override void OnDisable() => Send.UnregisterMsg(SendType.FinsihReadJson, OnFinishReadJson);
+    public override void OnDisable() => Bus.FinsihReadJson.Unlisten(OnFinishReadJson);
 
     public override void Start()
     {
@@ -119,7 +118,7 @@ public sealed class Launch : SceneSingleton<Launch>
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
 
-    public void OnFinishReadJson(object[] args) => isFinish = true;
+    public void OnFinishReadJson() => isFinish = true;
 
     public override void Update()
     {
@@ -130,9 +129,9 @@ public sealed class Launch : SceneSingleton<Launch>
     public override void LateUpdate() => Run(LateSteps);
 
     public override void OnApplicationFocus(bool hasFocus) =>
-        Send.SendMsg(hasFocus ? SendType.FocusOn : SendType.FocusOut, Send.Empty);
+        (hasFocus ? Bus.FocusOn : Bus.FocusOut).Send();
 
-    public override void OnApplicationQuit() => Send.SendMsg(SendType.FocusOut, Send.Empty);
+    public override void OnApplicationQuit() => Bus.FocusOut.Send();
 
     private static void Run((string Name, Action Step)[] steps)
     {

@@ -36,7 +36,7 @@ public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
         var operation = Scenes.LoadAsync(sceneName);
         while (operation.Progress < 1f)
         {
-            Send.SendMsg(SendType.LoadingProgress, operation.Progress);
+            Bus.LoadingProgress.Send(operation.Progress);
             yield return null;
         }
         GameStateMgr.Instance.SwitchState(nextState);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 

@@ -99,14 +99,14 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public void Init()
     {
         InitData();
-        Send.RegisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
+        Bus.FocusOut.Listen(OnFocusOut);
+        Bus.FocusOn.Listen(OnFocusOn);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
+        Bus.FocusOut.Unlisten(OnFocusOut);
+        Bus.FocusOn.Unlisten(OnFocusOn);
         CoDelegator.StopRoutine(checkTimer);
         checkTimer = null;
     }
@@ -142,7 +142,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             return;
         }
         m_startOffTimeSent = true;
-        Send.SendMsg(SendType.RefreshOfflineTime, m_quitTime);
+        Bus.RefreshOfflineTime.Send(m_quitTime);
     }
 
     /// <summary>Seconds (true) or milliseconds (false) since 1970-01-01 00:00 UTC, rounded to the nearest unit.</summary>
@@ -174,29 +174,29 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         dayInterval = days;
         if (days < 1)
         {
-            Send.SendMsg(SendType.SkipDaily, Send.Empty);
+            Bus.SkipDaily.Send();
             return;
         }
-        Send.SendMsg(SendType.RefreshDaily, Send.Empty);
+        Bus.RefreshDaily.Send();
         LastDateTime = today;
         dayInterval = 0;
     }
 
-    private void OnFocusOut(object[] args)
+    private void OnFocusOut()
     {
         QuitRecord = GetTimeStamp(true);
         m_gameTimeAtQuitRecord = Time.TimeSinceStartDouble;
         isFocusOut = true;
     }
 
-    private void OnFocusOn(object[] args)
+    private void OnFocusOn()
     {
         CheckDayInterval();
         if (!isFocusOut) return;
         m_LogInTime = GetTimeStamp(true);
         isFocusOut = false;
         m_quitTime = AwaySince(m_quitRecord, Time.TimeSinceStartDouble - m_gameTimeAtQuitRecord);
-        Send.SendMsg(SendType.RefreshOfflineTime, m_quitTime);
+        Bus.RefreshOfflineTime.Send(m_quitTime);
     }
 
     // Wall-clock seconds since the record, less the game time simulated meanwhile; never negative, so a

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -132,7 +131,7 @@ public sealed class CustomerInfo
         {
             SetState(CustomerState.MoveWait);
             MoveTime = 0f;
-            Send.SendMsg(SendType.WaitCustomerChange, BoxConst.Int(WorldID));
+            Bus.WaitCustomerChange.Send(WorldID);
         }
         if (MoveTime < TargetTime)
         {
@@ -170,22 +169,22 @@ public sealed class CustomerInfo
                     SetState(CustomerState.MoveHide);
                     MoveTime = 0f;
                     TargetTime = CustomerMgr.MOVE_HIDE_TIME;
-                    Send.SendMsg(SendType.EnterCustomerChange, BoxConst.Int(WorldID));
+                    Bus.EnterCustomerChange.Send(WorldID);
                 }
                 break;
             case CustomerState.MoveHide:
                 SetState(CustomerState.Hide);
-                Send.SendMsg(SendType.HideCustomerChange, Send.Empty);
+                Bus.HideCustomerChange.Send();
                 break;
             case CustomerState.MoveWait:
                 if (mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) > 0) break;
                 SetState(CustomerState.Wait);
                 MoveTime = 0f;
-                Send.SendMsg(SendType.WaitCustomerChange, BoxConst.Int(WorldID));
-                Send.SendMsg(SendType.CheckSellSword, BoxConst.Int(WorldID));
+                Bus.WaitCustomerChange.Send(WorldID);
+                Bus.CheckSellSword.Send(WorldID);
                 break;
             case CustomerState.Outer:
-                Send.SendMsg(SendType.CustomerInfoClear, this);
+                Bus.CustomerInfoClear.Send(this);
                 ClearData();
                 break;
         }
@@ -199,7 +198,7 @@ public sealed class CustomerInfo
         for (var i = 0; i < n; i++) SwordInfoList.Add(swords[i]);
         SetState(CustomerState.WaitOuter);
         var count = SwordInfoList.Count;
-        Send.SendMsg(SendType.RemoveWaitSellSowrd, this, BoxConst.Int(count), CustomerViews.Instance.GetHandTrans(this, count)!);
+        Bus.RemoveWaitSellSowrd.Send(this, count, GameViews.Current.CustomerHands(this, count)!);
     }
 
     /// <summary>All its swords are in its hands: it pays their prices, gains the experience and walks out.</summary>
@@ -218,9 +217,9 @@ public sealed class CustomerInfo
             skins?.Add(sword.SkinIndex);
         }
         CurrencyMgr.Instance.AddGold(payment, GoldType.Gold);
-        Send.SendMsg(SendType.AddExp, payment);
-        if (skins != null) Send.SendMsg(SendType.CreateGoldEffect, payment, skins);
-        Send.SendMsg(SendType.WaitCustomerChange, BoxConst.Int(WorldID));
+        Bus.AddExp.Send(payment);
+        if (skins != null) Bus.CreateGoldEffect.Send(payment, skins);
+        Bus.WaitCustomerChange.Send(WorldID);
     }
 
     public override string ToString() =>

@@ -45,11 +45,11 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.CreateCustomer, OnCreateCustomer);
-        Send.RegisterMsg(SendType.SwordWaitSell, OnSwordWaitSell);
-        Send.RegisterMsg(SendType.CheckSellSword, OnCheckSellSword);
-        Send.RegisterMsg(SendType.WaitCustomerChange, OnWaitCustomerChange);
-        Send.RegisterMsg(SendType.EnterCustomerChange, OnEnterCustomerChange);
+        Bus.CreateCustomer.Listen(OnCreateCustomer);
+        Bus.SwordWaitSell.Listen(OnSwordWaitSell);
+        Bus.CheckSellSword.Listen(OnCheckSellSword);
+        Bus.WaitCustomerChange.Listen(OnWaitCustomerChange);
+        Bus.EnterCustomerChange.Listen(OnEnterCustomerChange);
     }
 
     public void StartBattle()
@@ -60,11 +60,11 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.CreateCustomer, OnCreateCustomer);
-        Send.UnregisterMsg(SendType.SwordWaitSell, OnSwordWaitSell);
-        Send.UnregisterMsg(SendType.CheckSellSword, OnCheckSellSword);
-        Send.UnregisterMsg(SendType.WaitCustomerChange, OnWaitCustomerChange);
-        Send.UnregisterMsg(SendType.EnterCustomerChange, OnEnterCustomerChange);
+        Bus.CreateCustomer.Unlisten(OnCreateCustomer);
+        Bus.SwordWaitSell.Unlisten(OnSwordWaitSell);
+        Bus.CheckSellSword.Unlisten(OnCheckSellSword);
+        Bus.WaitCustomerChange.Unlisten(OnWaitCustomerChange);
+        Bus.EnterCustomerChange.Unlisten(OnEnterCustomerChange);
     }
 
     /// <summary>Steps every customer of every world, the worlds in the order they got customers.</summary>
@@ -204,7 +204,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
             InitHumanCount--;
         }
         CreateEnterCustomer(world, offset);
-        if (world == WorldMgr.Instance.CurWorldID) Send.SendMsg(SendType.CurrentCustomerInfoChange, Send.Empty);
+        if (world == WorldMgr.Instance.CurWorldID) Bus.CurrentCustomerInfoChange.Send();
     }
 
     public void CreateEnterCustomer(int world, float offset)
@@ -260,38 +260,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         m_offer.Clear();
     }
 
-    private void OnCreateCustomer(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not int world || args[1] is not bool isInit)
-        {
-            Debug.LogError("[CustomerMgr]CreateCustomer with unexpected arguments");
-            return;
-        }
-        OnCreateCustomer(world, isInit);
-    }
+    private void OnWaitCustomerChange(int world) => RefreshWaitCustomer(world);
 
-    private void OnSwordWaitSell(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not int world || args[1] is not SwordInfo sword)
-        {
-            Debug.LogError("[CustomerMgr]SwordWaitSell with unexpected arguments");
-            return;
-        }
-        OnSwordWaitSell(world, sword);
-    }
-
-    private void OnCheckSellSword(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int world) OnCheckSellSword(world);
-    }
-
-    private void OnWaitCustomerChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int world) RefreshWaitCustomer(world);
-    }
-
-    private void OnEnterCustomerChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int world) RefreshEnterCustomer(world);
-    }
+    private void OnEnterCustomerChange(int world) => RefreshEnterCustomer(world);
 }

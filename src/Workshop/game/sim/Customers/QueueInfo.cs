@@ -41,7 +41,7 @@ public abstract class QueueInfo : BottomDataInfo
         }
         SettingsMgr.Instance.PlayVibrate();
         DataLevel += 1;
-        Send.SendMsg(SendType.QueueInfoChange, BoxConst.Int(WorldID));
+        Bus.QueueInfoChange.Send(WorldID);
         GameGlobalCtrl.instance?.queueLvUp(WorldMgr.Instance.CurWorldID, DataLevel, IsMax());
         return true;
     }

@@ -1,4 +1,3 @@
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -28,17 +27,17 @@ public sealed class QueueMgr : Singleton<QueueMgr>
         }
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.OnQueueStationClick, OnQueueStationClick);
+    public void InitMsg() => Bus.OnQueueStationClick.Listen(OnQueueStationClick);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.OnQueueStationClick, OnQueueStationClick);
+    public void ClearMsg() => Bus.OnQueueStationClick.Unlisten(OnQueueStationClick);
 
     public void StartBattle()
     {
     }
 
-    public void OnQueueStationClick(object[] args) => WindowMgr.Instance.OpenWindow<QueueWindow>();
+    public void OnQueueStationClick() => GameViews.Current.Open(GameWindow.Queue);
 
     /// <summary>The world's tracks; three nulls for a world id without tracks.</summary>
     public QueueData GetQueueData(int world) => m_datas.TryGetValue(world, out var d) ? d : default;

@@ -105,5 +105,5 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     }
 
     /// <summary>Announces a change of gold (<see cref="SendType.GoldChange"/>) or of diamonds (<see cref="SendType.SuperChange"/>).</summary>
-    public void GoldChange(GoldType type) => Send.SendMsg(type == GoldType.Gold ? SendType.GoldChange : SendType.SuperChange, Send.Empty);
+    public void GoldChange(GoldType type) => (type == GoldType.Gold ? Bus.GoldChange : Bus.SuperChange).Send();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -68,7 +67,7 @@ public sealed class SwordInfo
     /// <summary>Frees the sword for the next one its world makes.</summary>
     public void ClearData()
     {
-        if (m_worldID == WorldMgr.Instance.CurWorldID) Send.SendMsg(SendType.ClearSwordInfo, this);
+        if (m_worldID == WorldMgr.Instance.CurWorldID) Bus.ClearSwordInfo.Send(this);
         // A freed sword must not go on flying: its flight's end would act on the sword's next life.
         StopTW();
         // A sword freed while it holds a counter slot gives the slot back.
@@ -93,7 +92,7 @@ public sealed class SwordInfo
     public void SetSwordParent(Transform? anchor)
     {
         SwordParent = anchor;
-        Send.SendMsg(SendType.SwordInfoChange);
+        Bus.SwordInfoChange.Send();
     }
 
     /// <summary>
@@ -108,17 +107,17 @@ public sealed class SwordInfo
         SwordParent = null;
         CurStateInfo = null;
         if (isSell) TryMove();
-        else Send.SendMsg(SendType.AddWaitSellSowrd, this);
+        else Bus.AddWaitSellSowrd.Send(this);
     }
 
     /// <summary>Flies to the counter slot (or the counter's end when dropped), scaled by the world's speed.</summary>
     public void TryMove()
     {
-        var views = SwordViews.Instance;
-        var view = views.GetHandTran(this);
+        var views = GameViews.Current;
+        var view = views.SwordHand(this);
         var t = swordInfoGO.Transform;
         if (view != null) t.Position = view.Position;
-        var target = views.GetParkTran(waitParkID, IsSellSword);
+        var target = views.SwordPark(waitParkID, IsSellSword);
         if (target == null)
         {
             ClearData();
@@ -154,7 +153,7 @@ public sealed class SwordInfo
             return;
         }
         CurSwordState = SwordState.WaitSell;
-        Send.SendMsg(SendType.SwordWaitSell, BoxConst.Int(m_worldID), this);
+        Bus.SwordWaitSell.Send(m_worldID, this);
     }
 
     /// <summary>Flies into the customer's hand of that index (the first hand for 0, the second otherwise).</summary>

@@ -44,13 +44,13 @@ public sealed class SwordMgr : Singleton<SwordMgr>
             for (var slot = 0; slot < MAX_SHOW_SELL_COUNT; slot++) free.Add(slot);
             waitParkDic[world] = free;
         }
-        Send.RegisterMsg(SendType.CreateSword, OnCreateSword);
-        Send.RegisterMsg(SendType.SetSwordParent, OnSetSwordParent);
-        Send.RegisterMsg(SendType.MoveSwordToSell, OnMoveSwordToSell);
-        Send.RegisterMsg(SendType.AddWaitSellSowrd, OnAddWaitSellSowrd);
-        Send.RegisterMsg(SendType.RemoveWaitSellSowrd, OnRemoveWaitSellSowrd);
-        Send.RegisterMsg(SendType.CustomerInfoClear, OnCustomerInfoClear);
-        Send.RegisterMsg(SendType.SellClickSword, OnSellClickSword);
+        Bus.CreateSword.Listen(OnCreateSword);
+        Bus.SetSwordParent.Listen(OnSetSwordParent);
+        Bus.MoveSwordToSell.Listen(OnMoveSwordToSell);
+        Bus.AddWaitSellSowrd.Listen(AddWaitSellSowrd);
+        Bus.RemoveWaitSellSowrd.Listen(RemoveWaitSellSowrd);
+        Bus.CustomerInfoClear.Listen(OnCustomerInfoClear);
+        Bus.SellClickSword.Listen(OnSellClickSword);
     }
 
     public void StartBattle()
@@ -59,13 +59,13 @@ public sealed class SwordMgr : Singleton<SwordMgr>
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.CreateSword, OnCreateSword);
-        Send.UnregisterMsg(SendType.SetSwordParent, OnSetSwordParent);
-        Send.UnregisterMsg(SendType.MoveSwordToSell, OnMoveSwordToSell);
-        Send.UnregisterMsg(SendType.AddWaitSellSowrd, OnAddWaitSellSowrd);
-        Send.UnregisterMsg(SendType.RemoveWaitSellSowrd, OnRemoveWaitSellSowrd);
-        Send.UnregisterMsg(SendType.CustomerInfoClear, OnCustomerInfoClear);
-        Send.UnregisterMsg(SendType.SellClickSword, OnSellClickSword);
+        Bus.CreateSword.Unlisten(OnCreateSword);
+        Bus.SetSwordParent.Unlisten(OnSetSwordParent);
+        Bus.MoveSwordToSell.Unlisten(OnMoveSwordToSell);
+        Bus.AddWaitSellSowrd.Unlisten(AddWaitSellSowrd);
+        Bus.RemoveWaitSellSowrd.Unlisten(RemoveWaitSellSowrd);
+        Bus.CustomerInfoClear.Unlisten(OnCustomerInfoClear);
+        Bus.SellClickSword.Unlisten(OnSellClickSword);
     }
 
     /// <summary>Every sword of the world in creation order; a new empty list (not stored) for a world without swords.</summary>
@@ -165,8 +165,8 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         var key = string.Format(CultureInfo.InvariantCulture, "Sword_{0}_{1}", world, SaveIndex);
         SaveIndex = SaveIndex + 1;
         sword.SetData(station, key);
-        if (world == WorldMgr.Instance.CurWorldID) Send.SendMsg(SendType.SwordInfoChange);
-        Send.SendMsg(SendType.ResetStageParent, station);
+        if (world == WorldMgr.Instance.CurWorldID) Bus.SwordInfoChange.Send();
+        Bus.ResetStageParent.Send(station);
     }
 
     /// <summary>Gives the sword the smallest free slot of its world's counter and starts its flight there.</summary>
@@ -195,7 +195,7 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         else
         {
             waiting.Add(sword);
-            if (world == WorldMgr.Instance.CurWorldID) Send.SendMsg(SendType.AddWaitSellItem, sword);
+            if (world == WorldMgr.Instance.CurWorldID) Bus.AddWaitSellItem.Send(sword);
         }
         sword.TryMove();
     }
@@ -234,15 +234,10 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         copy.Clear();
     }
 
-    private void OnCreateSword(object[] args)
-    {
-        if (args.Length > 0 && args[0] is IStageInfo station) CreateSword(station.WorldID, station);
-    }
+    private void OnCreateSword(IStageInfo station) => CreateSword(station.WorldID, station);
 
-    private void OnSetSwordParent(object[] args)
+    private void OnSetSwordParent(IStageInfo station, Transform? anchor)
     {
-        if (args.Length < 1 || args[0] is not IStageInfo station) return;
-        var anchor = args.Length > 1 ? args[1] as Transform : null;
         if (!swordDic.TryGetValue(station.WorldID, out var pool)) return;
         foreach (var sword in pool)
         {
@@ -250,30 +245,10 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         }
     }
 
-    private void OnMoveSwordToSell(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not IStageInfo station || args[1] is not bool isFull) return;
-        FirstOnStation(station)?.MoveToSell(isFull);
-    }
+    private void OnMoveSwordToSell(IStageInfo station, bool isFull) => FirstOnStation(station)?.MoveToSell(isFull);
 
-    private void OnAddWaitSellSowrd(object[] args)
+    private void OnCustomerInfoClear(CustomerInfo customer)
     {
-        if (args.Length > 0 && args[0] is SwordInfo sword) AddWaitSellSowrd(sword);
-    }
-
-    private void OnRemoveWaitSellSowrd(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not CustomerInfo customer || args[1] is not int count)
-        {
-            Debug.LogError("[SwordMgr]RemoveWaitSellSowrd with unexpected arguments");
-            return;
-        }
-        RemoveWaitSellSowrd(customer, count, args.Length > 2 ? args[2] as List<Transform> : null);
-    }
-
-    private void OnCustomerInfoClear(object[] args)
-    {
-        if (args.Length < 1 || args[0] is not CustomerInfo customer) return;
         if (!swordDic.TryGetValue(customer.WorldID, out var pool)) return;
         foreach (var sword in pool)
         {
@@ -282,14 +257,13 @@ public sealed class SwordMgr : Singleton<SwordMgr>
     }
 
     /// <summary>A tap on a station pays a tenth of the price of the sword sitting on it.</summary>
-    private void OnSellClickSword(object[] args)
+    private void OnSellClickSword(IStageInfo station)
     {
-        if (args.Length < 1 || args[0] is not IStageInfo station) return;
         var sword = FirstOnStation(station);
         if (sword == null) return;
         var gold = GetEarn(sword).Times((double)SWORD_CLICK_MUL);
         CurrencyMgr.Instance.AddGold(gold, GoldType.Gold);
-        Send.SendMsg(SendType.CreateStageGoldEffect, station.SaveKey, gold, BoxConst.Int(sword.SkinIndex));
+        Bus.CreateStageGoldEffect.Send(station.SaveKey, gold, sword.SkinIndex);
     }
 
     private SwordInfo? FirstOnStation(IStageInfo station)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -117,12 +116,11 @@ public sealed class RefitInfo
             return;
         }
         CurLevel += 1;
-        UnlockWindow.Instance.SetData(this);
-        WindowMgr.Instance.OpenWindow<UnlockWindow>();
+        GameViews.Current.ShowUnlock(this);
         SettingsMgr.Instance.PlayVibrate();
         Refresh();
-        Send.SendMsg(SendType.RefitUIInfoChange);
-        WindowMgr.Instance.CloseWindow<RefitWindow>();
+        Bus.RefitUIInfoChange.Send();
+        GameViews.Current.Close(GameWindow.Refit);
         GameGlobalCtrl.instance?.refittingLvUp(WorldMgr.Instance.CurWorldID, CurLevel, IsMax());
     }
 

@@ -16,14 +16,14 @@ public sealed class RefitMgr : Singleton<RefitMgr>
     {
         InitList();
         Clear();
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.RefitUIInfoChange, OnRefitUIInfoChange);
+        Bus.GradeChange.Listen(OnGradeChange);
+        Bus.RefitUIInfoChange.Listen(OnRefitUIInfoChange);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.RefitUIInfoChange, OnRefitUIInfoChange);
+        Bus.GradeChange.Unlisten(OnGradeChange);
+        Bus.RefitUIInfoChange.Unlisten(OnRefitUIInfoChange);
     }
 
     public void StartBattle()
@@ -95,11 +95,11 @@ public sealed class RefitMgr : Singleton<RefitMgr>
             foreach (var refit in list.ToArray()) refit.TryUpgrade();
     }
 
-    private void OnGradeChange(object[] args)
+    private void OnGradeChange()
     {
         Refresh();
         CheckTip();
     }
 
-    private void OnRefitUIInfoChange(object[] args) => Refresh();
+    private void OnRefitUIInfoChange() => Refresh();
 }

@@ -86,7 +86,7 @@ public class SkinInfo
         {
             LocalSave.SetBool(UNLOCK_KEY + GetSaveKey(), true);
             Refresh();
-            Send.SendMsg(SendType.UnlockNewSkin);
+            Bus.UnlockNewSkin.Send();
         }
         else
         {
@@ -103,7 +103,7 @@ public class SkinInfo
         CurExp -= m_maxExp;
         Level += 1;
         Refresh();
-        Send.SendMsg(SendType.SkinfoChange, this);
+        Bus.SkinfoChange.Send(this);
     }
 
     /// <summary>The income bonus of the stations that wear the skin.</summary>

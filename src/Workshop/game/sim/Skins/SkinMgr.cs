@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -42,12 +41,12 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         {
             if (value < 0f)
             {
-                Send.SendMsg(SendType.CatchDollReady);
+                Bus.CatchDollReady.Send();
                 value = 0f;
             }
             m_catch_time = value;
             LocalSave.SetFloat(CATCH_TIME, value);
-            Send.SendMsg(SendType.CatchDollTimeChange, value);
+            Bus.CatchDollTimeChange.Send(value);
         }
     }
 
@@ -80,20 +79,20 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
         curTime = 0f;
         Clear();
-        Send.RegisterMsg(SendType.CatchSkinClick, OnCatchSkinClick);
-        Send.RegisterMsg(SendType.ResetCatchTime, OnResetCatchTime);
-        Send.RegisterMsg(SendType.CatchComplete, OnCatchComplete);
-        Send.RegisterMsg(SendType.SkinWindowClose, OnSkinWindowClose);
-        Send.RegisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
+        Bus.CatchSkinClick.Listen(OnCatchSkinClick);
+        Bus.ResetCatchTime.Listen(OnResetCatchTime);
+        Bus.CatchComplete.Listen(OnCatchComplete);
+        Bus.SkinWindowClose.Listen(OnSkinWindowClose);
+        Bus.RefreshOfflineTime.Listen(OnRefreshOfflineTime);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.CatchSkinClick, OnCatchSkinClick);
-        Send.UnregisterMsg(SendType.ResetCatchTime, OnResetCatchTime);
-        Send.UnregisterMsg(SendType.CatchComplete, OnCatchComplete);
-        Send.UnregisterMsg(SendType.SkinWindowClose, OnSkinWindowClose);
-        Send.UnregisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
+        Bus.CatchSkinClick.Unlisten(OnCatchSkinClick);
+        Bus.ResetCatchTime.Unlisten(OnResetCatchTime);
+        Bus.CatchComplete.Unlisten(OnCatchComplete);
+        Bus.SkinWindowClose.Unlisten(OnSkinWindowClose);
+        Bus.RefreshOfflineTime.Unlisten(OnRefreshOfflineTime);
     }
 
     public void StartBattle()
@@ -171,13 +170,8 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         return stored;
     }
 
-    private void OnCatchSkinClick(object[] args)
+    private void OnCatchSkinClick(CatchType type)
     {
-        if (args.Length < 1 || args[0] is not CatchType type)
-        {
-            Debug.LogError("[SkinMgr]CatchSkinClick without a catch type");
-            return;
-        }
         catchType = type;
         if (type == CatchType.Diamond)
         {
@@ -188,13 +182,13 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LibAdManager.Instance.ShowRewardedVideo(Reward, null);
             return;
         }
-        Send.SendMsg(SendType.HideSkinBG);
-        WindowMgr.Instance.OpenWindow<GetSkinWindow>();
+        Bus.HideSkinBG.Send();
+        GameViews.Current.Open(GameWindow.GetSkin);
     }
 
-    private void OnResetCatchTime(object[] args) => CatchTime = CATCH_COLD_TIME;
+    private void OnResetCatchTime() => CatchTime = CATCH_COLD_TIME;
 
-    private void OnCatchComplete(object[] args)
+    private void OnCatchComplete()
     {
         // The skin is drawn before the cooldown starts: a catch that wins nothing costs nothing.
         var skin = GetDollInfo();
@@ -207,18 +201,17 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         if (catchType == CatchType.Free) CatchTime = CATCH_COLD_TIME;
         IsFirstCatch = true;
         catchSkin = skin;
-        Send.SendMsg(SendType.CreateSkinTip, skin);
+        Bus.CreateSkinTip.Send(skin);
     }
 
-    private void OnSkinWindowClose(object[] args)
+    private void OnSkinWindowClose()
     {
         if (catchSkin == null) return;
-        SkinTipWindow.Instance.SetData(catchSkin);
-        WindowMgr.Instance.OpenWindow<SkinTipWindow>();
+        GameViews.Current.ShowSkinTip(catchSkin);
         catchSkin = null;
     }
 
     // The time manager never reports a negative absence; a negative one is still ignored, so setting
     // the clock back cannot lengthen the cooldown.
-    private void OnRefreshOfflineTime(object[] args) => CatchTime -= Math.Max(0L, TimeMgr.Instance.GetOffTime());
+    private void OnRefreshOfflineTime() => CatchTime -= Math.Max(0L, TimeMgr.Instance.GetOffTime());
 }

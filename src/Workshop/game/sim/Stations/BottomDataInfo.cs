@@ -114,7 +114,7 @@ public abstract class BottomDataInfo
         SettingsMgr.Instance.PlayVibrate();
         DataLevel += 1;
         SettingsMgr.Instance.PlayVibrate();
-        Send.SendMsg(SendType.BottomDataChange, WorldID, DataType);
+        Bus.BottomDataChange.Send(WorldID, DataType);
         GameGlobalCtrl.instance?.ParkLvUp((UpgradeTypeSingle)(int)DataType, DataLevel, IsMax());
         return true;
     }

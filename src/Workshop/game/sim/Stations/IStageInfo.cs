@@ -88,18 +88,18 @@ public abstract class IStageInfo
         {
             IsStopHand = false;
             ClickTime = TimeMgr.GetTimeStamp(true);
-            Send.SendMsg(SendType.StartAnvil, SaveKey);
+            Bus.StartAnvil.Send(SaveKey);
         }
         if (StageMgr.Instance.FirstWait) StageMgr.Instance.FirstWait = false;
         SettingsMgr.Instance.PlayVibrate();
-        Send.SendMsg(SendType.SellClickSword, this);
-        Send.SendMsg(SendType.ResetWaitClick, SaveKey);
+        Bus.SellClickSword.Send(this);
+        Bus.ResetWaitClick.Send(SaveKey);
     }
 
     /// <summary>Hands the finished sword on this station to the counter.</summary>
     public virtual void TryCreateSword()
     {
-        Send.SendMsg(SendType.MoveSwordToSell, this, BoxConst.Bool(SwordMgr.Instance.IsFull(WorldMgr.Instance.CurWorldID)));
+        Bus.MoveSwordToSell.Send(this, SwordMgr.Instance.IsFull(WorldMgr.Instance.CurWorldID));
     }
 
     public virtual void ResetAnimTime()
@@ -157,7 +157,7 @@ public abstract class IStageInfo
             }
             IsNew = true;
         }
-        Send.SendMsg(SendType.StageInfoChange, m_worldID);
+        Bus.StageInfoChange.Send(m_worldID);
     }
 
     /// <summary>Starts the cycle afresh.</summary>

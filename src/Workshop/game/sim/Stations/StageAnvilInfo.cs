@@ -103,7 +103,7 @@ public sealed class StageAnvilInfo : IStageInfo
         {
             if (IsCurrentManual()) return false;
             IsStopHand = false;
-            Send.SendMsg(SendType.RefreshAnvilTeach);
+            Bus.RefreshAnvilTeach.Send();
         }
         CurAnimTime += advance;
         Step();
@@ -146,7 +146,7 @@ public sealed class StageAnvilInfo : IStageInfo
 
     private void Hit(int index)
     {
-        Send.SendMsg(SendType.ShowHitEffect, this);
+        Bus.ShowHitEffect.Send(this);
         HIT_INDEX = index;
         PlayVibrate();
     }
@@ -161,7 +161,7 @@ public sealed class StageAnvilInfo : IStageInfo
         var now = TimeMgr.GetTimeStamp(true);
         if (now <= ClickTime) return true;
         IsStopHand = true;
-        if (IsShownWorld) Send.SendMsg(SendType.StopAnvil);
+        if (IsShownWorld) Bus.StopAnvil.Send();
         return true;
     }
 
@@ -170,8 +170,8 @@ public sealed class StageAnvilInfo : IStageInfo
         if (state == CurAnimState) return;
         CurAnimState = state;
         if (state == StageAnimState.HandUp) TryCreateSword();
-        if (state == StageAnimState.GetSword) Send.SendMsg(SendType.CreateSword, this);
-        if (IsShownWorld) Send.SendMsg(SendType.RefreshStageItemView, this);
+        if (state == StageAnimState.GetSword) Bus.CreateSword.Send(this);
+        if (IsShownWorld) Bus.RefreshStageItemView.Send(this);
     }
 
     /// <summary>At the end of the cycle the time starts again from 0 with Mining.</summary>

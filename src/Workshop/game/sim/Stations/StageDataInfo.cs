@@ -27,7 +27,7 @@ public sealed class StageDataInfo : BottomDataInfo
     public override bool Unlock()
     {
         if (!base.Unlock()) return false;
-        Send.SendMsg(SendType.SetTeachCount, TeachType.Bottom, 1);
+        Bus.SetTeachCount.Send(TeachType.Bottom, 1);
         return true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -37,10 +36,10 @@ public sealed class StageMgr : Singleton<StageMgr>
     {
         m_firstWait = LocalSave.GetBool(FIRST_WAIT, true);
         InitList();
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.TryClickStage, OnTryClickStage);
-        Send.RegisterMsg(SendType.UnlockNewSkin, OnUnlockNewSkin);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.TryClickStage.ListenOrDefault(OnTryClickStage);
+        Bus.UnlockNewSkin.Listen(OnUnlockNewSkin);
+        Bus.WorldChange.Listen(OnWorldChange);
     }
 
     public void StartBattle() => RefreshSkin();
@@ -60,10 +59,10 @@ public sealed class StageMgr : Singleton<StageMgr>
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.TryClickStage, OnTryClickStage);
-        Send.UnregisterMsg(SendType.UnlockNewSkin, OnUnlockNewSkin);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.TryClickStage.UnlistenOrDefault(OnTryClickStage);
+        Bus.UnlockNewSkin.Unlisten(OnUnlockNewSkin);
+        Bus.WorldChange.Unlisten(OnWorldChange);
     }
 
     private void InitList()
@@ -154,7 +153,7 @@ public sealed class StageMgr : Singleton<StageMgr>
         {
             for (var i = 0; i < list.Count && i < skins.Count; i++) list[i].SkinIndex = skins[i].SkinID;
         }
-        Send.SendMsg(SendType.SkinIndexChange);
+        Bus.SkinIndexChange.Send();
     }
 
     /// <summary>A world with four stations or fewer waits for taps on its newest anvil.</summary>
@@ -185,17 +184,11 @@ public sealed class StageMgr : Singleton<StageMgr>
     /// <summary>Opens the new-station dialog with the icon "stage_" + index.</summary>
     public void OpenNewWin(int index)
     {
-        WindowMgr.Instance.OpenWindow<NewStageWindow>();
-        NewStageWindow.Instance.SetData("stage_" + index.ToString(CultureInfo.InvariantCulture));
+        GameViews.Current.ShowNewStage("stage_" + index.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void OnBottomDataChange(object[] args)
+    private void OnBottomDataChange(int world, DataType type)
     {
-        if (args.Length < 2 || args[0] is not int world || args[1] is not DataType type)
-        {
-            Debug.LogError("[StageMgr]BottomDataChange with unexpected arguments");
-            return;
-        }
         if (type != DataType.Stage) return;
         Refresh(world);
         var level = BottomDataMgr.Instance.GetDatas(world).stageData?.DataLevel ?? 0;
@@ -208,9 +201,9 @@ public sealed class StageMgr : Singleton<StageMgr>
         }
     }
 
-    private void OnTryClickStage(object[] args)
+    // A payload that is not a key counts as no key: the tap finds no station.
+    private void OnTryClickStage(string? key)
     {
-        var key = args.Length > 0 ? args[0] as string : null;
         var list = IStageInfoDic.GetValueOrDefault(WorldMgr.Instance.CurWorldID);
         var stage = key == null ? null : list?.FirstOrDefault(s => s.SaveKey == key);
         if (stage == null)
@@ -221,9 +214,9 @@ public sealed class StageMgr : Singleton<StageMgr>
         stage.ClickStage();
     }
 
-    private void OnUnlockNewSkin(object[] args) => RefreshSkin();
+    private void OnUnlockNewSkin() => RefreshSkin();
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         Refresh(WorldMgr.Instance.CurWorldID);
         RefreshSkin();

@@ -45,8 +45,8 @@ public class StageSharpenInfo : IStageInfo
         if (state == CurAnimState) return;
         CurAnimState = state;
         if (state == StageAnimState.HandUp) TryCreateSword();
-        if (state == StageAnimState.Mining) Send.SendMsg(SendType.CreateSword, this);
-        if (IsShownWorld) Send.SendMsg(SendType.RefreshStageItemView, this);
+        if (state == StageAnimState.Mining) Bus.CreateSword.Send(this);
+        if (IsShownWorld) Bus.RefreshStageItemView.Send(this);
     }
 
     /// <summary>Hands the sword up and falls back to the start of the cycle at once.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -46,7 +45,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
             var old = CurGrade;
             LocalSave.SetInt(GRADE_KEY, value);
             GetMaxExp(value);
-            Send.SendMsg(SendType.GradeChange, BoxConst.Int(value - old), BoxConst.Int(value));
+            Bus.GradeChange.Send(value - old, value);
         }
     }
 
@@ -73,20 +72,20 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.AddExp, OnAddExp);
-        Send.RegisterMsg(SendType.GradeUpClick, OnGradeUpClick);
-        Send.RegisterMsg(SendType.CollectLevelUp, OnCollectLevelUp);
-        Send.RegisterMsg(SendType.OpenLevelCollect, OnOpenLevelCollect);
+        Bus.AddExp.Listen(AddExp);
+        Bus.GradeUpClick.Listen(OnGradeUpClick);
+        Bus.CollectLevelUp.Listen(CollectLevelUp);
+        Bus.OpenLevelCollect.Listen(OnOpenLevelCollect);
     }
 
     public void Clear() => ClearMsg();
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.AddExp, OnAddExp);
-        Send.UnregisterMsg(SendType.GradeUpClick, OnGradeUpClick);
-        Send.UnregisterMsg(SendType.CollectLevelUp, OnCollectLevelUp);
-        Send.UnregisterMsg(SendType.OpenLevelCollect, OnOpenLevelCollect);
+        Bus.AddExp.Unlisten(AddExp);
+        Bus.GradeUpClick.Unlisten(OnGradeUpClick);
+        Bus.CollectLevelUp.Unlisten(CollectLevelUp);
+        Bus.OpenLevelCollect.Unlisten(OnOpenLevelCollect);
     }
 
     public float GradeProgress() => (float)(Plain(CurExp) / Plain(MaxExp));
@@ -100,8 +99,8 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     {
         var gain = new BigNumber(amount).Times(BonusMgr.Instance.GetGlobalValue(BonusType.Exp) * EXP_MUL);
         CurExp.Add(gain);
-        if (CanGradeUp()) Send.SendMsg(SendType.CanGradeUp, Send.Empty);
-        Send.SendMsg(SendType.ExpChange, GradeProgress());
+        if (CanGradeUp()) Bus.CanGradeUp.Send();
+        Bus.ExpChange.Send(GradeProgress());
     }
 
     /// <summary>The grade-up: the experience starts again from 0 (the excess is dropped), the grade rises by one.</summary>
@@ -150,24 +149,10 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// <summary>Opens the collect dialog with the level-up gold.</summary>
     public void OpenLevelCollect()
     {
-        var window = CollectWindow.Instance;
-        window.SetData(CollectType.LevelUp, GetColletGold());
-        WindowMgr.Instance.OpenWindow<CollectWindow>();
+        GameViews.Current.ShowCollect(CollectType.LevelUp, GetColletGold());
     }
 
-    private void OnAddExp(object[] args)
-    {
-        if (args.Length > 0 && args[0] is BigNumber amount) AddExp(amount);
-        else Debug.LogError("[GradeMgr]AddExp with unexpected arguments");
-    }
+    private void OnGradeUpClick() => TryGradeUp();
 
-    private void OnGradeUpClick(object[] args) => TryGradeUp();
-
-    private void OnCollectLevelUp(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int mul) CollectLevelUp(mul);
-        else Debug.LogError("[GradeMgr]CollectLevelUp with unexpected arguments");
-    }
-
-    private void OnOpenLevelCollect(object[] args) => OpenLevelCollect();
+    private void OnOpenLevelCollect() => OpenLevelCollect();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -34,14 +33,14 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     public void Init()
     {
-        Send.RegisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
-        Send.RegisterMsg(SendType.CollectOffline, OnCollectOffline);
+        Bus.RefreshOfflineTime.Listen(OnRefreshOfflineTime);
+        Bus.CollectOffline.Listen(CollectOffline);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.RefreshOfflineTime, OnRefreshOfflineTime);
-        Send.UnregisterMsg(SendType.CollectOffline, OnCollectOffline);
+        Bus.RefreshOfflineTime.Unlisten(OnRefreshOfflineTime);
+        Bus.CollectOffline.Unlisten(CollectOffline);
     }
 
     public void StartBattle() => CheckOffMoeny();
@@ -55,8 +54,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         if (seconds < MIN_OFFLINE_SECONDS) return;
         if (!TotalMoney.IsBiggerAndNotEquals(new BigNumber(MIN_OFFER))) return;
         if (!TotalMoney.IsBiggerThan(new BigNumber(LEAST_REWARD))) TotalMoney.SetNumber(LEAST_REWARD);
-        CollectWindow.Instance.SetData(CollectType.Offline, TotalMoney);
-        WindowMgr.Instance.OpenWindow<CollectWindow>();
+        GameViews.Current.ShowCollect(CollectType.Offline, TotalMoney);
     }
 
     /// <summary>Gold per second away: a minute's earnings × (1/60 × 0.00125).</summary>
@@ -78,11 +76,5 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         TotalMoney = new BigNumber(0d);
     }
 
-    private void OnRefreshOfflineTime(object[] args) => CheckOffMoeny();
-
-    private void OnCollectOffline(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int mul) CollectOffline(mul);
-        else Debug.LogError("[OfflineMgr]CollectOffline with unexpected arguments");
-    }
+    private void OnRefreshOfflineTime() => CheckOffMoeny();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -51,7 +50,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         set
         {
             m_clickRightTime = value;
-            Send.SendMsg(SendType.ClickRightTimeChange, value);
+            Bus.ClickRightTimeChange.Send(value);
         }
     }
 
@@ -62,7 +61,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         set
         {
             m_clickLeftTime = value;
-            Send.SendMsg(SendType.ClickLeftTimeChange, value);
+            Bus.ClickLeftTimeChange.Send(value);
         }
     }
 
@@ -72,20 +71,20 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void Init()
     {
         CurOperationState = OperationState.MainScene;
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.CtrlDown.Listen(OnCtrlDown);
+        Bus.CtrlUp.Listen(OnCtrlUp);
+        Bus.CtrlDrag.Listen(OnCtrlDrag);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.WorldChange.Listen(OnWorldChange);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.CtrlDown.Unlisten(OnCtrlDown);
+        Bus.CtrlUp.Unlisten(OnCtrlUp);
+        Bus.CtrlDrag.Unlisten(OnCtrlDrag);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.WorldChange.Unlisten(OnWorldChange);
     }
 
     public void StartBattle() => SetClickPos();
@@ -133,7 +132,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void OnDrag(Vector2 position)
     {
         CheckClickStage(position);
-        Send.SendMsg(SendType.CreateDragEffect, position);
+        Bus.CreateDragEffect.Send(position);
     }
 
     /// <summary>A release: a short tap starts the station or the customer speed-up by where it was pressed.</summary>
@@ -153,14 +152,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             m_clickLeftTime = CLICK_UP_TIME;
             teach = TeachType.LeftClick;
         }
-        Send.SendMsg(SendType.SetTeachCount, teach, BoxConst.Int(1));
+        Bus.SetTeachCount.Send(teach, 1);
     }
 
     /// <summary>Taps the station view under the screen point, if any.</summary>
     public void CheckClickStage(Vector2 position)
     {
-        var hit = RayToStage(position);
-        hit?.GetComponent<IStageItemView>()?.ClickStage();
+        if (RayToStage(position) is { } hit) GameViews.Current.ClickStage(hit);
     }
 
     /// <summary>The object of the first "Stage" collider the ray from the main camera through the point meets within 300 units.</summary>
@@ -178,32 +176,16 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void CreateClickEffect(Vector2 position)
     {
         var scale = Screen.Width > 0 ? UI_WIDTH / Screen.Width : 1f;
-        Send.SendMsg(SendType.ShowClickEffect, position * scale);
+        Bus.ShowClickEffect.Send(position * scale);
     }
 
-    private void OnCtrlDown(object[] args)
-    {
-        if (PositionOf(args, "CtrlDown") is { } p) OnDown(p);
-    }
+    private void OnCtrlDown(PointerEventData e) => OnDown(e.Position);
 
-    private void OnCtrlUp(object[] args)
-    {
-        if (PositionOf(args, "CtrlUp") is { } p) OnUp(p);
-    }
+    private void OnCtrlUp(PointerEventData e) => OnUp(e.Position);
 
-    private void OnCtrlDrag(object[] args)
-    {
-        if (PositionOf(args, "CtrlDrag") is { } p) OnDrag(p);
-    }
+    private void OnCtrlDrag(PointerEventData e) => OnDrag(e.Position);
 
-    private static Vector2? PositionOf(object[] args, string name)
-    {
-        if (args.Length > 0 && args[0] is PointerEventData e) return e.Position;
-        Debug.LogError("[PlayerMgr]" + name + " without a pointer event");
-        return null;
-    }
+    private void OnBottomDataChange() => SetClickPos();
 
-    private void OnBottomDataChange(object[] args) => SetClickPos();
-
-    private void OnWorldChange(object[] args) => SetClickPos();
+    private void OnWorldChange() => SetClickPos();
 }

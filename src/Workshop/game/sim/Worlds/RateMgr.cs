@@ -27,42 +27,24 @@ public sealed class RateMgr : Singleton<RateMgr>
             m_lastRateTime = 0;
         }
         m_rateCount = LocalSave.GetInt(RATE_COUNT_KEY, 0);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.AlreadyRate, OnAlreadyRate);
+        Bus.GradeChange.Listen(OnGradeChange);
+        Bus.AlreadyRate.Listen(OnAlreadyRate);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.AlreadyRate, OnAlreadyRate);
+        Bus.GradeChange.Unlisten(OnGradeChange);
+        Bus.AlreadyRate.Unlisten(OnAlreadyRate);
     }
 
     public bool HasRating => LocalSave.GetBool(RATE_KEY);
 
     public void HasRate() => LocalSave.SetBool(RATE_KEY, true);
 
-    private void OnAlreadyRate(object[] args) => HasRate();
+    private void OnAlreadyRate() => HasRate();
 
     // The new level is the second argument of the grade change.
-    private void OnGradeChange(object[] args)
-    {
-        if (args.Length < 2 || args[1] is not IConvertible)
-        {
-            Debug.LogError("[RateMgr]GradeChange without a level");
-            return;
-        }
-        int grade;
-        try
-        {
-            grade = Convert.ToInt32(args[1], CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            Debug.LogError("[RateMgr]GradeChange with an unreadable level: " + args[1]);
-            return;
-        }
-        ShowRate(grade);
-    }
+    private void OnGradeChange(int gained, int grade) => ShowRate(grade);
 
     /// <summary>Counts a rating request when the level has reached the next threshold (3, 40, 80).</summary>
     public void ShowRate(int grade)

@@ -12,7 +12,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         set
         {
             m_score = value;
-            Send.SendMsg(SendType.ScoreChange, value);
+            Bus.ScoreChange.Send(value);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class ShopItemInfo
         LocalSave.SetBool(UNLOCK_KEY + Key, true);
         LocalSave.SetBool(NEW_ITEM_KEY + Key, true);
         Refresh();
-        Send.SendMsg(SendType.UnLockItemSuccess, ItemId);
+        Bus.UnLockItemSuccess.Send(ItemId);
     }
 
     /// <summary>Whether the item's condition is met: free, enough gold, or its task completed.</summary>
@@ -61,7 +61,7 @@ public sealed class ShopItemInfo
     }
 
     /// <summary>Asks the shop to unlock the item.</summary>
-    public void TryUnLockItem() => Send.SendMsg(SendType.TryUnLockItem, ItemId);
+    public void TryUnLockItem() => Bus.TryUnLockItem.Send(ItemId);
 
     public string GetDesc() => refShop.Desc;
 

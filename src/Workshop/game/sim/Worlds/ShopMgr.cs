@@ -20,7 +20,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         {
             LocalSave.SetInt(USE_ITEM_ID, value);
             foreach (var item in itemInfoList) item.Refresh();
-            Send.SendMsg(SendType.UseItemChange, value);
+            Bus.UseItemChange.Send(value);
         }
     }
 
@@ -29,14 +29,14 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         itemInfoList.Clear();
         foreach (var row in RefShop.cacheMap.Values) itemInfoList.Add(new ShopItemInfo(row));
         Clear();
-        Send.RegisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
+        Bus.TryUnLockItem.Listen(OnUnLockItem);
+        Bus.TaskComplete.Listen(OnTaskComplete);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.UnregisterMsg(SendType.TaskComplete, OnTaskComplete);
+        Bus.TryUnLockItem.Unlisten(OnUnLockItem);
+        Bus.TaskComplete.Unlisten(OnTaskComplete);
     }
 
     /// <summary>Unlocks an item whose condition is met; a gold item is paid for.</summary>
@@ -60,16 +60,11 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         return true;
     }
 
-    public void OnUnLockItem(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int itemId) TryUnLockItem(itemId);
-        else Debug.LogError("[ShopMgr]TryUnLockItem without an item id");
-    }
+    public void OnUnLockItem(int itemId) => TryUnLockItem(itemId);
 
     /// <summary>A completed task unlocks the locked items that wait for it.</summary>
-    public void OnTaskComplete(object[] args)
+    public void OnTaskComplete(int taskId)
     {
-        if (args.Length < 1 || args[0] is not int taskId) return;
         foreach (var item in itemInfoList)
             if (item.itemState == ShopItemState.Lock && item.refShop.UnLockType == UnLockType.Task && item.refShop.Param == taskId) item.UnLock();
     }

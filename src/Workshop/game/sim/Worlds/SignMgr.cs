@@ -25,7 +25,7 @@ public sealed class SignMgr : Singleton<SignMgr>
         set
         {
             LocalSave.SetInt(TaskType.SignInDay, value);
-            Send.SendMsg(SendType.SignDayChange, value);
+            Bus.SignDayChange.Send(value);
             TaskMgr.Instance.TaskValueChange(TaskType.SignInDay, value);
         }
     }

@@ -32,6 +32,6 @@ public sealed class TaskInfo
     {
         taskState = TaskState.Complete;
         LocalSave.SetBool(CompleteKey, true);
-        Send.SendMsg(SendType.TaskComplete, refTask.TaskId);
+        Bus.TaskComplete.Send(refTask.TaskId);
     }
 }

@@ -13,25 +13,20 @@ public sealed class TaskMgr : Singleton<TaskMgr>
         taskInfoList.Clear();
         foreach (var row in RefTask.cacheMap.Values) taskInfoList.Add(new TaskInfo(row));
         Clear();
-        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        Bus.TaskValueChange.Listen(OnTaskValueChange);
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+    public void Clear() => Bus.TaskValueChange.Unlisten(OnTaskValueChange);
 
     /// <summary>Saves the progress of a kind and announces the kind.</summary>
     public void TaskValueChange(TaskType type, int value)
     {
         LocalSave.SetInt(type, value);
-        Send.SendMsg(SendType.TaskValueChange, type);
+        Bus.TaskValueChange.Send(type);
     }
 
-    public void OnTaskValueChange(object[] args)
+    public void OnTaskValueChange(TaskType type)
     {
-        if (args.Length < 1 || args[0] is not TaskType type)
-        {
-            Debug.LogError("[TaskMgr]TaskValueChange without a task type");
-            return;
-        }
         foreach (var task in taskInfoList.ToArray())
             if (task.refTask.TaskType == type) task.Refresh();
     }

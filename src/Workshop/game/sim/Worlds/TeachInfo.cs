@@ -78,7 +78,7 @@ public sealed class TeachInfo
         if (lastTeach != null && !lastTeach.IsComplete()) lastTeach.CompleteTeach();
         LocalSave.SetBool(SaveKey(TEACH_COMPLETE), true);
         CurTeachState = TeachState.Complete;
-        Send.SendMsg(SendType.TeachComplete, this);
+        Bus.TeachComplete.Send(this);
     }
 
     /// <summary>Runs the waiting time while the level holds; announces the moment the step becomes due.</summary>
@@ -87,6 +87,6 @@ public sealed class TeachInfo
         if (!IsEnoguhLevel()) return;
         if (IsEnoughTime()) return;
         CurTime += deltaTime;
-        if (IsEnoughTime()) Send.SendMsg(SendType.RefreshTeach, this);
+        if (IsEnoughTime()) Bus.RefreshTeach.Send(this);
     }
 }

@@ -29,14 +29,14 @@ public sealed class TeachMgr : Singleton<TeachMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SetTeachCount, OnSetTeachCount);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.SetTeachCount.Listen(OnSetTeachCount);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
     }
 
     public void Clear()
     {
-        Send.UnregisterMsg(SendType.SetTeachCount, OnSetTeachCount);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.SetTeachCount.Unlisten(OnSetTeachCount);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
     }
 
     public void StartBattle()
@@ -72,20 +72,10 @@ public sealed class TeachMgr : Singleton<TeachMgr>
         return info != null && !info.IsComplete();
     }
 
-    private void OnSetTeachCount(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not TeachType type || args[1] is not int value)
-        {
-            Debug.LogError("[TeachMgr]SetTeachCount needs a TeachType and an int");
-            return;
-        }
-        SetTeachValue(type, value);
-    }
+    private void OnSetTeachCount(TeachType type, int value) => SetTeachValue(type, value);
 
-    private void OnBottomDataChange(object[] args)
+    private void OnBottomDataChange(int world, DataType type)
     {
-        if (args.Length < 2 || args[0] is not int world) return;
-        var isStage = args[1] is DataType type ? type == DataType.Stage : args[1] is int i && i == (int)DataType.Stage;
-        if (world == 0 && isStage) Send.SendMsg(SendType.RefreshTeach, Send.Empty);
+        if (world == 0 && type == DataType.Stage) Bus.RefreshTeach.Send(null);
     }
 }

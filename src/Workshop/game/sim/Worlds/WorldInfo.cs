@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -63,7 +62,7 @@ public sealed class WorldInfo
         {
             m_showNearView = value;
             LocalSave.SetBool(SHOW_NEAR_VIEW_KEY + m_id, value);
-            if (IsChoosing()) Send.SendMsg(SendType.ShowNearViewChange, BoxConst.Bool(value));
+            if (IsChoosing()) Bus.ShowNearViewChange.Send(value);
         }
     }
 
@@ -115,7 +114,7 @@ public sealed class WorldInfo
         isInitHuman = true;
         var max = (int)(StageMgr.Instance.GetMaxStageCount(WorldID) * 0.5f);
         var n = max > INIT_HUMAN_MIN ? Engine.Random.Range(INIT_HUMAN_MIN, max) : INIT_HUMAN_MIN;
-        for (var i = 0; i < n; i++) Send.SendMsg(SendType.CreateCustomer, BoxConst.Int(WorldID), BoxConst.True);
+        for (var i = 0; i < n; i++) Bus.CreateCustomer.Send(WorldID, true);
     }
 
     /// <summary>The spawn clock, in world time; it stands still while the outside line is full.</summary>
@@ -126,7 +125,7 @@ public sealed class WorldInfo
         if (curTime < creatorHuamnTime) return;
         curTime = 0f;
         creatorHuamnTime = GetCreateTime();
-        Send.SendMsg(SendType.CreateCustomer, BoxConst.Int(WorldID), BoxConst.False);
+        Bus.CreateCustomer.Send(WorldID, false);
     }
 
     public void OnUpdate(float deltaTime)
@@ -173,8 +172,8 @@ public sealed class WorldInfo
     public void TryChoose()
     {
         if (CurWroldState != WorldState.Unlock) return;
-        Send.SendMsg(SendType.ChooseWorld, BoxConst.Int(WorldID));
-        WindowMgr.Instance.CloseWindow<WorldWindow>();
+        Bus.ChooseWorld.Send(WorldID);
+        GameViews.Current.Close(GameWindow.World);
     }
 
     public bool IsChoosing() => WorldID == WorldMgr.Instance.CurWorldID;

@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.View;
 
 namespace ProjectApp.Game.Sim;
 
@@ -81,21 +80,21 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     {
         WorldInfoList.Clear();
         for (var i = 0; i < WORLD_COUNT; i++) WorldInfoList.Add(new WorldInfo(i));
-        Send.SendMsg(SendType.WorldChange);
+        Bus.WorldChange.Send();
     }
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.ChooseWorld, OnChooseWorld);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.CloseWorldWin, OnCloseWorldWin);
+        Bus.ChooseWorld.Listen(OnChooseWorld);
+        Bus.GradeChange.Listen(OnGradeChange);
+        Bus.CloseWorldWin.Listen(OnCloseWorldWin);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.ChooseWorld, OnChooseWorld);
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.CloseWorldWin, OnCloseWorldWin);
+        Bus.ChooseWorld.Unlisten(OnChooseWorld);
+        Bus.GradeChange.Unlisten(OnGradeChange);
+        Bus.CloseWorldWin.Unlisten(OnCloseWorldWin);
     }
 
     public void Clear() => ClearMsg();
@@ -118,8 +117,8 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     {
         foreach (var w in WorldInfoList) w.SetState();
         if (!isChange) return;
-        Send.SendMsg(SendType.WorldChange);
-        WindowMgr.Instance.CloseWindow<WorldWindow>();
+        Bus.WorldChange.Send();
+        GameViews.Current.Close(GameWindow.World);
     }
 
     public void OnGradeChange() => Refresh(false);
@@ -141,7 +140,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         if (IsMapClose) return;
         IsMapClose = true;
         IsAutoClose = false;
-        WindowMgr.Instance.OpenWindow<WorldTipWindow>();
+        GameViews.Current.Open(GameWindow.WorldTip);
     }
 
     public WorldInfo? GetCurrentWorldInfo()
@@ -177,14 +176,4 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     {
         foreach (var w in WorldInfoList) w.TryUnlock();
     }
-
-    private void OnChooseWorld(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int id) OnChooseWorld(id);
-        else Debug.LogError("[WorldMgr]ChooseWorld with unexpected arguments");
-    }
-
-    private void OnGradeChange(object[] args) => OnGradeChange();
-
-    private void OnCloseWorldWin(object[] args) => OnCloseWorldWin();
 }

@@ -12,9 +12,9 @@ public sealed class CustomerViews : Singleton<CustomerViews>
 
     public readonly List<CustomerItemView> itemViewList = new();
 
-    private readonly BroadcastCallBack m_onWorldChange;
-    private readonly BroadcastCallBack m_onCustomerInfoClear;
-    private readonly BroadcastCallBack m_onCurrentCustomerInfoChange;
+    private readonly Action m_onWorldChange;
+    private readonly Action<CustomerInfo> m_onCustomerInfoClear;
+    private readonly Action m_onCurrentCustomerInfoChange;
 
     static CustomerViews() => CustomerTemplate.Register();
 
@@ -35,16 +35,16 @@ public sealed class CustomerViews : Singleton<CustomerViews>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.RegisterMsg(SendType.CustomerInfoClear, m_onCustomerInfoClear);
-        Send.RegisterMsg(SendType.CurrentCustomerInfoChange, m_onCurrentCustomerInfoChange);
+        Bus.WorldChange.Listen(m_onWorldChange);
+        Bus.CustomerInfoClear.Listen(m_onCustomerInfoClear);
+        Bus.CurrentCustomerInfoChange.Listen(m_onCurrentCustomerInfoChange);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.UnregisterMsg(SendType.CustomerInfoClear, m_onCustomerInfoClear);
-        Send.UnregisterMsg(SendType.CurrentCustomerInfoChange, m_onCurrentCustomerInfoChange);
+        Bus.WorldChange.Unlisten(m_onWorldChange);
+        Bus.CustomerInfoClear.Unlisten(m_onCustomerInfoClear);
+        Bus.CurrentCustomerInfoChange.Unlisten(m_onCurrentCustomerInfoChange);
     }
 
     public void Clear() => ClearMsg();
@@ -100,17 +100,17 @@ public sealed class CustomerViews : Singleton<CustomerViews>
         return created;
     }
 
-    private void OnWolrdChange(object[] args)
+    private void OnWolrdChange()
     {
         foreach (var view in itemViewList) view.ClearData();
         RefreshList();
     }
 
-    private void OnCurrentCustomerInfoChange(object[] args) => RefreshList();
+    private void OnCurrentCustomerInfoChange() => RefreshList();
 
-    private void OnCustomerInfoClear(object[] args)
+    private void OnCustomerInfoClear(CustomerInfo customer)
     {
-        if (args.Length < 1 || args[0] is not CustomerInfo customer || customer.WorldID != WorldMgr.Instance.CurWorldID) return;
+        if (customer.WorldID != WorldMgr.Instance.CurWorldID) return;
         foreach (var view in itemViewList)
         {
             if (!ReferenceEquals(view.CurCustomerInfo, customer)) continue;

@@ -100,7 +100,7 @@ public sealed class RefitItemView : Behaviour
     private void Grow(Transform piece, RefitInfo refit)
     {
         piece.LocalScale = System.Numerics.Vector3.Zero;
-        Send.SendMsg(SendType.CreateRefitTip, new UITip
+        ViewBus.CreateRefitTip.Send(new UITip
         {
             spawnPos = System.Numerics.Vector3.Zero,
             refitPos = piece.Position,

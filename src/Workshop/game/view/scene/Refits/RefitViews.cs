@@ -16,9 +16,9 @@ public sealed class RefitViews : Singleton<RefitViews>
     public readonly Dictionary<int, RefitItemView> refitRootDic = new();
     public Transform? refitRoot;
 
-    private readonly BroadcastCallBack m_onGradeChange;
-    private readonly BroadcastCallBack m_onWorldChange;
-    private readonly BroadcastCallBack m_onRefitInfoChange;
+    private readonly Action m_onGradeChange;
+    private readonly Action m_onWorldChange;
+    private readonly Action<int, string> m_onRefitInfoChange;
 
     static RefitViews() => RefitTemplate.Register();
 
@@ -37,16 +37,16 @@ public sealed class RefitViews : Singleton<RefitViews>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.GradeChange, m_onGradeChange);
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.RegisterMsg(SendType.RefitInfoChange, m_onRefitInfoChange);
+        Bus.GradeChange.Listen(m_onGradeChange);
+        Bus.WorldChange.Listen(m_onWorldChange);
+        Bus.RefitInfoChange.Listen(m_onRefitInfoChange);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.GradeChange, m_onGradeChange);
-        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.UnregisterMsg(SendType.RefitInfoChange, m_onRefitInfoChange);
+        Bus.GradeChange.Unlisten(m_onGradeChange);
+        Bus.WorldChange.Unlisten(m_onWorldChange);
+        Bus.RefitInfoChange.Unlisten(m_onRefitInfoChange);
     }
 
     public void Clear() => ClearMsg();
@@ -94,17 +94,12 @@ public sealed class RefitViews : Singleton<RefitViews>
         if (refitRootDic.TryGetValue(worldID, out var view)) view.Refresh(refitID);
     }
 
-    private void OnGradeChange(object[] args) => RefreshRefit(WorldMgr.Instance.CurWorldID);
+    private void OnGradeChange() => RefreshRefit(WorldMgr.Instance.CurWorldID);
 
-    private void OnWorldChange(object[] args) => Refresh();
+    private void OnWorldChange() => Refresh();
 
-    private void OnRefitInfoChange(object[] args)
+    private void OnRefitInfoChange(int world, string refitID)
     {
-        if (args.Length < 2 || args[0] is not int world || args[1] is not string refitID)
-        {
-            Debug.LogError("[RefitViews]RefitInfoChange with unexpected arguments");
-            return;
-        }
         if (world == WorldMgr.Instance.CurWorldID) RefreshRefit(world, refitID);
         else RefreshRefit(world);
     }

@@ -18,21 +18,21 @@ public sealed class AdpatPosProxy : Behaviour
     public override void OnEnable()
     {
         Place(true);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.OnStartBattle, OnPlaceAtOnce);
-        Send.RegisterMsg(SendType.WorldChange, OnPlaceAtOnce);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.OnStartBattle.Listen(OnPlaceAtOnce);
+        Bus.WorldChange.Listen(OnPlaceAtOnce);
     }
 
     public override void OnDisable()
     {
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.OnStartBattle, OnPlaceAtOnce);
-        Send.UnregisterMsg(SendType.WorldChange, OnPlaceAtOnce);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.OnStartBattle.Unlisten(OnPlaceAtOnce);
+        Bus.WorldChange.Unlisten(OnPlaceAtOnce);
     }
 
-    private void OnBottomDataChange(object[] args) => Place(false);
+    private void OnBottomDataChange() => Place(false);
 
-    private void OnPlaceAtOnce(object[] args) => Place(true);
+    private void OnPlaceAtOnce() => Place(true);
 
     private void Place(bool skipAnim)
     {

@@ -169,7 +169,7 @@ public abstract class IStageItemView : Behaviour
         SettingsMgr.Instance.PlaySound(SoundType.Earn);
     }
 
-    public void ClickStage() => Send.SendMsg(SendType.TryClickStage, SaveKey);
+    public void ClickStage() => Bus.TryClickStage.Send(SaveKey);
 
     public void PlayClickWaitAnim()
     {

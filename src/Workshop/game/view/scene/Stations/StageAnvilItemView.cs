@@ -119,7 +119,7 @@ public sealed class StageAnvilItemView : IStageItemView
             case StageAnimState.GetSword:
             case StageAnimState.PutSowrd:
             case StageAnimState.CompleteSword:
-                Send.SendMsg(SendType.SetSwordParent, CurStageInfo, HandTransform!);
+                Bus.SetSwordParent.Send(CurStageInfo, HandTransform!);
                 SetTool(false);
                 break;
             case StageAnimState.HandUp:

@@ -52,7 +52,7 @@ public class StageSharpenItemView : IStageItemView
         }
         else if (CurStageInfo.CurAnimState == StageAnimState.Mining && !set)
         {
-            Send.SendMsg(SendType.SetSwordParent, CurStageInfo, HandTransform!);
+            Bus.SetSwordParent.Send(CurStageInfo, HandTransform!);
             set = true;
         }
     }

@@ -104,35 +104,35 @@ public sealed class StageView : Singleton<StageView>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.StageInfoChange, OnStageInfoChange);
-        Send.RegisterMsg(SendType.RefreshStageItemView, OnRefreshStageItemView);
-        Send.RegisterMsg(SendType.ResetStageParent, OnResetStageParent);
-        Send.RegisterMsg(SendType.ShowHitEffect, OnShowHitEffect);
-        Send.RegisterMsg(SendType.ResetWaitClick, OnResetWaitClick);
-        Send.RegisterMsg(SendType.CreateStageGoldEffect, OnCreateStageGoldEffect);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.RegisterMsg(SendType.SkinIndexChange, OnSkinIndexChange);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.WorldChange.Listen(OnWorldChange);
+        Bus.StageInfoChange.Listen(OnStageInfoChange);
+        Bus.RefreshStageItemView.Listen(OnRefreshStageItemView);
+        Bus.ResetStageParent.Listen(OnResetStageParent);
+        Bus.ShowHitEffect.Listen(OnShowHitEffect);
+        Bus.ResetWaitClick.Listen(OnResetWaitClick);
+        Bus.CreateStageGoldEffect.Listen(OnCreateStageGoldEffect);
+        Bus.BonusTimeChange.Listen(OnBonusTimeChange);
+        Bus.SkinIndexChange.Listen(OnSkinIndexChange);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.StageInfoChange, OnStageInfoChange);
-        Send.UnregisterMsg(SendType.RefreshStageItemView, OnRefreshStageItemView);
-        Send.UnregisterMsg(SendType.ResetStageParent, OnResetStageParent);
-        Send.UnregisterMsg(SendType.ShowHitEffect, OnShowHitEffect);
-        Send.UnregisterMsg(SendType.ResetWaitClick, OnResetWaitClick);
-        Send.UnregisterMsg(SendType.CreateStageGoldEffect, OnCreateStageGoldEffect);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.UnregisterMsg(SendType.SkinIndexChange, OnSkinIndexChange);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.WorldChange.Unlisten(OnWorldChange);
+        Bus.StageInfoChange.Unlisten(OnStageInfoChange);
+        Bus.RefreshStageItemView.Unlisten(OnRefreshStageItemView);
+        Bus.ResetStageParent.Unlisten(OnResetStageParent);
+        Bus.ShowHitEffect.Unlisten(OnShowHitEffect);
+        Bus.ResetWaitClick.Unlisten(OnResetWaitClick);
+        Bus.CreateStageGoldEffect.Unlisten(OnCreateStageGoldEffect);
+        Bus.BonusTimeChange.Unlisten(OnBonusTimeChange);
+        Bus.SkinIndexChange.Unlisten(OnSkinIndexChange);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
     }
 
     public void Clear() => ClearMsg();
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         foreach (var view in IItemViewList) view.ClearData();
         // A restart rebuilds the worlds before the stations; the stations' start-up binds them then.
@@ -142,23 +142,21 @@ public sealed class StageView : Singleton<StageView>
         parkPosView?.Refesh();
     }
 
-    private void OnStageInfoChange(object[] args)
+    private void OnStageInfoChange(int world)
     {
-        if (args.Length < 1 || args[0] is not int world || world != WorldMgr.Instance.CurWorldID) return;
+        if (world != WorldMgr.Instance.CurWorldID) return;
         // While a restart builds the stations again, they announce themselves before the world's list exists.
         if (StageMgr.Instance.IStageInfoDic.ContainsKey(world)) RefreshList();
     }
 
-    private void OnRefreshStageItemView(object[] args)
+    private void OnRefreshStageItemView(IStageInfo info)
     {
-        if (args.Length < 1 || args[0] is not IStageInfo info) return;
         foreach (var view in IItemViewList)
             if (view.CurStageInfo == info && view.SaveKey.Length > 0) view.Refresh(true);
     }
 
-    private void OnResetStageParent(object[] args)
+    private void OnResetStageParent(IStageInfo info)
     {
-        if (args.Length < 1 || args[0] is not IStageInfo info) return;
         foreach (var view in IItemViewList)
         {
             if (view.CurStageInfo != info || view.SaveKey.Length == 0) continue;
@@ -167,34 +165,28 @@ public sealed class StageView : Singleton<StageView>
         }
     }
 
-    private void OnShowHitEffect(object[] args)
+    private void OnShowHitEffect(StageAnvilInfo info)
     {
-        if (args.Length < 1 || args[0] is not StageAnvilInfo info || info.WorldID != WorldMgr.Instance.CurWorldID) return;
+        if (info.WorldID != WorldMgr.Instance.CurWorldID) return;
         foreach (var view in IItemViewList)
             if (view.CurStageInfo == info && view.CurStageType == StageType.Anvil && view is StageAnvilItemView anvil) anvil.ShowHitEffect();
     }
 
-    private void OnResetWaitClick(object[] args)
-    {
-        if (args.Length > 0 && args[0] is string key) IItemViewList.Find(v => v.SaveKey == key)?.PlayClickWaitAnim();
-    }
+    private void OnResetWaitClick(string key) => IItemViewList.Find(v => v.SaveKey == key)?.PlayClickWaitAnim();
 
-    private void OnCreateStageGoldEffect(object[] args)
-    {
-        if (args.Length < 3 || args[0] is not string key || args[1] is not BigNumber num || args[2] is not int skin) return;
+    private void OnCreateStageGoldEffect(string key, BigNumber num, int skin) =>
         IItemViewList.Find(v => v.SaveKey == key)?.CreateGoldTip(num, skin);
-    }
 
-    private void OnBonusTimeChange(object[] args)
+    private void OnBonusTimeChange(BonusInfo bonus, float time)
     {
-        if (args.Length < 1 || args[0] is not BonusInfo bonus || bonus.BonusType != BonusType.Gold) return;
+        if (bonus.BonusType != BonusType.Gold) return;
         var gold = bonus.BonusTime > 0f;
         foreach (var view in IItemViewList) view.SetMat(gold);
     }
 
-    private void OnSkinIndexChange(object[] args) => SetSkin();
+    private void OnSkinIndexChange() => SetSkin();
 
-    private void OnBottomDataChange(object[] args)
+    private void OnBottomDataChange()
     {
         parkPosView?.Refesh();
         foreach (var view in IItemViewList) view.SetGoldTipSize();

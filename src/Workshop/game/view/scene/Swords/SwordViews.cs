@@ -26,10 +26,10 @@ public sealed class SwordViews : Singleton<SwordViews>
     public readonly List<Material> swordMatList = new(4);
     public SwordSellPosProxy? swordSellPosProxy;
 
-    private readonly BroadcastCallBack m_onWorldChange;
-    private readonly BroadcastCallBack m_onClearSwordInfo;
-    private readonly BroadcastCallBack m_onSwordInfoChange;
-    private readonly BroadcastCallBack m_onAddWaitSellItem;
+    private readonly Action m_onWorldChange;
+    private readonly Action<SwordInfo> m_onClearSwordInfo;
+    private readonly Action m_onSwordInfoChange;
+    private readonly Action<SwordInfo> m_onAddWaitSellItem;
 
     static SwordViews()
     {
@@ -68,18 +68,18 @@ public sealed class SwordViews : Singleton<SwordViews>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.RegisterMsg(SendType.ClearSwordInfo, m_onClearSwordInfo);
-        Send.RegisterMsg(SendType.SwordInfoChange, m_onSwordInfoChange);
-        Send.RegisterMsg(SendType.AddWaitSellItem, m_onAddWaitSellItem);
+        Bus.WorldChange.Listen(m_onWorldChange);
+        Bus.ClearSwordInfo.Listen(m_onClearSwordInfo);
+        Bus.SwordInfoChange.Listen(m_onSwordInfoChange);
+        Bus.AddWaitSellItem.Listen(m_onAddWaitSellItem);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.UnregisterMsg(SendType.ClearSwordInfo, m_onClearSwordInfo);
-        Send.UnregisterMsg(SendType.SwordInfoChange, m_onSwordInfoChange);
-        Send.UnregisterMsg(SendType.AddWaitSellItem, m_onAddWaitSellItem);
+        Bus.WorldChange.Unlisten(m_onWorldChange);
+        Bus.ClearSwordInfo.Unlisten(m_onClearSwordInfo);
+        Bus.SwordInfoChange.Unlisten(m_onSwordInfoChange);
+        Bus.AddWaitSellItem.Unlisten(m_onAddWaitSellItem);
     }
 
     public void Clear() => ClearMsg();
@@ -195,7 +195,7 @@ public sealed class SwordViews : Singleton<SwordViews>
         return created;
     }
 
-    private void OnWolrdChange(object[] args)
+    private void OnWolrdChange()
     {
         foreach (var view in itemViewList) view.ClearData();
         foreach (var view in itemSellList) view.ClearData();
@@ -203,16 +203,12 @@ public sealed class SwordViews : Singleton<SwordViews>
         RefreshWaitLits();
     }
 
-    private void OnSwordInfoChange(object[] args) => RefreshList();
+    private void OnSwordInfoChange() => RefreshList();
 
-    private void OnAddWaitSellItem(object[] args)
-    {
-        if (args.Length > 0 && args[0] is SwordInfo sword) FindSellView(sword)?.SetData(sword);
-    }
+    private void OnAddWaitSellItem(SwordInfo sword) => FindSellView(sword)?.SetData(sword);
 
-    private void OnClearSwordInfo(object[] args)
+    private void OnClearSwordInfo(SwordInfo sword)
     {
-        if (args.Length < 1 || args[0] is not SwordInfo sword) return;
         foreach (var view in itemSellList)
         {
             if (ReferenceEquals(view.curSwordInfo, sword)) view.ClearData();

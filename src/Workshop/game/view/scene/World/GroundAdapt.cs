@@ -14,19 +14,19 @@ public sealed class GroundAdapt : Behaviour
     public override void OnEnable()
     {
         Place(true);
-        Send.RegisterMsg(SendType.OnStartBattle, OnStartBattle);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.OnStartBattle.Listen(OnStartBattle);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
     }
 
     public override void OnDisable()
     {
-        Send.UnregisterMsg(SendType.OnStartBattle, OnStartBattle);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.OnStartBattle.Unlisten(OnStartBattle);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
     }
 
-    private void OnStartBattle(object[] args) => Place(true);
+    private void OnStartBattle() => Place(true);
 
-    private void OnBottomDataChange(object[] args) => Place(false);
+    private void OnBottomDataChange() => Place(false);
 
     private void Place(bool skipAnim)
     {

@@ -59,22 +59,22 @@ public sealed class GroundMgr : Singleton<GroundMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, OnWolrdChange);
-        Send.RegisterMsg(SendType.QueueInfoChange, OnQueueInfoChange);
-        Send.RegisterMsg(SendType.CreateGoldEffect, OnCreateGoldEffect);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.ShowNearViewChange, OnShowNearViewChange);
-        Send.RegisterMsg(SendType.WaitCustomerChange, OnWaitCustomerChange);
+        Bus.WorldChange.Listen(OnWolrdChange);
+        Bus.QueueInfoChange.Listen(OnQueueInfoChange);
+        Bus.CreateGoldEffect.Listen(OnCreateGoldEffect);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.ShowNearViewChange.Listen(OnShowNearViewChange);
+        Bus.WaitCustomerChange.Listen(OnWaitCustomerChange);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, OnWolrdChange);
-        Send.UnregisterMsg(SendType.QueueInfoChange, OnQueueInfoChange);
-        Send.UnregisterMsg(SendType.CreateGoldEffect, OnCreateGoldEffect);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.ShowNearViewChange, OnShowNearViewChange);
-        Send.UnregisterMsg(SendType.WaitCustomerChange, OnWaitCustomerChange);
+        Bus.WorldChange.Unlisten(OnWolrdChange);
+        Bus.QueueInfoChange.Unlisten(OnQueueInfoChange);
+        Bus.CreateGoldEffect.Unlisten(OnCreateGoldEffect);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.ShowNearViewChange.Unlisten(OnShowNearViewChange);
+        Bus.WaitCustomerChange.Unlisten(OnWaitCustomerChange);
     }
 
     public void Clear() => ClearMsg();
@@ -134,7 +134,7 @@ public sealed class GroundMgr : Singleton<GroundMgr>
         if (txtPrice != null) txtPrice.Text = "$" + StageMgr.Instance.GetBaseEarn(WorldMgr.Instance.CurWorldID).To3LengthString();
     }
 
-    private void OnWolrdChange(object[] args)
+    private void OnWolrdChange()
     {
         SetPrice();
         Refresh();
@@ -142,32 +142,29 @@ public sealed class GroundMgr : Singleton<GroundMgr>
         SetSellState(WorldMgr.Instance.GetCurrentWorldInfo()?.ShowNearView ?? false);
     }
 
-    private void OnBottomDataChange(object[] args)
+    private void OnBottomDataChange()
     {
         SetPrice();
         SetFloor();
         SetGoldTipSize();
     }
 
-    private void OnQueueInfoChange(object[] args)
+    private void OnQueueInfoChange(int world)
     {
-        if (args.Length > 0 && args[0] is int world && world == WorldMgr.Instance.CurWorldID) Refresh();
+        if (world == WorldMgr.Instance.CurWorldID) Refresh();
     }
 
-    private void OnWaitCustomerChange(object[] args)
+    private void OnWaitCustomerChange(int world)
     {
-        if (args.Length > 0 && args[0] is int world && world == WorldMgr.Instance.CurWorldID) Refresh();
+        if (world == WorldMgr.Instance.CurWorldID) Refresh();
     }
 
-    private void OnShowNearViewChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is bool show) SetSellState(show);
-    }
+    private void OnShowNearViewChange(bool show) => SetSellState(show);
 
     /// <summary>A customer of the shown world has paid: coins and the amount rise at the counter.</summary>
-    private void OnCreateGoldEffect(object[] args)
+    private void OnCreateGoldEffect(BigNumber num, List<int> skins)
     {
-        if (goldTR == null || args.Length < 2 || args[0] is not BigNumber num || args[1] is not List<int> skins) return;
+        if (goldTR == null) return;
         var fx = ParticleMgr.Instance.CreateParticle(ParticleType.coin, goldTR, Vector3.Zero);
         if (fx != null)
         {

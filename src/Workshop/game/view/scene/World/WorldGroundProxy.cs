@@ -8,7 +8,7 @@ public sealed class WorldGroundProxy : Behaviour
 {
     public MeshRenderer? skinMR;
 
-    private BroadcastCallBack? m_onWorldChange;
+    private Action? m_onWorldChange;
 
     static WorldGroundProxy() => WorldMaterials.Register();
 
@@ -21,12 +21,12 @@ public sealed class WorldGroundProxy : Behaviour
     public override void OnEnable()
     {
         SetMat(WorldMgr.Instance.CurWorldID);
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange!);
+        Bus.WorldChange.Listen(m_onWorldChange!);
     }
 
-    public override void OnDisable() => Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange!);
+    public override void OnDisable() => Bus.WorldChange.Unlisten(m_onWorldChange!);
 
-    public void OnWolrdChange(object[] args) => SetMat(WorldMgr.Instance.CurWorldID);
+    public void OnWolrdChange() => SetMat(WorldMgr.Instance.CurWorldID);
 
     public void SetMat(int worldID)
     {

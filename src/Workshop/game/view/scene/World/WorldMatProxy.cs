@@ -11,7 +11,7 @@ public sealed class WorldMatProxy : Behaviour
 {
     public MeshRenderer? mr;
 
-    private BroadcastCallBack? m_onWorldChange;
+    private Action? m_onWorldChange;
 
     static WorldMatProxy() => WorldMaterials.Register();
 
@@ -24,12 +24,12 @@ public sealed class WorldMatProxy : Behaviour
     public override void OnEnable()
     {
         SetMat(WorldMgr.Instance.CurWorldID);
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange!);
+        Bus.WorldChange.Listen(m_onWorldChange!);
     }
 
-    public override void OnDisable() => Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange!);
+    public override void OnDisable() => Bus.WorldChange.Unlisten(m_onWorldChange!);
 
-    public void OnWolrdChange(object[] args) => SetMat(WorldMgr.Instance.CurWorldID);
+    public void OnWolrdChange() => SetMat(WorldMgr.Instance.CurWorldID);
 
     public void SetMat(int worldID)
     {

@@ -77,21 +77,21 @@ public sealed class BonusPanelProxy : Behaviour
     public void OnOpen()
     {
         btnBonus?.OnClick.AddListener(OnBtnBonusClick);
-        Send.RegisterMsg(SendType.ShowBonusView, OnShowBonusView);
-        Send.RegisterMsg(SendType.HideBonusView, OnHideBonusView);
-        Send.RegisterMsg(SendType.RefreshBonusProgress, OnRefreshBonusProgress);
-        Send.RegisterMsg(SendType.FreeStateChange, OnFreeStateChange);
-        Send.RegisterMsg(SendType.CheckADReady, OnCheckADReady);
+        Bus.ShowBonusView.Listen(OnShowBonusView);
+        Bus.HideBonusView.Listen(OnHideBonusView);
+        Bus.RefreshBonusProgress.Listen(OnRefreshBonusProgress);
+        Bus.FreeStateChange.Listen(OnFreeStateChange);
+        Bus.CheckADReady.Listen(OnCheckADReady);
     }
 
     public void OnClose()
     {
         btnBonus?.OnClick.RemoveListener(OnBtnBonusClick);
-        Send.UnregisterMsg(SendType.ShowBonusView, OnShowBonusView);
-        Send.UnregisterMsg(SendType.HideBonusView, OnHideBonusView);
-        Send.UnregisterMsg(SendType.RefreshBonusProgress, OnRefreshBonusProgress);
-        Send.UnregisterMsg(SendType.FreeStateChange, OnFreeStateChange);
-        Send.UnregisterMsg(SendType.CheckADReady, OnCheckADReady);
+        Bus.ShowBonusView.Unlisten(OnShowBonusView);
+        Bus.HideBonusView.Unlisten(OnHideBonusView);
+        Bus.RefreshBonusProgress.Unlisten(OnRefreshBonusProgress);
+        Bus.FreeStateChange.Unlisten(OnFreeStateChange);
+        Bus.CheckADReady.Unlisten(OnCheckADReady);
     }
 
     private static void Paint(Image? image, List<Color> colors, int index)
@@ -137,7 +137,7 @@ public sealed class BonusPanelProxy : Behaviour
                 teachGO?.SetActive(IsFree);
             }));
         }
-        Send.SendMsg(SendType.MoveBoostRoot, BoxConst.Bool(true));
+        Bus.MoveBoostRoot.Send(true);
     }
 
     public void HideBonus()
@@ -145,35 +145,30 @@ public sealed class BonusPanelProxy : Behaviour
         KillTweens();
         if (btnBonus != null) btnBonus.Interactable = false;
         if (bonusRT != null) TWList.Add(bonusRT.TweenScale(0f, ANIM_TIME));
-        Send.SendMsg(SendType.MoveBoostRoot, BoxConst.Bool(false));
-        Send.SendMsg(SendType.HideBtnBonus);
+        Bus.MoveBoostRoot.Send(false);
+        Bus.HideBtnBonus.Send();
     }
 
-    public void OnShowBonusView(object[] args)
+    public void OnShowBonusView(BonusInfo info)
     {
-        if (args.Length < 1 || args[0] is not BonusInfo info)
-        {
-            Debug.LogError("[BonusPanelProxy]ShowBonusView needs the bonus record");
-            return;
-        }
         bonusInfo = info;
         SetData(info.BonusType);
     }
 
-    public void OnHideBonusView(object[] args) => HideBonus();
+    public void OnHideBonusView() => HideBonus();
 
-    public void OnRefreshBonusProgress(object[] args)
+    public void OnRefreshBonusProgress(float value)
     {
-        if (imgFill != null && args.Length > 0 && args[0] is float value) imgFill.FillAmount = value;
+        if (imgFill != null) imgFill.FillAmount = value;
     }
 
-    public void OnFreeStateChange(object[] args)
+    public void OnFreeStateChange(string key)
     {
-        if (args.Length < 1 || args[0] is not string key || key != BonusMgr.FREE_BONUS_KEY) return;
+        if (key != BonusMgr.FREE_BONUS_KEY) return;
         teachGO?.SetActive(IsFree);
     }
 
-    public void OnCheckADReady(object[] args)
+    public void OnCheckADReady()
     {
         if (!IsFree) HideBonus();
     }

@@ -87,26 +87,26 @@ public sealed class BonusWindow : BaseWindowWrapper<BonusWindow>
     {
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
         btnAD?.OnClick.AddListener(OnBtnADClick);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.RegisterMsg(SendType.BoostCountChange, OnBoostCountChange);
+        Bus.BonusTimeChange.Listen(OnBonusTimeChange);
+        Bus.BoostCountChange.Listen(OnBoostCountChange);
     }
 
     protected override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
         btnAD?.OnClick.RemoveListener(OnBtnADClick);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.UnregisterMsg(SendType.BoostCountChange, OnBoostCountChange);
+        Bus.BonusTimeChange.Unlisten(OnBonusTimeChange);
+        Bus.BoostCountChange.Unlisten(OnBoostCountChange);
     }
 
-    public void OnBonusTimeChange(object[] args)
+    public void OnBonusTimeChange(BonusInfo bonus, float time)
     {
-        if (boostInfo == null || args.Length < 1 || !ReferenceEquals(args[0], boostInfo)) return;
+        if (boostInfo == null || !ReferenceEquals(bonus, boostInfo)) return;
         RefreshTime();
     }
 
     /// <summary>Points up to the boost count take the earned colour, the rest the grey one.</summary>
-    public void OnBoostCountChange(object[] args)
+    public void OnBoostCountChange()
     {
         var k = BonusMgr.Instance.BoostCount - 1;
         var tool = ToolMgr.Instance;
@@ -124,6 +124,6 @@ public sealed class BonusWindow : BaseWindowWrapper<BonusWindow>
     public void OnBtnADClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        Send.SendMsg(SendType.ShowBoostAD);
+        Bus.ShowBoostAD.Send();
     }
 }

@@ -52,21 +52,21 @@ public sealed class BoostPanelProxy : Behaviour
         var boost = BonusMgr.Instance.GetBonusInfo(BonusType.Boost);
         if (boost != null) Refresh(boost);
         btnBoost?.OnClick.AddListener(OnBtnBoostClick);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.RegisterMsg(SendType.MoveBoostRoot, OnMoveBoostRoot);
-        Send.RegisterMsg(SendType.RefreshTeach, OnRefreshTeach);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.RegisterMsg(SendType.ShowBoost, OnShowBoost);
+        Bus.BonusTimeChange.Listen(OnBonusTimeChange);
+        Bus.MoveBoostRoot.Listen(OnMoveBoostRoot);
+        Bus.RefreshTeach.Listen(OnRefreshTeach);
+        Bus.TeachComplete.Listen(OnTeachComplete);
+        Bus.ShowBoost.Listen(OnShowBoost);
     }
 
     public void OnClose()
     {
         btnBoost?.OnClick.RemoveListener(OnBtnBoostClick);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.UnregisterMsg(SendType.MoveBoostRoot, OnMoveBoostRoot);
-        Send.UnregisterMsg(SendType.RefreshTeach, OnRefreshTeach);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.UnregisterMsg(SendType.ShowBoost, OnShowBoost);
+        Bus.BonusTimeChange.Unlisten(OnBonusTimeChange);
+        Bus.MoveBoostRoot.Unlisten(OnMoveBoostRoot);
+        Bus.RefreshTeach.Unlisten(OnRefreshTeach);
+        Bus.TeachComplete.Unlisten(OnTeachComplete);
+        Bus.ShowBoost.Unlisten(OnShowBoost);
     }
 
     /// <summary>Hidden below the boost tutorial step's level, slid in from it on.</summary>
@@ -127,21 +127,18 @@ public sealed class BoostPanelProxy : Behaviour
         upgradeTW = rootRT?.TweenAnchorPosY(isDown ? boostDownPos : boostUpPos, UPGRADE_MOVE_TIME);
     }
 
-    public void OnBonusTimeChange(object[] args)
+    public void OnBonusTimeChange(BonusInfo bonus, float time)
     {
-        if (args.Length > 0 && args[0] is BonusInfo { BonusType: BonusType.Boost } info) Refresh(info);
+        if (bonus.BonusType == BonusType.Boost) Refresh(bonus);
     }
 
-    public void OnMoveBoostRoot(object[] args)
-    {
-        if (args.Length > 0 && args[0] is bool isDown) MoveUpgradePos(isDown);
-    }
+    public void OnMoveBoostRoot(bool isDown) => MoveUpgradePos(isDown);
 
-    public void OnRefreshTeach(object[] args) => RefreshBoost();
+    public void OnRefreshTeach() => RefreshBoost();
 
-    public void OnTeachComplete(object[] args) => RefreshBoost();
+    public void OnTeachComplete() => RefreshBoost();
 
-    public void OnShowBoost(object[] args)
+    public void OnShowBoost()
     {
         if (btnBoost != null && !btnBoost.Interactable) ShowBoost();
     }

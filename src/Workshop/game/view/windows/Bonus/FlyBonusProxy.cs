@@ -58,13 +58,13 @@ public sealed class FlyBonusProxy : Behaviour
     public void OnOpen()
     {
         btnReward?.OnClick.AddListener(OnBtnRewardClick);
-        Send.RegisterMsg(SendType.CheckADReady, OnCheckADReady);
+        Bus.CheckADReady.Listen(OnCheckADReady);
     }
 
     public void OnClose()
     {
         btnReward?.OnClick.RemoveListener(OnBtnRewardClick);
-        Send.UnregisterMsg(SendType.CheckADReady, OnCheckADReady);
+        Bus.CheckADReady.Unlisten(OnCheckADReady);
     }
 
     public void ShowFly() => Reset();
@@ -170,11 +170,11 @@ public sealed class FlyBonusProxy : Behaviour
         repeTW = null;
         if (CoMove != null) StopRoutine(CoMove);
         CoMove = null;
-        Send.SendMsg(SendType.ResetFlyBonus);
+        Bus.ResetFlyBonus.Send();
         SceneObject.SetActive(false);
     }
 
-    public void OnCheckADReady(object[] args)
+    public void OnCheckADReady()
     {
         if (!LibAdManager.Instance.IsRewardAdReady()) StopAnim();
     }

@@ -71,7 +71,7 @@ public sealed class FlyTipWindow : BaseWindowWrapper<FlyTipWindow>
     public void OnBtnFlyClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        Send.SendMsg(SendType.FlyBonusClick);
+        Bus.FlyBonusClick.Send();
         BonusMgr.Instance.SetHasFree(BonusMgr.FREE_FLY_KEY, true);
         WindowMgr.Instance.CloseWindow<FlyTipWindow>();
         handRT?.SceneObject.SetActive(false);

@@ -44,7 +44,7 @@ public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
         if (!IsOpen) return;
         SettingsMgr.Instance.PlaySound(SoundType.Collect);
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        Send.SendMsg(SendType.CollectFlyBonus, showNum);
+        Bus.CollectFlyBonus.Send(showNum);
         WindowMgr.Instance.CloseWindow<FlyWindow>();
     }
 }

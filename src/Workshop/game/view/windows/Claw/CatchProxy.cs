@@ -24,11 +24,11 @@ public sealed class CatchProxy : Behaviour, ITriggerHandler2D
         if (go.CompareTag(EGG_TAG))
         {
             isCatch = true;
-            Send.SendMsg(SendType.CatchSuccess, go);
+            Bus.CatchSuccess.Send(go);
         }
         else if (go.CompareTag(BORDER_TAG))
         {
-            Send.SendMsg(SendType.CatchFail);
+            Bus.CatchFail.Send();
         }
     }
 

@@ -47,24 +47,24 @@ public sealed class CatchRootProxy : Behaviour
     public void OnOpen()
     {
         ResetData();
-        Send.RegisterMsg(SendType.CatchFail, OnCatchFail);
-        Send.RegisterMsg(SendType.CatchSuccess, OnCatchSuccess);
-        Send.RegisterMsg(SendType.CatchDownClick, OnCatchDownClick);
-        Send.RegisterMsg(SendType.CatchRightDown, OnCatchRightDown);
-        Send.RegisterMsg(SendType.CatchRightUp, OnCatchRightUp);
-        Send.RegisterMsg(SendType.CatchLeftDown, OnCatchLeftDown);
-        Send.RegisterMsg(SendType.CatchLeftUp, OnCatchLeftUp);
+        Bus.CatchFail.Listen(OnCatchFail);
+        Bus.CatchSuccess.Listen(OnCatchSuccess);
+        Bus.CatchDownClick.Listen(OnCatchDownClick);
+        Bus.CatchRightDown.Listen(OnCatchRightDown);
+        Bus.CatchRightUp.Listen(OnCatchRightUp);
+        Bus.CatchLeftDown.Listen(OnCatchLeftDown);
+        Bus.CatchLeftUp.Listen(OnCatchLeftUp);
     }
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.CatchFail, OnCatchFail);
-        Send.UnregisterMsg(SendType.CatchSuccess, OnCatchSuccess);
-        Send.UnregisterMsg(SendType.CatchDownClick, OnCatchDownClick);
-        Send.UnregisterMsg(SendType.CatchRightDown, OnCatchRightDown);
-        Send.UnregisterMsg(SendType.CatchRightUp, OnCatchRightUp);
-        Send.UnregisterMsg(SendType.CatchLeftDown, OnCatchLeftDown);
-        Send.UnregisterMsg(SendType.CatchLeftUp, OnCatchLeftUp);
+        Bus.CatchFail.Unlisten(OnCatchFail);
+        Bus.CatchSuccess.Unlisten(OnCatchSuccess);
+        Bus.CatchDownClick.Unlisten(OnCatchDownClick);
+        Bus.CatchRightDown.Unlisten(OnCatchRightDown);
+        Bus.CatchRightUp.Unlisten(OnCatchRightUp);
+        Bus.CatchLeftDown.Unlisten(OnCatchLeftDown);
+        Bus.CatchLeftUp.Unlisten(OnCatchLeftUp);
         // A hold still waiting or a return still running must not act on the egg pile the close destroys.
         moveTweener?.Kill();
         moveTweener = null;
@@ -93,35 +93,35 @@ public sealed class CatchRootProxy : Behaviour
         catchAnimator?.SetBool("IsCatch", false);
     }
 
-    public void OnCatchLeftDown(object[] args)
+    public void OnCatchLeftDown()
     {
         if (isCatch || catchMoveState == CatchMoveState.Left) return;
         catchMoveState = CatchMoveState.Left;
         catchAnimator?.SetTrigger("LeftBegin");
     }
 
-    public void OnCatchRightDown(object[] args)
+    public void OnCatchRightDown()
     {
         if (isCatch || catchMoveState == CatchMoveState.Right) return;
         catchMoveState = CatchMoveState.Right;
         catchAnimator?.SetTrigger("RightBegin");
     }
 
-    public void OnCatchLeftUp(object[] args)
+    public void OnCatchLeftUp()
     {
         if (isCatch || catchMoveState == CatchMoveState.None) return;
         catchMoveState = CatchMoveState.None;
         catchAnimator?.SetTrigger("LeftOver");
     }
 
-    public void OnCatchRightUp(object[] args)
+    public void OnCatchRightUp()
     {
         if (isCatch || catchMoveState == CatchMoveState.None) return;
         catchMoveState = CatchMoveState.None;
         catchAnimator?.SetTrigger("RightOver");
     }
 
-    public void OnCatchDownClick(object[] args)
+    public void OnCatchDownClick()
     {
         if (isCatch) return;
         catchAnimator?.SetTrigger("Dova");
@@ -129,11 +129,10 @@ public sealed class CatchRootProxy : Behaviour
         catchState = CatchState.Down;
     }
 
-    public void OnCatchFail(object[] args) => catchState = CatchState.Up;
+    public void OnCatchFail() => catchState = CatchState.Up;
 
-    public void OnCatchSuccess(object[] args)
+    public void OnCatchSuccess(SceneObject egg)
     {
-        if (args.Length < 1 || args[0] is not SceneObject egg) return;
         catchAnimator?.SetBool("IsCatch", true);
         catchState = CatchState.None;
         StopRoutine(m_holdRoutine);
@@ -218,7 +217,7 @@ public sealed class CatchRootProxy : Behaviour
     {
         moveTweener = null;
         if (!eggRT.IsAlive()) return;
-        Send.SendMsg(SendType.CatchComplete);
+        Bus.CatchComplete.Send();
         catchAnimator?.SetBool("IsCatch", false);
     }
 }

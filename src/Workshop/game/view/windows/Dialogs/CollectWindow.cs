@@ -121,11 +121,11 @@ public sealed class CollectWindow : BaseWindowWrapper<CollectWindow>
             }
         }
         SettingsMgr.Instance.PlaySound(SoundType.Collect);
-        if (collectType == CollectType.Offline) Send.SendMsg(SendType.CollectOffline, BoxConst.Int(mul));
+        if (collectType == CollectType.Offline) Bus.CollectOffline.Send(mul);
         else if (collectType == CollectType.LevelUp)
         {
-            Send.SendMsg(SendType.CollectLevelUp, BoxConst.Int(mul));
-            Send.SendMsg(SendType.GradeUpClick);
+            Bus.CollectLevelUp.Send(mul);
+            Bus.GradeUpClick.Send();
         }
         WindowMgr.Instance.CloseWindow<CollectWindow>();
     }

@@ -56,7 +56,7 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
         Channel.Current?.openAppInGooglePlay();
-        Send.SendMsg(SendType.AlreadyRate);
+        Bus.AlreadyRate.Send();
         WindowMgr.Instance.CloseWindow<RateWindow>();
     }
 

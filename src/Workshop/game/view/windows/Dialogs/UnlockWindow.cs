@@ -77,7 +77,7 @@ public sealed class UnlockWindow : BaseWindowWrapper<UnlockWindow>
     public void OnBtnCloseClick()
     {
         if (unlockType == UnlockType.Refit && refitInfo != null)
-            Send.SendMsg(SendType.RefitInfoChange, BoxConst.Int(refitInfo.WorldID), refitInfo.RefitID.ToString(CultureInfo.InvariantCulture));
+            Bus.RefitInfoChange.Send(refitInfo.WorldID, refitInfo.RefitID.ToString(CultureInfo.InvariantCulture));
         SettingsMgr.Instance.PlaySound(SoundType.Click);
         WindowMgr.Instance.CloseWindow<UnlockWindow>();
     }

@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;
 

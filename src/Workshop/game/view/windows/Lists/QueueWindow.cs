@@ -21,7 +21,7 @@ public sealed class QueueWindow : BaseWindowWrapper<QueueWindow>
     public SceneObject? itemPrefab;
     public Button? btnClose;
 
-    private BroadcastCallBack? m_onRefresh;
+    private Action? m_onRefresh;
 
     protected override void InitCtrl()
     {
@@ -48,17 +48,17 @@ public sealed class QueueWindow : BaseWindowWrapper<QueueWindow>
     protected override void InitMsg()
     {
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
-        Send.RegisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.RegisterMsg(SendType.WorldChange, m_onRefresh!);
-        Send.RegisterMsg(SendType.QueueInfoChange, m_onRefresh!);
+        Bus.GoldChange.Listen(m_onRefresh!);
+        Bus.WorldChange.Listen(m_onRefresh!);
+        Bus.QueueInfoChange.Listen(m_onRefresh!);
     }
 
     protected override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
-        Send.UnregisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.UnregisterMsg(SendType.WorldChange, m_onRefresh!);
-        Send.UnregisterMsg(SendType.QueueInfoChange, m_onRefresh!);
+        Bus.GoldChange.Unlisten(m_onRefresh!);
+        Bus.WorldChange.Unlisten(m_onRefresh!);
+        Bus.QueueInfoChange.Unlisten(m_onRefresh!);
     }
 
     /// <summary>Binds the rows to the tracks of the world on screen: capacity, length, customers.</summary>
@@ -95,5 +95,5 @@ public sealed class QueueWindow : BaseWindowWrapper<QueueWindow>
         LibAdManager.Instance.ShowInterstitial();
     }
 
-    private void OnRefresh(object[] args) => RefreshView();
+    private void OnRefresh() => RefreshView();
 }

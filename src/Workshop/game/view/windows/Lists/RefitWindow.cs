@@ -20,7 +20,7 @@ public sealed class RefitWindow : BaseWindowWrapper<RefitWindow>
     public SceneObject? itemPrefab;
     public Button? btnClose;
 
-    private BroadcastCallBack? m_onRefresh;
+    private Action? m_onRefresh;
 
     protected override void InitCtrl()
     {
@@ -52,17 +52,17 @@ public sealed class RefitWindow : BaseWindowWrapper<RefitWindow>
     protected override void InitMsg()
     {
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
-        Send.RegisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.RegisterMsg(SendType.GradeChange, m_onRefresh!);
-        Send.RegisterMsg(SendType.RefitUIInfoChange, m_onRefresh!);
+        Bus.GoldChange.Listen(m_onRefresh!);
+        Bus.GradeChange.Listen(m_onRefresh!);
+        Bus.RefitUIInfoChange.Listen(m_onRefresh!);
     }
 
     protected override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
-        Send.UnregisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.UnregisterMsg(SendType.GradeChange, m_onRefresh!);
-        Send.UnregisterMsg(SendType.RefitUIInfoChange, m_onRefresh!);
+        Bus.GoldChange.Unlisten(m_onRefresh!);
+        Bus.GradeChange.Unlisten(m_onRefresh!);
+        Bus.RefitUIInfoChange.Unlisten(m_onRefresh!);
     }
 
     /// <summary>Binds one row per refit of the world on screen, in display order, and sizes the content for one row more.</summary>
@@ -98,5 +98,5 @@ public sealed class RefitWindow : BaseWindowWrapper<RefitWindow>
         LibAdManager.Instance.ShowInterstitial();
     }
 
-    private void OnRefresh(object[] args) => Refresh();
+    private void OnRefresh() => Refresh();
 }

@@ -20,7 +20,7 @@ public sealed class WorldWindow : BaseWindowWrapper<WorldWindow>
     public RectTransform? transListParent;
     public Button? btnClose;
 
-    private BroadcastCallBack? m_onRefresh;
+    private Action? m_onRefresh;
     private Routine? m_autoClose;
 
     protected override void InitCtrl()
@@ -45,15 +45,15 @@ public sealed class WorldWindow : BaseWindowWrapper<WorldWindow>
     protected override void InitMsg()
     {
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
-        Send.RegisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.RegisterMsg(SendType.GradeChange, m_onRefresh!);
+        Bus.GoldChange.Listen(m_onRefresh!);
+        Bus.GradeChange.Listen(m_onRefresh!);
     }
 
     protected override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
-        Send.UnregisterMsg(SendType.GoldChange, m_onRefresh!);
-        Send.UnregisterMsg(SendType.GradeChange, m_onRefresh!);
+        Bus.GoldChange.Unlisten(m_onRefresh!);
+        Bus.GradeChange.Unlisten(m_onRefresh!);
     }
 
     /// <summary>Binds the template's row of each index to the world of that index.</summary>
@@ -92,7 +92,7 @@ public sealed class WorldWindow : BaseWindowWrapper<WorldWindow>
         var worlds = WorldMgr.Instance;
         if (worlds.IsAutoClose) worlds.IsAutoClose = false;
         WindowMgr.Instance.CloseWindow<WorldWindow>();
-        Send.SendMsg(SendType.CloseWorldWin);
+        Bus.CloseWorldWin.Send();
     }
 
     private IEnumerator DelayClose()
@@ -103,5 +103,5 @@ public sealed class WorldWindow : BaseWindowWrapper<WorldWindow>
         if (IsOpen) Close();
     }
 
-    private void OnRefresh(object[] args) => Refresh();
+    private void OnRefresh() => Refresh();
 }

@@ -88,16 +88,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void InitMsg()
     {
-        Send.RegisterMsg(SendType.CreateRefitTip, OnCreateRefitTip);
-        Send.RegisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.RegisterMsg(SendType.CreateDragEffect, OnCreateDragEffect);
+        ViewBus.CreateRefitTip.Listen(OnCreateRefitTip);
+        Bus.ShowClickEffect.Listen(OnShowClickEffect);
+        Bus.CreateDragEffect.Listen(OnCreateDragEffect);
     }
 
     protected override void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.CreateRefitTip, OnCreateRefitTip);
-        Send.UnregisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.UnregisterMsg(SendType.CreateDragEffect, OnCreateDragEffect);
+        ViewBus.CreateRefitTip.Unlisten(OnCreateRefitTip);
+        Bus.ShowClickEffect.Unlisten(OnShowClickEffect);
+        Bus.CreateDragEffect.Unlisten(OnCreateDragEffect);
     }
 
     public override void Update()
@@ -112,11 +112,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         Util.SetActiveExten(ps, on);
     }
 
-    public void OnPointDown(PointerEventData data) => Send.SendMsg(SendType.CtrlDown, data);
+    public void OnPointDown(PointerEventData data) => Bus.CtrlDown.Send(data);
 
-    public void OnPointUp(PointerEventData data) => Send.SendMsg(SendType.CtrlUp, data);
+    public void OnPointUp(PointerEventData data) => Bus.CtrlUp.Send(data);
 
-    public void OnDrag(PointerEventData data) => Send.SendMsg(SendType.CtrlDrag, data);
+    public void OnDrag(PointerEventData data) => Bus.CtrlDrag.Send(data);
 
     public void OnEndDrag(PointerEventData data)
     {
@@ -124,16 +124,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     }
 
     /// <summary>A tap burst at the position, given in a reference 750 units wide.</summary>
-    public void OnShowClickEffect(object[] args)
+    public void OnShowClickEffect(Vector2 pos)
     {
-        if (clickRootRT == null || args.Length < 1 || args[0] is not Vector2 pos) return;
+        if (clickRootRT == null) return;
         ParticleMgr.Instance.CreateParticle(ParticleType.Click, clickRootRT, pos);
     }
 
     /// <summary>Moves the trail to the screen point; a new drag starts without a streak from the last one.</summary>
-    public void OnCreateDragEffect(object[] args)
+    public void OnCreateDragEffect(Vector2 screen)
     {
-        if (clickRootRT == null || clickTrailRT == null || args.Length < 1 || args[0] is not Vector2 screen) return;
+        if (clickRootRT == null || clickTrailRT == null) return;
         if (!clickRootRT.TryScreenToLocal(screen, out var local)) return;
         clickTrailRT.AnchoredPosition = local;
         if (clickTrailRT.SceneObject.ActiveSelf) return;
@@ -141,10 +141,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         clickTrailRT.SceneObject.SetActive(true);
     }
 
-    public void OnCreateRefitTip(object[] args)
-    {
-        if (args.Length > 0 && args[0] is UITip tip) CreateUITip(tip);
-    }
+    public void OnCreateRefitTip(UITip tip) => CreateUITip(tip);
 
     /// <summary>Flies a pooled icon from its spawn point to the refit object on screen, then returns it to the pool.</summary>
     public void CreateUITip(UITip tip)

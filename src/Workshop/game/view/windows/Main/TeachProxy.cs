@@ -24,14 +24,14 @@ public sealed class TeachProxy : Behaviour
     public override void OnEnable()
     {
         Refresh();
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplte);
-        Send.RegisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
+        Bus.TeachComplete.Listen(OnTeachComplte);
+        Bus.RefreshAnvilTeach.Listen(OnRefreshTeach);
     }
 
     public override void OnDisable()
     {
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplte);
-        Send.UnregisterMsg(SendType.RefreshAnvilTeach, OnRefreshTeach);
+        Bus.TeachComplete.Unlisten(OnTeachComplte);
+        Bus.RefreshAnvilTeach.Unlisten(OnRefreshTeach);
     }
 
     public void Refresh()
@@ -53,7 +53,7 @@ public sealed class TeachProxy : Behaviour
             if (go.IsAlive()) Util.SetActiveExten(go, show);
     }
 
-    public void OnTeachComplte(object[] args) => Refresh();
+    public void OnTeachComplte() => Refresh();
 
-    public void OnRefreshTeach(object[] args) => Refresh();
+    public void OnRefreshTeach() => Refresh();
 }

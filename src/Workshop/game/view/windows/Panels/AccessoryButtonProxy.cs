@@ -92,5 +92,5 @@ public abstract class AccessoryButtonProxy
     }
 
     /// <summary>Counts one use of the tutorial step of the button's kind.</summary>
-    protected static void CountTeach(TeachType teach) => Send.SendMsg(SendType.SetTeachCount, teach, BoxConst.Int(1));
+    protected static void CountTeach(TeachType teach) => Bus.SetTeachCount.Send(teach, 1);
 }

@@ -40,26 +40,26 @@ public sealed class AccessoryPanelProxy : Behaviour
     // The buttons were refreshed when they were made; opening only subscribes.
     public void OnOpen()
     {
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWolrdChange);
-        Send.RegisterMsg(SendType.RefreshTeach, OnRefreshTeach);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.RegisterMsg(SendType.MoveBoostRoot, OnMoveBoostRoot);
-        Send.RegisterMsg(SendType.QueueInfoChange, OnQueueInfoChange);
-        Send.RegisterMsg(SendType.RefitUIInfoChange, OnRefitInfoChange);
+        Bus.GoldChange.Listen(OnGoldChange);
+        Bus.GradeChange.Listen(OnGradeChange);
+        Bus.WorldChange.Listen(OnWolrdChange);
+        Bus.RefreshTeach.Listen(OnRefreshTeach);
+        Bus.TeachComplete.Listen(OnTeachComplete);
+        Bus.MoveBoostRoot.Listen(OnMoveBoostRoot);
+        Bus.QueueInfoChange.Listen(OnQueueInfoChange);
+        Bus.RefitUIInfoChange.Listen(OnRefitInfoChange);
     }
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWolrdChange);
-        Send.UnregisterMsg(SendType.RefreshTeach, OnRefreshTeach);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.UnregisterMsg(SendType.MoveBoostRoot, OnMoveBoostRoot);
-        Send.UnregisterMsg(SendType.QueueInfoChange, OnQueueInfoChange);
-        Send.UnregisterMsg(SendType.RefitUIInfoChange, OnRefitInfoChange);
+        Bus.GoldChange.Unlisten(OnGoldChange);
+        Bus.GradeChange.Unlisten(OnGradeChange);
+        Bus.WorldChange.Unlisten(OnWolrdChange);
+        Bus.RefreshTeach.Unlisten(OnRefreshTeach);
+        Bus.TeachComplete.Unlisten(OnTeachComplete);
+        Bus.MoveBoostRoot.Unlisten(OnMoveBoostRoot);
+        Bus.QueueInfoChange.Unlisten(OnQueueInfoChange);
+        Bus.RefitUIInfoChange.Unlisten(OnRefitInfoChange);
     }
 
     public void Refresh()
@@ -87,31 +87,23 @@ public sealed class AccessoryPanelProxy : Behaviour
         upgradeTW = spinRT.TweenAnchorPosY(isDown ? boostDownPos : boostUpPos, MOVE_TIME);
     }
 
-    public void OnGoldChange(object[] args) => RefreshTip();
+    public void OnGoldChange() => RefreshTip();
 
-    public void OnGradeChange(object[] args)
+    public void OnGradeChange()
     {
         Refresh();
         RefreshTip();
     }
 
-    public void OnWolrdChange(object[] args) => RefreshTip();
+    public void OnWolrdChange() => RefreshTip();
 
-    public void OnRefreshTeach(object[] args) => Refresh();
+    public void OnRefreshTeach() => Refresh();
 
-    public void OnTeachComplete(object[] args) => Refresh();
+    public void OnTeachComplete() => Refresh();
 
-    public void OnMoveBoostRoot(object[] args)
-    {
-        if (args.Length < 1 || args[0] is not bool isDown)
-        {
-            Debug.LogError("[AccessoryPanelProxy]MoveBoostRoot needs a bool");
-            return;
-        }
-        MoveUpgradePos(isDown);
-    }
+    public void OnMoveBoostRoot(bool isDown) => MoveUpgradePos(isDown);
 
-    public void OnQueueInfoChange(object[] args) => RefreshType(AccessoryType.Queue);
+    public void OnQueueInfoChange() => RefreshType(AccessoryType.Queue);
 
-    public void OnRefitInfoChange(object[] args) => RefreshType(AccessoryType.Refit);
+    public void OnRefitInfoChange() => RefreshType(AccessoryType.Refit);
 }

@@ -35,23 +35,23 @@ public sealed class BottomPanelProxy : Behaviour
         RefreshList();
         RefreshTeach();
         flyBonusProxy?.OnOpen();
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.RefreshTeach, OnRefrehTeach);
-        Send.RegisterMsg(SendType.ShowFlyBonus, OnShowFlyBonus);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.GoldChange.Listen(OnGoldChange);
+        Bus.WorldChange.Listen(OnWorldChange);
+        Bus.RefreshTeach.Listen(OnRefrehTeach);
+        Bus.ShowFlyBonus.Listen(OnShowFlyBonus);
+        Bus.TeachComplete.Listen(OnTeachComplete);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
     }
 
     public void OnClose()
     {
         flyBonusProxy?.OnClose();
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.RefreshTeach, OnRefrehTeach);
-        Send.UnregisterMsg(SendType.ShowFlyBonus, OnShowFlyBonus);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
+        Bus.GoldChange.Unlisten(OnGoldChange);
+        Bus.WorldChange.Unlisten(OnWorldChange);
+        Bus.RefreshTeach.Unlisten(OnRefrehTeach);
+        Bus.ShowFlyBonus.Unlisten(OnShowFlyBonus);
+        Bus.TeachComplete.Unlisten(OnTeachComplete);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
     }
 
     /// <summary>Hands each row the matching track of the world on screen, creating the rows on first need.</summary>
@@ -88,15 +88,15 @@ public sealed class BottomPanelProxy : Behaviour
         if (delay) LocalSave.SetBool(DELAY_SHOW, true);
     }
 
-    public void OnGoldChange(object[] args) => RefreshView();
+    public void OnGoldChange() => RefreshView();
 
-    public void OnBottomDataChange(object[] args) => RefreshView();
+    public void OnBottomDataChange() => RefreshView();
 
-    public void OnWorldChange(object[] args) => RefreshList();
+    public void OnWorldChange() => RefreshList();
 
-    public void OnRefrehTeach(object[] args) => RefreshTeach();
+    public void OnRefrehTeach() => RefreshTeach();
 
-    public void OnTeachComplete(object[] args) => RefreshTeach();
+    public void OnTeachComplete() => RefreshTeach();
 
-    public void OnShowFlyBonus(object[] args) => flyBonusProxy?.ShowFly();
+    public void OnShowFlyBonus() => flyBonusProxy?.ShowFly();
 }

@@ -62,12 +62,12 @@ public sealed class HeadPanelProxy : Behaviour
         btnGold?.OnClick.AddListener(OnBtnGoldClick);
         btnLevel?.OnClick.AddListener(OnBtnLevelClick);
         btnSetting?.OnClick.AddListener(OnBtnSetClick);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.RegisterMsg(SendType.CanGradeUp, OnCanGradeUp);
-        Send.RegisterMsg(SendType.ExpChange, OnExpChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.GradeChange.Listen(OnGradeChange);
+        Bus.GoldChange.Listen(OnGoldChange);
+        Bus.SuperChange.Listen(OnSuperChange);
+        Bus.CanGradeUp.Listen(OnCanGradeUp);
+        Bus.ExpChange.Listen(OnExpChange);
+        Bus.WorldChange.Listen(OnWorldChange);
     }
 
     public void OnClose()
@@ -75,12 +75,12 @@ public sealed class HeadPanelProxy : Behaviour
         btnGold?.OnClick.RemoveListener(OnBtnGoldClick);
         btnLevel?.OnClick.RemoveListener(OnBtnLevelClick);
         btnSetting?.OnClick.RemoveListener(OnBtnSetClick);
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.UnregisterMsg(SendType.CanGradeUp, OnCanGradeUp);
-        Send.UnregisterMsg(SendType.ExpChange, OnExpChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Bus.GradeChange.Unlisten(OnGradeChange);
+        Bus.GoldChange.Unlisten(OnGoldChange);
+        Bus.SuperChange.Unlisten(OnSuperChange);
+        Bus.CanGradeUp.Unlisten(OnCanGradeUp);
+        Bus.ExpChange.Unlisten(OnExpChange);
+        Bus.WorldChange.Unlisten(OnWorldChange);
     }
 
     public void Refresh()
@@ -124,17 +124,17 @@ public sealed class HeadPanelProxy : Behaviour
         if (levelRT != null) levelRT.SceneObject.SetActive(!can);
     }
 
-    public void OnGradeChange(object[] args) => Refresh();
+    public void OnGradeChange() => Refresh();
 
-    public void OnGoldChange(object[] args) => SetGold();
+    public void OnGoldChange() => SetGold();
 
-    public void OnSuperChange(object[] args) => SetSuper();
+    public void OnSuperChange() => SetSuper();
 
-    public void OnCanGradeUp(object[] args) => SetLevelActive(true);
+    public void OnCanGradeUp() => SetLevelActive(true);
 
-    public void OnExpChange(object[] args) => SetExp();
+    public void OnExpChange() => SetExp();
 
-    public void OnWorldChange(object[] args) => Refresh();
+    public void OnWorldChange() => Refresh();
 
     public void OnBtnGoldClick()
     {
@@ -143,7 +143,7 @@ public sealed class HeadPanelProxy : Behaviour
     public void OnBtnLevelClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        Send.SendMsg(SendType.OpenLevelCollect);
+        Bus.OpenLevelCollect.Send();
     }
 
     public void OnBtnSetClick()

@@ -122,14 +122,14 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
         if (teachHand != null) teachHand.SceneObject.SetActive(false);
-        Send.SendMsg(SendType.CatchDownClick);
+        Bus.CatchDownClick.Send();
     }
 
-    public void OnLeftDown(PointerEventData data) => Send.SendMsg(SendType.CatchLeftDown);
+    public void OnLeftDown(PointerEventData data) => Bus.CatchLeftDown.Send();
 
-    public void OnLeftUp(PointerEventData data) => Send.SendMsg(SendType.CatchLeftUp);
+    public void OnLeftUp(PointerEventData data) => Bus.CatchLeftUp.Send();
 
-    public void OnRightDown(PointerEventData data) => Send.SendMsg(SendType.CatchRightDown);
+    public void OnRightDown(PointerEventData data) => Bus.CatchRightDown.Send();
 
-    public void OnRightUp(PointerEventData data) => Send.SendMsg(SendType.CatchRightUp);
+    public void OnRightUp(PointerEventData data) => Bus.CatchRightUp.Send();
 }

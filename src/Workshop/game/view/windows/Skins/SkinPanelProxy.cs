@@ -43,15 +43,15 @@ public sealed class SkinPanelProxy : Behaviour
         SetPos(true);
         RefreshDollTime(SkinMgr.Instance.CatchTime);
         btnSKin?.OnClick.AddListener(OnBtnDollClick);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.CatchDollTimeChange, OnCatchDollTimeChange);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.CatchDollTimeChange.Listen(OnCatchDollTimeChange);
     }
 
     public void OnClose()
     {
         btnSKin?.OnClick.RemoveListener(OnBtnDollClick);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.CatchDollTimeChange, OnCatchDollTimeChange);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.CatchDollTimeChange.Unlisten(OnCatchDollTimeChange);
     }
 
     public void SetPos(bool skipAnim)
@@ -81,16 +81,12 @@ public sealed class SkinPanelProxy : Behaviour
         tipRT?.SceneObject.SetActive(time <= 0f);
     }
 
-    public void OnBottomDataChange(object[] args)
+    public void OnBottomDataChange(int world, DataType type)
     {
-        if (args.Length < 2 || args[0] is not int world || args[1] is not DataType type) return;
         if (world == 0 && type == DataType.Stage) SetPos(false);
     }
 
-    public void OnCatchDollTimeChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is float time) RefreshDollTime(time);
-    }
+    public void OnCatchDollTimeChange(float time) => RefreshDollTime(time);
 
     public void OnBtnDollClick()
     {

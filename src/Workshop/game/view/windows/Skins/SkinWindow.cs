@@ -113,12 +113,12 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
         btnDiamond?.OnClick.AddListener(OnBtnDiamondClick);
         btnCatchDoll?.OnClick.AddListener(OnBtnCatchDollClick);
-        Send.RegisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.RegisterMsg(SendType.HideSkinBG, OnHideSkinBG);
-        Send.RegisterMsg(SendType.CreateSkinTip, OnCreateSkinTip);
-        Send.RegisterMsg(SendType.SkinfoChange, OnSkinfoChange);
-        Send.RegisterMsg(SendType.CatchDollReady, OnCatchDollReady);
-        Send.RegisterMsg(SendType.CatchDollTimeChange, OnCatchDollTimeChange);
+        Bus.SuperChange.Listen(OnSuperChange);
+        Bus.HideSkinBG.Listen(OnHideSkinBG);
+        Bus.CreateSkinTip.Listen(OnCreateSkinTip);
+        Bus.SkinfoChange.Listen(OnSkinfoChange);
+        Bus.CatchDollReady.Listen(OnCatchDollReady);
+        Bus.CatchDollTimeChange.Listen(OnCatchDollTimeChange);
     }
 
     protected override void ClearMsg()
@@ -126,12 +126,12 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
         btnDiamond?.OnClick.RemoveListener(OnBtnDiamondClick);
         btnCatchDoll?.OnClick.RemoveListener(OnBtnCatchDollClick);
-        Send.UnregisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.UnregisterMsg(SendType.HideSkinBG, OnHideSkinBG);
-        Send.UnregisterMsg(SendType.CreateSkinTip, OnCreateSkinTip);
-        Send.UnregisterMsg(SendType.SkinfoChange, OnSkinfoChange);
-        Send.UnregisterMsg(SendType.CatchDollReady, OnCatchDollReady);
-        Send.UnregisterMsg(SendType.CatchDollTimeChange, OnCatchDollTimeChange);
+        Bus.SuperChange.Unlisten(OnSuperChange);
+        Bus.HideSkinBG.Unlisten(OnHideSkinBG);
+        Bus.CreateSkinTip.Unlisten(OnCreateSkinTip);
+        Bus.SkinfoChange.Unlisten(OnSkinfoChange);
+        Bus.CatchDollReady.Unlisten(OnCatchDollReady);
+        Bus.CatchDollTimeChange.Unlisten(OnCatchDollTimeChange);
     }
 
     public override void Update() => RefreshAD();
@@ -219,13 +219,8 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         Util.SetScale(imgChar.Transform, 1f);
     }
 
-    public void OnCreateSkinTip(object[] args)
+    public void OnCreateSkinTip(SkinInfo info)
     {
-        if (args.Length < 1 || args[0] is not SkinInfo info)
-        {
-            tipDollInfo = null;
-            return;
-        }
         tipDollInfo = info;
         ToolMgr.Instance.SetSprite(imgIcon, "Char" + info.SkinID.ToString(CultureInfo.InvariantCulture), SkinArt.ICON_SET, false);
         if (info.CurRefSkin != null) ToolMgr.Instance.SetSprite(imgChar, "charIcon_" + info.CurRefSkin.Quality, UiArt.SET, false);
@@ -271,40 +266,34 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         });
     }
 
-    public void OnSuperChange(object[] args) => RefreshDiamond();
+    public void OnSuperChange() => RefreshDiamond();
 
-    public void OnHideSkinBG(object[] args) => SetShown(bgRT, false);
+    public void OnHideSkinBG() => SetShown(bgRT, false);
 
-    public void OnSkinfoChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is SkinInfo info) RefreshDollInfo(info);
-    }
+    public void OnSkinfoChange(SkinInfo info) => RefreshDollInfo(info);
 
-    public void OnCatchDollReady(object[] args) => ReadyCatch();
+    public void OnCatchDollReady() => ReadyCatch();
 
-    public void OnCatchDollTimeChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is float time) Refresh(time);
-    }
+    public void OnCatchDollTimeChange(float time) => Refresh(time);
 
     public void OnBtnCatchDollClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
         SetShown(teachHand, false);
-        Send.SendMsg(SendType.CatchSkinClick, CatchType.Free);
+        Bus.CatchSkinClick.Send(CatchType.Free);
     }
 
     public void OnBtnDiamondClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
         SetShown(teachHand, false);
-        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Bus.CatchSkinClick.Send(CatchType.Diamond);
     }
 
     public void OnBtnCloseClick()
     {
         SettingsMgr.Instance.PlaySound(SoundType.Click);
-        Send.SendMsg(SendType.SkinWindowClose);
+        Bus.SkinWindowClose.Send();
         WindowMgr.Instance.CloseWindow<SkinWindow>();
         LibAdManager.Instance.ShowInterstitial("interstitial_game_back");
     }

@@ -70,7 +70,7 @@ public sealed class SpinTipWindow : BaseWindowWrapper<SpinTipWindow>
             Debug.LogError("Spin info is null!");
             return;
         }
-        Send.SendMsg(SendType.RewardSpinResult, info.refSpin);
+        Bus.RewardSpinResult.Send(info.refSpin);
         switch (info.refSpin.RewardType)
         {
             case RewardType.Gold:

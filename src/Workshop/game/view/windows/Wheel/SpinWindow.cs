@@ -75,9 +75,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
         btnAd?.OnClick.AddListener(OnBtnAdClick);
         btnDiamond?.OnClick.AddListener(OnBtnDiamondClick);
-        Send.RegisterMsg(SendType.RewardSpin, OnRewardSpin);
-        Send.RegisterMsg(SendType.SuperChange, OnRefreshAdBtn);
-        Send.RegisterMsg(SendType.DailyFreeCountChange, OnRefreshAdBtn);
+        Bus.RewardSpin.Listen(OnRewardSpin);
+        Bus.SuperChange.Listen(OnRefreshAdBtn);
+        Bus.DailyFreeCountChange.Listen(OnRefreshAdBtn);
     }
 
     protected override void ClearMsg()
@@ -85,9 +85,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
         btnAd?.OnClick.RemoveListener(OnBtnAdClick);
         btnDiamond?.OnClick.RemoveListener(OnBtnDiamondClick);
-        Send.UnregisterMsg(SendType.RewardSpin, OnRewardSpin);
-        Send.UnregisterMsg(SendType.SuperChange, OnRefreshAdBtn);
-        Send.UnregisterMsg(SendType.DailyFreeCountChange, OnRefreshAdBtn);
+        Bus.RewardSpin.Unlisten(OnRewardSpin);
+        Bus.SuperChange.Unlisten(OnRefreshAdBtn);
+        Bus.DailyFreeCountChange.Unlisten(OnRefreshAdBtn);
     }
 
     public override void Update()
@@ -163,12 +163,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         if (c != null) c.SceneObject.SetActive(active);
     }
 
-    private void OnRefreshAdBtn(object[] args) => RefreshAdBtn();
+    private void OnRefreshAdBtn() => RefreshAdBtn();
 
-    private void OnRewardSpin(object[] args)
-    {
-        if (args.Length > 0 && args[0] is SpinInfo info) CheckSpinTarget(info);
-    }
+    private void OnRewardSpin(SpinInfo info) => CheckSpinTarget(info);
 
     /// <summary>A tap while the wheel turns only shows the waiting tip.</summary>
     private bool ShowWaitTip()
