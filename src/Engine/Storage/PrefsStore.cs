@@ -79,7 +79,11 @@ internal sealed class PrefsStore
         try { bytes = File.ReadAllBytes(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("[Prefs]The preference file could not be opened (" + e.Message + "); the store starts empty and leaves the file alone until it saves");
+            // The next save would replace a file that may be whole but unreadable now: move it aside first.
+            var aside = AsideName();
+            try { File.Move(FilePath, aside, true); }
+            catch (Exception moveFault) when (moveFault is IOException or UnauthorizedAccessException) { aside = "(it could not be moved: " + moveFault.Message + ")"; }
+            Debug.LogError("[Prefs]The preference file could not be opened (" + e.Message + "); it was kept as " + aside + " and the store starts empty");
             return;
         }
         var start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;

@@ -86,6 +86,36 @@ public sealed class ProgramReliabilityTests : IDisposable
         Assert.DoesNotContain("short", stderr, StringComparison.Ordinal);
     }
 
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    /// <summary>Resources the start cannot do without: what breaks them, and what the message must name.</summary>
+    [Theory]
+    [InlineData("no resources at all", "app-info asset Preset/VersionMgr/AppInfo is missing")]
+    [InlineData("a malformed app-info", "app-info asset is not a JSON object")]
+    [InlineData("an app-info without its channel", "\"ChannelType\"")]
+    [InlineData("no world table", "refdata/world is missing or holds no readable rows")]
+    public void A_start_that_cannot_go_on_prints_why_and_exits_non_zero(string fault, string named)
+    {
+        var res = Path.Combine(_dir, "res");
+        Directory.CreateDirectory(res);
+        if (fault != "no resources at all") CopyTree(Path.Combine(Path.GetDirectoryName(Window.WindowRunner.ProgramDll())!, "Resources"), res);
+        var appInfo = Path.Combine(res, "Preset", "VersionMgr", "AppInfo.json");
+        if (fault == "a malformed app-info") File.WriteAllText(appInfo, "{\"AppName\": ");
+        if (fault == "an app-info without its channel") File.WriteAllText(appInfo, "{\"IsRelease\":false,\"BundleVersionCode\":1}");
+        if (fault == "no world table") File.Delete(Path.Combine(res, "refdata", "world.txt"));
+        var data = Path.Combine(_dir, "data");
+        var (code, _, stderr) = ProgramRunner.Run(120_000, "--headless", "--frames", "300", "--data-dir", data, "--resources-dir", res);
+        Assert.Equal(5, code);
+        Assert.StartsWith("The game cannot start: ", stderr, StringComparison.Ordinal);
+        Assert.Contains(named, stderr, StringComparison.Ordinal);
+    }
+
     /// <summary>Kills tried by the kill test; a few seconds of the suite.</summary>
     private const int Kills = 12;
 
