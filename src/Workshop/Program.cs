@@ -18,7 +18,7 @@ public static class Program
         }
         if (options.Bench) return Bench.BenchRunner.Run();
 
-        var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
+        var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
         using var folderLock = DataFolderLock.Acquire(hostOptions.DataPath, Console.Error);
         if (folderLock == null) return 4;

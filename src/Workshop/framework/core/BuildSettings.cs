@@ -19,6 +19,9 @@ public static class BuildSettings
     /// <summary>True while this thread reads the settings files; a value read now is a fallback, not to be kept.</summary>
     public static bool LoadingHere => _loading;
 
+    // The values belong to the host that read them (its resources and data folders); the next host reads its own.
+    static BuildSettings() => Engine.EngineHost.RegisterResetHook(Reload);
+
     /// <summary>The value of a key, or <paramref name="fallback"/> when no source sets it.</summary>
     public static string Get(string key, string fallback = "")
     {

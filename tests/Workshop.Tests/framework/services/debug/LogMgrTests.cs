@@ -1,6 +1,7 @@
 using System.Text;
 using Engine;
 using Quillworks;
+using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;
 
@@ -16,7 +17,7 @@ public sealed class LogMgrTests
     public void Files_are_named_by_the_start_time_and_lines_carry_tag_and_kind()
     {
         using var t = new TestHost();
-        LogMgr.Now = () => At;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         var mgr = LogMgr.Instance;
         mgr.Init();
         Assert.Equal(Path.Combine(t.DataDir, "Log") + "/2021-03-03 09.08.07_Received.log", mgr.ReceivedLogPath);
@@ -76,7 +77,7 @@ public sealed class LogMgrTests
             File.WriteAllText(stem + "_Unhandled.log", string.Empty);
         }
         AppConst.IsDebugVersion = true;
-        LogMgr.Now = () => At;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         var mgr = LogMgr.Instance;
         mgr.Init();
         var received = Directory.GetFiles(logDir, "*_Received.log").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
@@ -98,7 +99,7 @@ public sealed class LogMgrTests
         var logDir = Path.Combine(t.DataDir, "Log");
         Directory.CreateDirectory(logDir);
         File.WriteAllText(Path.Combine(logDir, "2021-03-03 09.08.07_Received.log"), "the other run\n");
-        LogMgr.Now = () => At;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         var mgr = LogMgr.Instance;
         mgr.Init();
         var own = "2021-03-03 09.08.07_" + Environment.ProcessId;
@@ -119,7 +120,7 @@ public sealed class LogMgrTests
     {
         using var t = new TestHost();
         var logDir = Path.Combine(t.DataDir, "Log");
-        LogMgr.Now = () => At;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         if (fault == "a file named Log") File.WriteAllText(logDir, "in the way");
         else
         {
