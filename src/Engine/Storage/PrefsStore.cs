@@ -24,7 +24,7 @@ internal sealed class PrefsStore
     public const double FailureLogInterval = 60;
 
     /// <summary>How many times one read looks for the next entry after an unreadable stretch.</summary>
-    private const int MaxResyncs = 256;
+    private const int MaxResyncs = 10_000;
 
     private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
     private static readonly byte[] NextTopLevelKey = "\n  \""u8.ToArray();
@@ -138,11 +138,11 @@ internal sealed class PrefsStore
             Debug.LogError("[Prefs]Entry " + (brokenKey != null ? "\"" + brokenKey + "\"" : "at byte " + absolute.ToString(CultureInfo.InvariantCulture)) +
                            " of the preference file could not be read (" + error + ")" + (next < 0 ? "; nothing after it could be read" : "; it was dropped"));
             if (next < 0 || resyncs >= MaxResyncs) return dropped;
+            // Go on as if the file began just before that line: its line feed, already passed, becomes the
+            // opening brace in place, so a long file is never copied.
             var from = absolute + next + 1;
-            var fragment = new byte[1 + bytes.Length - from];
-            fragment[0] = (byte)'{';
-            bytes.AsSpan(from).CopyTo(fragment.AsSpan(1));
-            block = fragment;
+            bytes[from - 1] = (byte)'{';
+            block = bytes.AsMemory(from - 1);
             blockOffset = from - 1;
         }
     }
