@@ -40,15 +40,16 @@ public class QuitSignalsTests
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        // The output grows on the reader threads: it is read under the same lock.
+        string Text() { lock (output) return output.ToString(); }
         try
         {
-            Assert.True(started.Wait(60_000), "the game did not start:\n" + output);
+            Assert.True(started.Wait(60_000), "the game did not start:\n" + Text());
             Thread.Sleep(300);
             Assert.Equal(0, kill(p.Id, signal));
-            Assert.True(p.WaitForExit(30_000), "the program did not end on the signal:\n" + output);
+            Assert.True(p.WaitForExit(30_000), "the program did not end on the signal:\n" + Text());
             p.WaitForExit();
-            string text;
-            lock (output) text = output.ToString();
+            var text = Text();
             Assert.Equal(0, p.ExitCode);
             Assert.Contains("[Application]OnApplicationQuit", text);
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "the preferences were not saved on quit:\n" + text);
