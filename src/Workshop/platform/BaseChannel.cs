@@ -161,7 +161,8 @@ public class BaseChannel
         firebase_token = "testfirebase_token",
     });
 
-    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + uid);
+    /// <summary>The user id is a secret: the line shows it masked.</summary>
+    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + LogMaskUtil.MaskId(uid));
 
     // App and host pages.
     public virtual void directorInitSuccess() => Log("[Channel]通知客户端场景已经初始化");

@@ -30,6 +30,18 @@ public sealed class ChannelCallBackApi : Behaviour
         Post(ChannelRawMsg.ShareSuccess, isSuccess);
     }
 
+    /// <summary>
+    /// The host's network change, "True" or "False" (any letter case, blanks allowed): 101 when it
+    /// parses as true, 102 when false, with the channel's network answer at this moment as payload.
+    /// Any other text throws a format error.
+    /// </summary>
+    public void networkStatusChanged(string param)
+    {
+        var isConnected = bool.Parse(param);
+        LogUtil.Log("[Channel]响应网络连接状态变化:" + (isConnected ? "已连接" : "已断开"));
+        Post(isConnected ? ChannelRawMsg.NetworkStatusChanged_True : ChannelRawMsg.NetworkStatusChanged_False, Channel.Current?.isNetworkAvailable ?? false);
+    }
+
     public void onInterstitialAdClose(string sdk)
     {
         LogUtil.Log("[Channel]响应插屏广告结束得到奖励 sdk:" + sdk);

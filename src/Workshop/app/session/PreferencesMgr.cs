@@ -434,6 +434,13 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         if (map.Count == 0) return;
         SetDataVer(data_ver + 1, queue: false);
         map[PreferencesMsg.data_ver] = data_ver;
+        if (App.GetIsWeakNetwork() && preferences != null && WeakNetworkCtrl.Instance is { } weak)
+        {
+            // The device copy is stored and only what differs from the server copy goes out.
+            weak.UpdateCachePreferences(preferences);
+            ClearPreferencesDic();
+            return;
+        }
         if (!WSNetMgr.Instance.Send(c2s_preferencesMsg)) return;
         SentBatchCount++;
         if (quitting)
@@ -559,7 +566,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     public static string OriginOf(List<object?> confPos) =>
         string.Join(OriginSeparator, confPos.Select(static e => Convert.ToString(e, CultureInfo.InvariantCulture) ?? string.Empty));
 
-    private static bool IsOffline() => !AppGlobal.IsLoginSucceed;
+    /// <summary>No login: the weak-network controller offers the connect prompt or reconnects, and the change is dropped.</summary>
+    private static bool IsOffline() => WeakNetworkCtrl.Instance?.IsOffline() ?? !AppGlobal.IsLoginSucceed;
 
     private static double Now => Time.RealtimeSinceStartup;
 
