@@ -18,4 +18,13 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    private Material? _material;
+
+    /// <summary>The renderer's own material instance, made on first use.</summary>
+    public Material Material
+    {
+        get => _material ??= new Material("Sprites-Default");
+        set => _material = value;
+    }
 }

@@ -12,6 +12,9 @@ public static class BuildSettings
     private static readonly object Gate = new();
     private static Dictionary<string, string>? _values;
 
+    // The values belong to the host that read them (its resources and data folders); the next host reads its own.
+    static BuildSettings() => Engine.EngineHost.RegisterResetHook(Reload);
+
     /// <summary>The value of a key, or <paramref name="fallback"/> when no source sets it.</summary>
     public static string Get(string key, string fallback = "")
     {

@@ -156,6 +156,109 @@ public sealed class ToolMgrTests : IDisposable
         Assert.False(child.ActiveSelf);
     }
 
+    [Fact]
+    public void UiSettersKeepWhatTheyDoNotSet()
+    {
+        var go = new SceneObject("Label", typeof(RectTransform));
+        var rt = (RectTransform)go.Transform;
+        rt.AnchoredPosition = new Vector2(5, 6);
+        Util.SetRectPosX(rt, 9);
+        Util.SetRectPosY(rt, -2);
+        Assert.Equal(new Vector2(9, -2), rt.AnchoredPosition);
+
+        var text = go.AddComponent<Text>();
+        text.Color = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        Util.SetText(text, 2.5f);
+        Assert.Equal("2.5", text.Content);
+        Util.SetText(text, new DateTime(2024, 3, 5));
+        Assert.Equal("2024-3-5", text.Content);
+        Util.SetText((Text?)null, 1f);
+        Util.SetAlpha(text, 0.9f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.9f), text.Color);
+        Util.SetRGB(text, new Color(1f, 0f, 0.5f, 0.1f));
+        Assert.Equal(new Color(1f, 0f, 0.5f, 0.9f), text.Color);
+        var outline = new SceneObject("Outlined").AddComponent<Outline>();
+        var before = outline.Color;
+        Util.SetRGB(outline, Color.Red);
+        Assert.Equal(before, outline.Color);
+    }
+
+    [Fact]
+    public void ASpriteRendererTakesTheAtlasSpriteAndAMissingOneIsLoggedAndCleared()
+    {
+        var dot = new Sprite("dot", new Texture("dot", 2, 2));
+        Resources.RegisterBuilder("Atlas/TestSet/dot", () => dot);
+        var sr = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        T.SetSprite(sr, "dot", "TestSet");
+        Assert.Same(dot, sr.Sprite);
+        using var log = new LogCapture();
+        T.SetSprite(sr, "none", "TestSet");
+        Assert.Null(sr.Sprite);
+        Assert.Contains(log.Errors, l => l.Contains("setsprite is null TestSet/none", StringComparison.Ordinal));
+        T.SetSprite((SpriteRenderer?)null, "dot", "TestSet");
+    }
+
+    [Fact]
+    public void WidgetCentresAndPointsAreFoundWhateverThePivot()
+    {
+        var parent = new SceneObject("Parent", typeof(RectTransform));
+        parent.Transform.Position = new Vector3(100, 200, 0);
+        var child = new SceneObject("Child", typeof(RectTransform));
+        child.Transform.SetParent(parent.Transform, false);
+        var rt = (RectTransform)child.Transform;
+        rt.SizeDelta = new Vector2(40, 20);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = Vector2.Zero;
+        var centre = T.GetWidgetWorldPoint(rt);
+        Assert.Equal(rt.WorldBounds.Center.X, centre.X, 3);
+        Assert.Equal(rt.WorldBounds.Center.Y, centre.Y, 3);
+        Assert.Equal(new Vector3(20, -10, 0), T.GetWorldPointInWidget(rt, centre));
+    }
+
+    [Fact]
+    public void CenterOnItemScrollsTheRowToTheMiddleAsFarAsTheContentAllows()
+    {
+        var canvas = new SceneObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var view = new SceneObject("View", typeof(RectTransform));
+        view.Transform.SetParent(canvas.Transform, false);
+        var viewRT = (RectTransform)view.Transform;
+        viewRT.SizeDelta = new Vector2(200, 300);
+        var content = new SceneObject("Content", typeof(RectTransform));
+        content.Transform.SetParent(view.Transform, false);
+        var contentRT = (RectTransform)content.Transform;
+        contentRT.AnchorMin = contentRT.AnchorMax = contentRT.Pivot = new Vector2(0.5f, 1f);
+        contentRT.SizeDelta = new Vector2(200, 1000);
+        contentRT.AnchoredPosition = Vector2.Zero;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = contentRT;
+        RectTransform Row(float top)
+        {
+            var row = new SceneObject("Row", typeof(RectTransform));
+            row.Transform.SetParent(content.Transform, false);
+            var r = (RectTransform)row.Transform;
+            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 1f);
+            r.SizeDelta = new Vector2(200, 100);
+            r.AnchoredPosition = new Vector2(0, -top);
+            return r;
+        }
+        var middle = Row(450);
+        var last = Row(900);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        T.CenterOnItem(middle, scroll, viewRT, contentRT);
+        _host.Host.RunSeconds(0.2);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.01f, 0.99f);
+        _host.Host.RunSeconds(0.3);
+        Assert.Equal(viewRT.WorldBounds.Center.Y, middle.WorldBounds.Center.Y, 1);
+        Assert.Equal(0f, contentRT.AnchoredPosition.X, 3);
+
+        // The last row can only come to the bottom end.
+        T.CenterOnItem(last, scroll, viewRT, contentRT);
+        _host.Host.RunSeconds(0.5);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+    }
+
     private sealed class CoDelegatorProbe : Behaviour
     {
     }

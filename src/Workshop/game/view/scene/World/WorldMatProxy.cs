@@ -5,11 +5,13 @@ namespace ProjectApp.Game.View;
 
 /// <summary>
 /// Gives its object's mesh the station-part material of the world on screen, and follows world
-/// changes while enabled. An object without a mesh renderer is left as it is.
+/// changes while enabled. Without a mesh renderer it dresses the object's skinned mesh; an object with
+/// neither is left as it is.
 /// </summary>
 public sealed class WorldMatProxy : Behaviour
 {
     public MeshRenderer? mr;
+    public SkinnedMeshRenderer? skinMR;
 
     private Action? m_onWorldChange;
 
@@ -18,6 +20,7 @@ public sealed class WorldMatProxy : Behaviour
     public override void Awake()
     {
         mr = SceneObject.GetComponent<MeshRenderer>();
+        if (mr == null) skinMR = SceneObject.GetComponent<SkinnedMeshRenderer>();
         m_onWorldChange = OnWolrdChange;
     }
 
@@ -33,8 +36,10 @@ public sealed class WorldMatProxy : Behaviour
 
     public void SetMat(int worldID)
     {
-        if (mr == null) return;
+        if (mr == null && skinMR == null) return;
         var mat = ObjectPool.Instance.GetObj<Material>(WorldMaterials.GROUP, WorldMaterials.StageMatName(worldID));
-        if (mat != null) mr.Material = mat;
+        if (mat == null) return;
+        if (mr != null) mr.Material = mat;
+        else skinMR!.Material = mat;
     }
 }
