@@ -17,7 +17,7 @@ public static class Program
         }
         if (options.Bench) return Bench.BenchRunner.Run();
 
-        var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
+        var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
         if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
             return RunHeadless(options, hostOptions);

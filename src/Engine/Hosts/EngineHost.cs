@@ -29,6 +29,8 @@ public abstract class EngineHost : IDisposable
     {
         if (Current != null) throw new InvalidOperationException("another engine host is still running");
         Options = options;
+        Application.Identifier = options.Name;
+        Screen.Configure(options);
         Directory.CreateDirectory(options.DataPath);
         Rng = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Clock = new Clock();

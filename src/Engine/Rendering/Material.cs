@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How a renderer paints its mesh: a colour and an optional texture.</summary>
-public sealed class Material : EngineObject
+public sealed class Material : EngineObject, ITinted
 {
     private string _name;
 

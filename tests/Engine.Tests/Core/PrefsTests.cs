@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 public class PrefsTests
 {
     [Fact]
-    public void KindsAndDefaults()
+    public void Kinds_and_defaults()
     {
         using var t = new TestHost();
         Prefs.SetInt("i", 7);
@@ -27,7 +27,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ANonFiniteFloatIsRefusedAndTheStoreStillSaves()
+    public void A_non_finite_float_is_refused_and_the_store_still_saves()
     {
         string dir;
         using (var t = new TestHost())
@@ -48,7 +48,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ValuesSurviveARestartOfTheStore()
+    public void Values_survive_a_restart_of_the_store()
     {
         string dir;
         using (var t = new TestHost())
@@ -67,7 +67,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ChangesAreWrittenShortlyAfterwardsWithoutAnExplicitSave()
+    public void Changes_are_written_shortly_afterwards_without_an_explicit_save()
     {
         using var t = new TestHost();
         var file = Path.Combine(t.DataDir, "prefs.json");
@@ -80,7 +80,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ACorruptFileIsKeptAsideAndTheStoreStartsEmpty()
+    public void A_corrupt_file_is_kept_aside_and_the_store_starts_empty()
     {
         var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -101,7 +101,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileIntact()
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
     {
         using var t = new TestHost();
         Prefs.SetInt("gold", 1);

@@ -104,7 +104,7 @@ public sealed class JqGlobalCtrlTests
     {
         using var g = new GameBoot();
         Start(g);
-        using var log = new Workshop.Tests.framework.core.LogCapture();
+        using var log = new LogCapture();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
         Assert.Contains("[JqUIMgr]No cash canvas, not opening Prefab/Update/UpdatePrefab", log.Texts);
 

@@ -22,18 +22,11 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     /// <summary>The manager whose files are open, so a host teardown that skips disposal still closes them.</summary>
     private static LogMgr? _open;
 
-    /// <summary>Local clock of the entries and file names (tests set it).</summary>
-    internal static Func<DateTime> Now = static () => DateTime.Now;
-
     private StreamWriter? logFileWriter;
     private StreamWriter? exceptionLogFileWriter;
     private bool registered;
 
-    static LogMgr() => EngineHost.RegisterResetHook(static () =>
-    {
-        _open?.Close();
-        Now = static () => DateTime.Now;
-    });
+    static LogMgr() => EngineHost.RegisterResetHook(static () => _open?.Close());
 
     /// <summary>The received-log file of this run, when one is open.</summary>
     public string? ReceivedLogPath { get; private set; }
@@ -50,9 +43,9 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         lock (FileGate)
         {
             _open?.Close();
-            ReceivedLogPath = dir + Now().ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.ReceivedLogSuffix;
+            ReceivedLogPath = dir + WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.ReceivedLogSuffix;
             logFileWriter = OpenWriter(ReceivedLogPath);
-            UnhandledLogPath = dir + Now().ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.UnhandledLogSuffix;
+            UnhandledLogPath = dir + WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.UnhandledLogSuffix;
             exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
             _open = this;
         }
@@ -94,7 +87,7 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         _ => string.Empty,
     };
 
-    private static string TimeOfDay() => Now().ToString("T", CultureInfo.InvariantCulture);
+    private static string TimeOfDay() => WallClock.LocalNow.ToString("T", CultureInfo.InvariantCulture);
 
     private static StreamWriter OpenWriter(string path)
     {

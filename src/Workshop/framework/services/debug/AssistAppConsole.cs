@@ -44,9 +44,6 @@ public sealed class AssistAppConsole : Behaviour
     private int _version;
     private AssistConsoleView? _view;
 
-    /// <summary>Local clock of the entries (tests set it).</summary>
-    internal Func<DateTime> Now = static () => DateTime.Now;
-
     public Color FpsColor { get { lock (_gate) return _fpsColor; } }
 
     public DebugType Page => _debugType;
@@ -128,7 +125,7 @@ public sealed class AssistAppConsole : Behaviour
         if (type == LogType.Log) return;
         var entry = new LogData
         {
-            time = Now().ToString("HH:mm:ss", CultureInfo.InvariantCulture),
+            time = WallClock.LocalNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture),
             message = LogMaskUtil.MaskSecrets(condition),
             stackTrace = LogMaskUtil.MaskSecrets(stackTrace),
         };

@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;
 
@@ -19,7 +20,7 @@ public sealed class AssistAppConsoleTests
     {
         using var t = new TestHost();
         var console = NewConsole(t);
-        console.Now = () => new DateTime(2021, 3, 3, 9, 8, 7);
+        WallClock.Source = new FixedClock(new DateTimeOffset(2021, 3, 3, 9, 8, 7, TimeSpan.Zero));
         Debug.Log("plain");
         Assert.Empty(console.LogInformations);
         Assert.Equal(Color.Green, console.FpsColor);

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine;
 using Quillworks;
+using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;
 
@@ -16,7 +17,7 @@ public sealed class LogMgrTests
     public void Files_are_named_by_the_start_time_and_lines_carry_tag_and_kind()
     {
         using var t = new TestHost();
-        LogMgr.Now = () => At;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         var mgr = LogMgr.Instance;
         mgr.Init();
         Assert.Equal(Path.Combine(t.DataDir, "Log") + "/2021-03-03 09.08.07_Received.log", mgr.ReceivedLogPath);

@@ -9,7 +9,7 @@ public sealed class StringBuilderCGExampleTests
     public void The_string_building_example_logs_its_random_numbers_in_every_form_when_it_starts()
     {
         using var t = new TestHost();
-        using var log = new Workshop.Tests.framework.core.LogCapture();
+        using var log = new LogCapture();
         var example = new Engine.SceneObject("example").AddComponent<StringBuilderCGExample>();
         t.Host.Step();
         var r = example.results;

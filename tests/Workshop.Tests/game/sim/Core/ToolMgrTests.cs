@@ -23,7 +23,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(-5f, "00:00:00")]
     [InlineData(90061f, "01:01:01")]
     [InlineData(0.2f, "00:00:01")]
-    public void ThreePartTime(float s, string expected)
+    public void Three_part_time(float s, string expected)
     {
         Assert.Equal(expected, T.Format3LengthTime(s));
         Assert.Equal(expected, T.FormatTime(s));
@@ -36,7 +36,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(3599f, "59:59")]
     [InlineData(3600f, "01:00")]
     [InlineData(86400f, "01:00")]
-    public void TwoPartTime(float s, string expected) => Assert.Equal(expected, T.FormatTime(s, "done"));
+    public void Two_part_time(float s, string expected) => Assert.Equal(expected, T.FormatTime(s, "done"));
 
     [Theory]
     [InlineData(0f, "-")]
@@ -46,7 +46,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(7200f, "2h")]
     [InlineData(7260f, "2h 1m")]
     [InlineData(90000f, "1d 1h")]
-    public void ShortTime(float s, string expected) => Assert.Equal(expected, T.FormatShortTime(s, "-"));
+    public void Short_time(float s, string expected) => Assert.Equal(expected, T.FormatShortTime(s, "-"));
 
     [Theory]
     [InlineData(999L, "999")]
@@ -54,10 +54,10 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(2500000L, "2.5m")]
     [InlineData(3_200_000_000L, "3.2b")]
     [InlineData(4_000_000_000_000L, "4.0t")]
-    public void AcCoin(long gold, string expected) => Assert.Equal(expected, T.AcCoin(gold));
+    public void Ac_coin(long gold, string expected) => Assert.Equal(expected, T.AcCoin(gold));
 
     [Fact]
-    public void WeightedDraws()
+    public void Weighted_draws()
     {
         Assert.Equal(-1, T.Probability([0, 0]));
         for (var i = 0; i < 200; i++) Assert.Contains(T.Probability([0, 5]), new[] { 1, -1 });
@@ -76,7 +76,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void RandomRanges()
+    public void Random_ranges()
     {
         var seen = new HashSet<int>();
         for (var i = 0; i < 300; i++) seen.Add(T.RandomRange([2, 4]));
@@ -90,7 +90,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void ColoursAndLerps()
+    public void Colours_and_lerps()
     {
         var c = T.HexToColor("FFD7C6FF");
         Assert.Equal(1f, c.R);
@@ -120,7 +120,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void FlashAndDelayRunOnTheRoutineHost()
+    public void Flash_and_delay_run_on_the_routine_host()
     {
         var go = new SceneObject("Blink");
         var called = 0;
@@ -135,7 +135,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void SceneObjectHelpers()
+    public void Scene_object_helpers()
     {
         var root = new SceneObject("Root");
         var child = new SceneObject("Child");
@@ -157,7 +157,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void UiSettersKeepWhatTheyDoNotSet()
+    public void Ui_setters_keep_what_they_do_not_set()
     {
         var go = new SceneObject("Label", typeof(RectTransform));
         var rt = (RectTransform)go.Transform;
@@ -199,7 +199,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void WidgetCentresAndPointsAreFoundWhateverThePivot()
+    public void Widget_centres_and_points_are_found_whatever_the_pivot()
     {
         var parent = new SceneObject("Parent", typeof(RectTransform));
         parent.Transform.Position = new Vector3(100, 200, 0);
@@ -216,7 +216,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void CenterOnItemScrollsTheRowToTheMiddleAsFarAsTheContentAllows()
+    public void CenterOnItem_scrolls_the_row_to_the_middle_as_far_as_the_content_allows()
     {
         var canvas = new SceneObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using ProjectApp;
 using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
@@ -18,7 +19,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void LoadsOneTablePerFrame()
+    public void Loads_one_table_per_frame()
     {
         using var log = new LogCapture();
         var counts = new List<int>();
@@ -38,14 +39,16 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableLeavesItEmptyAndTheLoadFinishes()
+    public void A_missing_table_leaves_it_empty_and_the_load_finishes()
     {
         using var log = new LogCapture();
         var dir = Path.Combine(_host.DataDir, "res");
         Directory.CreateDirectory(Path.Combine(dir, "refdata"));
         File.WriteAllText(Path.Combine(dir, "refdata", "units.txt"), "u\nUnitsID\tPart\n0\tK\n");
         _host.Dispose();
-        using var bare = new HeadlessHost(new HostOptions { DataPath = _host.DataDir, ResourcesPath = dir });
+        var options = GameHostOptions.Create(_host.DataDir);
+        options.ResourcesPath = dir;
+        using var bare = new HeadlessHost(options);
         var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         Assert.True(bare.RunUntil(() => routine.IsDone, 20));
         Assert.Empty(RefWorld.cacheMap);
@@ -55,7 +58,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void WorldTableHasFiveWorlds()
+    public void World_table_has_five_worlds()
     {
         LoadAll();
         Assert.Equal([1001, 1002, 1003, 1004, 1005], RefWorld.cacheMap.Keys);
@@ -64,7 +67,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void UnitsTableIsGaplessWithTheUsualSuffixes()
+    public void Units_table_is_gapless_with_the_usual_suffixes()
     {
         LoadAll();
         var keys = RefUnits.cacheMap.Keys.ToList();
@@ -79,7 +82,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void RefitTableRows()
+    public void Refit_table_rows()
     {
         LoadAll();
         var rows = RefRefit.cacheMap.Values.ToList();
@@ -95,7 +98,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void TeachTableIsAChainCoveringEveryAction()
+    public void Teach_table_is_a_chain_covering_every_action()
     {
         LoadAll();
         var rows = RefTeach.cacheMap.Values.ToList();
@@ -109,7 +112,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SkinTableRows()
+    public void Skin_table_rows()
     {
         LoadAll();
         Assert.Equal(Enumerable.Range(3001, 12), RefSkin.cacheMap.Keys);
@@ -119,7 +122,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SpinTableRows()
+    public void Spin_table_rows()
     {
         LoadAll();
         var rows = RefSpin.cacheMap.Values.ToList();
@@ -130,7 +133,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void ShippedTablesHaveCleanCells()
+    public void Shipped_tables_have_clean_cells()
     {
         foreach (var name in new[] { "world", "units", "refit", "teach", "skin", "spin" })
         {

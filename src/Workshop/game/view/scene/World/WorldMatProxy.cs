@@ -1,5 +1,4 @@
 using Engine;
-using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;
 
@@ -8,38 +7,24 @@ namespace ProjectApp.Game.View;
 /// changes while enabled. Without a mesh renderer it dresses the object's skinned mesh; an object with
 /// neither is left as it is.
 /// </summary>
-public sealed class WorldMatProxy : Behaviour
+public sealed class WorldMatProxy : WorldMaterialProxy
 {
-    public MeshRenderer? mr;
+    public MeshRenderer? mr => Renderer;
     public SkinnedMeshRenderer? skinMR;
-
-    private Action? m_onWorldChange;
-
-    static WorldMatProxy() => WorldMaterials.Register();
 
     public override void Awake()
     {
-        mr = SceneObject.GetComponent<MeshRenderer>();
-        if (mr == null) skinMR = SceneObject.GetComponent<SkinnedMeshRenderer>();
-        m_onWorldChange = OnWolrdChange;
+        base.Awake();
+        if (Renderer == null) skinMR = SceneObject.GetComponent<SkinnedMeshRenderer>();
     }
 
-    public override void OnEnable()
+    protected override bool HasTarget => Renderer != null || skinMR != null;
+
+    protected override void Apply(Material mat)
     {
-        SetMat(WorldMgr.Instance.CurWorldID);
-        Bus.WorldChange.Listen(m_onWorldChange!);
-    }
-
-    public override void OnDisable() => Bus.WorldChange.Unlisten(m_onWorldChange!);
-
-    public void OnWolrdChange() => SetMat(WorldMgr.Instance.CurWorldID);
-
-    public void SetMat(int worldID)
-    {
-        if (mr == null && skinMR == null) return;
-        var mat = ObjectPool.Instance.GetObj<Material>(WorldMaterials.GROUP, WorldMaterials.StageMatName(worldID));
-        if (mat == null) return;
-        if (mr != null) mr.Material = mat;
+        if (Renderer != null) Renderer.Material = mat;
         else skinMR!.Material = mat;
     }
+
+    protected override string MaterialName(int worldID) => WorldMaterials.StageMatName(worldID);
 }

@@ -1,13 +1,8 @@
 using Engine;
+using ProjectApp;
 using ProjectApp.Game.View;
 
-namespace Workshop.Tests;
-
-/// <summary>Tests that run engine hosts share the engine's and the system's statics, so they run one at a time.</summary>
-[CollectionDefinition("Host", DisableParallelization = true)]
-public sealed class HostCollection
-{
-}
+namespace Workshop.Tests.Support;
 
 /// <summary>
 /// A headless host on a fresh temporary data folder, torn down at the end of the test, with the game's
@@ -19,9 +14,7 @@ public sealed class TestHost : IDisposable
     public TestHost(int? seed = 1, string? dataDir = null, float? prefsAutosaveDelay = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-        var options = new HostOptions { DataPath = DataDir, Seed = seed };
-        if (prefsAutosaveDelay is { } delay) options.PrefsAutosaveDelay = delay;
-        Host = new HeadlessHost(options);
+        Host = new HeadlessHost(GameHostOptions.Create(DataDir, seed, prefsAutosaveDelay));
         WorkshopViews.Install();
     }
 

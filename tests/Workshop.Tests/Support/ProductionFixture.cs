@@ -1,7 +1,7 @@
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 
-namespace Workshop.Tests.game.sim;
+namespace Workshop.Tests.Support;
 
 /// <summary>
 /// A headless host with the production line started the way the game starts it: worlds, gold,
@@ -12,8 +12,7 @@ public sealed class ProductionFixture : IDisposable
     public const float Frame = 1f / 30f;
 
     private readonly TestHost _host = new();
-    private readonly List<(SendType Id, object[] Args)> _messages = new();
-    private readonly List<(SendType Id, BroadcastCallBack CallBack)> _listeners = new();
+    private BusRecorder _bus = new();
 
     /// <summary>Lays down the saved levels (station, speed, price) of world 0 before the start.</summary>
     public ProductionFixture(int stageLevel = 0, int speedLevel = 0, int priceLevel = 0)
@@ -39,12 +38,8 @@ public sealed class ProductionFixture : IDisposable
         CurrencyMgr.Instance.Init();
         BottomDataMgr.Instance.Init();
         BonusMgr.Instance.Init(); // stations read the speed and gold multipliers every frame
-        foreach (var id in Recorded)
-        {
-            BroadcastCallBack cb = args => _messages.Add((id, args));
-            Send.RegisterMsg(id, cb);
-            _listeners.Add((id, cb));
-        }
+        _bus.Dispose();
+        _bus = new BusRecorder(Recorded);
         StageMgr.Instance.Init();
         SwordMgr.Instance.Init();
         StageView.Instance.Init();
@@ -53,14 +48,14 @@ public sealed class ProductionFixture : IDisposable
 
     public IStageInfo Station(int sortIndex, int world = 0) => Stages.GetIStageInfoList(world)![sortIndex];
 
-    public IReadOnlyList<(SendType Id, object[] Args)> Messages => _messages;
+    public IReadOnlyList<(SendType Id, object[] Args)> Messages => _bus.Messages;
 
-    public IEnumerable<object[]> Of(SendType id) => _messages.Where(m => m.Id == id).Select(m => m.Args);
+    public IEnumerable<object[]> Of(SendType id) => _bus.Of(id);
 
     public int Count(SendType id, object? firstArg = null) =>
         Of(id).Count(a => firstArg == null || (a.Length > 0 && Equals(a[0], firstArg)));
 
-    public void ClearMessages() => _messages.Clear();
+    public void ClearMessages() => _bus.Clear();
 
     /// <summary>Runs frames of that length until the condition holds; the number of frames run, or -1.</summary>
     public int RunUntil(Func<bool> condition, float frameTime = Frame, int maxFrames = 20000)
@@ -80,7 +75,7 @@ public sealed class ProductionFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var (id, cb) in _listeners) Send.UnregisterMsg(id, cb);
+        _bus.Dispose();
         _host.Dispose();
     }
 }

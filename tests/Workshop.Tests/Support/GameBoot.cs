@@ -2,19 +2,20 @@ using Engine;
 using ProjectApp;
 using ProjectApp.Game.Sim;
 
-namespace Workshop.Tests.game.sim;
+namespace Workshop.Tests.Support;
 
 /// <summary>
 /// The game booted headless on a data folder that survives restarts, with a wall clock that only
-/// moves when told to, so a test can lay down saved values, quit, stay away and start again.
+/// moves when told to, so a test can lay down saved values, quit, stay away and start again. It
+/// records the bus with a <see cref="BusRecorder"/> and steps frames with <see cref="Step"/>.
 /// </summary>
-public sealed class GameBoot : IDisposable
+public class GameBoot : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-    private readonly List<(SendType, BroadcastCallBack)> _listeners = new();
     private readonly int _seed;
     private readonly float? _prefsAutosaveDelay;
     private TestHost _t;
+    private BusRecorder _bus = new();
 
     /// <summary>
     /// Every host of this game (the first and each after a quit) draws from the same seed; a long
@@ -27,7 +28,7 @@ public sealed class GameBoot : IDisposable
         _t = NewHost();
     }
 
-    public FixedClock Clock { get; } = new(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    public FixedClock Clock { get; } = new(FixedClock.GameStart);
 
     public HeadlessHost Host => _t.Host;
 
@@ -50,37 +51,23 @@ public sealed class GameBoot : IDisposable
     public void Quit(double secondsAway)
     {
         Send.SendMsg(SendType.FocusOut);
-        DropListeners();
+        _bus.Dispose();
+        _bus = new BusRecorder();
         _t.Dispose();
         Clock.Advance(secondsAway);
         _t = NewHost();
     }
 
-    public List<object[]> Listen(SendType id)
-    {
-        var got = new List<object[]>();
-        BroadcastCallBack cb = args => got.Add(args);
-        Send.RegisterMsg(id, cb);
-        _listeners.Add((id, cb));
-        return got;
-    }
+    /// <summary>The argument arrays sent with the id from now until the next quit.</summary>
+    public List<object[]> Listen(SendType id) => _bus.Listen(id);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) _t.Host.Step();
-    }
+    public void Step(int frames = 1) => _t.Host.RunFrames(frames);
 
     public static double Plain(BigNumber n) => n.Number * Math.Pow(1000d, n.Units);
 
-    private void DropListeners()
-    {
-        foreach (var (id, cb) in _listeners) Send.UnregisterMsg(id, cb);
-        _listeners.Clear();
-    }
-
     public void Dispose()
     {
-        DropListeners();
+        _bus.Dispose();
         _t.Dispose();
     }
 }

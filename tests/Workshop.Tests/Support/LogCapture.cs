@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Workshop.Tests.framework.core;
+namespace Workshop.Tests.Support;
 
 /// <summary>Records the engine log lines written while it lives.</summary>
 public sealed class LogCapture : IDisposable
@@ -17,12 +17,15 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
 
+    /// <summary>Every line's text, in order.</summary>
+    public IReadOnlyList<string> All => Texts.ToList();
+
+    public IReadOnlyList<string> Errors => Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text).ToList();
+
     public int Count(string text) => Lines.Count(l => l.Text == text);
 
     public int Count(LogType type, string contains) =>
         Lines.Count(l => l.Type == type && l.Text.Contains(contains, StringComparison.Ordinal));
-
-    public IEnumerable<string> Errors => Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
 
     private void OnLog(string text, string stack, LogType type)
     {
