@@ -113,6 +113,28 @@ public sealed class AccountOnlineTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void AGameStartedBeforeTheServerAnswered_TakesThePlayersRecordAtTheFirstLogin_WithItsOfflineChangesOnTop()
+    {
+        using (Start())
+        {
+            Prefs.HasRate = true;
+        }
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = true;
+        using var game = new OnlineGame(_server, true, _dir);
+        game.BootToGame();
+        Assert.False(AppGlobal.IsLoginSucceed);
+        Assert.False(Prefs.HasServerRecord);
+        Prefs.PropUseCount = 6;
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
+        Assert.True(game.UntilLogins(1, 60), "no login once the server was back");
+        Assert.True(Prefs.HasServerRecord);
+        Assert.True(Prefs.HasRate);
+        Assert.Equal(6, Prefs.PropUseCount);
+        Assert.True(NetPump.Until(game.Host, () => (int?)ServerPreference("propUseCount") == 6));
+        Assert.True((bool?)ServerPreference("hasRate"));
+    }
+
     private string StoredBatch()
     {
         using var t = new TestHost(dataDir: _dir);
