@@ -204,6 +204,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         RestoreStoredBatch();
         var map = c2s_preferencesMsg.data!;
         FoldLists();
+        // The version of a batch refused before the login belongs to the default record: the server's counts on.
+        map.Remove(PreferencesMsg.data_ver);
         if (map.Count > 0) preferences = Overlay(preferences!, map);
         OnInitPreferences();
     }

@@ -126,6 +126,7 @@ public sealed class AccountOnlineTests : IAsyncLifetime
         Assert.False(AppGlobal.IsLoginSucceed);
         Assert.False(Prefs.HasServerRecord);
         Prefs.PropUseCount = 6;
+        Prefs.SendPendingSave(); // refused: no login yet
         lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
         Assert.True(game.UntilLogins(1, 60), "no login once the server was back");
         Assert.True(Prefs.HasServerRecord);
@@ -133,6 +134,9 @@ public sealed class AccountOnlineTests : IAsyncLifetime
         Assert.Equal(6, Prefs.PropUseCount);
         Assert.True(NetPump.Until(game.Host, () => (int?)ServerPreference("propUseCount") == 6));
         Assert.True((bool?)ServerPreference("hasRate"));
+        // The version counts on from the server's, whatever the offline tries raised.
+        Assert.True(Prefs.Data_ver >= 2, "data_ver " + Prefs.Data_ver);
+        Assert.Equal(Prefs.Data_ver, (long?)ServerPreference("data_ver"));
     }
 
     private string StoredBatch()
