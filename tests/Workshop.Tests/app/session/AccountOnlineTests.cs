@@ -71,6 +71,7 @@ public sealed class AccountOnlineTests : IAsyncLifetime
             Assert.True(Prefs.HasRate);
             Assert.Equal(4, Prefs.GpCardRewardCount);
             Assert.Equal(2, Prefs.Life["forge"]);
+            Assert.Empty(second.Log.Errors);
             Assert.Equal((long?)ServerPreference("data_ver"), Prefs.Data_ver);
         }
     }
@@ -203,6 +204,7 @@ public sealed class AccountOnlineTests : IAsyncLifetime
         // Late copies change nothing once settled.
         game.Host.RunSeconds(1);
         Assert.True(Settled());
+        Assert.Empty(game.Log.Errors);
         if (balance == "credit") Assert.Equal(accBefore + 10, Prefs.Acc_credit);
         if (balance == "coin")
         {
