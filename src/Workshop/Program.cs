@@ -16,6 +16,7 @@ public static class Program
             return 2;
         }
         if (options.Bench) return Bench.BenchRunner.Run();
+        if (options.StartupProbe != null) return Bench.StartupBench.Probe(options.StartupProbe);
 
         var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
         if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))

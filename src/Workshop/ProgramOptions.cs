@@ -12,6 +12,9 @@ public sealed class ProgramOptions
     public string? Screenshot { get; private set; }
     public bool Bench { get; private set; }
 
+    /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
+    public string? StartupProbe { get; private set; }
+
     /// <summary>Parses the options; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static ProgramOptions Parse(string[] args)
     {
@@ -34,6 +37,11 @@ public sealed class ProgramOptions
                     break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--startup-probe":
+                    var kind = Next();
+                    o.StartupProbe = kind is "window" or "headless" or "empty"
+                        ? kind : throw new ArgumentException("--startup-probe needs window, headless or empty");
+                    break;
                 default: throw new ArgumentException("unknown option " + a);
             }
         }

@@ -49,6 +49,12 @@ public sealed class WindowHost : EngineHost
 
     public override bool HasWindow => true;
 
+    /// <summary>
+    /// False to draw frames as fast as possible whatever the target frame rate (the benchmark's
+    /// measurement of a frame's cost); true (the default) paces frames to the target frame rate.
+    /// </summary>
+    public bool Paced { get; set; } = true;
+
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
     public Raylib_cs.Font Font => _font;
 
@@ -86,10 +92,11 @@ public sealed class WindowHost : EngineHost
     /// <summary>Steps one frame of real time.</summary>
     public void StepOnce()
     {
-        if (_appliedFps != TargetFrameRate)
+        var fps = Paced ? TargetFrameRate : 0;
+        if (_appliedFps != fps)
         {
-            _appliedFps = TargetFrameRate;
-            Raylib.SetTargetFPS(TargetFrameRate > 0 ? TargetFrameRate : 0);
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
         }
         var now = Now();
         var dt = (float)Math.Clamp(now - _lastFrame, 0.0, 1.0);

@@ -10,6 +10,8 @@ public static class BenchRunner
         DispatchBench.Run();
         ServicesBench.Run();
         SalesBench.Run();
+        WindowBench.Run();
+        StartupBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

@@ -64,7 +64,7 @@ public static class SalesBench
     }
 
     /// <summary>Lays down the saved state of a world with every station and queue track at its maximum.</summary>
-    private static void MaxOut(int world)
+    internal static void MaxOut(int world)
     {
         var id = world.ToString(CultureInfo.InvariantCulture);
         LocalSave.SetBool("Unlock_World_Key" + id, true);
