@@ -62,6 +62,11 @@ public static class WindowBench
                 host.StepOnce();
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0;
             }
+            // the last picture, to compare the drawing before and after a change
+            var shots = Path.Combine(Path.GetTempPath(), "workshop-bench-shots");
+            Directory.CreateDirectory(shots);
+            host.RequestScreenshot(Path.Combine(shots, (boot ? worlds > 0 ? "upgraded" : "fresh" : "empty") + ".png"));
+            host.StepOnce();
             Array.Sort(times);
             BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture,
                 " per frame (median {0:F0} us, 95th percentile {1:F0} us)", times[Frames / 2], times[Frames * 95 / 100]));
