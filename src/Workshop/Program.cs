@@ -19,9 +19,16 @@ public static class Program
         if (options.StartupProbe != null) return Bench.StartupBench.Probe(options.StartupProbe);
 
         var hostOptions = new HostOptions { DataPath = options.ResolveDataDir() };
+        if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
         if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
             return RunHeadless(options, hostOptions);
         return RunWindow(options, hostOptions);
+    }
+
+    /// <summary>The asset-bundle mode is off in the game; the option switches it on for a run (packages under the resources folder's "www/").</summary>
+    private static void UseAssetBundles(ProgramOptions options)
+    {
+        if (options.AssetBundles) Quillworks.AppConst.IsResourcesMode = false;
     }
 
     private static bool DisplayAvailable() =>
@@ -31,6 +38,7 @@ public static class Program
     private static int RunHeadless(ProgramOptions options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        UseAssetBundles(options);
         host.Boot(EntryPoint.Run);
         if (options.Frames is { } frames) host.RunFrames(frames);
         else host.RunSeconds(options.Seconds ?? 10);
@@ -46,6 +54,7 @@ public static class Program
             return 3;
         }
         using var host = new WindowHost(hostOptions);
+        UseAssetBundles(options);
         host.Boot(EntryPoint.Run);
         var frames = options.Frames ?? (options.Screenshot != null ? 60 : int.MaxValue);
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);

@@ -11,6 +11,8 @@ public sealed class ProgramOptions
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Bench { get; private set; }
+    public string? ResourcesDir { get; private set; }
+    public bool AssetBundles { get; private set; }
 
     /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
     public string? StartupProbe { get; private set; }
@@ -42,6 +44,8 @@ public sealed class ProgramOptions
                     o.StartupProbe = kind is "window" or "headless" or "empty"
                         ? kind : throw new ArgumentException("--startup-probe needs window, headless or empty");
                     break;
+                case "--resources-dir": o.ResourcesDir = Next(); break;
+                case "--asset-bundles": o.AssetBundles = true; break;
                 default: throw new ArgumentException("unknown option " + a);
             }
         }
@@ -59,5 +63,5 @@ public sealed class ProgramOptions
     }
 
     public const string Usage =
-        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench";
+        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles  --startup-probe window|headless|empty";
 }

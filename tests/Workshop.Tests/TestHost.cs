@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests;
 
@@ -8,7 +9,10 @@ public sealed class HostCollection
 {
 }
 
-/// <summary>A headless host on a fresh temporary data folder, torn down at the end of the test.</summary>
+/// <summary>
+/// A headless host on a fresh temporary data folder, torn down at the end of the test, with the game's
+/// views installed as the program installs them at start-up.
+/// </summary>
 public sealed class TestHost : IDisposable
 {
     /// <param name="prefsAutosaveDelay">Seconds after a preference change before the store writes itself (the host's default when null).</param>
@@ -18,6 +22,7 @@ public sealed class TestHost : IDisposable
         var options = new HostOptions { DataPath = DataDir, Seed = seed };
         if (prefsAutosaveDelay is { } delay) options.PrefsAutosaveDelay = delay;
         Host = new HeadlessHost(options);
+        WorkshopViews.Install();
     }
 
     public string DataDir { get; }

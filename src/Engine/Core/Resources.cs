@@ -57,6 +57,18 @@ public static class Resources
 
     public static bool Exists(string path) => S?.Exists(path) ?? false;
 
+    /// <summary>Adds a source that the running host asks before its files and builders (once per source).</summary>
+    public static void Mount(IResourceSource source) => S?.Mount(source);
+
+    /// <summary>Removes a source from the running host.</summary>
+    public static void Unmount(IResourceSource source) => S?.Unmount(source);
+
+    /// <summary>Turns a file into an asset of the kind with the registered file loaders; null when none can read it.</summary>
+    public static T? LoadFromFile<T>(string file) where T : class => LoadFile(typeof(T), file) as T;
+
+    /// <summary>The same for a kind given at run time.</summary>
+    public static object? LoadFromFile(Type kind, string file) => LoadFile(kind, file);
+
     /// <summary>The file paths (without extension) under a resources folder.</summary>
     public static IEnumerable<string> List(string folder) => S?.List(folder) ?? [];
 

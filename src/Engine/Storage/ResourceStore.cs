@@ -10,6 +10,7 @@ internal sealed class ResourceStore : IDisposable
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Type), object> _cache = new();
     private Dictionary<string, List<string>>? _files;
+    private readonly List<IResourceSource> _sources = new();
 
     public ResourceStore(string root) => _root = root;
 
@@ -18,6 +19,27 @@ internal sealed class ResourceStore : IDisposable
     public void Register(string path, object asset) => _registered[Normalize(path)] = asset;
 
     public void Unregister(string path) => _registered.Remove(Normalize(path));
+
+    public void Mount(IResourceSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public void Unmount(IResourceSource source) => _sources.Remove(source);
+
+    /// <summary>The answer of the last mounted source that has one; a source that fails is reported and skipped.</summary>
+    private object? FromSources(string path, Type type)
+    {
+        for (var i = _sources.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                if (_sources[i].Load(path, type) is { } found) return found;
+            }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        return null;
+    }
 
     /// <summary>Forgets a file-loaded asset (objects registered in code stay).</summary>
     public void Unload(object asset)
@@ -29,6 +51,8 @@ internal sealed class ResourceStore : IDisposable
     {
         path = Normalize(path);
         if (_registered.TryGetValue(path, out var reg)) return reg as T;
+        // Mounted sources keep their own objects (and their lifetime), so nothing of theirs is cached here.
+        if (_sources.Count > 0 && FromSources(path, typeof(T)) is T mounted) return mounted;
         if (_cache.TryGetValue((path, typeof(T)), out var cached)) return cached as T;
         object? made = null;
         var builder = Resources.GetBuilder(path);
@@ -49,7 +73,7 @@ internal sealed class ResourceStore : IDisposable
     }
 
     public bool Exists(string path) =>
-        _registered.ContainsKey(Normalize(path)) || Resources.GetBuilder(Normalize(path)) != null || FilesFor(Normalize(path)).Count > 0;
+        _registered.ContainsKey(Normalize(path)) || _sources.Exists(src => src.Contains(Normalize(path))) || Resources.GetBuilder(Normalize(path)) != null || FilesFor(Normalize(path)).Count > 0;
 
     /// <summary>Every file path (without extension) under a folder of the resources.</summary>
     public IEnumerable<string> List(string folder)
@@ -94,5 +118,6 @@ internal sealed class ResourceStore : IDisposable
             }
         _registered.Clear();
         _cache.Clear();
+        _sources.Clear();
     }
 }

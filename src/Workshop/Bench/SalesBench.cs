@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Bench;
 
@@ -36,10 +36,10 @@ public static class SalesBench
                 return;
             }
             var sold = 0;
-            BroadcastCallBack onSold = args => sold += args.Length > 1 && args[1] is int n ? n : 0;
-            Send.RegisterMsg(SendType.RemoveWaitSellSowrd, onSold);
+            Action<CustomerInfo, int, List<Transform>?> onSold = (_, count, _) => sold += count;
+            Bus.RemoveWaitSellSowrd.Listen(onSold);
             var (us, bytes) = BenchMeasure.Measure(host.Step, Warmup, Frames);
-            Send.UnregisterMsg(SendType.RemoveWaitSellSowrd, onSold);
+            Bus.RemoveWaitSellSowrd.Unlisten(onSold);
             BenchMeasure.Print(name, us, bytes, " per frame");
             var simulated = Frames * (double)host.FrameTime;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,

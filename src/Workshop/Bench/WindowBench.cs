@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Bench;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Quillworks;
 
 namespace ProjectApp;

@@ -1,5 +1,5 @@
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Quillworks;
 
 namespace ProjectApp;

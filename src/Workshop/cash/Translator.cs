@@ -1,7 +1,7 @@
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Quillworks;
 
 namespace ProjectApp;
@@ -36,7 +36,7 @@ public sealed class Translator : Behaviour
     /// <summary>The component created last.</summary>
     public static Translator? Instance;
 
-    private static readonly Action s_sendLangChange = static () => Send.SendMsg(SendType.LangChange, Send.Empty);
+    private static readonly Action s_sendLangChange = static () => Bus.LangChange.Send();
 
     static Translator() => EngineHost.RegisterResetHook(ResetStatics);
 

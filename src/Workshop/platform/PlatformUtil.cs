@@ -12,7 +12,7 @@ public static class PlatformUtil
     public const bool IsAndroid = true;
     public const bool IsiOS = false;
 
-    /// <summary>The platform's folder name ("android", "ios", "windows", "osx"); null on a platform without one.</summary>
+    /// <summary>The platform's folder name ("android", "ios", "windows", "osx", "linux"); null on a platform without one.</summary>
     public static string? PlatformName => NameOf(Application.Platform);
 
     public static string? NameOf(RuntimePlatform platform) => platform switch
@@ -21,6 +21,7 @@ public static class PlatformUtil
         RuntimePlatform.WindowsPlayer => "windows",
         RuntimePlatform.IPhonePlayer => "ios",
         RuntimePlatform.Android => "android",
+        RuntimePlatform.LinuxPlayer => "linux",
         _ => null,
     };
 }

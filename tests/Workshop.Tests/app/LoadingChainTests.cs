@@ -169,11 +169,11 @@ public sealed class LoadingChainTests
         Assert.Equal(["AppCommon", "AppLocal", "GpCardConst", "GpCard", "PpCardConst", "PpCardOutputConst", "PpCard", "PropLimit", "ShareConfig"], ConfigMgr.Instance.ConfigNames);
         Assert.Equal(6, ResMgr.Instance.GetPermanentAssets()!.Count);
         Assert.All(ResMgr.Instance.GetPermanentAssets()!, e => Assert.Equal(UAssetType.Shader, e.Value));
-        Assert.Equal(["atlas/common.bytes", "shared/staticshared.bytes", "shared/skeletonruntime.bytes"], AssetBundleMgr.Instance.StaticAssetBundles);
+        Assert.Equal(["atlas/common.bytes", "shared/staticshared.bytes", "shared/tessellibshared.bytes"], AssetBundleMgr.Instance.StaticAssetBundles);
         Assert.Equal(("framd", "Impact"), (UIMgr.Instance!.DefaultFontName, UIMgr.Instance.OtherFontNames.Single()));
         Assert.Equal(["C2S_heartbeat"], WSNetMgr.Instance.C2SProtoLogIgnore);
         Assert.Equal(["S2C_heartbeat"], WSNetMgr.Instance.S2CProtoLogIgnore);
-        Assert.Equal(("wss://localhost/8056/", ChannelType.LocalDebug), (NetConst.WebSocketUrl, AppConst.ChannelType));
+        Assert.Equal(("wss://localhost/8056/", ChannelType.LocalDebug), (NetConst.WebSocketCurrUrl, AppConst.ChannelType));
         Assert.Equal(["1", "0", "0"], AppConst.AppVersions);
         Assert.NotNull(GameGlobalCtrl.instance);
         Assert.Single(log.Errors, e => e.Contains("JqUICtrl", StringComparison.Ordinal));

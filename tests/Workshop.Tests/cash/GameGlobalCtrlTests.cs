@@ -1,5 +1,5 @@
 using ProjectApp;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Quillworks;
 using LogCapture = Workshop.Tests.framework.core.LogCapture;
 using Workshop.Tests.game.sim;

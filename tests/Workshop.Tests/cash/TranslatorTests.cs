@@ -85,7 +85,7 @@ public sealed class TranslatorTests
         using var t = new TestHost();
         using var log = new LogCapture();
         var changes = 0;
-        ProjectApp.Game.Send.RegisterMsg(ProjectApp.Game.SendType.LangChange, _ => changes++);
+        ProjectApp.Game.Sim.Send.RegisterMsg(ProjectApp.Game.Sim.SendType.LangChange, _ => changes++);
         var translator = new SceneObject("Translator").AddComponent<Translator>();
         Assert.Same(translator, Translator.Instance);
         Assert.Equal(0, changes);

@@ -56,7 +56,7 @@ public sealed class DeviceAndCrashTests : IDisposable
     [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
     [InlineData(RuntimePlatform.WindowsPlayer, "windows")]
     [InlineData(RuntimePlatform.OSXPlayer, "osx")]
-    [InlineData(RuntimePlatform.LinuxPlayer, null)]
+    [InlineData(RuntimePlatform.LinuxPlayer, "linux")]
     public void Platforms_name_their_resource_folder(RuntimePlatform platform, string? name)
     {
         Assert.Equal(name, PlatformUtil.NameOf(platform));

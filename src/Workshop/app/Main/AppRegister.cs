@@ -14,7 +14,7 @@ public static class AppRegister
     ];
 
     public static readonly string[] StaticAssetBundles =
-        ["atlas/common.bytes", "shared/staticshared.bytes", "shared/skeletonruntime.bytes"];
+        ["atlas/common.bytes", "shared/staticshared.bytes", "shared/tessellibshared.bytes"];
 
     public const string DefaultFontName = "framd";
     public static readonly string[] OtherFontNames = ["Impact"];

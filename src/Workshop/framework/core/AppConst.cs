@@ -40,6 +40,9 @@ public static class AppConst
     public static bool IsEnableAssistAppProfiler;
     public static bool IsEnableAssistAppConsole;
     public static bool HasAssetPackage = true;
+
+    /// <summary>Assets come from the built-in resources; off, from the packages of the asset-bundle mode (tests switch it).</summary>
+    public static bool IsResourcesMode = IsResourcesMode_Default;
     public static bool IsReleaseApp;
     public static ChannelType ChannelType = ChannelType.LocalDebug;
     public static List<string>? AppVersions;
@@ -91,6 +94,7 @@ public static class AppConst
         ConfigServerVersion = null;
         IsEnabledEngineProfiler = IsEnableGUI = IsEnableAssistAppProfiler = IsEnableAssistAppConsole = false;
         HasAssetPackage = true;
+        IsResourcesMode = IsResourcesMode_Default;
         IsReleaseApp = false;
         ChannelType = ChannelType.LocalDebug;
         AppVersions = null;

@@ -1,13 +1,25 @@
+using Newtonsoft.Json;
+
 namespace Quillworks;
 
 /// <summary>
-/// The connection manager in its least form: it holds the registry of message names (the record type
-/// each client name is written as and each server name is read into), the names whose traffic is not
-/// logged, and hands the dispatcher its limits. It opens no connection (the game plays without a game
-/// server), so every send is refused.
+/// The manager of the single game-server connection. It owns the current WebSocket client (a new one
+/// per attempt), keeps the connection and login state and announces every change (AppMsg 1109), sends
+/// client messages (<see cref="Send"/> once logged in, <see cref="ImmediateSend"/> before), turns each
+/// received frame into its registered server message and queues it on <see cref="WSNetDispatcher"/>,
+/// and closes the connection when the platform reports the network gone. It never connects or
+/// reconnects by itself: login and reconnection decide that.
+/// <para>On a "wss:" endpoint frames are text with the bare JSON; otherwise binary frames of the
+/// encrypted form of <see cref="JsonEncryptUtil"/>. A received frame that cannot be decoded is logged
+/// and dropped; the connection stays.</para>
 /// </summary>
 public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
+    /// <summary>Compressed upward frames are off.</summary>
+    public const bool IsUseLZ4 = false;
+
+    public const int DefaultTimeout = 5;
+
     /// <summary>Received messages the dispatcher hands out per frame.</summary>
     public const int maxProtoHandleCount = 10;
 
@@ -23,9 +35,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>Server names whose hand-out is not logged; the dispatcher shares this very list.</summary>
     public readonly List<string> s2cProtoLogIgnoreList = new();
 
+    /// <summary>A client has been created and has neither opened nor been closed.</summary>
+    public bool isConnecting;
+
+    /// <summary>The current client has opened and has not been closed.</summary>
     public bool isConnected;
 
+    /// <summary>The current endpoint is secure ("wss:").</summary>
+    public bool isWss;
+
     private WSNetState m_state = WSNetState.None;
+    private WebSocket? webSocket;
+    private Action? connectSucceedFunc;
 
     /// <summary>The connection and login state; every set is announced (AppMsg 1109), also an unchanged one.</summary>
     public WSNetState state
@@ -38,6 +59,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         }
     }
 
+    /// <summary>The current client, or null after every close.</summary>
+    public WebSocket? CurrentWebSocket => webSocket;
+
     public IReadOnlyList<string> C2SProtoLogIgnore => c2sProtoLogIgnoreList;
 
     public IReadOnlyList<string> S2CProtoLogIgnore => s2cProtoLogIgnoreList;
@@ -48,8 +72,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
         WSNetDispatcher.Instance?.Init(maxProtoHandleCount, s2cProtoLogIgnoreList);
     }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
+        Close();
+    }
+
+    private void OnNetworkLost(object? _) => Close();
 
     /// <summary>Adds a client name with its type; a name already registered keeps its first type.</summary>
     public void RegisterC2SProtoType(string protoName, Type protoType) => protoC2STypeDict.TryAdd(protoName, protoType);
@@ -67,14 +101,297 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         if (!s2cProtoLogIgnoreList.Contains(protoName)) s2cProtoLogIgnoreList.Add(protoName);
     }
 
+    public static bool IsWssUrl(string? url) => url?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
+
+    /// <summary>True when the endpoint in use is a secure one.</summary>
+    public static bool IsAppWssUrl() => IsWssUrl(NetConst.WebSocketCurrUrl);
+
+    // ---- connecting and closing ----
+
     /// <summary>
-    /// Sends a client message after login. With no connection open nothing is sent or queued and the
-    /// answer is false.
+    /// Starts a connection to <see cref="NetConst.WebSocketCurrUrl"/>; <paramref name="succeedFunc"/> runs
+    /// once when it opens. False without connecting when the network is unavailable (state NoNetwork) or
+    /// an attempt is already running; an open connection is closed first.
+    /// </summary>
+    public bool Connect(Action? succeedFunc)
+    {
+        if (IsDisplayLog)
+            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable, isConnecting, isConnected);
+        if (!NetConst.IsNetAvailable)
+        {
+            state = WSNetState.NoNetwork;
+            return false;
+        }
+        if (isConnecting) return false;
+        if (isConnected) Close();
+        state = WSNetState.None;
+        connectSucceedFunc = succeedFunc;
+        var url = NetConst.WebSocketCurrUrl;
+        if (string.IsNullOrEmpty(url))
+        {
+            LogUtil.LogError("[WSNetMgr]Connect: no endpoint is set");
+            return false;
+        }
+        ConnectUrl(url);
+        return true;
+    }
+
+    private void ConnectUrl(string url)
+    {
+        state = WSNetState.Connecting;
+        isConnected = false;
+        isWss = IsWssUrl(url);
+        WebSocket client;
+        try
+        {
+            client = new WebSocket(url);
+        }
+        catch (Exception e) when (e is ArgumentException or UriFormatException)
+        {
+            // A malformed endpoint is a broken build setting: logged, and reported like a failed connect.
+            LogUtil.LogError("[WSNetMgr]Connect: the endpoint is not a WebSocket address (" + e.Message + ")");
+            state = WSNetState.Closed;
+            state = WSNetState.Exception;
+            AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
+            return;
+        }
+        webSocket = client;
+        client.OnOpenEvent += OnWebSocketOpen;
+        client.OnCloseEvent += OnWebSocketClosed;
+        client.OnMessageEvent += OnWebSocketMessage;
+        client.OnBinaryEvent += OnWebSocketBinary;
+        client.OnErrorEvent += OnWebSocketError;
+        isConnecting = true;
+        _ = client.Connect();
+        AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectStart, null);
+        if (IsDisplayLog) LogUtil.Log("[WSNetMgr]Connect:" + url);
+    }
+
+    /// <summary>Closes the current connection (state Closed, login cleared); AppMsg 1104 when it had opened. No client: nothing.</summary>
+    public void Close()
+    {
+        var client = webSocket;
+        if (client == null) return;
+        LogUtil.Log("[WSNetMgr]Close");
+        var wasConnected = isConnected;
+        state = WSNetState.Closed;
+        isConnecting = false;
+        isConnected = false;
+        AppGlobal.IsLoginSucceed = false;
+        _ = client.Close();
+        webSocket = null;
+        if (wasConnected) AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Disconnect, null);
+    }
+
+    private void OnWebSocketOpen(WebSocket client)
+    {
+        if (!ReferenceEquals(client, webSocket))
+        {
+            // A client already dropped opened late: it is closed and forgotten.
+            _ = client.Close();
+            return;
+        }
+        LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
+        state = WSNetState.Connected;
+        isConnecting = false;
+        isConnected = true;
+        var callback = connectSucceedFunc;
+        connectSucceedFunc = null;
+        callback?.Invoke();
+        AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectSucceed, null);
+    }
+
+    private void OnWebSocketClosed(WebSocket client, WebSocketCloseCode code, string? message)
+    {
+        if (ReferenceEquals(client, webSocket))
+        {
+            LogUtil.LogFormat("[WSNetMgr]OnWebSocketClosed code:{0} message:{1}", code, message);
+            Close();
+            return;
+        }
+        LogUtil.LogWarningFormat("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:{0}  message:{1}", code, message);
+        _ = client.Close();
+    }
+
+    private void OnWebSocketError(WebSocket client, Exception? exception)
+    {
+        if (ReferenceEquals(client, webSocket))
+        {
+            LogUtil.LogError(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception);
+            Close();
+            state = WSNetState.Exception;
+            AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
+            return;
+        }
+        LogUtil.LogWarning(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError\n" + exception);
+        _ = client.Close();
+    }
+
+    /// <summary>Only logs a transport's error description; attached to nothing.</summary>
+    public void OnWebSocketErrorDesc(WebSocket client, string? reason)
+    {
+        if (ReferenceEquals(client, webSocket)) LogUtil.LogError("[WSNetMgr]OnWebSocketErrorDesc\n" + reason);
+        else LogUtil.LogWarning("[WSNetMgr]LastWebSocket OnWebSocketErrorDesc\n" + reason);
+    }
+
+    private void OnWebSocketMessage(WebSocket client, string text)
+    {
+        if (ReferenceEquals(client, webSocket)) OnReceiveText(text);
+    }
+
+    private void OnWebSocketBinary(WebSocket client, byte[] frame)
+    {
+        if (ReferenceEquals(client, webSocket)) OnReceiveBinary(frame);
+    }
+
+    // ---- sending ----
+
+    /// <summary>
+    /// Sends a client message once logged in: false (nothing sent or queued) without a connection, with
+    /// the network gone, before login or for an unregistered name. True means the frame was handed to
+    /// the client, not that the server received it.
     /// </summary>
     public bool Send(BaseC2SJsonProto message)
     {
-        if (IsDisplayLog && !c2sProtoLogIgnoreList.Contains(message.type))
-            LogUtil.LogFormat("{0}\n{1}", "[WSNetMgr]Can't Send Request: " + message.type + " ", LogMaskUtil.MaskSecrets(SerializeUtil.ToJson(message)));
-        return false;
+        if (webSocket == null || !isConnected || !NetConst.IsNetAvailable || !AppGlobal.IsLoginSucceed)
+        {
+            if (IsDisplayLog && !c2sProtoLogIgnoreList.Contains(message.type))
+                LogUtil.LogFormat("{0}\n{1}", "[WSNetMgr]Can't Send Request: " + message.type + " ", MaskedJson(message));
+            return false;
+        }
+        return Write(message, false);
+    }
+
+    /// <summary>Sends a client message before login (the login request, ad events); needs only an open connection and the network.</summary>
+    public bool ImmediateSend(BaseC2SJsonProto message)
+    {
+        var client = webSocket;
+        if (client == null || !isConnected || !NetConst.IsNetAvailable)
+        {
+            if (IsDisplayLog && !c2sProtoLogIgnoreList.Contains(message.type))
+                LogUtil.LogFormat("{0}\n{1}", string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "[WSNetMgr]Can't ImmediateSendRequest: {0} | Param: webSocket != null:{1} isConnected:{2} NetConst.IsNetAvailable:{3}",
+                    message.type, client != null, isConnected, NetConst.IsNetAvailable), MaskedJson(message));
+            return false;
+        }
+        return Write(message, true);
+    }
+
+    private bool Write(BaseC2SJsonProto message, bool immediate)
+    {
+        var name = message.type;
+        try
+        {
+            if (name == null || !protoC2STypeDict.TryGetValue(name, out var protoType))
+            {
+                if (IsDisplayLog)
+                    LogUtil.LogError(immediate ? "[WSNetMgr]ImmediateSendRequest: " + name + " No Registered Message" : "[WSNetMgr]SendRequest: " + name + " No Registered Message");
+                return false;
+            }
+            var client = webSocket!;
+            string? json = null;
+            if (isWss)
+            {
+                json = JsonEncryptUtil.NoEncryptJsonProto(message, protoType);
+                _ = client.Send(json);
+            }
+            else
+            {
+                json = SerializeUtil.ToJson(message, protoType);
+                _ = client.Send(JsonEncryptUtil.Encrypt(json, name.Length));
+            }
+            if (IsDisplayLog && !c2sProtoLogIgnoreList.Contains(name))
+                LogUtil.LogFormat("{0}\n{1}", (immediate ? "[WSNetMgr]ImmediateSendRequest: " : "[WSNetMgr]SendRequest: ") + name, LogMaskUtil.MaskSecrets(json));
+            return true;
+        }
+        catch (Exception e)
+        {
+            if (IsDisplayLog)
+                LogUtil.LogErrorFormat(immediate ? "[WSNetMgr]ImmediateSendRequest {0} Exception: {1}" : "[WSNetMgr]SendRequest: {0} Exception: {1}", name, e);
+            return false;
+        }
+    }
+
+    private static string MaskedJson(BaseC2SJsonProto message)
+    {
+        try
+        {
+            return LogMaskUtil.MaskSecrets(SerializeUtil.ToJson(message));
+        }
+        catch (JsonException)
+        {
+            return message.type ?? string.Empty;
+        }
+    }
+
+    // ---- receiving ----
+
+    /// <summary>Queues a server message on the dispatcher as if it had arrived.</summary>
+    public void ClientSimulationSendServerMsg(BaseS2CJsonProto message) => WSNetDispatcher.Instance?.Dispatch(message);
+
+    /// <summary>A received binary frame by its first byte: 0 plain text, 1 LZ4, any other value encrypted. A malformed frame is logged and dropped.</summary>
+    public void OnReceiveBinary(byte[] frame) => OnReceiveText(JsonEncryptUtil.DecodeBinaryFrame(frame));
+
+    /// <summary>
+    /// A received text: its registered server message is read, keeps the raw text and is queued on the
+    /// dispatcher. An unregistered name is dropped with a warning; a text that does not decode is
+    /// dropped with an error (and before game start sets PreferencesParseError with AppMsg 1107).
+    /// </summary>
+    public void OnReceiveText(string? text)
+    {
+        if (text == null) return;
+        string? name = null;
+        try
+        {
+            name = ReadType(text);
+            if (name != null && protoS2CTypeDict.TryGetValue(name, out var protoType))
+            {
+                var message = (BaseS2CJsonProto?)SerializeUtil.ToObject(text, protoType)
+                    ?? throw new JsonSerializationException("The text holds no message.");
+                message.SetJson(text);
+                WSNetDispatcher.Instance?.Dispatch(message);
+                return;
+            }
+            if (IsDisplayLog) LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", name, LogMaskUtil.MaskSecrets(text));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            if (!AppGlobal.IsGameStart)
+            {
+                state = WSNetState.PreferencesParseError;
+                AppDispatcher.Instance.Dispatch(AppMsg.WebSocket_PreferencesParseError, null);
+            }
+            if (IsDisplayLog)
+                LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", name, e.Message, LogMaskUtil.MaskSecrets(text));
+        }
+    }
+
+    /// <summary>
+    /// The envelope's "type" of a received object, read without building the message: the top-level
+    /// members are scanned until "type" is found. Text that is not a JSON object raises a reader error.
+    /// </summary>
+    private static string? ReadType(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text));
+        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            throw new JsonReaderException("The received text is not a JSON object.");
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonToken.EndObject) return null;
+            if (reader.TokenType != JsonToken.PropertyName) throw new JsonReaderException("Unexpected token " + reader.TokenType);
+            var property = (string?)reader.Value;
+            if (!reader.Read()) break;
+            if (property == "type")
+            {
+                return reader.TokenType switch
+                {
+                    JsonToken.String => (string?)reader.Value,
+                    JsonToken.Null => null,
+                    _ => throw new JsonReaderException("The message type is a " + reader.TokenType + ", not a text."),
+                };
+            }
+            reader.Skip();
+        }
+        throw new JsonReaderException("The received object is not complete.");
     }
 }

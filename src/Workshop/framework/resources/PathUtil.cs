@@ -16,15 +16,16 @@ public static class PathUtil
     public static string StreamingAssetsPath => WithSlash(Application.StreamingAssetsPath);
 
     /// <summary>
-    /// The root of the platform data folder: the streaming folder in develop mode, the persistent
-    /// folder on platforms that keep downloaded data there, otherwise none.
+    /// The root of the platform data folder: the streaming folder in develop mode, otherwise the persistent
+    /// folder on the platforms that keep downloaded data there: mobile ones and every desktop player.
     /// </summary>
     public static string? DataPath
     {
         get
         {
             if (AppConst.IsDevelopMode) return StreamingAssetsPath;
-            if (Application.IsEditor || Application.IsMobilePlatform || Application.Platform == RuntimePlatform.WindowsPlayer)
+            if (Application.IsEditor || Application.IsMobilePlatform || Application.Platform is RuntimePlatform.WindowsPlayer
+                    or RuntimePlatform.LinuxPlayer or RuntimePlatform.OSXPlayer)
                 return RawDataPath;
             return null;
         }

@@ -10,11 +10,20 @@ namespace Quillworks;
 /// </summary>
 public sealed class ResMgr : BaseMgr<ResMgr>
 {
-    /// <summary>Assets come from the built-in resources; the asset-bundle mode stays off in this build.</summary>
-    public const bool IsResourcesMode = true;
+    /// <summary>
+    /// Assets come from the built-in resources (the application constants keep this on); off, loads go to the
+    /// packages of the asset-bundle mode, and a path that no listed package holds still comes from the built-in resources.
+    /// </summary>
+    public static bool IsResourcesMode => AppConst.IsResourcesMode;
 
-    /// <summary>Texture decryption through a bundle stays off in this build.</summary>
-    public const bool IsUseEncryptTexture = false;
+    /// <summary>Texture loads through the texture package and its path map; off unless switched on together with the asset-bundle mode.</summary>
+    public static bool IsUseEncryptTexture { get; set; }
+
+    /// <summary>The path map of the texture package; set up with the asset-bundle mode when texture decryption is on.</summary>
+    public ABDecryptMap? textureDecryptABMap;
+
+    /// <summary>The texture package; set up with the asset-bundle mode when texture decryption is on.</summary>
+    public AssetBundle? textureDecryptAB;
 
     private static AssetLoader? m_loader;
 
@@ -22,7 +31,11 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     private readonly Dictionary<string, object?> assetsCacheDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> assetsDynamicCacheDict = new(StringComparer.Ordinal);
 
-    static ResMgr() => EngineHost.RegisterResetHook(static () => m_loader = null);
+    static ResMgr() => EngineHost.RegisterResetHook(static () =>
+    {
+        m_loader = null;
+        IsUseEncryptTexture = false;
+    });
 
     /// <summary>The shared loader; made on first access and again after <see cref="DisposeLoader"/>.</summary>
     public static AssetLoader Loader => m_loader ??= new AssetLoader();
@@ -43,8 +56,33 @@ public sealed class ResMgr : BaseMgr<ResMgr>
         m_loader = null;
     }
 
-    /// <summary>The asset step of the loading chain: the built-in resources need no set-up, so it announces 100 at once.</summary>
-    public void InitAssets() => AppDispatcher.Instance.Dispatch(AppMsg.System_AssetsInitComplete, null);
+    /// <summary>
+    /// The asset step of the loading chain: the built-in resources need no set-up, so it announces 100 at once; in
+    /// the asset-bundle mode it first reads the package manifest (after any hot update) and, with texture
+    /// decryption on, the texture map and package.
+    /// </summary>
+    public void InitAssets()
+    {
+        if (IsResourcesMode)
+        {
+            AppDispatcher.Instance.Dispatch(AppMsg.System_AssetsInitComplete, null);
+            return;
+        }
+        AssetBundleMgr.Instance.InitAssetBundle(() =>
+        {
+            if (IsUseEncryptTexture) InitTextureDecrypt();
+            AppDispatcher.Instance.Dispatch(AppMsg.System_AssetsInitComplete, null);
+        });
+    }
+
+    /// <summary>Reads the texture map and opens the texture package it names (the first package of its package table).</summary>
+    public void InitTextureDecrypt()
+    {
+        textureDecryptABMap = ABDecryptUtil.GetABDecryptMap();
+        var pak = textureDecryptABMap?.abDict.Values.FirstOrDefault();
+        textureDecryptAB = pak == null ? null : ABDecryptUtil.LoadOffsetAssetBundle(pak);
+        if (textureDecryptAB == null) LogUtil.LogError("[ResMgr]InitTextureDecrypt Error: no texture package");
+    }
 
     /// <summary>Loads the permanent assets into the shared cache, hands them to the graphics and audio managers, then announces 101.</summary>
     public void InitPermanentAssets() => LoadPipelineMgr.Instance.LoadPermanentAssets(permanentAssetDict, OnPermanentAssetsLoaded);
@@ -62,6 +100,28 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public Dictionary<string, UAssetType> GetPermanentAssets() => permanentAssetDict;
 
+    /// <summary>
+    /// Registers the widget-toolkit packages that a package holds: every "UI/Name/..." template in it becomes the
+    /// component of package "Name", loaded from the package when the toolkit asks for it.
+    /// </summary>
+    public void AddUIPackage(AssetBundle? bundle)
+    {
+        if (bundle == null)
+        {
+            LogUtil.LogError("[ResMgr]AddUIPackage Error: no package");
+            return;
+        }
+        foreach (var entry in bundle.GetAllAssetNames())
+        {
+            var parts = entry.Split('/');
+            if (parts.Length < 3 || !string.Equals(parts[0], "UI", StringComparison.Ordinal)) continue;
+            UIPackages.AddPackage(parts[0] + "/" + parts[1]);
+            var dot = entry.LastIndexOf('.');
+            var path = dot > entry.LastIndexOf('/') ? entry[..dot] : entry;
+            if (!Resources.Exists(path) && bundle.LoadAsset<SceneObject>(entry) is { } template) Resources.Register(path, template);
+        }
+    }
+
     /// <summary>Registers the widget-toolkit package at a built-in resource path ("UI/Name"); the toolkit loads it itself.</summary>
     public void AddUIPackage(string name) => UIPackages.AddPackage(name);
 
@@ -71,64 +131,162 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     // Loads without caching: each forwards to the built-in resource loader. Once the application is
     // quitting the loader is gone and nothing starts (synchronous loads give null).
 
-    public void LoadObject(string assetPath, LoadedObjectFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadObject(assetPath, func, isSync);
+    public void LoadObject(string assetPath, LoadedObjectFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadObject(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadObject(assetPath, func, isSync);
+    }
 
-    public void LoadPrefab(string assetPath, LoadedSceneObjectFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadPrefab(assetPath, func, isSync);
+    public void LoadPrefab(string assetPath, LoadedSceneObjectFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadPrefab(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadPrefab(assetPath, func, isSync);
+    }
 
-    public void LoadSceneObject(string assetPath, LoadedSceneObjectFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadSceneObject(assetPath, func, isSync);
+    public void LoadSceneObject(string assetPath, LoadedSceneObjectFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadSceneObject(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadSceneObject(assetPath, func, isSync);
+    }
 
-    public void LoadSprite(string assetPath, LoadedSpriteFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadSprite(assetPath, func, isSync);
+    public void LoadSprite(string assetPath, LoadedSpriteFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadSprite(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadSprite(assetPath, func, isSync);
+    }
 
-    public void LoadTexture(string assetPath, LoadedTextureFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadTexture(assetPath, func, isSync);
+    public void LoadTexture(string assetPath, LoadedTextureFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadTexture(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadTexture(assetPath, func, isSync);
+    }
 
-    public void LoadAudioClip(string assetPath, LoadedAudioClipFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadAudioClip(assetPath, func, isSync);
+    public void LoadAudioClip(string assetPath, LoadedAudioClipFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadAudioClip(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadAudioClip(assetPath, func, isSync);
+    }
 
-    public void LoadTextAsset(string assetPath, LoadedTextAssetFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadTextAsset(assetPath, func, isSync);
+    public void LoadTextAsset(string assetPath, LoadedTextAssetFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadTextAsset(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadTextAsset(assetPath, func, isSync);
+    }
 
-    public void LoadMaterial(string assetPath, LoadedMaterialFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadMaterial(assetPath, func, isSync);
+    public void LoadMaterial(string assetPath, LoadedMaterialFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadMaterial(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadMaterial(assetPath, func, isSync);
+    }
 
-    public void LoadShader(string assetPath, LoadedShaderFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadShader(assetPath, func, isSync);
+    public void LoadShader(string assetPath, LoadedShaderFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadShader(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadShader(assetPath, func, isSync);
+    }
 
-    public void LoadFont(string assetPath, LoadedFontFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadFont(assetPath, func, isSync);
+    public void LoadFont(string assetPath, LoadedFontFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadFont(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadFont(assetPath, func, isSync);
+    }
 
-    public void LoadVideoClip(string assetPath, LoadedVideoClipFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadVideoClip(assetPath, func, isSync);
+    public void LoadVideoClip(string assetPath, LoadedVideoClipFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadVideoClip(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadVideoClip(assetPath, func, isSync);
+    }
 
-    public void LoadAnimatorController(string assetPath, LoadedAnimatorControllerFunc? func, bool isSync = false) =>
-        ResourcesLoader.Instance?.LoadAnimatorController(assetPath, func, isSync);
+    public void LoadAnimatorController(string assetPath, LoadedAnimatorControllerFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadAnimatorController(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadAnimatorController(assetPath, func, isSync);
+    }
 
-    public void LoadDataAsset(string assetPath, LoadedDataAssetFunc? func, bool isSync = false) => ResourcesLoader.Instance?.LoadDataAsset(assetPath, func, isSync);
+    public void LoadDataAsset(string assetPath, LoadedDataAssetFunc? func, bool isSync = false) {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.LoadDataAsset(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.LoadDataAsset(assetPath, func, isSync);
+    }
 
-    public void Load<T>(string assetPath, LoadedObjectFunc? func, bool isSync = false) where T : class => ResourcesLoader.Instance?.Load<T>(assetPath, func, isSync);
+    public void Load<T>(string assetPath, LoadedObjectFunc? func, bool isSync = false) where T : class
+    {
+        if (TryBundle(assetPath, out var ab, out var an)) AssetBundleLoader.Instance?.Load(ab, an, func, isSync);
+        else ResourcesLoader.Instance?.Load<T>(assetPath, func, isSync);
+    }
 
-    public EngineObject? SyncLoadObject(string assetPath) => ResourcesLoader.Instance?.SyncLoadObject(assetPath);
+    public EngineObject? SyncLoadObject(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadObject(ab, an) : ResourcesLoader.Instance?.SyncLoadObject(assetPath);
 
-    public SceneObject? SyncLoadPrefab(string assetPath) => ResourcesLoader.Instance?.SyncLoadPrefab(assetPath);
+    public SceneObject? SyncLoadPrefab(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadPrefab(ab, an) : ResourcesLoader.Instance?.SyncLoadPrefab(assetPath);
 
     /// <summary>A new instance of the template at the path, or null when there is none.</summary>
     public SceneObject? SyncLoadSceneObject(string assetPath) =>
         SyncLoadPrefab(assetPath) is { IsDestroyed: false } template ? EngineUtil.Instantiate(template) : null;
 
-    public Sprite? SyncLoadSprite(string assetPath) => ResourcesLoader.Instance?.SyncLoadSprite(assetPath);
+    public Sprite? SyncLoadSprite(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadSprite(ab, an) : ResourcesLoader.Instance?.SyncLoadSprite(assetPath);
 
-    public Texture? SyncLoadTexture(string assetPath) => ResourcesLoader.Instance?.SyncLoadTexture(assetPath);
+    public Texture? SyncLoadTexture(string assetPath)
+    {
+        if (IsUseEncryptTexture && textureDecryptAB != null) return ResourcesLoader.Instance?.DecryptSyncLoad<Texture>(assetPath);
+        return TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadTexture(ab, an) : ResourcesLoader.Instance?.SyncLoadTexture(assetPath);
+    }
 
-    public AudioClip? SyncLoadAudioClip(string assetPath) => ResourcesLoader.Instance?.SyncLoadAudioClip(assetPath);
+    public AudioClip? SyncLoadAudioClip(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadAudioClip(ab, an) : ResourcesLoader.Instance?.SyncLoadAudioClip(assetPath);
 
-    public TextAsset? SyncLoadTextAsset(string assetPath) => ResourcesLoader.Instance?.SyncLoadTextAsset(assetPath);
+    public TextAsset? SyncLoadTextAsset(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadTextAsset(ab, an) : ResourcesLoader.Instance?.SyncLoadTextAsset(assetPath);
 
-    public Material? SyncLoadMaterial(string assetPath) => ResourcesLoader.Instance?.SyncLoadMaterial(assetPath);
+    public Material? SyncLoadMaterial(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadMaterial(ab, an) : ResourcesLoader.Instance?.SyncLoadMaterial(assetPath);
 
-    public Shader? SyncLoadShader(string assetPath) => ResourcesLoader.Instance?.SyncLoadShader(assetPath);
+    public Shader? SyncLoadShader(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadShader(ab, an) : ResourcesLoader.Instance?.SyncLoadShader(assetPath);
 
-    public Font? SyncLoadFont(string assetPath) => ResourcesLoader.Instance?.SyncLoadFont(assetPath);
+    public Font? SyncLoadFont(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadFont(ab, an) : ResourcesLoader.Instance?.SyncLoadFont(assetPath);
 
-    public VideoClip? SyncLoadVideoClip(string assetPath) => ResourcesLoader.Instance?.SyncLoadVideoClip(assetPath);
+    public VideoClip? SyncLoadVideoClip(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadVideoClip(ab, an) : ResourcesLoader.Instance?.SyncLoadVideoClip(assetPath);
 
-    public AnimatorController? SyncLoadAnimatorController(string assetPath) => ResourcesLoader.Instance?.SyncLoadAnimatorController(assetPath);
+    public AnimatorController? SyncLoadAnimatorController(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadAnimatorController(ab, an) : ResourcesLoader.Instance?.SyncLoadAnimatorController(assetPath);
 
-    public DataAsset? SyncLoadDataAsset(string assetPath) => ResourcesLoader.Instance?.SyncLoadDataAsset(assetPath);
+    public DataAsset? SyncLoadDataAsset(string assetPath) =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadDataAsset(ab, an) : ResourcesLoader.Instance?.SyncLoadDataAsset(assetPath);
 
-    public T? SyncLoad<T>(string assetPath) where T : class => ResourcesLoader.Instance?.SyncLoad<T>(assetPath);
+    public T? SyncLoad<T>(string assetPath) where T : class =>
+        TryBundle(assetPath, out var ab, out var an) ? AssetBundleLoader.Instance?.SyncLoadAsset(ab, an, typeof(T)) as T : ResourcesLoader.Instance?.SyncLoad<T>(assetPath);
+
+    /// <summary>
+    /// In the asset-bundle mode, the package and asset name of a path: the package that the manifest indexes the
+    /// path under (asked by the whole path), else the package the naming rules give when the manifest lists it.
+    /// False in the resources mode and for a path that no listed package holds; those load from the built-in resources.
+    /// </summary>
+    public bool TryBundle(string assetPath, out string abName, out string assetName)
+    {
+        abName = assetName = "";
+        if (IsResourcesMode || !AssetBundleMgr.HasInstance) return false;
+        var mgr = AssetBundleMgr.Instance;
+        if (!mgr.IsInited) return false;
+        if (mgr.GetBundleOfAsset(assetPath) is { } indexed)
+        {
+            abName = indexed;
+            assetName = assetPath;
+            return true;
+        }
+        if (!ABPakUtil.TryGetABPak(assetPath, out var pak, out _) || pak == null) return false;
+        var lower = pak.ToLowerInvariant();
+        if (!mgr.IsListed(lower)) return false;
+        abName = lower;
+        assetName = AssetNameOf(assetPath);
+        return true;
+    }
+
+    /// <summary>The package name (by the naming rules) and the asset name (the text after the last "/") of a path; null names when the path has no package.</summary>
+    public void GetPakAndAssetName(string assetPath, out string? abPakName, out string? assetName)
+    {
+        abPakName = ABPakUtil.GetABPak(assetPath);
+        assetName = abPakName == null ? null : AssetNameOf(assetPath);
+    }
+
+    public string? GetABPakName(string assetPath) => ABPakUtil.GetABPak(assetPath);
+
+    private static string AssetNameOf(string assetPath)
+    {
+        var slash = assetPath.LastIndexOf('/');
+        return slash < 0 ? assetPath : assetPath[(slash + 1)..];
+    }
 
     // The caches.
 
@@ -167,14 +325,17 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public List<string> GetDynamicAssetsCacheInfo() => new(assetsDynamicCacheDict.Keys);
 
-    /// <summary>Nothing to do with the built-in resources: bundles only.</summary>
+    /// <summary>Releases every unreferenced package in the asset-bundle mode; nothing to do with the built-in resources.</summary>
     public void UnloadNullReferenceAssets()
     {
+        if (!IsResourcesMode && AssetBundleMgr.HasInstance) AssetBundleMgr.Instance.UnloadNullReferenceAB();
     }
 
-    /// <summary>Nothing to do with the built-in resources: bundles only.</summary>
+    /// <summary>Releases one reference of the path's package in the asset-bundle mode; nothing to do with the built-in resources.</summary>
     public void Unload(string assetPath)
     {
+        if (IsResourcesMode || !AssetBundleMgr.HasInstance) return;
+        if (TryBundle(assetPath, out var ab, out _)) AssetBundleMgr.Instance.UnloadAsset(ab, false);
     }
 
     /// <summary>Asks the engine to unload one asset.</summary>

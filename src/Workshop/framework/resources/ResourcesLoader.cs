@@ -111,6 +111,20 @@ public sealed class ResourcesLoader : ComponentSingleton<ResourcesLoader>
 
     public DataAsset? SyncLoadDataAsset(string assetPath) => SyncLoad<DataAsset>(assetPath);
 
+    /// <summary>
+    /// The texture-decryption load: the path map names the asset inside the texture package, which is loaded from
+    /// it; null (logged) when the map lacks the path or the package is not open.
+    /// </summary>
+    public T? DecryptSyncLoad<T>(string assetPath) where T : class
+    {
+        var res = ResMgr.Instance;
+        T? asset = null;
+        if (res.textureDecryptABMap?.pathMapDict is { } map && map.TryGetValue(assetPath, out var name) && res.textureDecryptAB is { } bundle)
+            asset = bundle.LoadAsset<T>(name);
+        CheckAsset(asset, assetPath);
+        return asset;
+    }
+
     /// <summary>Logs a path that gave nothing (missing, or of another type).</summary>
     public static void CheckAsset(object? asset, string assetPath)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// A camera, a slowly turning anvil and the title: what the window shows while the application starts,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// The workshop camera: framed for the screen shape and drawn back in five steps as the world's station
@@ -33,16 +34,16 @@ public sealed class CameraProxy : SceneSingleton<CameraProxy>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.RegisterMsg(SendType.ShowNearViewChange, OnShowNearViewChange);
+        Bus.WorldChange.Listen(OnWorldChange);
+        Bus.BottomDataChange.Listen(OnBottomDataChange);
+        Bus.ShowNearViewChange.Listen(OnShowNearViewChange);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.BottomDataChange, OnBottomDataChange);
-        Send.UnregisterMsg(SendType.ShowNearViewChange, OnShowNearViewChange);
+        Bus.WorldChange.Unlisten(OnWorldChange);
+        Bus.BottomDataChange.Unlisten(OnBottomDataChange);
+        Bus.ShowNearViewChange.Unlisten(OnShowNearViewChange);
     }
 
     public void Clear() => ClearMsg();
@@ -98,13 +99,13 @@ public sealed class CameraProxy : SceneSingleton<CameraProxy>
         else Transform.TweenMove(target, ANIM_TIME);
     }
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         SetPos(true);
         SetFieldView();
     }
 
-    private void OnBottomDataChange(object[] args) => SetPos(false);
+    private void OnBottomDataChange() => SetPos(false);
 
-    private void OnShowNearViewChange(object[] args) => SetPos(false);
+    private void OnShowNearViewChange() => SetPos(false);
 }

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>The scene effects of the experience bonus: fireworks, and the workshop light dimmed while it runs.</summary>
 public sealed class EffectMgr : Singleton<EffectMgr>
@@ -28,9 +29,9 @@ public sealed class EffectMgr : Singleton<EffectMgr>
         lightIntensity = light?.Intensity ?? 1f;
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+    public void InitMsg() => Bus.BonusTimeChange.Listen(OnBonusTimeChange);
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+    public void ClearMsg() => Bus.BonusTimeChange.Unlisten(OnBonusTimeChange);
 
     public void Clear() => ClearMsg();
 
@@ -45,8 +46,5 @@ public sealed class EffectMgr : Singleton<EffectMgr>
         if (light != null) light.Intensity = on ? lightIntensity * 0.8f : lightIntensity;
     }
 
-    private void OnBonusTimeChange(object[] args)
-    {
-        if (args.Length > 0) Refresh(args[0] as BonusInfo);
-    }
+    private void OnBonusTimeChange(BonusInfo bonus, float time) => Refresh(bonus);
 }

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>The game's short sounds, synthesised at start-up under "Sound/" + the name of each <see cref="SoundType"/>.</summary>
 public static class GameSounds

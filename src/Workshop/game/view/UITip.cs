@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>A fly-in icon: from where it shows in the main window to the scene object it flies to.</summary>
 public struct UITip

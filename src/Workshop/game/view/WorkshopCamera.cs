@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace ProjectApp.Game;
+namespace ProjectApp.Game.View;
 
 /// <summary>
 /// The main camera of the game scene with its <see cref="CameraProxy"/>: it looks down on the floor at

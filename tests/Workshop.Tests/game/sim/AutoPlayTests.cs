@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 using Xunit.Abstractions;
 
 namespace Workshop.Tests.game.sim;

@@ -1,4 +1,4 @@
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 

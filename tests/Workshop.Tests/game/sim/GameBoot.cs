@@ -1,6 +1,6 @@
 using Engine;
 using ProjectApp;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 

@@ -1,4 +1,5 @@
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 

@@ -1,6 +1,7 @@
 using Engine;
 using ProjectApp;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 

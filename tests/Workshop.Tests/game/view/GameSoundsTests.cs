@@ -1,5 +1,6 @@
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view;
 

@@ -8,7 +8,7 @@ public sealed class GroupWindowA : RecordingWindow<GroupWindowA>
     public static void Register() =>
         TemplateRegistry.Register("ui/Win_" + nameof(GroupWindowA), static () =>
             TemplateNode.Ui("Win").Stretch()
-                .With<ProjectApp.Game.WindowInfo>(i =>
+                .With<ProjectApp.Game.View.WindowInfo>(i =>
                 {
                     i.group = 1;
                     i.closeOnEmpty = true;

@@ -7,5 +7,5 @@ public sealed class GroupWindowB : RecordingWindow<GroupWindowB>
 {
     public static void Register() =>
         TemplateRegistry.Register("ui/Win_" + nameof(GroupWindowB), static () =>
-            TemplateNode.Ui("Win").Stretch().With<ProjectApp.Game.WindowInfo>(i => i.group = 1).With<GroupWindowB>());
+            TemplateNode.Ui("Win").Stretch().With<ProjectApp.Game.View.WindowInfo>(i => i.group = 1).With<GroupWindowB>());
 }

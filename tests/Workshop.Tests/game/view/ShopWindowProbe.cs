@@ -1,4 +1,4 @@
-using ProjectApp.Game;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view;
 

@@ -180,7 +180,7 @@ public sealed class JsonConfigParser
     {
         var root = Application.PersistentDataPath.Replace('\\', '/');
         if (!root.EndsWith('/')) root += "/";
-        var isWss = NetConst.WebSocketUrl?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
+        var isWss = NetConst.WebSocketCurrUrl?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
         return root + (isWss ? WssConfigDir : ObsoleteConfigDir) + AppConst.ConfigServerVersion + ServerConfigExt;
     }
 

@@ -40,7 +40,7 @@ internal sealed class ConfigRun : IDisposable
     {
         AppConst.ConfigServerVersion = version;
         AppConst.ConfigHash = "abc123";
-        NetConst.WebSocketUrl = wss ? "wss://localhost/8006/" : "ws://localhost/8006/";
+        NetConst.WebSocketCurrUrl = wss ? "wss://localhost/8006/" : "ws://localhost/8006/";
         var path = JsonConfigParser.GetServerConfigPath();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);

@@ -1,5 +1,6 @@
 using Engine;
-using ProjectApp.Game;
+using ProjectApp.Game.Sim;
+using ProjectApp.Game.View;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view.scene;

@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+using Newtonsoft.Json;
+using ProjectApp.Protocol;
+using Quillworks;
+
+namespace ProjectApp.Bench;
+
+/// <summary>
+/// The game-server road: the frame codec on a 1 KiB message against raw AES plus JSON of the same
+/// message, and round trips of that message through the connection manager and the loopback server
+/// (started as a child process from its build output; skipped when it is not built).
+/// </summary>
+public static class NetBench
+{
+    private const int RoundTrips = 3000;
+
+    public static void Run()
+    {
+        AppConst.PackageName ??= "com.kettlewick.anvil";
+        var message = MakeMessage();
+        var codec = RunCodec(message);
+        var raw = RunRaw(message);
+        BenchMeasure.Print("net: codec, 1 KiB encode + decode", codec.Us, codec.Bytes, " per message");
+        BenchMeasure.Print("net: raw AES + JSON, same message", raw.Us, raw.Bytes,
+            string.Format(CultureInfo.InvariantCulture, " per message (codec share {0:F2}x, goal <= 2x)", codec.Us / raw.Us));
+        RunRoundTrips(message);
+    }
+
+    /// <summary>A preferences batch whose JSON is about 1 KiB.</summary>
+    private static C2S_preferences MakeMessage()
+    {
+        var data = new Dictionary<string, object?>(StringComparer.Ordinal);
+        for (var i = 0; Encoding.UTF8.GetByteCount(SerializeUtil.ToJson(new C2S_preferences { data = data }, typeof(C2S_preferences))) < 1024; i++)
+            data["pref_" + i.ToString(CultureInfo.InvariantCulture)] = i % 3 == 0 ? "value " + i : i * 1.5;
+        return new C2S_preferences { data = data };
+    }
+
+    private static (double Us, double Bytes) RunCodec(C2S_preferences message)
+    {
+        var type = typeof(C2S_preferences);
+        var answerType = typeof(S2C_preferences);
+        void Step()
+        {
+            var frame = JsonEncryptUtil.EncryptJsonProto(message, type);
+            var text = JsonEncryptUtil.DecodeBinaryFrame(frame)!;
+            GC.KeepAlive(SerializeUtil.ToObject(text, answerType));
+        }
+        return BenchMeasure.Measure(Step, 2000, 20000);
+    }
+
+    private static (double Us, double Bytes) RunRaw(C2S_preferences message)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(EncryptConst.AES_Key);
+        var iv = Encoding.UTF8.GetBytes(EncryptConst.AES_IVector);
+        var settings = new JsonSerializerSettings();
+        void Step()
+        {
+            var json = JsonConvert.SerializeObject(message, settings);
+            var plain = Encoding.UTF8.GetBytes(json);
+            var padded = new byte[(plain.Length + 15) / 16 * 16];
+            plain.CopyTo(padded, 0);
+            var cipher = aes.EncryptCbc(padded, iv, PaddingMode.None);
+            var back = aes.DecryptCbc(cipher, iv, PaddingMode.None);
+            var text = Encoding.UTF8.GetString(back, 0, plain.Length);
+            GC.KeepAlive(JsonConvert.DeserializeObject<S2C_preferences>(text, settings));
+        }
+        return BenchMeasure.Measure(Step, 2000, 20000);
+    }
+
+    private static void RunRoundTrips(C2S_preferences message)
+    {
+        var serverDll = FindServer();
+        if (serverDll == null)
+        {
+            Console.WriteLine("net: round trip skipped: build tests/LoopbackServer first (dotnet build Workshop.sln)");
+            return;
+        }
+        using var server = Process.Start(new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { serverDll, "--echo", "C2S_preferences", "--stop-on-input-end" },
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        })!;
+        try
+        {
+            var line = server.StandardOutput.ReadLine() ?? string.Empty;
+            var urls = line.Split(' ');
+            var thumb = (server.StandardOutput.ReadLine() ?? string.Empty).Split(' ')[^1];
+            if (urls.Length < 3 || urls[0] != "LISTENING")
+            {
+                Console.WriteLine("net: round trip skipped: the loopback server did not start");
+                return;
+            }
+            RoundTrip("net: round trip ws (encrypted binary), 1 KiB", urls[1], null, message);
+            RoundTrip("net: round trip wss (text over TLS), 1 KiB", urls[2], thumb, message);
+        }
+        finally
+        {
+            server.StandardInput.Close();
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
+    }
+
+    private static void RoundTrip(string name, string url, string? thumbprint, C2S_preferences message)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-net-" + Environment.ProcessId);
+        var channel = AppConst.ChannelType;
+        var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
+        using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+        {
+            // The release channel: no optional log lines, as a player's build runs.
+            AppConst.ChannelType = ChannelType.NetRelease;
+            AppConst.PackageName ??= "com.kettlewick.anvil";
+            Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", thumbprint);
+            var mgr = WSNetMgr.Instance;
+            WSNetMgrRegister.AutoRegisterProtoType();
+            mgr.Init();
+            var answers = 0;
+            WSNetDispatcher.Instance!.AddListener("S2C_preferences", _ => answers++);
+            NetConst.WebSocketCurrUrl = url;
+            mgr.Connect(null);
+            var wait = Stopwatch.StartNew();
+            while (!mgr.isConnected && wait.Elapsed.TotalSeconds < 10) host.Step();
+            if (!mgr.isConnected)
+            {
+                Console.WriteLine(name + ": skipped, no connection");
+                return;
+            }
+            AppGlobal.IsLoginSucceed = true;
+            void One()
+            {
+                var target = answers + 1;
+                mgr.Send(message);
+                while (answers < target) host.Step();
+            }
+            for (var i = 0; i < 200; i++) One();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var bytes0 = GC.GetTotalAllocatedBytes(true);
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < RoundTrips; i++) One();
+            sw.Stop();
+            var bytes = (GC.GetTotalAllocatedBytes(true) - bytes0) / (double)RoundTrips;
+            var us = sw.Elapsed.TotalMilliseconds * 1000.0 / RoundTrips;
+            BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture, " per message, {0:N0} msg/s", 1e6 / us));
+            mgr.Dispose();
+        }
+        AppConst.ChannelType = channel;
+        Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", pin);
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static string? FindServer()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            foreach (var config in new[] { "Release", "Debug" })
+            {
+                var path = Path.Combine(dir.FullName, "tests", "LoopbackServer", "bin", config, "net10.0", "LoopbackServer.dll");
+                if (File.Exists(path)) return path;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Quillworks;
+
+namespace ProjectApp.Protocol;
+
+/// <summary>The answer to a personal-data change (a free JSON value).</summary>
+public sealed class S2C_set_personal : S2CJsonProto<JToken>
+{
+    public S2C_set_personal() => type = nameof(S2C_set_personal);
+}

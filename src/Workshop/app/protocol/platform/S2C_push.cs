@@ -1,0 +1,10 @@
+using Newtonsoft.Json.Linq;
+using Quillworks;
+
+namespace ProjectApp.Protocol;
+
+/// <summary>The answer to a push request (a free JSON value).</summary>
+public sealed class S2C_push : S2CJsonProto<JToken>
+{
+    public S2C_push() => type = nameof(S2C_push);
+}

@@ -1,0 +1,9 @@
+using Quillworks;
+
+namespace ProjectApp.Protocol;
+
+/// <summary>Reports a finished game.</summary>
+public sealed class C2S_game_finish : C2SJsonProto<C2S_game_finish_data>
+{
+    public C2S_game_finish() => type = nameof(C2S_game_finish);
+}

@@ -1,0 +1,9 @@
+using Quillworks;
+
+namespace ProjectApp.Protocol;
+
+/// <summary>The answer to a bought raffle ticket.</summary>
+public sealed class S2C_common_raffle_pool_buy_ticket : S2CJsonProto<S2C_common_raffle_pool_buy_ticket_data>
+{
+    public S2C_common_raffle_pool_buy_ticket() => type = nameof(S2C_common_raffle_pool_buy_ticket);
+}

@@ -1,0 +1,9 @@
+using Quillworks;
+
+namespace ProjectApp.Protocol;
+
+/// <summary>The answer to a verification-code request.</summary>
+public sealed class S2C_get_verify_code : S2CJsonProto<S2C_get_verify_code_data>
+{
+    public S2C_get_verify_code() => type = nameof(S2C_get_verify_code);
+}

@@ -1,0 +1,371 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Sys = System.Net.WebSockets;
+
+namespace Quillworks;
+
+/// <summary>
+/// The client of one WebSocket connection attempt (never reused). Connecting, reading and writing run
+/// on worker threads; every event is queued and raised on the main thread when the frame drains the
+/// queue (<see cref="WebSocketEventPump"/>), so handlers may touch any main-thread state and the main
+/// thread never waits for the network.
+/// <para>Received messages are read in pieces of at most 6144 bytes into one reused buffer and
+/// assembled whole. Sends keep at most one write in flight: a message sent while another is being
+/// written waits in the queue of its kind and leaves in call order. Each write takes the transport's
+/// lock for at most 1000 ms; past that the transport is closed with 1011 and the message is lost.</para>
+/// </summary>
+public sealed class WebSocket : IWebSocket
+{
+    public const int ReceiveBufferSize = 6144;
+    public const int SocketLockTimeoutMs = 1000;
+
+    /// <summary>How long a close frame may take to go out before the transport is simply dropped.</summary>
+    public const int CloseFrameTimeoutMs = 2000;
+
+    public event WebSocketOpenEventHandler? OnOpenEvent;
+    public event WebSocketMessageEventHandler? OnMessageEvent;
+    public event WebSocketBinaryEventHandler? OnBinaryEvent;
+    public event WebSocketErrorEventHandler? OnErrorEvent;
+    public event WebSocketCloseEventHandler? OnCloseEvent;
+
+    /// <summary>Guards <see cref="isSending"/> and both send queues.</summary>
+    public readonly object Lock = new();
+
+    private readonly Uri uri;
+    private readonly Dictionary<string, string> headers;
+    private readonly ConcurrentQueue<Action> pendingEvents = new();
+    private readonly SemaphoreSlim socketLock = new(1, 1);
+    private readonly List<PendingSend> sendTextQueue = new();
+    private readonly List<PendingSend> sendBytesQueue = new();
+    private readonly ArraySegment<byte> cacheReceiveBuffer = new(new byte[ReceiveBufferSize]);
+    private readonly Sys.ClientWebSocket m_Socket;
+    private CancellationTokenSource? m_TokenSource;
+    private CancellationToken m_CancellationToken;
+    private volatile bool isDispose;
+    private bool isSending;
+    private volatile bool connectEnded = true;
+    private int disposeOnce;
+
+    /// <summary>Creates the client for a "ws" or "wss" address; any other scheme is refused. A client connects once.</summary>
+    public WebSocket(string url, Dictionary<string, string>? headers = null)
+    {
+        m_Socket = new Sys.ClientWebSocket();
+        uri = new Uri(url);
+        this.headers = headers ?? new Dictionary<string, string>();
+        if (uri.Scheme != "ws" && uri.Scheme != "wss") throw new ArgumentException("Unsupported protocol: " + uri.Scheme);
+        WebSocketEventPump.Current?.Add(this);
+    }
+
+    public Uri Uri => uri;
+
+    /// <summary>The thumbprint of the one extra server certificate this client accepts; read from the settings by default.</summary>
+    public string? PinnedCertificateThumbprint { get; set; } = WebSocketCertificateTrust.PinnedThumbprint;
+
+    public WebSocketState State => m_Socket.State switch
+    {
+        Sys.WebSocketState.Connecting => WebSocketState.Connecting,
+        Sys.WebSocketState.Open => WebSocketState.Open,
+        Sys.WebSocketState.CloseSent or Sys.WebSocketState.CloseReceived => WebSocketState.Closing,
+        _ => WebSocketState.Closed,
+    };
+
+    /// <summary>True once the connection has ended and every queued event has been raised.</summary>
+    public bool IsFinished => connectEnded && pendingEvents.IsEmpty;
+
+    /// <summary>Events waiting to be raised on the main thread.</summary>
+    public int PendingEventCount => pendingEvents.Count;
+
+    /// <summary>Raises the queued events in order; the frame calls it on the main thread.</summary>
+    public void DispatchEvents()
+    {
+        while (pendingEvents.TryDequeue(out var raise)) raise();
+    }
+
+    /// <summary>Starts connecting; the task ends when the connection has ended. Events follow on the main thread.</summary>
+    public Task Connect()
+    {
+        connectEnded = false;
+        return Task.Run(ConnectCore);
+    }
+
+    private async Task ConnectCore()
+    {
+        try
+        {
+            try
+            {
+                m_TokenSource = new CancellationTokenSource();
+                m_CancellationToken = m_TokenSource.Token;
+                foreach (var header in headers) m_Socket.Options.SetRequestHeader(header.Key, header.Value);
+                var pinned = PinnedCertificateThumbprint;
+                if (uri.Scheme == "wss" && pinned != null)
+                    m_Socket.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => WebSocketCertificateTrust.Accept(cert, errors, pinned);
+                await m_Socket.ConnectAsync(uri, m_CancellationToken).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                pendingEvents.Enqueue(() => RaiseError(e));
+                pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.Abnormal, e.ToString()));
+                return;
+            }
+            pendingEvents.Enqueue(RaiseOpen);
+            await ReceiveLoop().ConfigureAwait(false);
+        }
+        finally
+        {
+            m_TokenSource?.Cancel();
+            DisposeTransport();
+            connectEnded = true;
+        }
+    }
+
+    private void RaiseOpen()
+    {
+        try
+        {
+            OnOpenEvent?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            // A failing open handler fails the connection like a failed connect.
+            LogUtil.LogError("[WebSocket]OnOpen handler failed: " + e);
+            m_TokenSource?.Cancel();
+            RaiseError(e);
+            RaiseClose(WebSocketCloseCode.Abnormal, e.ToString());
+        }
+    }
+
+    private void RaiseError(Exception e) => Guard(() => OnErrorEvent?.Invoke(this, e));
+
+    private void RaiseClose(WebSocketCloseCode code, string? reason) => Guard(() => OnCloseEvent?.Invoke(this, code, reason));
+
+    private void RaiseMessage(string text)
+    {
+        try
+        {
+            OnMessageEvent?.Invoke(this, text);
+        }
+        catch (Exception e)
+        {
+            FailFromHandler(e);
+        }
+    }
+
+    private void RaiseBinary(byte[] bytes)
+    {
+        try
+        {
+            OnBinaryEvent?.Invoke(this, bytes);
+        }
+        catch (Exception e)
+        {
+            FailFromHandler(e);
+        }
+    }
+
+    /// <summary>A message handler that throws ends the connection as abnormal (1006), as a failed read does.</summary>
+    private void FailFromHandler(Exception e)
+    {
+        LogUtil.LogError("[WebSocket]Message handler failed: " + e);
+        m_TokenSource?.Cancel();
+        RaiseClose(WebSocketCloseCode.Abnormal, e.ToString());
+    }
+
+    private static void Guard(Action raise)
+    {
+        try
+        {
+            raise();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[WebSocket]Event handler failed: " + e);
+        }
+    }
+
+    private async Task ReceiveLoop()
+    {
+        try
+        {
+            while (m_Socket.State == Sys.WebSocketState.Open)
+            {
+                using var message = new MemoryStream();
+                Sys.WebSocketReceiveResult result;
+                do
+                {
+                    result = await m_Socket.ReceiveAsync(cacheReceiveBuffer, m_CancellationToken).ConfigureAwait(false);
+                    if (result.MessageType == Sys.WebSocketMessageType.Close) break;
+                    message.Write(cacheReceiveBuffer.Array!, 0, result.Count);
+                }
+                while (!result.EndOfMessage);
+                if (result.MessageType == Sys.WebSocketMessageType.Close)
+                {
+                    var status = result.CloseStatus ?? throw new Sys.WebSocketException("The server's close frame carries no status.");
+                    await CloseCore().ConfigureAwait(false);
+                    var code = WebSocketHelpers.ParseCloseCodeEnum((int)status);
+                    pendingEvents.Enqueue(() => RaiseClose(code, "WebSocketMessageType.Close"));
+                    return;
+                }
+                var bytes = message.ToArray();
+                if (result.MessageType == Sys.WebSocketMessageType.Text)
+                {
+                    var text = Encoding.UTF8.GetString(bytes);
+                    pendingEvents.Enqueue(() => RaiseMessage(text));
+                }
+                else pendingEvents.Enqueue(() => RaiseBinary(bytes));
+            }
+        }
+        catch (Exception e)
+        {
+            m_TokenSource?.Cancel();
+            pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.Abnormal, e.ToString()));
+        }
+    }
+
+    /// <summary>Sends the UTF-8 bytes of the text as one text frame; true once written. An empty text sends nothing.</summary>
+    public Task<bool> Send(string text) => Enqueue(Encoding.UTF8.GetBytes(text), Sys.WebSocketMessageType.Text, sendTextQueue);
+
+    /// <summary>Sends the bytes as one binary frame; true once written. No bytes send nothing.</summary>
+    public Task<bool> Send(byte[] bytes) => Enqueue(bytes, Sys.WebSocketMessageType.Binary, sendBytesQueue);
+
+    /// <summary>Messages waiting behind the write in flight.</summary>
+    public int QueuedSendCount
+    {
+        get
+        {
+            lock (Lock) return sendTextQueue.Count + sendBytesQueue.Count;
+        }
+    }
+
+    private Task<bool> Enqueue(byte[] bytes, Sys.WebSocketMessageType kind, List<PendingSend> queue)
+    {
+        if (bytes.Length == 0) return Task.FromResult(false);
+        var item = new PendingSend(bytes, kind);
+        lock (Lock)
+        {
+            if (isSending)
+            {
+                queue.Add(item);
+                return item.Done.Task;
+            }
+            isSending = true;
+        }
+        _ = Task.Run(() => SendLoop(item));
+        return item.Done.Task;
+    }
+
+    private async Task SendLoop(PendingSend? item)
+    {
+        while (item != null)
+        {
+            await Write(item).ConfigureAwait(false);
+            lock (Lock)
+            {
+                // The queue of the kind just written goes first; the other kind is taken too, so a message
+                // of either kind never waits for ever once the writer is idle.
+                var queue = item.Kind == Sys.WebSocketMessageType.Text ? sendTextQueue : sendBytesQueue;
+                var other = ReferenceEquals(queue, sendTextQueue) ? sendBytesQueue : sendTextQueue;
+                item = Take(queue) ?? Take(other);
+                if (item == null) isSending = false;
+            }
+        }
+    }
+
+    private static PendingSend? Take(List<PendingSend> queue)
+    {
+        if (queue.Count == 0) return null;
+        var first = queue[0];
+        queue.RemoveAt(0);
+        return first;
+    }
+
+    private async Task Write(PendingSend item)
+    {
+        if (!await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false))
+        {
+            LogLater("[WebSocket]Send: the transport stayed busy for " + SocketLockTimeoutMs + " ms, closing it (1011)");
+            item.Done.TrySetResult(false);
+            try
+            {
+                using var timeout = new CancellationTokenSource(CloseFrameTimeoutMs);
+                await m_Socket.CloseOutputAsync(Sys.WebSocketCloseStatus.InternalServerError, string.Empty, timeout.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                LogLater("[WebSocket]Send: closing the busy transport failed: " + e.Message);
+            }
+            return;
+        }
+        try
+        {
+            await m_Socket.SendAsync(item.Bytes, item.Kind, true, m_CancellationToken).ConfigureAwait(false);
+            item.Done.TrySetResult(true);
+        }
+        catch (Exception e)
+        {
+            // The failure is reported and the writer moves on, so later messages are not held behind it.
+            LogLater("[WebSocket]Send Fail: " + e.GetType().Name + " " + e.Message);
+            item.Done.TrySetResult(false);
+        }
+        finally
+        {
+            socketLock.Release();
+        }
+    }
+
+    /// <summary>Starts a normal close (a close frame when open) and disposes the transport.</summary>
+    public Task Close() => Task.Run(CloseCore);
+
+    private async Task CloseCore()
+    {
+        if (m_Socket.State == Sys.WebSocketState.Open)
+        {
+            var locked = await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
+            try
+            {
+                using var timeout = new CancellationTokenSource(CloseFrameTimeoutMs);
+                await m_Socket.CloseOutputAsync(Sys.WebSocketCloseStatus.NormalClosure, string.Empty, timeout.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                var kind = e.GetType().Name;
+                pendingEvents.Enqueue(() => LogUtil.LogWarning("[WebSocket]Close: the close frame did not go out: " + kind));
+            }
+            finally
+            {
+                if (locked) socketLock.Release();
+            }
+        }
+        DisposeTransport();
+    }
+
+    /// <summary>Worker threads never log themselves: the line is written on the main thread with the events.</summary>
+    private void LogLater(string line) => pendingEvents.Enqueue(() => LogUtil.LogError(line));
+
+    private void DisposeTransport()
+    {
+        if (Interlocked.Exchange(ref disposeOnce, 1) != 0) return;
+        isDispose = true;
+        m_Socket.Dispose();
+    }
+
+    /// <summary>True once the transport has been disposed.</summary>
+    public bool IsDisposed => isDispose;
+
+    /// <summary>Cancels the pending transport operations.</summary>
+    public void CancelConnection() => m_TokenSource?.Cancel();
+
+    /// <summary>Removes every text and binary message handler.</summary>
+    public void ClearReceiveEvent()
+    {
+        OnMessageEvent = null;
+        OnBinaryEvent = null;
+    }
+
+    private sealed class PendingSend(byte[] bytes, Sys.WebSocketMessageType kind)
+    {
+        public readonly byte[] Bytes = bytes;
+        public readonly Sys.WebSocketMessageType Kind = kind;
+        public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Quillworks;
+
+/// <summary>Raised for each complete binary message.</summary>
+public delegate void WebSocketBinaryEventHandler(WebSocket sender, byte[] data);

@@ -1,0 +1,4 @@
+namespace Quillworks;
+
+/// <summary>Raised when connecting fails or an open handler throws.</summary>
+public delegate void WebSocketErrorEventHandler(WebSocket sender, Exception? exception);

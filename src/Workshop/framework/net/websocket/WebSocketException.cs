@@ -1,0 +1,17 @@
+namespace Quillworks;
+
+/// <summary>Base of the client family's errors.</summary>
+public class WebSocketException : Exception
+{
+    public WebSocketException()
+    {
+    }
+
+    public WebSocketException(string message) : base(message)
+    {
+    }
+
+    public WebSocketException(string message, Exception? inner) : base(message, inner)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+namespace Quillworks;
+
+/// <summary>Close-code and error-code tables of the WebSocket client.</summary>
+public static class WebSocketHelpers
+{
+    /// <summary>The named close code of that value; any value without a member is <see cref="WebSocketCloseCode.Undefined"/>.</summary>
+    public static WebSocketCloseCode ParseCloseCodeEnum(int code) =>
+        Enum.IsDefined(typeof(WebSocketCloseCode), code) ? (WebSocketCloseCode)code : WebSocketCloseCode.Undefined;
+
+    /// <summary>The exception of a client error code (-1 to -7); any other code is an unexpected error.</summary>
+    public static WebSocketException GetErrorMessageFromCode(int errorCode, Exception? inner) => errorCode switch
+    {
+        -1 => new WebSocketUnexpectedException("WebSocket instance not found.", inner),
+        -2 => new WebSocketInvalidStateException("WebSocket is already connected or in connecting state.", inner),
+        -3 => new WebSocketInvalidStateException("WebSocket is not connected.", inner),
+        -4 => new WebSocketInvalidStateException("WebSocket is already closing.", inner),
+        -5 => new WebSocketInvalidStateException("WebSocket is already closed.", inner),
+        -6 => new WebSocketInvalidStateException("WebSocket is not in open state.", inner),
+        -7 => new WebSocketInvalidArgumentException("Cannot close WebSocket. An invalid code was specified or reason is too long.", inner),
+        _ => new WebSocketUnexpectedException("Unknown error.", inner),
+    };
+}

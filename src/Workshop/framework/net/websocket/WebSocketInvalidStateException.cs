@@ -1,0 +1,17 @@
+namespace Quillworks;
+
+/// <summary>A client error of the kind its name tells.</summary>
+public class WebSocketInvalidStateException : WebSocketException
+{
+    public WebSocketInvalidStateException()
+    {
+    }
+
+    public WebSocketInvalidStateException(string message) : base(message)
+    {
+    }
+
+    public WebSocketInvalidStateException(string message, Exception? inner) : base(message, inner)
+    {
+    }
+}

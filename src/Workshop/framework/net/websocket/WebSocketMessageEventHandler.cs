@@ -1,0 +1,4 @@
+namespace Quillworks;
+
+/// <summary>Raised for each complete text message.</summary>
+public delegate void WebSocketMessageEventHandler(WebSocket sender, string data);

@@ -1,0 +1,4 @@
+namespace Quillworks;
+
+/// <summary>Raised once the client's transport has connected.</summary>
+public delegate void WebSocketOpenEventHandler(WebSocket sender);

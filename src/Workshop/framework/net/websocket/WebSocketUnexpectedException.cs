@@ -1,0 +1,17 @@
+namespace Quillworks;
+
+/// <summary>A client error of the kind its name tells.</summary>
+public class WebSocketUnexpectedException : WebSocketException
+{
+    public WebSocketUnexpectedException()
+    {
+    }
+
+    public WebSocketUnexpectedException(string message) : base(message)
+    {
+    }
+
+    public WebSocketUnexpectedException(string message, Exception? inner) : base(message, inner)
+    {
+    }
+}

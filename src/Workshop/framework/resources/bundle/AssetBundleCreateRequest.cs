@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>The opening of a package across frames; <see cref="assetBundle"/> is null when it could not be opened.</summary>
+public sealed class AssetBundleCreateRequest : AsyncOperation
+{
+    public AssetBundle? assetBundle { get; internal set; }
+}

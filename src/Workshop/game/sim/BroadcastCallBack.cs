@@ -1,4 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>A listener of the game message bus; it receives the message's argument array.</summary>
-public delegate void BroadcastCallBack(object[] args);

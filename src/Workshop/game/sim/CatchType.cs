@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>How a claw-machine play is paid: the free play of the cooldown, or diamonds.</summary>
-public enum CatchType
-{
-    Free = 0,
-    Diamond = 1,
-}

@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The kind of the collect dialog.</summary>
-public enum CollectType
-{
-    Offline = 0,
-    LevelUp = 1,
-}

@@ -1,0 +1,74 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// The common part of the typed messages of <see cref="Bus"/>: the message id, and the typed listeners,
+/// each registered on the bus through one unpacking callback made when it starts listening, so a send
+/// allocates nothing more than the untyped one. A payload of the wrong shape (from an untyped send) is
+/// logged and the listener is not called.
+/// </summary>
+public abstract class MessageBase
+{
+    private readonly Dictionary<Delegate, BroadcastCallBack> _callbacks = new();
+
+    protected MessageBase(SendType id)
+    {
+        Id = id;
+        EngineHost.RegisterResetHook(_callbacks.Clear);
+    }
+
+    public SendType Id { get; }
+
+    /// <summary>Listens without reading the payload.</summary>
+    public void Listen(Action handler) => Add(handler, static h => _ => ((Action)h)());
+
+    public void Unlisten(Action handler) => Remove(handler);
+
+    protected void Add(Delegate handler, Func<Delegate, BroadcastCallBack> unpack)
+    {
+        if (!_callbacks.TryGetValue(handler, out var callBack))
+        {
+            callBack = unpack(handler);
+            _callbacks[handler] = callBack;
+        }
+        Send.RegisterMsg(Id, callBack);
+    }
+
+    protected void Remove(Delegate handler)
+    {
+        if (_callbacks.Remove(handler, out var callBack)) Send.UnregisterMsg(Id, callBack);
+    }
+
+    protected void Mismatch(object[] args) =>
+        Debug.LogError("[Send]" + Id + " with unexpected arguments (" + string.Join(", ", args.Select(static a => a?.GetType().Name ?? "null")) + ")");
+
+    /// <summary>The argument at that place as a T; a missing place or another type fails, null passes for a type that allows it.</summary>
+    protected static bool Arg<T>(object[] args, int index, out T value)
+    {
+        if (index < args.Length)
+        {
+            if (args[index] is T v)
+            {
+                value = v;
+                return true;
+            }
+            if (args[index] is null && default(T) is null)
+            {
+                value = default!;
+                return true;
+            }
+        }
+        value = default!;
+        return false;
+    }
+
+    /// <summary>The value as a payload element; small ints and flags use the shared boxes.</summary>
+    protected static object Box<T>(T value)
+    {
+        if (typeof(T) == typeof(int)) return BoxConst.Int(Unsafe.As<T, int>(ref value));
+        if (typeof(T) == typeof(bool)) return BoxConst.Bool(Unsafe.As<T, bool>(ref value));
+        return value!;
+    }
+}

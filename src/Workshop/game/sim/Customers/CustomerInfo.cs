@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// One customer of a world: walks its routes in time units, lines up outside and at the counter,
+/// takes one or two swords and pays for them on its way out. Records are pooled and reused.
+/// </summary>
+public sealed class CustomerInfo
+{
+    public const int MAX_WAIT_COUNT = 4;
+
+    public readonly int WorldID;
+    public CustomerState CurCustomerState = CustomerState.None;
+    public BezierPath? CurPath;
+    public long SaveIndex;
+    public string SaveKey = string.Empty;
+    public float MoveTime;
+    public int MoveIndex;
+    public int SetBodyIndex;
+    public bool IsStopMove = true;
+    public CustomerData CurCustomerData;
+    public readonly List<SwordInfo> SwordInfoList = new(CustomerMgr.MAX_SWORD_COUNT);
+
+    private float m_targetTime;
+    private float m_startOffset = -1f;
+    private BezierPath? m_placedPath;
+    private float m_placedProgress = float.NaN;
+
+    public CustomerInfo(int worldID) => WorldID = worldID;
+
+    /// <summary>The start offset given at creation, -1 once used or when there is none.</summary>
+    public float StartOffset => m_startOffset;
+
+    /// <summary>
+    /// Where on the current route the customer stops, in time units. The first target after a creation
+    /// with a start offset also places the customer part way along: (1 - 0.1 × offset) of the target.
+    /// </summary>
+    public float TargetTime
+    {
+        get => m_targetTime;
+        set
+        {
+            m_targetTime = value;
+            if (m_startOffset == -1f) return;
+            var offset = m_startOffset;
+            m_startOffset = -1f;
+            MoveTime = (1f - 0.1f * offset) * value;
+        }
+    }
+
+    public void SetData(CustomerState state, long saveIndex, string saveKey, float startOffset)
+    {
+        CurCustomerState = state;
+        SaveIndex = saveIndex;
+        SetBodyIndex = Engine.Random.Range(0, 3);
+        SetPath();
+        m_startOffset = startOffset;
+        if (CurPath != null && !string.IsNullOrEmpty(saveKey)) SaveKey = saveKey;
+    }
+
+    /// <summary>The route of the state; states that stand still keep the route they came by.</summary>
+    public void SetPath()
+    {
+        var paths = PathMgr.Instance;
+        switch (CurCustomerState)
+        {
+            case CustomerState.Enter: CurPath = paths.EnterPath; break;
+            case CustomerState.MoveHide: CurPath = paths.HidePath; break;
+            case CustomerState.MoveWait: CurPath = paths.WaitPath; break;
+            case CustomerState.Outer: CurPath = paths.OuterPath; break;
+        }
+    }
+
+    public void SetState(CustomerState state)
+    {
+        if (state == CurCustomerState) return;
+        CurCustomerState = state;
+        SetPath();
+    }
+
+    /// <summary>Frees the record for the next customer of its world.</summary>
+    public void ClearData()
+    {
+        MoveTime = 0f;
+        SaveKey = string.Empty;
+        SwordInfoList.Clear();
+        CurCustomerState = CustomerState.None;
+        CurPath = null;
+        IsStopMove = true;
+    }
+
+    /// <summary>The length of the current state's route in time units.</summary>
+    public float GetMoveTime() => GetStateTime(CurCustomerState);
+
+    public static float GetStateTime(CustomerState state) => state switch
+    {
+        CustomerState.None => CustomerMgr.MOVE_TIME,
+        CustomerState.Enter => CustomerMgr.MOVE_TIME,
+        CustomerState.MoveHide or CustomerState.Hide => CustomerMgr.MOVE_HIDE_TIME,
+        CustomerState.MoveWait or CustomerState.Wait or CustomerState.WaitOuter => CustomerMgr.MOVE_WAIT_TIME,
+        CustomerState.Outer => CustomerMgr.MOVE_OUTER_TIME,
+        _ => 0f,
+    };
+
+    public float GetMoveProgress() => MoveTime / GetMoveTime();
+
+    /// <summary>One frame of the customer with the engine's smoothed frame time.</summary>
+    public void OnUpdate() => OnUpdate(Time.SmoothDeltaTime);
+
+    public void OnUpdate(float deltaTime)
+    {
+        var mgr = CustomerMgr.Instance;
+        if (CurCustomerState == CustomerState.WaitOuter)
+        {
+            foreach (var sword in SwordInfoList)
+            {
+                if (!sword.IsCompleteMove) return;
+            }
+            CustomerOuter();
+        }
+        if (CurPath == null || CurCustomerState is CustomerState.Wait or CustomerState.WaitOuter or CustomerState.None)
+        {
+            IsStopMove = true;
+            return;
+        }
+        if (CurCustomerState == CustomerState.Hide &&
+            mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) + mgr.GetCustomerStateCount(WorldID, CustomerState.MoveWait) <= MAX_WAIT_COUNT)
+        {
+            SetState(CustomerState.MoveWait);
+            MoveTime = 0f;
+            Bus.WaitCustomerChange.Send(WorldID);
+        }
+        if (MoveTime < TargetTime)
+        {
+            MoveTime += deltaTime * mgr.GetCustomerSpeed(WorldID);
+            IsStopMove = false;
+        }
+        else
+        {
+            IsStopMove = true;
+        }
+        var path = CurPath;
+        if (path == null) return;
+        var progress = GetMoveProgress();
+        // A customer standing in a line keeps the place it already has; only a moving one is placed anew.
+        if (path != m_placedPath || progress != m_placedProgress)
+        {
+            m_placedPath = path;
+            m_placedProgress = progress;
+            CurCustomerData.position = path.GetPoint(progress);
+            var tangent = path.GetTangent(progress);
+            if (tangent.LengthSquared() > 1e-12f) CurCustomerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
+        }
+        if (progress >= 1f) SwichState();
+    }
+
+    /// <summary>The end of the current route was reached.</summary>
+    public void SwichState()
+    {
+        var mgr = CustomerMgr.Instance;
+        switch (CurCustomerState)
+        {
+            case CustomerState.Enter:
+                if (mgr.GetMaxCustomersCount(WorldID) > mgr.GetQueueCustomerCount(WorldID))
+                {
+                    SetState(CustomerState.MoveHide);
+                    MoveTime = 0f;
+                    TargetTime = CustomerMgr.MOVE_HIDE_TIME;
+                    Bus.EnterCustomerChange.Send(WorldID);
+                }
+                break;
+            case CustomerState.MoveHide:
+                SetState(CustomerState.Hide);
+                Bus.HideCustomerChange.Send();
+                break;
+            case CustomerState.MoveWait:
+                if (mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) > 0) break;
+                SetState(CustomerState.Wait);
+                MoveTime = 0f;
+                Bus.WaitCustomerChange.Send(WorldID);
+                Bus.CheckSellSword.Send(WorldID);
+                break;
+            case CustomerState.Outer:
+                Bus.CustomerInfoClear.Send(this);
+                ClearData();
+                break;
+        }
+    }
+
+    /// <summary>Takes one sword, or two once the world has twelve stations, of those offered, and holds out its hands.</summary>
+    public void MoveOut(List<SwordInfo> swords)
+    {
+        var n = StageMgr.Instance.GetMaxStageCount(WorldID) >= CustomerMgr.DOUBLE_SWORD_LEVEL ? CustomerMgr.MAX_SWORD_COUNT : 1;
+        n = Math.Min(n, swords.Count);
+        for (var i = 0; i < n; i++) SwordInfoList.Add(swords[i]);
+        SetState(CustomerState.WaitOuter);
+        var count = SwordInfoList.Count;
+        Bus.RemoveWaitSellSowrd.Send(this, count, GameViews.Current.CustomerHands(this, count)!);
+    }
+
+    /// <summary>All its swords are in its hands: it pays their prices, gains the experience and walks out.</summary>
+    public void CustomerOuter()
+    {
+        TargetTime = CustomerMgr.MOVE_OUTER_TIME;
+        SetState(CustomerState.Outer);
+        MoveTime = 0f;
+        var payment = new BigNumber(0d);
+        var swords = SwordMgr.Instance;
+        var shown = WorldID == WorldMgr.Instance.CurWorldID;
+        var skins = shown ? new List<int>(SwordInfoList.Count) : null;
+        foreach (var sword in SwordInfoList)
+        {
+            payment.Add(swords.GetEarn(sword));
+            skins?.Add(sword.SkinIndex);
+        }
+        CurrencyMgr.Instance.AddGold(payment, GoldType.Gold);
+        Bus.AddExp.Send(payment);
+        if (skins != null) Bus.CreateGoldEffect.Send(payment, skins);
+        Bus.WaitCustomerChange.Send(WorldID);
+    }
+
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1} {2:0.##}/{3:0.##}", SaveKey, CurCustomerState, MoveTime, TargetTime);
+}

@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The currency of an operation.</summary>
-public enum GoldType
-{
-    Gold = 0,
-    Diamond = 1,
-}

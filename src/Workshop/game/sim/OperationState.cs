@@ -1,7 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>What the player's pointer is operating on.</summary>
-public enum OperationState
-{
-    MainScene = 0,
-}

@@ -1,9 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The kinds of queue upgrade track.</summary>
-public enum QueueType
-{
-    Customer = 0,
-    Capacity = 1,
-    QueueLength = 2,
-}

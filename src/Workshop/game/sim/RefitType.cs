@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The kind of bonus a refit advertises.</summary>
-public enum RefitType
-{
-    Speed = 0,
-    Gold = 1,
-}

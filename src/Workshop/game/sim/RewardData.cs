@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The icon and the text of a lucky-wheel segment.</summary>
-public sealed class RewardData
-{
-    public string iconName = string.Empty;
-    public string iconDes = string.Empty;
-}

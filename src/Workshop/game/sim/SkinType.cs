@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>The kind of a skin.</summary>
-public enum SkinType
-{
-    None = 0,
-    Gold = 1,
-}

@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>Whether a work station runs (<see cref="Unlcok"/>) or stands locked.</summary>
-public enum StageState
-{
-    Unlcok = 0,
-    Lock = 1,
-}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// An upgrade track of one world: a saved level with a linear effect and a cubic cost that grows a
+/// thousandfold from one world to the next.
+/// </summary>
+public abstract class BottomDataInfo
+{
+    public const int STATION_COST_MUL = 1000;
+
+    public int WorldID;
+    public DataType DataType;
+    public string StrDes = string.Empty;
+    public int maxLevel;
+    public double defaultCost;
+    public float costMul;
+    public float defaultAttribute;
+    public float addAttribute;
+    public string saveKey = string.Empty;
+    private int m_dataLevel;
+
+    protected BottomDataInfo(int worldID)
+    {
+        costMul = 3f;
+        WorldID = worldID;
+        InitData();
+    }
+
+    /// <summary>The save key of the level: the prefix followed by the world id.</summary>
+    public string SaveKey => saveKey + WorldID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The current level, 0 when nothing is saved; stored on every change.</summary>
+    public int DataLevel
+    {
+        get => m_dataLevel;
+        set
+        {
+            m_dataLevel = value;
+            LocalSave.SetInt(SaveKey, value);
+        }
+    }
+
+    /// <summary>Sets the track's constants and loads its level.</summary>
+    public abstract void InitData();
+
+    /// <summary>The effect text of the track's button.</summary>
+    public abstract string GetAttributeDes();
+
+    /// <summary>
+    /// Reads the stored level. A stored level outside 0 to the maximum is no level this track can
+    /// have: it is logged and brought into that range.
+    /// </summary>
+    protected void LoadLevel()
+    {
+        var level = LocalSave.GetInt(SaveKey, 0);
+        if (level < 0 || level > maxLevel)
+        {
+            var fixedLevel = Math.Clamp(level, 0, maxLevel);
+            Debug.LogError("[BottomDataInfo]Stored level " + level.ToString(CultureInfo.InvariantCulture) + " of " + SaveKey + " is out of range, using " + fixedLevel.ToString(CultureInfo.InvariantCulture));
+            level = fixedLevel;
+        }
+        m_dataLevel = level;
+    }
+
+    public virtual float GetAttribute() => defaultAttribute + addAttribute * DataLevel;
+
+    public virtual float GetDefaultAttribute() => defaultAttribute;
+
+    public float GetDefaultValue() => defaultAttribute;
+
+    public float GetMaxValue() => defaultAttribute + addAttribute * maxLevel;
+
+    public bool IsMax() => DataLevel >= maxLevel;
+
+    /// <summary>Cost of the next level: defaultCost × (level + 1)^costMul × 1000^world.</summary>
+    public virtual BigNumber GetCost()
+    {
+        var power = (double)MathF.Pow(DataLevel + 1, costMul);
+        return new BigNumber(defaultCost * power * ToolMgr.Instance.Pow(STATION_COST_MUL, WorldID));
+    }
+
+    public string GetCostDes() => IsMax() ? "Max" : "$" + GetCost().ToRoundString();
+
+    /// <summary>Below the maximum with at least the cost in gold.</summary>
+    public virtual bool CanUpgrade() => !IsMax() && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(GetCost());
+
+    /// <summary>Buys the next level from the button, for the shown world only.</summary>
+    public void TryUpgrade()
+    {
+        if (WorldID != WorldMgr.Instance.CurWorldID || !CanUpgrade()) return;
+        Unlock();
+        SettingsMgr.Instance.PlaySound(SoundType.Cost, false);
+    }
+
+    /// <summary>
+    /// Buys the next level: takes its cost from the gold, raises the level by one and announces it.
+    /// Nothing is bought at the maximum or when the gold does not cover the cost; false then.
+    /// </summary>
+    public virtual bool Unlock()
+    {
+        if (IsMax())
+        {
+            Debug.LogWarning("[BottomDataInfo]" + SaveKey + " is at its maximum level");
+            return false;
+        }
+        if (!CurrencyMgr.Instance.MinusGold(GetCost(), GoldType.Gold))
+        {
+            Debug.LogWarning("[BottomDataInfo]Not enough gold for " + SaveKey);
+            return false;
+        }
+        SettingsMgr.Instance.PlayVibrate();
+        DataLevel += 1;
+        SettingsMgr.Instance.PlayVibrate();
+        Bus.BottomDataChange.Send(WorldID, DataType);
+        GameGlobalCtrl.instance?.ParkLvUp((UpgradeTypeSingle)(int)DataType, DataLevel, IsMax());
+        return true;
+    }
+}

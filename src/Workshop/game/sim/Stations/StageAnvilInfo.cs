@@ -1,0 +1,208 @@
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// An anvil station: three picks and rocks, a wait, getting and putting down the sword, three hits
+/// after manual points, completing and raising the sword. While its world has four stations or
+/// fewer, the world's newest station stops at seven manual points until it is tapped.
+/// </summary>
+public sealed class StageAnvilInfo : IStageInfo
+{
+    public const float PICK_1 = 11f / 30f;
+    public const float ROCK_1 = 14f / 30f;
+    public const float PICK_2 = 41f / 30f;
+    public const float ROCK_2 = 44f / 30f;
+    public const float PICK_3 = 71f / 30f;
+    public const float ROCK_3 = 74f / 30f;
+    public const float MOVE_ROCK_TIME = 105f / 30f;
+    public const float HIT_CLEAR_TIME = 154f / 30f;
+    public const float GET_SWORD_TIME = 274f / 30f;
+    public const float PUT_SWORD_TIME = 304f / 30f;
+    public const float MANUAL_1 = 329f / 30f;
+    public const float HIT_1_TIME = 332f / 30f;
+    public const float MANUAL_2 = 359f / 30f;
+    public const float HIT_2_TIME = 362f / 30f;
+    public const float MANUAL_3 = 389f / 30f;
+    public const float HIT_3_TIME = 392f / 30f;
+    public const float COMPLETE_SWORD_TIME = 422f / 30f;
+    public const float HAND_UP_SWORD_TIME = 444f / 30f;
+    public const float FIRE_SHOW_1 = 141f / 30f;
+    public const float FIRE_HIDE_1 = 188f / 30f;
+    public const float FIRE_SHOW_2 = 200f / 30f;
+    public const float FIRE_HIDE_2 = 220f / 30f;
+    public const float FIRE_SHOW_3 = 221f / 30f;
+    public const float FIRE_HIDE_3 = 260f / 30f;
+    public const float ROCK_OFFSET_TIME = 3f / 30f;
+    public const float OFFSET = 0.02f;
+
+    /// <summary>
+    /// The most cycle time one pass of the timeline takes. It is below half the shortest distance
+    /// between two steps (0.1 s), so a fast frame is cut into passes that each meet at most one
+    /// step: no step, and above all no hand-up, is skipped however fast the station runs.
+    /// </summary>
+    public const float MAX_PASS_TIME = 0.04f;
+
+    private int m_hitIndex;
+
+    public StageAnvilInfo(int worldID, int sortIndex, int swordIndex, StageDataInfo dataInfo)
+        : base(worldID, sortIndex, swordIndex, dataInfo)
+    {
+        CurStageType = StageType.Anvil;
+        if (IsCurrentManual())
+        {
+            DiffrentAnimTime = 0f;
+            CurAnimTime = 0f;
+        }
+        else
+        {
+            var offset = Engine.Random.Range(0f, 3f);
+            DiffrentAnimTime = offset;
+            CurAnimTime = offset;
+        }
+        RefreshState(true);
+    }
+
+    /// <summary>The finishing stage of the sword on the anvil: 0 before the first hit, then 1, 2, 3.</summary>
+    public int HIT_INDEX
+    {
+        get => m_hitIndex;
+        set => m_hitIndex = value;
+    }
+
+    /// <summary>The world is in manual mode and this is its newest station.</summary>
+    public bool IsCurrentManual() => StageMgr.Instance.IsManual(WorldID) && dataInfo.DataLevel == SortIndex;
+
+    public bool IsShowRock() => CurAnimTime <= HIT_CLEAR_TIME;
+
+    public float GetRockAnimTime() => (CurAnimTime - 4f / 30f) / (154f / 30f);
+
+    public float SwordAnimTime() => MathF.Max((CurAnimTime - PUT_SWORD_TIME) / (140f / 30f), 0f);
+
+    public void PlayVibrate()
+    {
+        if (IsCurrentManual()) SettingsMgr.Instance.PlayVibrate();
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        if (CurStageState == StageState.Lock) return;
+        var advance = FrameAdvance(deltaTime, GetSpeed());
+        var passes = Math.Max(1, (int)MathF.Ceiling(advance / MAX_PASS_TIME));
+        var pass = advance / passes;
+        for (var i = 0; i < passes; i++)
+        {
+            if (!Pass(pass)) return;
+        }
+    }
+
+    // One pass of the timeline; false when the station stands still for the rest of the frame.
+    private bool Pass(float advance)
+    {
+        CheckShowEffect();
+        if (CurAnimTime == 0f) SetAnimState(StageAnimState.Mining);
+        if (IsStopHand)
+        {
+            if (IsCurrentManual()) return false;
+            IsStopHand = false;
+            Bus.RefreshAnvilTeach.Send();
+        }
+        CurAnimTime += advance;
+        Step();
+        return !IsStopHand;
+    }
+
+    // The transitions in cycle order; the first that fires is the only one this pass.
+    private void Step()
+    {
+        if (CheckState(0f, StageAnimState.None, StageAnimState.Mining)) return;
+        if (CheckState(PICK_1, StageAnimState.Mining, StageAnimState.Pick1)) { ClampedManualPoint(PICK_1); return; }
+        if (CheckState(ROCK_1, StageAnimState.Pick1, StageAnimState.Rock1)) { PlayVibrate(); return; }
+        if (CheckState(PICK_2, StageAnimState.Rock1, StageAnimState.Pick2)) { ClampedManualPoint(PICK_2); return; }
+        if (CheckState(ROCK_2, StageAnimState.Pick2, StageAnimState.Rock2)) { PlayVibrate(); return; }
+        if (CheckState(PICK_3, StageAnimState.Rock2, StageAnimState.Pick3)) { ClampedManualPoint(PICK_3); return; }
+        if (CheckState(ROCK_3, StageAnimState.Pick3, StageAnimState.Rock3)) { PlayVibrate(); return; }
+        if (CheckState(MOVE_ROCK_TIME, StageAnimState.Rock3, StageAnimState.MoveRock)) { SetManualPoint(); return; }
+        if (CheckState(HIT_CLEAR_TIME, StageAnimState.MoveRock, StageAnimState.WaitAnvil)) return;
+        if (CheckState(GET_SWORD_TIME, StageAnimState.WaitAnvil, StageAnimState.GetSword)) { HIT_INDEX = 0; return; }
+        if (CheckState(PUT_SWORD_TIME, StageAnimState.GetSword, StageAnimState.PutSowrd)) { HIT_INDEX = 0; return; }
+        if (CheckState(MANUAL_1, StageAnimState.PutSowrd, StageAnimState.Manual1)) { ClampedManualPoint(MANUAL_1); return; }
+        if (CheckState(HIT_1_TIME, StageAnimState.Manual1, StageAnimState.Hit1)) { Hit(1); return; }
+        if (CheckState(MANUAL_2, StageAnimState.Hit1, StageAnimState.Manual2)) { ClampedManualPoint(MANUAL_2); return; }
+        if (CheckState(HIT_2_TIME, StageAnimState.Manual2, StageAnimState.Hit2)) { Hit(2); return; }
+        if (CheckState(MANUAL_3, StageAnimState.Hit2, StageAnimState.Manual3)) { ClampedManualPoint(MANUAL_3); return; }
+        if (CheckState(HIT_3_TIME, StageAnimState.Manual3, StageAnimState.Hit3)) { Hit(3); return; }
+        if (CheckState(COMPLETE_SWORD_TIME, StageAnimState.Hit3, StageAnimState.CompleteSword)) { HIT_INDEX = 3; return; }
+        if (CheckState(HAND_UP_SWORD_TIME, StageAnimState.CompleteSword, StageAnimState.HandUp))
+        {
+            CurAnimTime = HAND_UP_SWORD_TIME;
+            if (CurWorldInfo.ShowNearView) CurWorldInfo.ShowNearView = false;
+            HIT_INDEX = 3;
+        }
+    }
+
+    private void ClampedManualPoint(float time)
+    {
+        if (SetManualPoint()) CurAnimTime = time;
+    }
+
+    private void Hit(int index)
+    {
+        Bus.ShowHitEffect.Send(this);
+        HIT_INDEX = index;
+        PlayVibrate();
+    }
+
+    /// <summary>
+    /// At a manual point the newest station of a manual world stops, unless it was released within
+    /// the same clock second. True when the point counts for this station.
+    /// </summary>
+    public bool SetManualPoint()
+    {
+        if (!IsCurrentManual()) return false;
+        var now = TimeMgr.GetTimeStamp(true);
+        if (now <= ClickTime) return true;
+        IsStopHand = true;
+        if (IsShownWorld) Bus.StopAnvil.Send();
+        return true;
+    }
+
+    public override void SetAnimState(StageAnimState state)
+    {
+        if (state == CurAnimState) return;
+        CurAnimState = state;
+        if (state == StageAnimState.HandUp) TryCreateSword();
+        if (state == StageAnimState.GetSword) Bus.CreateSword.Send(this);
+        if (IsShownWorld) Bus.RefreshStageItemView.Send(this);
+    }
+
+    /// <summary>At the end of the cycle the time starts again from 0 with Mining.</summary>
+    public override void ResetAnimTime()
+    {
+        if (m_curAnimTime < STAGE_ANIM_TIME) return;
+        CurAnimTime = 0f;
+        SetAnimState(StageAnimState.Mining);
+    }
+
+    public override void CheckShowEffect()
+    {
+        var t = CurAnimTime;
+        if (t >= FIRE_SHOW_1 && t < FIRE_HIDE_1)
+        {
+            ShowEffect = true;
+            ShowEffectIndex = 0;
+        }
+        else if (t >= FIRE_SHOW_2 && t < FIRE_HIDE_2)
+        {
+            ShowEffect = true;
+            ShowEffectIndex = 1;
+        }
+        else if (t >= FIRE_SHOW_3 && t < FIRE_HIDE_3)
+        {
+            ShowEffect = true;
+            ShowEffectIndex = 2;
+        }
+        else
+        {
+            ShowEffect = false;
+        }
+    }
+}

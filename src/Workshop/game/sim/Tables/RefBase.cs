@@ -1,0 +1,107 @@
+using System.Globalization;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// A row of a reference table. <see cref="LoadByLine"/> reads the row's cells through the typed
+/// getters, which work on the row map being read (<see cref="lineValue"/>).
+/// </summary>
+public class RefBase
+{
+    /// <summary>The row map being read, or null between rows.</summary>
+    public static Dictionary<string, string>? lineValue;
+
+    /// <summary>The row's line number in its table.</summary>
+    public int line;
+
+    public virtual string GetFirstKeyName() => "refbase";
+
+    public virtual void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        lineValue = _value;
+        line = _line;
+    }
+
+    public static void ClearData() => lineValue = null;
+
+    public int GetInt(string key)
+    {
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0;
+        return int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    public float GetFloat(string key)
+    {
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0f;
+        return float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    }
+
+    public double GetDouble(string key)
+    {
+        if (!TryCell(key, out var cell) || cell.Length == 0) return 0d;
+        return double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0d;
+    }
+
+    public bool GetBool(string key)
+    {
+        if (!TryCell(key, out var cell) || cell.Length == 0) return false;
+        if (string.Equals(cell, "true", StringComparison.OrdinalIgnoreCase)) return true;
+        if (string.Equals(cell, "false", StringComparison.OrdinalIgnoreCase)) return false;
+        LogCellError(key, cell);
+        return false;
+    }
+
+    public string GetString(string key) => TryCell(key, out var cell) ? cell : string.Empty;
+
+    public T GetEnum<T>(string key) where T : struct, Enum => (T)GetEnum(key, typeof(T));
+
+    /// <summary>The cell as a value name of the enumeration (any letter case) or as its number; value 0 otherwise.</summary>
+    public object GetEnum(string key, Type enumType)
+    {
+        var fallback = Enum.ToObject(enumType, 0);
+        if (!TryCell(key, out var cell))
+        {
+            LogEnumError(key, enumType, cell);
+            return fallback;
+        }
+        if (cell.Length == 0) return fallback;
+        if (Enum.TryParse(enumType, cell, true, out var value) && value != null) return value;
+        LogEnumError(key, enumType, cell);
+        return fallback;
+    }
+
+    private bool TryCell(string key, out string cell)
+    {
+        if (lineValue != null && lineValue.TryGetValue(key, out var found))
+        {
+            cell = found;
+            return true;
+        }
+        cell = string.Empty;
+        LogCellError(key, cell);
+        return false;
+    }
+
+    private void LogCellError(string key, string cell) =>
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "[{0}]表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, line, key, cell));
+
+    private void LogEnumError(string key, Type enumType, string cell) =>
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "[{0}]字段名{1}:填写错误 {2}枚举不存在{3}这个值, 将返回一个默认值", GetType().Name, key, enumType.Name, cell));
+
+    /// <summary>The row of a key, or null after logging the miss.</summary>
+    protected static T? Lookup<T>(OrderedDictionary<int, T> map, int key) where T : RefBase
+    {
+        if (map.TryGetValue(key, out var row)) return row;
+        Debug.LogError("[" + typeof(T).Name + "]error " + typeof(T).Name + " key:" + key.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>Makes a host's teardown empty a row map, so the next host loads its tables afresh.</summary>
+    protected static OrderedDictionary<int, T> NewCacheMap<T>() where T : RefBase
+    {
+        var map = new OrderedDictionary<int, T>();
+        EngineHost.RegisterResetHook(map.Clear);
+        return map;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>Loads the game's six reference tables at start-up, one per frame.</summary>
+public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
+{
+    public RefDataMgr()
+    {
+        EngineHost.RegisterResetHook(static () => pendings = 0);
+    }
+
+    public void InitBasic()
+    {
+    }
+
+    /// <summary>A routine (run on <see cref="CoDelegator"/>) that loads the tables one after the other.</summary>
+    public IEnumerator Init()
+    {
+        Debug.Log("[RefDataMgr]RefDataMgr Init Start!!!");
+        IEnumerator[] loads =
+        [
+            Co_LoadGeneric(RefWorld.cacheMap),
+            Co_LoadGeneric(RefUnits.cacheMap),
+            Co_LoadGeneric(RefRefit.cacheMap),
+            Co_LoadGeneric(RefTeach.cacheMap),
+            Co_LoadGeneric(RefSkin.cacheMap),
+            Co_LoadGeneric(RefSpin.cacheMap),
+        ];
+        foreach (var load in loads)
+            yield return CoDelegator.StartRoutine(load);
+        Debug.Log("[RefDataMgr]RefDataMgr Init End!!!");
+    }
+}

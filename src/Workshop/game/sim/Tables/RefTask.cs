@@ -1,0 +1,25 @@
+namespace ProjectApp.Game.Sim;
+
+/// <summary>A row of the task table: the kind of progress it counts and the value that completes it.</summary>
+public sealed class RefTask : RefBase
+{
+    /// <summary>The rows by key, in table order.</summary>
+    public static readonly OrderedDictionary<int, RefTask> cacheMap = NewCacheMap<RefTask>();
+
+    public int TaskId;
+    public TaskType TaskType;
+    public int Condition;
+
+    public override string GetFirstKeyName() => "TaskId";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        TaskId = GetInt("TaskId");
+        TaskType = GetEnum<TaskType>("TaskType");
+        Condition = GetInt("Condition");
+    }
+
+    /// <summary>The row of a key, or null (logged) when there is none.</summary>
+    public static RefTask? GetRef(int key) => Lookup(cacheMap, key);
+}

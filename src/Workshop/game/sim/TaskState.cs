@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>Whether a task is still open or completed.</summary>
-public enum TaskState
-{
-    Doing = 0,
-    Complete = 1,
-}

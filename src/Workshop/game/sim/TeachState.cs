@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>Whether a tutorial step is still open.</summary>
-public enum TeachState
-{
-    Doing = 0,
-    Complete = 1,
-}

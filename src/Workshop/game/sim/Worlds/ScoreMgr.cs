@@ -1,0 +1,36 @@
+namespace ProjectApp.Game.Sim;
+
+/// <summary>The score of the current run and the saved best score.</summary>
+public sealed class ScoreMgr : Singleton<ScoreMgr>
+{
+    public int m_score;
+    public int m_bestScore;
+
+    public int Score
+    {
+        get => m_score;
+        set
+        {
+            m_score = value;
+            Bus.ScoreChange.Send(value);
+        }
+    }
+
+    /// <summary>Saved under the name of <see cref="TaskType.BestScore"/> and reported to the tasks.</summary>
+    public int BestScore
+    {
+        get => m_bestScore;
+        set
+        {
+            m_bestScore = value;
+            LocalSave.SetInt(TaskType.BestScore, value);
+            TaskMgr.Instance.TaskValueChange(TaskType.BestScore, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_score = 0;
+        m_bestScore = LocalSave.GetInt(TaskType.BestScore, 0);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using Engine;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// The daily sign-in: the days of the series are signed one after the other, at most one a calendar
+/// day. The number of signed days and the time of the last sign-in are saved.
+/// </summary>
+public sealed class SignMgr : Singleton<SignMgr>
+{
+    public const string LAST_SIGNED_TIME = "LastSignedTime";
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public readonly List<SignInfo> signInfoList = new();
+
+    /// <summary>Calendar days since the last sign-in; at least 1 when none was made.</summary>
+    public int dayInterval;
+
+    /// <summary>The days signed, saved under the name of <see cref="TaskType.SignInDay"/> and reported to the tasks.</summary>
+    public int SignDay
+    {
+        get => LocalSave.GetInt(TaskType.SignInDay, 0);
+        set
+        {
+            LocalSave.SetInt(TaskType.SignInDay, value);
+            Bus.SignDayChange.Send(value);
+            TaskMgr.Instance.TaskValueChange(TaskType.SignInDay, value);
+        }
+    }
+
+    /// <summary>The time of the last sign-in in seconds since 1970, or 0 before the first.</summary>
+    public long LastSignedTime
+    {
+        get
+        {
+            var text = LocalSave.GetString(LAST_SIGNED_TIME, "0");
+            if (long.TryParse(text, NumberStyles.Integer, Inv, out var value) && value >= 0) return value;
+            Debug.LogError("[SignMgr]Unreadable " + LAST_SIGNED_TIME + ": \"" + text + "\"");
+            return 0;
+        }
+        set => LocalSave.SetString(LAST_SIGNED_TIME, value.ToString(Inv));
+    }
+
+    public void Init()
+    {
+        signInfoList.Clear();
+        foreach (var row in RefSign.cacheMap.Values.OrderBy(static r => r.Day)) signInfoList.Add(new SignInfo(row));
+        RefreshList();
+    }
+
+    /// <summary>
+    /// Days up to the signed count are signed; the next one can be signed when the last sign-in was on
+    /// an earlier calendar day; the rest wait.
+    /// </summary>
+    public void RefreshList()
+    {
+        dayInterval = DaysSinceLastSign();
+        var signed = SignDay;
+        foreach (var info in signInfoList)
+        {
+            if (info.refSign.Day <= signed) info.signState = SignState.Signed;
+            else if (info.refSign.Day == signed + 1 && dayInterval >= 1) info.signState = SignState.CanSign;
+            else info.signState = SignState.SignLock;
+        }
+    }
+
+    /// <summary>Signs that day when it is the one that can be signed now; true when it was signed.</summary>
+    public bool TrySign(int day)
+    {
+        var info = GetSignInfo(day);
+        if (info == null)
+        {
+            Debug.LogError("signInfo is null:" + day.ToString(Inv));
+            return false;
+        }
+        RefreshList();
+        if (info.signState != SignState.CanSign) return false;
+        LastSignedTime = TimeMgr.GetTimeStamp(true);
+        SignDay = day;
+        RefreshList();
+        return true;
+    }
+
+    public bool HasCanSign()
+    {
+        RefreshList();
+        return signInfoList.Any(static s => s.signState == SignState.CanSign);
+    }
+
+    public SignInfo? GetSignInfo(int day) => signInfoList.FirstOrDefault(s => s.refSign.Day == day);
+
+    private int DaysSinceLastSign()
+    {
+        var last = LastSignedTime;
+        if (last <= 0) return 1;
+        var zone = TimeMgr.TimeSource.LocalTimeZone;
+        var lastDay = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(last), zone).Date;
+        var today = TimeZoneInfo.ConvertTime(TimeMgr.TimeSource.GetUtcNow(), zone).Date;
+        return (today - lastDay).Days;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace ProjectApp.Game.Sim;
+
+/// <summary>
+/// One tutorial step: due once world 0's station track has reached its level and its waiting time has
+/// run out; completed by the taught action. Its progress, completion and elapsed wait are saved.
+/// </summary>
+public sealed class TeachInfo
+{
+    public const string TEACH_COMPLETE = "Teach_Complete";
+    public const string TEACH_VALUE = "Teach_value";
+    public const string TEACH_TIME = "TEACH_TIME";
+
+    public readonly RefTeach CurRefTeach;
+    public readonly TeachInfo? lastTeach;
+    public readonly BottomDataInfo? StageData;
+    public readonly float teach_Time;
+    public TeachState CurTeachState;
+    private float m_curTime;
+
+    public TeachInfo(RefTeach refTeach, TeachInfo? last, BottomDataInfo? stageData)
+    {
+        CurRefTeach = refTeach;
+        lastTeach = last;
+        StageData = stageData;
+        teach_Time = refTeach.Time;
+        m_curTime = LocalSave.GetFloat(SaveKey(TEACH_TIME), 0f);
+        Refresh();
+    }
+
+    /// <summary>The waiting time accumulated so far; stored on every change.</summary>
+    public float CurTime
+    {
+        get => m_curTime;
+        set
+        {
+            m_curTime = value;
+            LocalSave.SetFloat(SaveKey(TEACH_TIME), value);
+        }
+    }
+
+    /// <summary>A save key of this step: the constant, an underscore and the step's index.</summary>
+    public string SaveKey(string constant) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", constant, CurRefTeach.TeachIndex);
+
+    public void Refresh() => CurTeachState = LocalSave.GetBool(SaveKey(TEACH_COMPLETE), false) ? TeachState.Complete : TeachState.Doing;
+
+    public bool IsEnoguhLevel() => StageData != null && StageData.DataLevel >= CurRefTeach.Level;
+
+    public bool IsEnoughTime() => teach_Time <= CurTime;
+
+    public bool IsComplete() => CurTeachState == TeachState.Complete;
+
+    public bool IsLastComplete() => lastTeach == null || lastTeach.IsComplete();
+
+    /// <summary>The step is due and open; a still open previous step is completed first.</summary>
+    public bool IsCanShow()
+    {
+        if (!IsEnoguhLevel() || !IsEnoughTime() || IsComplete()) return false;
+        if (!IsLastComplete()) lastTeach!.CompleteTeach();
+        return true;
+    }
+
+    public int GetTeachValue() => LocalSave.GetInt(SaveKey(TEACH_VALUE), 0);
+
+    /// <summary>Records the progress of a due, open step; reaching the row's condition completes it.</summary>
+    public void SetTeachValue(int count)
+    {
+        if (IsComplete() || !IsEnoughTime()) return;
+        if (count >= CurRefTeach.Condition) CompleteTeach();
+        LocalSave.SetInt(SaveKey(TEACH_VALUE), count);
+        Refresh();
+    }
+
+    /// <summary>Completes the earlier open steps first, then this one; each completion is announced.</summary>
+    public void CompleteTeach()
+    {
+        if (lastTeach != null && !lastTeach.IsComplete()) lastTeach.CompleteTeach();
+        LocalSave.SetBool(SaveKey(TEACH_COMPLETE), true);
+        CurTeachState = TeachState.Complete;
+        Bus.TeachComplete.Send(this);
+    }
+
+    /// <summary>Runs the waiting time while the level holds; announces the moment the step becomes due.</summary>
+    public void OnUpdate(float deltaTime)
+    {
+        if (!IsEnoguhLevel()) return;
+        if (IsEnoughTime()) return;
+        CurTime += deltaTime;
+        if (IsEnoughTime()) Bus.RefreshTeach.Send(this);
+    }
+}

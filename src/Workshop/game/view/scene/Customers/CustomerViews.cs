@@ -1,0 +1,121 @@
+using Engine;
+using ProjectApp.Game.Sim;
+
+namespace ProjectApp.Game.View;
+
+/// <summary>Owner of the customer views of the world on screen; the views follow the customers and never change them.</summary>
+public sealed class CustomerViews : Singleton<CustomerViews>
+{
+    public const string ROOT_NAME = "CustomerViewRoot";
+    public const string GROUP = "Env";
+    public const string CUSTOMER = "Customer";
+
+    public readonly List<CustomerItemView> itemViewList = new();
+
+    private readonly Action m_onWorldChange;
+    private readonly Action<CustomerInfo> m_onCustomerInfoClear;
+    private readonly Action m_onCurrentCustomerInfoChange;
+
+    static CustomerViews() => CustomerTemplate.Register();
+
+    public CustomerViews()
+    {
+        m_onWorldChange = OnWolrdChange;
+        m_onCustomerInfoClear = OnCustomerInfoClear;
+        m_onCurrentCustomerInfoChange = OnCurrentCustomerInfoChange;
+    }
+
+    public Transform? CustomerViewRoot { get; private set; }
+
+    public void Init()
+    {
+        CustomerViewRoot = new SceneObject(ROOT_NAME).Transform;
+        InitMsg();
+    }
+
+    public void InitMsg()
+    {
+        Bus.WorldChange.Listen(m_onWorldChange);
+        Bus.CustomerInfoClear.Listen(m_onCustomerInfoClear);
+        Bus.CurrentCustomerInfoChange.Listen(m_onCurrentCustomerInfoChange);
+    }
+
+    public void ClearMsg()
+    {
+        Bus.WorldChange.Unlisten(m_onWorldChange);
+        Bus.CustomerInfoClear.Unlisten(m_onCustomerInfoClear);
+        Bus.CurrentCustomerInfoChange.Unlisten(m_onCurrentCustomerInfoChange);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    /// <summary>The per-frame step of every view, in creation order.</summary>
+    public void OnUpdate()
+    {
+        for (var i = 0; i < itemViewList.Count; i++) itemViewList[i].OnUpdate();
+    }
+
+    /// <summary>
+    /// The hands of the first view bound to this very customer (the right hand, and the left unless
+    /// one sword is asked for); none when no view holds the customer.
+    /// </summary>
+    public List<Transform>? GetHandTrans(CustomerInfo customer, int count)
+    {
+        foreach (var view in itemViewList)
+        {
+            if (ReferenceEquals(view.CurCustomerInfo, customer)) return view.GetCustomerHand(count);
+        }
+        return null;
+    }
+
+    /// <summary>Binds every customer of the world on screen, in any state, to a view.</summary>
+    public void RefreshList()
+    {
+        foreach (var customer in CustomerMgr.Instance.GetCustomerInfoList(WorldMgr.Instance.CurWorldID))
+        {
+            FindView(customer)?.SetData(customer);
+        }
+    }
+
+    private CustomerItemView? FindView(CustomerInfo customer)
+    {
+        foreach (var view in itemViewList)
+        {
+            if (string.Equals(view.SaveKey, customer.SaveKey, StringComparison.Ordinal)) return view;
+        }
+        foreach (var view in itemViewList)
+        {
+            if (view.SaveKey.Length == 0 && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
+        }
+        var go = ObjectPool.Instance.Get(GROUP, CUSTOMER, CustomerViewRoot, false);
+        if (go == null) return null;
+        go.SetActive(false);
+        var created = Util.AddMissingComponent<CustomerItemView>(go);
+        created.Init();
+        itemViewList.Add(created);
+        return created;
+    }
+
+    private void OnWolrdChange()
+    {
+        foreach (var view in itemViewList) view.ClearData();
+        RefreshList();
+    }
+
+    private void OnCurrentCustomerInfoChange() => RefreshList();
+
+    private void OnCustomerInfoClear(CustomerInfo customer)
+    {
+        if (customer.WorldID != WorldMgr.Instance.CurWorldID) return;
+        foreach (var view in itemViewList)
+        {
+            if (!ReferenceEquals(view.CurCustomerInfo, customer)) continue;
+            view.ClearData();
+            return;
+        }
+    }
+}

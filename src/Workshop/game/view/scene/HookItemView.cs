@@ -1,8 +1,0 @@
-using Engine;
-
-namespace ProjectApp.Game;
-
-/// <summary>A scene component without behaviour of its own; templates may carry it.</summary>
-public sealed class HookItemView : Behaviour
-{
-}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using ProjectApp.Game.Sim;
+
+namespace ProjectApp.Game.View;
+
+/// <summary>
+/// The view of one sword at a station: late in every frame it snaps to where the sword is held and
+/// shows the sword's model, the shape of its forming stage and, at an anvil, its heat colour.
+/// </summary>
+public sealed class SwordItemView : Behaviour
+{
+    public const string STATE_ANVIL = "Anvil";
+    public const float HIT_1 = 0.33f;
+    public const float HIT_2 = 0.66f;
+    public const float HIT_3 = 1f;
+
+    public List<SwordProxy> swordProxyList = new();
+    public SwordProxy? curSwordProxy;
+    public Animator? animator;
+    /// <summary>The hit index last coloured at an anvil; kept across bindings.</summary>
+    public int curIndex = -1;
+
+    public SwordInfo? curSwordInfo { get; private set; }
+
+    public string SaveKey { get; private set; } = string.Empty;
+
+    public void Init()
+    {
+        animator = Transform.Find("Root")?.SceneObject.GetComponent<Animator>();
+        var models = Transform.Find("Root/Swords/Sword");
+        if (models == null) return;
+        for (var i = 0; i < models.ChildCount; i++)
+        {
+            var child = models.GetChild(i).SceneObject;
+            if (!child.Name.Contains("Sword", StringComparison.Ordinal)) continue;
+            var proxy = Util.AddMissingComponent<SwordProxy>(child);
+            proxy.Init();
+            swordProxyList.Add(proxy);
+            child.SetActive(false);
+        }
+    }
+
+    public void SetData(SwordInfo sword)
+    {
+        curSwordInfo = sword;
+        SetShowSword(sword.SwordIndex);
+        SaveKey = sword.SaveKey;
+        SyncPos();
+        UpdateAnim();
+    }
+
+    public void ClearData()
+    {
+        curSwordInfo = null;
+        SaveKey = string.Empty;
+        Util.SetActiveExten(SceneObject, false);
+    }
+
+    /// <summary>The late-frame step.</summary>
+    public void OnUpdate()
+    {
+        var sword = curSwordInfo;
+        if (sword == null) return;
+        if (string.IsNullOrEmpty(SaveKey))
+        {
+            ClearData();
+            return;
+        }
+        if (sword.IsHide)
+        {
+            Util.SetActiveExten(SceneObject, false);
+            return;
+        }
+        SyncPos();
+        UpdateAnim();
+    }
+
+    /// <summary>Shows that model alone; an index outside the models shows none and keeps the current one.</summary>
+    public void SetShowSword(int index)
+    {
+        for (var i = 0; i < swordProxyList.Count; i++)
+        {
+            Util.SetActiveExten(swordProxyList[i].SceneObject, i == index);
+        }
+        if (index >= 0 && index < swordProxyList.Count) curSwordProxy = swordProxyList[index];
+    }
+
+    /// <summary>Takes the place of the sword's anchor at its station, or of the sword itself on a direct sale.</summary>
+    public void SyncPos()
+    {
+        var sword = curSwordInfo;
+        if (sword == null)
+        {
+            Util.SetActiveExten(SceneObject, false);
+            return;
+        }
+        if (!sword.IsSellSword && string.IsNullOrEmpty(sword.SaveKey))
+        {
+            ClearData();
+            return;
+        }
+        Vector3 position;
+        Quaternion rotation;
+        switch (sword.CurSwordState)
+        {
+            case SwordState.WaitSell:
+                ClearData();
+                return;
+            case SwordState.MoveToSell:
+                if (!sword.IsSellSword)
+                {
+                    ClearData();
+                    return;
+                }
+                position = sword.SwordInfoGO.Transform.Position;
+                rotation = sword.SwordInfoGO.Transform.Rotation;
+                break;
+            case SwordState.Show:
+                var anchor = sword.SwordParent;
+                if (anchor == null || !anchor.SceneObject.IsAlive())
+                {
+                    Util.SetActiveExten(SceneObject, false);
+                    return;
+                }
+                position = anchor.Position;
+                rotation = anchor.Rotation;
+                break;
+            default:
+                return;
+        }
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        Util.SetActiveExten(SceneObject, true);
+    }
+
+    /// <summary>Poses the forming animation at the station's step and refreshes the colour where the step asks.</summary>
+    public void UpdateAnim()
+    {
+        var station = curSwordInfo?.CurStateInfo;
+        if (station == null || !SceneObject.ActiveSelf) return;
+        switch (station.CurAnimState)
+        {
+            case StageAnimState.Mining:
+                SetColor();
+                Play(station.SwordAnim);
+                break;
+            case StageAnimState.GetSword:
+            case StageAnimState.PutSowrd:
+                Play(0f);
+                SetColor();
+                break;
+            case StageAnimState.Manual1:
+                Play(0f);
+                break;
+            case StageAnimState.Hit1:
+                Play(HIT_1);
+                SetColor();
+                break;
+            case StageAnimState.Manual2:
+                Play(HIT_1);
+                break;
+            case StageAnimState.Hit2:
+                Play(HIT_2);
+                SetColor();
+                break;
+            case StageAnimState.Manual3:
+                Play(HIT_2);
+                break;
+            case StageAnimState.Hit3:
+            case StageAnimState.CompleteSword:
+                Play(HIT_3);
+                SetColor();
+                break;
+            case StageAnimState.HandUp:
+                SetColor();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// At an anvil, the look and heat colour of the current hit index (only when it changed); at any
+    /// other station the finished look with its own material alone.
+    /// </summary>
+    public void SetColor()
+    {
+        var station = curSwordInfo?.CurStateInfo;
+        if (station == null || curSwordProxy == null) return;
+        if (station.CurStageType == StageType.Anvil && station is StageAnvilInfo anvil)
+        {
+            var hit = anvil.HIT_INDEX;
+            if (hit == curIndex) return;
+            curIndex = hit;
+            var renderer = curSwordProxy.SetSwordActice(hit);
+            if (renderer == null) return;
+            var colours = SwordViews.Instance.swordMatList;
+            renderer.Materials = hit >= 0 && hit < colours.Count
+                ? [renderer.Material, colours[hit]]
+                : [renderer.Material];
+            return;
+        }
+        var finished = curSwordProxy.SetSwordActice(3);
+        if (finished != null) finished.Materials = [finished.Material];
+    }
+
+    private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);
+}

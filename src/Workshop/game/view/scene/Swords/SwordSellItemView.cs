@@ -1,0 +1,90 @@
+using Engine;
+using ProjectApp.Game.Sim;
+
+namespace ProjectApp.Game.View;
+
+/// <summary>
+/// The view of one sword on its way to the counter, waiting there or being handed to a customer: late
+/// in every frame it takes the place of the sword's own scene object.
+/// </summary>
+public sealed class SwordSellItemView : Behaviour
+{
+    public List<SceneObject> swordGOList = new();
+
+    // Written every late frame for inspection; nothing reads them.
+    public string saveKey = string.Empty;
+    public int skinID = -1;
+    public SwordState swordState;
+    public bool IsClear = true;
+
+    public SwordInfo? curSwordInfo { get; private set; }
+
+    public CustomerInfo? curCustomerInfo { get; private set; }
+
+    public string SaveKey { get; private set; } = string.Empty;
+
+    public void Init()
+    {
+        var models = Transform.Find("Swords");
+        if (models == null) return;
+        for (var i = 0; i < models.ChildCount; i++)
+        {
+            var child = models.GetChild(i).SceneObject;
+            if (!child.Name.Contains("Sword", StringComparison.Ordinal)) continue;
+            swordGOList.Add(child);
+            child.SetActive(false);
+        }
+    }
+
+    public void SetData(SwordInfo sword)
+    {
+        curSwordInfo = sword;
+        SaveKey = sword.SaveKey;
+        for (var i = 0; i < swordGOList.Count; i++) Util.SetActiveExten(swordGOList[i], i == sword.SwordIndex);
+        SyncPos();
+        Util.SetActiveExten(SceneObject, true);
+    }
+
+    public void ClearData()
+    {
+        saveKey = string.Empty;
+        curSwordInfo = null;
+        curCustomerInfo = null;
+        SaveKey = string.Empty;
+        Util.SetActiveExten(SceneObject, false);
+    }
+
+    /// <summary>
+    /// The late-frame step. Unlike a station's sword view it tests the sword's current key, and once
+    /// hidden because the sword found no hand it shows again only when bound anew.
+    /// </summary>
+    public void OnUpdate()
+    {
+        var sword = curSwordInfo;
+        IsClear = sword == null;
+        if (sword == null) return;
+        saveKey = SaveKey;
+        skinID = sword.SkinIndex;
+        swordState = sword.CurSwordState;
+        if (string.IsNullOrEmpty(sword.SaveKey))
+        {
+            ClearData();
+            return;
+        }
+        if (sword.IsHide)
+        {
+            Util.SetActiveExten(SceneObject, false);
+            return;
+        }
+        SyncPos();
+    }
+
+    public void SyncPos()
+    {
+        var sword = curSwordInfo;
+        if (sword == null) return;
+        var t = sword.SwordInfoGO.Transform;
+        Transform.Position = t.Position;
+        Transform.Rotation = t.Rotation;
+    }
+}

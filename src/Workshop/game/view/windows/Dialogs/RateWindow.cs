@@ -1,0 +1,68 @@
+using Engine;
+using Quillworks;
+using ProjectApp.Game.Sim;
+
+namespace ProjectApp.Game.View;
+
+/// <summary>The game's rating prompt: rating opens the store page and records that the player has rated.</summary>
+public sealed class RateWindow : BaseWindowWrapper<RateWindow>
+{
+    public Button? btnClose;
+    public Button? btnSure;
+    public Text? txtDes;
+
+    /// <summary>The question shown.</summary>
+    public string rate1 = "Do you like our game?";
+
+    protected override void InitCtrl()
+    {
+        var go = SceneObject;
+        btnClose = Util.GetChildControl<Button>(go, "Root/btnClose");
+        btnSure = Util.GetChildControl<Button>(go, "Root/btnSure");
+        txtDes = Util.GetChildControl<Text>(go, "Root/txtDes");
+    }
+
+    protected override void OnOpen()
+    {
+        Refresh();
+        base.OnOpen();
+        LibAdManager.Instance.ShowBanner();
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        LibAdManager.Instance.DismissBanner();
+    }
+
+    protected override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(OnBtnCloseClick);
+        btnSure?.OnClick.AddListener(OnBtnSureClick);
+    }
+
+    protected override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+        btnSure?.OnClick.RemoveListener(OnBtnSureClick);
+    }
+
+    public void Refresh()
+    {
+        if (txtDes != null) txtDes.Content = rate1;
+    }
+
+    public void OnBtnSureClick()
+    {
+        SettingsMgr.Instance.PlaySound(SoundType.Click);
+        Channel.Current?.openAppInGooglePlay();
+        Bus.AlreadyRate.Send();
+        WindowMgr.Instance.CloseWindow<RateWindow>();
+    }
+
+    public void OnBtnCloseClick()
+    {
+        SettingsMgr.Instance.PlaySound(SoundType.Click);
+        WindowMgr.Instance.CloseWindow<RateWindow>();
+    }
+}

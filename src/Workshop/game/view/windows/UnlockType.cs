@@ -1,8 +1,0 @@
-namespace ProjectApp.Game;
-
-/// <summary>What the unlock dialog announces.</summary>
-public enum UnlockType
-{
-    Road = 0,
-    Refit = 1,
-}

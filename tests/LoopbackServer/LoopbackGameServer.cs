@@ -1,0 +1,305 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Workshop.Loopback.Handlers;
+
+namespace Workshop.Loopback;
+
+/// <summary>
+/// A small game server on Kestrel, bound to 127.0.0.1 only: a plain "ws" endpoint and a "wss" one with a
+/// self-signed certificate made at start (its SHA-256 thumbprint is <see cref="CertificateThumbprint"/>).
+/// It reads the client's frames (text, or the encrypted binary form), hands each message to the handler
+/// registered for its name and writes the answers in the form and with the faults that
+/// <see cref="Script"/> asks for. Every request is recorded in <see cref="Received"/>.
+/// </summary>
+public sealed class LoopbackGameServer : IAsyncDisposable
+{
+    public const string DefaultAesKey = "Kq8mZt2VxL5nHs9J";
+    public const string DefaultAesIV = "Tg3pWc6YbN1rEk4A";
+    public const string DefaultPackageName = "com.kettlewick.anvil";
+    public const string EndpointPath = "/8056/";
+
+    private readonly ConcurrentDictionary<string, LoopbackHandler> handlers = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<int, LoopbackSession> sessions = new();
+    private readonly ConcurrentQueue<LoopbackRequest> received = new();
+    private readonly List<(LoopbackSession Session, LoopbackAnswer Answer)> held = new();
+    private readonly LoopbackCodec codec;
+    private WebApplication? app;
+    private X509Certificate2? certificate;
+    private int nextSessionId;
+    private int connectionCount;
+
+    public LoopbackGameServer(string aesKey = DefaultAesKey, string aesIV = DefaultAesIV, string packageName = DefaultPackageName)
+    {
+        codec = new LoopbackCodec(aesKey, aesIV, packageName);
+        On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
+    }
+
+    /// <summary>The server clock in whole seconds (the heartbeat's answer); a test may replace it.</summary>
+    public Func<long> NowSeconds { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    public LoopbackScript Script { get; } = new();
+
+    public LoopbackCodec Codec => codec;
+
+    public int WsPort { get; private set; }
+
+    public int WssPort { get; private set; }
+
+    public string WsUrl => "ws://127.0.0.1:" + WsPort + EndpointPath;
+
+    public string WssUrl => "wss://127.0.0.1:" + WssPort + EndpointPath;
+
+    /// <summary>SHA-256 thumbprint (hex) of the certificate of the "wss" endpoint.</summary>
+    public string CertificateThumbprint { get; private set; } = string.Empty;
+
+    /// <summary>The certificate in PEM form, for a client that wants to trust it by file.</summary>
+    public string CertificatePem => certificate?.ExportCertificatePem() ?? string.Empty;
+
+    /// <summary>Every request received so far, oldest first.</summary>
+    public IReadOnlyCollection<LoopbackRequest> Received => received;
+
+    /// <summary>Connections that completed the WebSocket handshake.</summary>
+    public int ConnectionCount => Volatile.Read(ref connectionCount);
+
+    /// <summary>The connections still open.</summary>
+    public IReadOnlyCollection<LoopbackSession> Sessions => sessions.Values.Where(s => s.IsOpen).ToArray();
+
+    /// <summary>Registers (or replaces) the handler of a client message name.</summary>
+    public LoopbackGameServer On(string requestType, LoopbackHandler handler)
+    {
+        handlers[requestType] = handler;
+        return this;
+    }
+
+    public int CountOf(string requestType) => received.Count(r => r.Type == requestType);
+
+    public LoopbackRequest? LastOf(string requestType) => received.LastOrDefault(r => r.Type == requestType);
+
+    /// <summary>Starts both endpoints; port 0 takes free ports.</summary>
+    public async Task StartAsync(int wsPort = 0, int wssPort = 0)
+    {
+        certificate = MakeCertificate();
+        CertificateThumbprint = Convert.ToHexString(certificate.GetCertHash(HashAlgorithmName.SHA256));
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, wsPort);
+            k.Listen(IPAddress.Loopback, wssPort, listen => listen.UseHttps(certificate));
+        });
+        app = builder.Build();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+        app.Run(HandleAsync);
+        await app.StartAsync().ConfigureAwait(false);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        foreach (var address in addresses)
+        {
+            var uri = new Uri(address);
+            if (uri.Scheme == "https") WssPort = uri.Port;
+            else WsPort = uri.Port;
+        }
+    }
+
+    /// <summary>Sends a server message to every open connection.</summary>
+    public async Task PushAsync(LoopbackAnswer answer, LoopbackFrameForm form = LoopbackFrameForm.Auto)
+    {
+        foreach (var s in Sessions) await s.SendAsync(answer, form, Script.FragmentSize).ConfigureAwait(false);
+    }
+
+    /// <summary>Sends raw bytes (for example a malformed frame) to every open connection.</summary>
+    public async Task PushRawAsync(byte[] bytes, WebSocketMessageType kind)
+    {
+        foreach (var s in Sessions) await s.SendRawAsync(bytes, kind).ConfigureAwait(false);
+    }
+
+    /// <summary>Closes every open connection with a close frame of this code.</summary>
+    public async Task CloseAllAsync(int code)
+    {
+        foreach (var s in Sessions) await s.CloseAsync(code).ConfigureAwait(false);
+    }
+
+    /// <summary>Resets the TCP connection of every open connection.</summary>
+    public void ResetAll()
+    {
+        foreach (var s in Sessions) s.Reset();
+    }
+
+    private async Task HandleAsync(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        lock (Script.Gate)
+        {
+            if (Script.RefuseConnections)
+            {
+                context.Abort();
+                return;
+            }
+        }
+        using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+        var session = new LoopbackSession(Interlocked.Increment(ref nextSessionId), socket, context, context.Request.IsHttps, codec);
+        sessions[session.Id] = session;
+        Interlocked.Increment(ref connectionCount);
+        try
+        {
+            await ReadLoop(session, socket).ConfigureAwait(false);
+        }
+        finally
+        {
+            sessions.TryRemove(session.Id, out _);
+        }
+    }
+
+    private async Task ReadLoop(LoopbackSession session, WebSocket socket)
+    {
+        var buffer = new byte[8192];
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                using var message = new MemoryStream();
+                WebSocketReceiveResult result;
+                do
+                {
+                    result = await socket.ReceiveAsync(buffer, CancellationToken.None).ConfigureAwait(false);
+                    if (result.MessageType == WebSocketMessageType.Close)
+                    {
+                        if (socket.State == WebSocketState.CloseReceived)
+                            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, CancellationToken.None).ConfigureAwait(false);
+                        return;
+                    }
+                    message.Write(buffer, 0, result.Count);
+                }
+                while (!result.EndOfMessage);
+                await OnMessage(session, message.ToArray(), result.MessageType == WebSocketMessageType.Binary).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException or IOException)
+        {
+            // The client went away.
+        }
+    }
+
+    private async Task OnMessage(LoopbackSession session, byte[] bytes, bool binary)
+    {
+        string json;
+        JObject envelope;
+        try
+        {
+            json = binary ? codec.DecodeBinary(bytes) : Encoding.UTF8.GetString(bytes);
+            envelope = JObject.Parse(json);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or CryptographicException or ArgumentException)
+        {
+            return;
+        }
+        var type = (string?)envelope["type"];
+        var request = new LoopbackRequest(session, type, envelope, binary, json);
+        received.Enqueue(request);
+
+        int? closeCode;
+        bool reset;
+        lock (Script.Gate)
+        {
+            closeCode = Script.CloseOnNextRequest;
+            reset = Script.ResetOnNextRequest;
+            Script.CloseOnNextRequest = null;
+            Script.ResetOnNextRequest = false;
+        }
+        if (reset)
+        {
+            session.Reset();
+            return;
+        }
+        if (closeCode is { } code)
+        {
+            await session.CloseAsync(code).ConfigureAwait(false);
+            return;
+        }
+        if (type == null || !handlers.TryGetValue(type, out var handler)) return;
+        lock (Script.Gate)
+            if (Script.Unanswered.Contains(type)) return;
+        foreach (var answer in handler(request)) await Answer(session, answer).ConfigureAwait(false);
+    }
+
+    private async Task Answer(LoopbackSession session, LoopbackAnswer answer)
+    {
+        int delay, copies, fragment;
+        LoopbackFrameForm form;
+        List<(LoopbackSession, LoopbackAnswer)>? release = null;
+        lock (Script.Gate)
+        {
+            delay = Script.AnswerDelayMs;
+            form = Script.AnswerForm;
+            fragment = Script.FragmentSize;
+            if (Script.DropAnswers > 0)
+            {
+                Script.DropAnswers--;
+                return;
+            }
+            copies = 1;
+            if (Script.DuplicateAnswers > 0)
+            {
+                Script.DuplicateAnswers--;
+                copies = 2;
+            }
+            if (Script.ReorderAnswers > 0 && held.Count == 0)
+            {
+                Script.ReorderAnswers--;
+                held.Add((session, answer));
+                return;
+            }
+            if (held.Count > 0)
+            {
+                release = new List<(LoopbackSession, LoopbackAnswer)>(held);
+                held.Clear();
+            }
+        }
+        if (delay > 0) await Task.Delay(delay).ConfigureAwait(false);
+        for (var i = 0; i < copies; i++) await session.SendAsync(answer, form, fragment).ConfigureAwait(false);
+        if (release != null)
+            foreach (var (s, a) in release) await s.SendAsync(a, form, fragment).ConfigureAwait(false);
+    }
+
+    private static X509Certificate2 MakeCertificate()
+    {
+        using var rsa = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], false));
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(7));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (app != null)
+        {
+            ResetAll();
+            using (var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
+                await app.StopAsync(stopping.Token).ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+            app = null;
+        }
+        certificate?.Dispose();
+    }
+}

@@ -1,0 +1,50 @@
+using Engine;
+using ProjectApp;
+using ProjectApp.Game.Sim;
+using Quillworks;
+using Workshop.Tests.framework.core;
+using Workshop.Tests.Support;
+
+namespace Workshop.Tests.app;
+
+/// <summary>The game started in asset-bundle mode from a resources folder that holds only the packed resources.</summary>
+[Collection("Host")]
+public sealed class GameFromBundlesTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Boots the game on a resources folder and gives what it logged: the error lines and the lines of the tables it read.</summary>
+    private (List<string> Errors, List<string> Tables, int OpenPackages) Boot(string resources, bool bundles)
+    {
+        using var log = new LogCapture();
+        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(_dir, bundles ? "data-b" : "data-r"), ResourcesPath = resources, Seed = 1 });
+        AppConst.IsResourcesMode = !bundles;
+        host.Boot(EntryPoint.Run);
+        Assert.True(host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 3000), string.Join("\n", log.Errors.Take(20)));
+        host.RunFrames(30);
+        var open = AssetBundleMgr.Instance.loadedABItemDic.Count;
+        var tables = log.Texts.Where(t => t.StartsWith("[D2TableMgr]LoadTable:", StringComparison.Ordinal) || t.StartsWith("[ConfigMgr]", StringComparison.Ordinal)).ToList();
+        return (log.Errors.ToList(), tables, open);
+    }
+
+    [Fact]
+    public void The_game_starts_from_the_packed_resources_alone_as_it_does_from_the_built_in_ones()
+    {
+        var resources = Path.Combine(_dir, "resources");
+        BundledResources.Build(EngineHost.DefaultResourcesPath, resources);
+
+        var builtIn = Boot(EngineHost.DefaultResourcesPath, false);
+        var packed = Boot(resources, true);
+
+        Assert.NotEmpty(builtIn.Tables);
+        Assert.Equal(builtIn.Tables.Order(), packed.Tables.Order());
+        Assert.Equal(0, builtIn.OpenPackages);
+        Assert.True(packed.OpenPackages > 0);
+        Assert.Equal(builtIn.Errors.Order(), packed.Errors.Order());
+    }
+}

@@ -1,0 +1,237 @@
+using System.Net.WebSockets;
+using System.Text;
+using Quillworks;
+using Workshop.Loopback;
+using WebSocket = Quillworks.WebSocket;
+using WebSocketState = Quillworks.WebSocketState;
+
+namespace Workshop.Tests.framework.net;
+
+/// <summary>The WebSocket client against the loopback server: events on the main thread, assembly, send order, close codes, trust.</summary>
+[Collection("Host")]
+public sealed class WebSocketTests : IAsyncLifetime
+{
+    private readonly TestHost _host = new();
+    private readonly LoopbackGameServer _server = new();
+    private readonly List<string> _events = new();
+    private readonly List<string> _texts = new();
+    private readonly List<byte[]> _binaries = new();
+    private (WebSocketCloseCode Code, string? Reason)? _closed;
+    public async Task InitializeAsync() => await _server.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        _host.Dispose();
+    }
+
+    private WebSocket Client(string url, string? pin = null)
+    {
+        var ws = new WebSocket(url) { PinnedCertificateThumbprint = pin };
+        ws.OnOpenEvent += s => Record("open");
+        ws.OnMessageEvent += (s, t) =>
+        {
+            Record("text");
+            _texts.Add(t);
+        };
+        ws.OnBinaryEvent += (s, b) =>
+        {
+            Record("binary");
+            _binaries.Add(b);
+        };
+        ws.OnErrorEvent += (s, e) => Record("error");
+        ws.OnCloseEvent += (s, c, r) =>
+        {
+            Record("close");
+            _closed = (c, r);
+        };
+        return ws;
+    }
+
+    private void Record(string e)
+    {
+        // Every event must be raised inside a frame, on the thread that steps it.
+        Assert.True(NetPump.InStep);
+        _events.Add(e);
+    }
+
+    private void Open(WebSocket ws)
+    {
+        _ = ws.Connect();
+        Assert.True(NetPump.Until(_host.Host, () => _events.Contains("open") && _server.Sessions.Count == 1));
+    }
+
+    [Fact]
+    public async Task ALongTextArrivingInManyPieces_IsDeliveredOnceAndWhole()
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        var text = new string('x', 20000);
+        _server.Script.FragmentSize = 1500;
+        await _server.PushAsync(new LoopbackAnswer("S2C_info", text), LoopbackFrameForm.Text);
+        Assert.True(NetPump.Until(_host.Host, () => _texts.Count == 1));
+        Assert.Contains(text, _texts[0], StringComparison.Ordinal);
+        NetPump.Step(_host.Host, 3);
+        Assert.Single(_texts);
+    }
+
+    [Fact]
+    public async Task EventsWaitForTheFrame_NothingIsRaisedBetweenFrames()
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        await _server.PushRawAsync([0, (byte)'{', (byte)'}'], WebSocketMessageType.Binary);
+        Assert.True(NetPump.WaitWithoutFrames(() => ws.PendingEventCount == 1));
+        Assert.Empty(_binaries);
+        NetPump.Step(_host.Host);
+        Assert.Equal([0, (byte)'{', (byte)'}'], Assert.Single(_binaries));
+    }
+
+    [Fact]
+    public async Task SendsLeaveInCallOrder_AndAnEmptyTextSendsNothing()
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        var sends = new List<Task<bool>>();
+        for (var i = 0; i < 20; i++) sends.Add(ws.Send("{\"type\":\"C2S_n" + i + "\"}"));
+        var empty = ws.Send(string.Empty);
+        Assert.All(await Task.WhenAll(sends).WaitAsync(TimeSpan.FromSeconds(5)), Assert.True);
+        Assert.False(await empty);
+        Assert.True(NetPump.Until(_host.Host, () => _server.Received.Count == 20));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => "C2S_n" + i), _server.Received.Select(r => r.Type));
+        Assert.All(_server.Received, r => Assert.False(r.WasBinary));
+        Assert.Equal(0, ws.QueuedSendCount);
+    }
+
+    [Theory]
+    [InlineData(1000, WebSocketCloseCode.Normal)]
+    [InlineData(1001, WebSocketCloseCode.Away)]
+    [InlineData(1008, WebSocketCloseCode.PolicyViolation)]
+    [InlineData(1011, WebSocketCloseCode.ServerError)]
+    [InlineData(3000, WebSocketCloseCode.Undefined)]
+    [InlineData(4000, WebSocketCloseCode.Undefined)]
+    public async Task TheServersCloseFrame_GivesItsCodeOrUndefined(int code, WebSocketCloseCode expected)
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        await _server.CloseAllAsync(code);
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal((expected, "WebSocketMessageType.Close"), _closed!.Value);
+        Assert.Equal(["open", "close"], _events);
+        Assert.True(NetPump.Until(_host.Host, () => ws.IsFinished));
+        Assert.Equal(WebSocketState.Closed, ws.State);
+    }
+
+    [Fact]
+    public void AReset_EndsTheConnectionAsAbnormal()
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        _server.ResetAll();
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(WebSocketCloseCode.Abnormal, _closed!.Value.Code);
+        Assert.DoesNotContain("error", _events);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefusedConnect_RaisesTheErrorThenAbnormalClose_NeverOpen(bool serverUp)
+    {
+        string url;
+        if (serverUp)
+        {
+            _server.Script.RefuseConnections = true;
+            url = _server.WsUrl;
+        }
+        else url = "ws://127.0.0.1:" + FreePort() + "/8056/";
+        var ws = Client(url);
+        _ = ws.Connect();
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(["error", "close"], _events);
+        Assert.Equal(WebSocketCloseCode.Abnormal, _closed!.Value.Code);
+    }
+
+    [Fact]
+    public async Task AfterTheConnectionBroke_SendsReportFailureAndNothingStaysQueued()
+    {
+        var ws = Client(_server.WsUrl);
+        Open(ws);
+        _server.ResetAll();
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        var first = ws.Send("{\"type\":\"C2S_a\"}");
+        var second = ws.Send("{\"type\":\"C2S_b\"}");
+        var results = await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(new[] { false, false }, results);
+        Assert.Equal(0, ws.QueuedSendCount);
+        Assert.False(await ws.Send(Encoding.UTF8.GetBytes("x")).WaitAsync(TimeSpan.FromSeconds(5)));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1/8056/", "http")]
+    [InlineData("ftp://127.0.0.1/x", "ftp")]
+    public void AnotherScheme_IsRefusedAtConstruction(string url, string scheme)
+    {
+        var e = Assert.Throws<ArgumentException>(() => new WebSocket(url));
+        Assert.Equal("Unsupported protocol: " + scheme, e.Message);
+    }
+
+    [Fact]
+    public async Task ClosingAClientThatNeverOpened_DisposesOnce_AndASecondCloseDoesNothing()
+    {
+        var ws = Client(_server.WsUrl);
+        await ws.Close().WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.True(ws.IsDisposed);
+        await ws.Close().WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(0, _server.ConnectionCount);
+        NetPump.Step(_host.Host, 3);
+        Assert.Empty(_events);
+    }
+
+    [Theory]
+    [InlineData("pinned", true)]
+    [InlineData("none", false)]
+    [InlineData("other", false)]
+    public async Task ASelfSignedServer_IsTrustedOnlyThroughItsNamedThumbprint(string pin, bool opens)
+    {
+        var thumb = pin switch
+        {
+            "pinned" => _server.CertificateThumbprint,
+            "other" => new string('A', 64),
+            _ => null,
+        };
+        var ws = Client(_server.WssUrl, thumb);
+        _ = ws.Connect();
+        Assert.True(NetPump.Until(_host.Host, () => _events.Contains("open") || _closed != null));
+        Assert.Equal(opens, _events.Contains("open"));
+        if (!opens)
+        {
+            Assert.Equal(["error", "close"], _events);
+            Assert.Equal(0, _server.ConnectionCount);
+        }
+        else
+        {
+            Assert.True(await ws.Send("{\"type\":\"C2S_heartbeat\",\"data\":null}"));
+            Assert.True(NetPump.Until(_host.Host, () => _texts.Count == 1));
+            Assert.Contains("S2C_heartbeat", _texts[0], StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, WebSocketCloseCode.Normal)]
+    [InlineData(1015, WebSocketCloseCode.TlsHandshakeFailure)]
+    [InlineData(1012, WebSocketCloseCode.Undefined)]
+    [InlineData(0, WebSocketCloseCode.NotSet)]
+    [InlineData(-5, WebSocketCloseCode.Undefined)]
+    public void CloseCodes_MapToTheirMemberOrUndefined(int code, WebSocketCloseCode expected) =>
+        Assert.Equal(expected, WebSocketHelpers.ParseCloseCodeEnum(code));
+
+    internal static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+}

@@ -1,0 +1,178 @@
+using Engine;
+using ProjectApp.Game.Sim;
+using static Workshop.Tests.game.sim.SalesFixture;
+
+namespace Workshop.Tests.game.sim;
+
+[Collection("Host")]
+public sealed class CustomerMgrTests
+{
+    private static List<CustomerInfo> Customers(int world) => CustomerMgr.Instance.GetCustomerInfoList(world);
+
+    /// <summary>Frees every customer the start of the run made, so a test begins with an empty world.</summary>
+    private static void Empty(int world)
+    {
+        foreach (var c in Customers(world)) c.ClearData();
+    }
+
+    [Fact]
+    public void A_world_without_customers_answers_zero_and_an_unstored_list()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        var m = CustomerMgr.Instance;
+        Assert.Empty(m.GetCustomerInfoList(3));
+        Assert.NotSame(m.GetCustomerInfoList(3), m.GetCustomerInfoList(3));
+        Assert.Equal((0, 0, false, false), (m.GetQueueCustomerCount(3), m.GetEnterCustomerCount(3), m.IsWaitReady(3), m.IsWaitQueueFull(3)));
+    }
+
+    [Fact]
+    public void The_first_four_start_up_customers_of_the_game_stand_part_way_and_the_outside_line_keeps_its_spacing()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        // A new game makes four start-up customers in world 0 (offsets 0 to 3, each short of its target by a tenth per place).
+        var list = Customers(0);
+        Assert.Equal(4, list.Count);
+        Assert.Equal(0, CustomerMgr.Instance.InitHumanCount);
+        Assert.Equal(new[] { "Customer_0_0", "Customer_0_1", "Customer_0_2", "Customer_0_3" }, list.Select(c => c.SaveKey));
+        Assert.Equal(new[] { 20f, 20f, 18f, 16f }, list.Select(c => c.TargetTime));
+        Assert.Equal(new[] { 20f, 18f, 14.4f, 11.2f }, list.Select(c => c.MoveTime), new FloatEq());
+
+        // With the shop full the whole line stands 2 time units apart from the door.
+        Send.SendMsg(SendType.CreateCustomer, 0, true);
+        var fifth = list[^1];
+        Assert.Equal(-1f, fifth.StartOffset);
+        Assert.Equal(0f, fifth.MoveTime);
+        foreach (var c in list.Take(3)) c.SetState(CustomerState.MoveHide);
+        CustomerMgr.Instance.RefreshEnterCustomer(0);
+        Assert.Equal(new[] { 20f, 18f }, list.Skip(3).Select(c => c.TargetTime));
+    }
+
+    [Fact]
+    public void Customers_walk_in_step_up_to_the_counter_buy_and_pay_on_their_way_out()
+    {
+        using var f = new SalesFixture();
+        f.Boot(hold: false);
+        var paid = f.Listen(SendType.AddExp);
+        var cleared = f.Listen(SendType.CustomerInfoClear);
+        // Swords wait on the counter; the first customer to reach it takes one (one station only) and pays 45.
+        var swords = Enumerable.Range(0, 3).Select(_ => HandUp(Station(0))).ToList();
+        var m = CustomerMgr.Instance;
+        var maxInside = 0;
+        var maxAtCounter = 0;
+        for (var i = 0; i < 30 * 60 && paid.Count < 3; i++)
+        {
+            BattleMgr.Instance.state = BattleState.Game;
+            f.Step();
+            maxInside = Math.Max(maxInside, m.GetQueueCustomerCount(0));
+            maxAtCounter = Math.Max(maxAtCounter, m.GetCustomerStateCount(0, CustomerState.Wait));
+        }
+        Assert.Equal(3, paid.Count);
+        Assert.All(paid, p => Assert.Equal(45d, Plain((BigNumber)p[0])));
+        Assert.InRange(maxInside, 1, 3);
+        // A customer reaching the counter with swords waiting takes them in the same frame.
+        Assert.InRange(maxAtCounter, 0, 1);
+        Assert.All(swords, s => Assert.True(s.CurSwordState is SwordState.Sell or SwordState.None));
+        Assert.Equal(Enumerable.Range(0, 32), SwordMgr.Instance.GetWaitParkInfoList(0).Order());
+
+        f.Step(30 * 20);
+        Assert.True(cleared.Count >= 3);
+        Assert.All(swords, s => Assert.Equal(SwordState.None, s.CurSwordState));
+        Assert.All(Customers(0), c => Assert.True(c.CurCustomerState != CustomerState.None || c.SaveKey.Length == 0));
+    }
+
+    [Theory]
+    [InlineData(10, 1, 1)]
+    [InlineData(11, 3, 2)]
+    [InlineData(11, 1, 1)]
+    public void A_customer_takes_two_swords_from_twelve_stations_but_never_more_than_wait(int stageLevel, int waiting, int taken)
+    {
+        using var f = new SalesFixture();
+        LocalSave.SetInt("BottomStageData0", stageLevel);
+        f.Boot();
+        Empty(0);
+        var removed = f.Listen(SendType.RemoveWaitSellSowrd);
+        var offered = Enumerable.Range(0, waiting).Select(_ => HandUp(Station(0))).ToList();
+        f.Step(90);
+        var customer = new CustomerInfo(0);
+        Customers(0).Add(customer);
+        customer.SetState(CustomerState.Wait);
+        Send.SendMsg(SendType.CheckSellSword, 0);
+
+        Assert.Equal(CustomerState.WaitOuter, customer.CurCustomerState);
+        Assert.Equal(taken, customer.SwordInfoList.Count);
+        Assert.Equal(taken, (int)Assert.Single(removed)[1]);
+        // The slots are free at once; the newest sword taken goes to the first hand.
+        Assert.Equal(waiting - taken, SwordMgr.Instance.GetWaitSwordCount(0));
+        Assert.All(customer.SwordInfoList, s => Assert.Equal(SwordState.Sell, s.CurSwordState));
+        Assert.Equal(offered.Take(taken), customer.SwordInfoList);
+        var gold = Plain(CurrencyMgr.Instance.CurrentGold);
+        f.Step(30);
+        customer.OnUpdate(1f / 30f);
+        Assert.Equal(CustomerState.Outer, customer.CurCustomerState);
+        Assert.Equal(gold + 45d * taken * (stageLevel >= 2 ? 21.15 / 45 : 1), Plain(CurrencyMgr.Instance.CurrentGold), 4);
+    }
+
+    [Fact]
+    public void A_full_shop_keeps_the_head_of_the_line_at_the_door_until_a_place_is_free()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        Empty(0);
+        var m = CustomerMgr.Instance;
+        for (var i = 0; i < 3; i++)
+        {
+            m.CreateEnterCustomer(0, -1f);
+            Customers(0)[^1].SetState(CustomerState.Hide);
+        }
+        m.CreateEnterCustomer(0, -1f);
+        var head = Customers(0).Single(c => c.CurCustomerState == CustomerState.Enter);
+        head.MoveTime = 20f;
+        Assert.True(m.IsQueueFull(0));
+        head.OnUpdate(1f / 30f);
+        Assert.Equal(CustomerState.Enter, head.CurCustomerState);
+        Assert.Equal(1f, head.GetMoveProgress());
+
+        Customers(0).First(c => c.CurCustomerState == CustomerState.Hide).ClearData();
+        head.OnUpdate(1f / 30f);
+        Assert.Equal((CustomerState.MoveHide, 2f), (head.CurCustomerState, head.TargetTime));
+    }
+
+    [Fact]
+    public void The_creation_number_starts_again_at_zero_past_its_limit_and_the_customer_limit_holds()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        Empty(0);
+        var m = CustomerMgr.Instance;
+        m.SaveIndex = CustomerMgr.MAX_INDEX + 1;
+        Assert.Equal(0, m.SaveIndex);
+        for (var i = 0; i < 15; i++) m.OnCreateCustomer(0, false);
+        Assert.Equal(10, m.GetEnterCustomerCount(0));
+        Assert.Equal(10, m.GetQueueCount(0));
+    }
+
+    [Fact]
+    public void The_routes_come_from_the_path_template_with_their_four_parts()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        var paths = PathMgr.Instance;
+        Assert.NotNull(paths.PathRoot);
+        Assert.Equal("PathRoot(Clone)", paths.PathRoot!.Name);
+        Assert.Same(ObjectPool.Instance.PoolTrans, paths.PathRoot.Transform.Parent);
+        foreach (var p in new[] { paths.EnterPath, paths.HidePath, paths.WaitPath, paths.OuterPath }) Assert.True(p!.Length > 0);
+        // The routes join up: the door, the place inside and the counter are shared ends.
+        Assert.Equal(paths.EnterPath!.GetPoint(1f), paths.HidePath!.GetPoint(0f));
+        Assert.Equal(paths.HidePath.GetPoint(1f), paths.WaitPath!.GetPoint(0f));
+        Assert.Equal(paths.WaitPath.GetPoint(1f), paths.OuterPath!.GetPoint(0f));
+    }
+
+    private sealed class FloatEq : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+
+        public int GetHashCode(float v) => 0;
+    }
+}
