@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -132,6 +133,13 @@ internal sealed class PrefsStore
         if (_dirtySince < 0) _dirtySince = _lastTick;
     }
 
+    /// <summary>
+    /// Wall-clock seconds that must pass between two writes made by <see cref="Tick"/> (0: none). A host
+    /// that runs faster than real time sets it, so that a long simulated run does not rewrite the file
+    /// every simulated second; quitting and <see cref="Save"/> still write at once.
+    /// </summary>
+    internal double MinWallInterval { get; set; }
+
     /// <summary>Writes the store a short time after the first unsaved change.</summary>
     public void Tick(double now)
     {
@@ -142,8 +150,14 @@ internal sealed class PrefsStore
             if (_dirty && _dirtySince < 0) _dirtySince = now;
             due = _dirty && now - _dirtySince >= _autosaveDelay;
         }
-        if (due) Save();
+        if (!due) return;
+        var wall = Stopwatch.GetTimestamp();
+        if (MinWallInterval > 0 && _lastAutosaveWall != 0 && Stopwatch.GetElapsedTime(_lastAutosaveWall, wall).TotalSeconds < MinWallInterval) return;
+        _lastAutosaveWall = wall;
+        Save();
     }
+
+    private long _lastAutosaveWall;
 
     /// <summary>Writes every key to the file now, atomically.</summary>
     public void Save()
