@@ -3,7 +3,7 @@ namespace ProjectApp.Game.Sim;
 /// <summary>A bus message with a payload of one value.</summary>
 public sealed class Message<T1>(SendType id) : MessageBase(id)
 {
-    public void Send(T1 a) => SendPayload(a);
+    public void Send(T1 a) => Sim.Send.SendMsg(Id, Box(a));
 
     public void Listen(Action<T1> handler) => Add(handler, Unpack);
 

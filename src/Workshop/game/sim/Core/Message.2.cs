@@ -3,7 +3,7 @@ namespace ProjectApp.Game.Sim;
 /// <summary>A bus message with a payload of two values.</summary>
 public sealed class Message<T1, T2>(SendType id) : MessageBase(id)
 {
-    public void Send(T1 a, T2 b) => SendPayload(a, b);
+    public void Send(T1 a, T2 b) => Sim.Send.SendMsg(Id, Box(a), Box(b));
 
     public void Listen(Action<T1, T2> handler) => Add(handler, Unpack);
 

@@ -3,7 +3,7 @@ namespace ProjectApp.Game.Sim;
 /// <summary>A bus message with a payload of three values.</summary>
 public sealed class Message<T1, T2, T3>(SendType id) : MessageBase(id)
 {
-    public void Send(T1 a, T2 b, T3 c) => SendPayload(a, b, c);
+    public void Send(T1 a, T2 b, T3 c) => Sim.Send.SendMsg(Id, Box(a), Box(b), Box(c));
 
     public void Listen(Action<T1, T2, T3> handler) => Add(handler, Unpack);
 

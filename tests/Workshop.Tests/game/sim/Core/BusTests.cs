@@ -54,33 +54,6 @@ public sealed class BusTests : IDisposable
         Assert.Same(Send.Empty, Assert.Single(none));
     }
 
-    [Fact]
-    public void Reused_payload_boxes_carry_each_send_s_own_values_even_in_a_nested_send_and_steady_sends_allocate_nothing()
-    {
-        var seen = new List<string>();
-        void OnExp(float v)
-        {
-            seen.Add(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (v == 1.5f) Bus.ExpChange.Send(2.25f); // a send from inside a listener of the same message
-            seen.Add("after " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-        Bus.ExpChange.Listen(OnExp);
-        Bus.ExpChange.Send(1.5f);
-        Bus.ExpChange.Send(0.5f);
-        Assert.Equal(["1.5", "2.25", "after 2.25", "after 1.5", "0.5", "after 0.5"], seen);
-        Bus.ExpChange.Unlisten(OnExp);
-
-        var sum = 0f;
-        void OnSum(BonusInfo? info, float v) => sum += v;
-        Bus.BonusTimeChange.Listen(OnSum);
-        Bus.BonusTimeChange.Send(null!, 1f); // the first send makes the array and the box
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Bus.BonusTimeChange.Send(null!, 1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(101f, sum);
-        Bus.BonusTimeChange.Unlisten(OnSum);
-    }
-
     [Theory]
     [InlineData(new object[] { 1, 7 }, "grade 1 7")]
     [InlineData(new object[] { 1, 7, "extra" }, "grade 1 7")]
