@@ -25,6 +25,8 @@ public sealed class WindowHost : EngineHost
     public WindowHost(HostOptions? options = null, int width = 450, int height = 800, string title = "Workshop")
         : base(options ?? new HostOptions())
     {
+        // the font search asks fontconfig in another process: it runs while the window opens
+        var fontSearch = Task.Run(FontLocator.FindSans);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
@@ -32,7 +34,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetWindowMinSize(180, 320);
         _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        var fontPath = FontLocator.FindSans();
+        var fontPath = fontSearch.GetAwaiter().GetResult();
         if (fontPath != null)
         {
             _font = Raylib.LoadFontEx(fontPath, 48, null, 0);

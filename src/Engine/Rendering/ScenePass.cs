@@ -81,8 +81,9 @@ void main()
 
     public void Draw(WindowHost host)
     {
-        EnsureReady();
         if (DrawRegistry.Current is not { } registry) return;
+        // the shaders and meshes are made when the first mesh is to be drawn (not for loading screens)
+        if (registry.Meshes.Count > 0) EnsureReady();
         Camera.CollectDrawing(_cameras);
         _nextBuffer = 0;
         CollectSprites(registry);
@@ -107,7 +108,7 @@ void main()
             var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
             Raylib.BeginMode3D(rc);
             Rlgl.DisableBackfaceCulling();
-            DrawMeshes(registry, cam.CullingMask, frustum);
+            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum);
             for (var i = 0; i < _sprites.Count; i++)
             {
                 var sp = _sprites[i];
