@@ -59,7 +59,7 @@ public sealed class ProgramOptions
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
             xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "workshop");
+        return Path.Combine(xdg, GameHostOptions.Name);
     }
 
     public const string Usage =

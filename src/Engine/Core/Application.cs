@@ -24,10 +24,11 @@ public static class Application
     public static string Version =>
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
-    public static string Identifier { get; set; } = "workshop";
+    /// <summary>The application's short name, from the host's options.</summary>
+    public static string Identifier { get; set; } = HostOptions.DefaultName;
 
     /// <summary>The folder for files the application keeps between runs.</summary>
-    public static string PersistentDataPath => H?.Options.DataPath ?? Path.Combine(Path.GetTempPath(), "workshop-data");
+    public static string PersistentDataPath => H?.Options.DataPath ?? Path.Combine(Path.GetTempPath(), Identifier + "-data");
 
     /// <summary>The folder of the built-in resources.</summary>
     public static string StreamingAssetsPath => H?.Options.ResourcesPath ?? EngineHost.DefaultResourcesPath;

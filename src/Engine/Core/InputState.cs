@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// The pointer and keys of one frame. The mouse is touch 0. Positions are in design pixels
-/// (720x1280), origin bottom-left, y up. Hosts and tests feed it; it changes only at frame start.
+/// (the host's design size), origin bottom-left, y up. Hosts and tests feed it; it changes only at frame start.
 /// </summary>
 public sealed class InputState
 {

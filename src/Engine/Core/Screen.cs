@@ -1,10 +1,11 @@
 namespace Engine;
 
-/// <summary>The design screen: portrait 720x1280, scaled to fit the window.</summary>
+/// <summary>The design screen, of the size the host's options give, scaled to fit the window.</summary>
 public static class Screen
 {
-    public const int DesignWidth = 720;
-    public const int DesignHeight = 1280;
+    public static int DesignWidth { get; private set; } = HostOptions.DefaultDesignWidth;
+
+    public static int DesignHeight { get; private set; } = HostOptions.DefaultDesignHeight;
 
     public static int Width { get; set; } = DesignWidth;
 
@@ -19,9 +20,9 @@ public static class Screen
     public static int SleepTimeout { get; set; }
 
     /// <summary>Window size on the desktop in real pixels.</summary>
-    public static int WindowWidth { get; internal set; } = 450;
+    public static int WindowWidth { get; internal set; } = HostOptions.DefaultDesignWidth;
 
-    public static int WindowHeight { get; internal set; } = 800;
+    public static int WindowHeight { get; internal set; } = HostOptions.DefaultDesignHeight;
 
     /// <summary>The resolution the picture is rendered at before it is scaled to the window; the design size unless changed.</summary>
     public static int ResolutionWidth { get; private set; } = DesignWidth;
@@ -37,6 +38,18 @@ public static class Screen
         ResolutionWidth = Math.Max(1, width);
         ResolutionHeight = Math.Max(1, height);
         FullScreen = fullScreen && Application.IsMobilePlatform;
+    }
+
+    /// <summary>Takes the design and window sizes of a starting host.</summary>
+    internal static void Configure(HostOptions options)
+    {
+        DesignWidth = Math.Max(1, options.DesignWidth);
+        DesignHeight = Math.Max(1, options.DesignHeight);
+        Width = DesignWidth;
+        Height = DesignHeight;
+        WindowWidth = Math.Max(1, options.WindowWidth);
+        WindowHeight = Math.Max(1, options.WindowHeight);
+        ResetResolution();
     }
 
     internal static void ResetResolution()

@@ -29,6 +29,8 @@ public abstract class EngineHost : IDisposable
     {
         if (Current != null) throw new InvalidOperationException("another engine host is still running");
         Options = options;
+        Application.Identifier = options.Name;
+        Screen.Configure(options);
         Directory.CreateDirectory(options.DataPath);
         Rng = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         Clock = new Clock();
@@ -38,6 +40,7 @@ public abstract class EngineHost : IDisposable
         Input = new InputState();
         Current = this;
         PrefsStore = new PrefsStore(Path.Combine(options.DataPath, "prefs.json"), options.PrefsAutosaveDelay);
+        PrefsStore.SaveHealthChanged += Prefs.RaiseSaveHealthChanged;
         ResourceStore = new ResourceStore(options.ResourcesPath);
     }
 
@@ -345,6 +348,7 @@ public abstract class EngineHost : IDisposable
             Screen.Height = Screen.DesignHeight;
             Screen.ResetResolution();
             Current = null;
+            Prefs.ForgetListeners();
             Action[] hooks;
             lock (ResetGate) hooks = ResetHooks.ToArray();
             foreach (var h in hooks) Guard(h);

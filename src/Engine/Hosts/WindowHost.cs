@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// A host with a Raylib window: frames on the real clock paced to the target frame rate, the scene
-/// drawn into a 720x1280 render target that is scaled to fit the resizable window (letterboxed),
+/// drawn into a render target of the design size that is scaled to fit the resizable window (letterboxed),
 /// mouse input converted to design pixels. Escape does not close the window; closing it quits.
 /// </summary>
 public sealed class WindowHost : EngineHost
@@ -22,16 +22,17 @@ public sealed class WindowHost : EngineHost
     private string? _pendingScreenshot;
     private Rectangle _viewport;
 
-    public WindowHost(HostOptions? options = null, int width = 450, int height = 800, string title = "Workshop")
+    /// <summary>Opens the window at the options' window size and title.</summary>
+    public WindowHost(HostOptions? options = null)
         : base(options ?? new HostOptions())
     {
         // the font search asks fontconfig in another process: it runs while the window opens
         var fontSearch = Task.Run(FontLocator.FindSans);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
         _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         var fontPath = fontSearch.GetAwaiter().GetResult();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// One layer of the window's drawing, run inside the 720x1280 render target in order (lower first):
+/// One layer of the window's drawing, run inside the design-size render target in order (lower first):
 /// the 3D scene, scene texts, UI canvases.
 /// </summary>
 public interface IDrawPass

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How a renderer paints its mesh: a colour and an optional texture.</summary>
-public sealed class Material : EngineObject
+public sealed class Material : EngineObject, ITinted
 {
     private string _name;
 
@@ -22,5 +22,8 @@ public sealed class Material : EngineObject
     /// <summary>An optional texture (any object the drawing layer understands).</summary>
     public object? MainTexture { get; set; }
 
-    public Material Copy() => new(_name, Color) { MainTexture = MainTexture };
+    /// <summary>The draw queue of the material's shader (2000 for opaque geometry; higher queues draw later).</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    public Material Copy() => new(_name, Color) { MainTexture = MainTexture, RenderQueue = RenderQueue };
 }

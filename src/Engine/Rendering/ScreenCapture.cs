@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Writes the drawn picture (the 720x1280 design screen) to PNG files. Without a window there is no picture.</summary>
+/// <summary>Writes the drawn picture (the design screen) to PNG files. Without a window there is no picture.</summary>
 public static class ScreenCapture
 {
     /// <summary>The whole picture into a PNG file (a bare name lands in the working folder).</summary>

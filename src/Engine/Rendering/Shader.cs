@@ -21,4 +21,10 @@ public sealed class Shader : EngineObject
     }
 
     public string Source { get; }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> Ids = new(StringComparer.Ordinal);
+    private static int _lastId;
+
+    /// <summary>A number standing for a shader property name, the same for the same name for the whole run.</summary>
+    public static int PropertyToID(string name) => Ids.GetOrAdd(name, static _ => Interlocked.Increment(ref _lastId));
 }

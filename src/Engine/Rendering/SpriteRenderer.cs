@@ -6,7 +6,7 @@ namespace Engine;
 /// Draws a sprite as a flat quad in the scene's xy plane, centred on the transform. The sprite is
 /// any object the drawing layer understands; without one the quad is filled with the colour.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     public object? Sprite { get; set; }
 
@@ -18,4 +18,13 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    private Material? _material;
+
+    /// <summary>The renderer's own material instance, made on first use.</summary>
+    public Material Material
+    {
+        get => _material ??= new Material("Sprites-Default");
+        set => _material = value;
+    }
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A text drawn at a point of the 3D scene, facing the screen.</summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, ITinted
 {
     public string Text { get; set; } = string.Empty;
 

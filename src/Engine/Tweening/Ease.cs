@@ -20,4 +20,5 @@ public enum Ease
     InBack,
     OutBack,
     InOutBack,
+    InOutCirc,
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Tweens of UI widgets: a rectangle's anchored position, a canvas group's alpha, an image's fill.</summary>
+/// <summary>Tweens of UI widgets: a rectangle's anchored position, a canvas group's alpha, an image's fill (a graphic's colour is in <see cref="ColorTweens"/>).</summary>
 public static class UiTweens
 {
     public static Tweener<Vector2> TweenAnchorPos(this RectTransform t, Vector2 end, float seconds) =>
@@ -16,9 +16,6 @@ public static class UiTweens
 
     public static Tweener<float> TweenFade(this CanvasGroup g, float alpha, float seconds) =>
         Tweens.To(() => g.Alpha, v => g.Alpha = v, alpha, seconds, g);
-
-    public static Tweener<float> TweenFade(this Graphic g, float alpha, float seconds) =>
-        Tweens.Fade(() => g.Color, c => g.Color = c, alpha, seconds, g);
 
     public static Tweener<float> TweenFillAmount(this Image image, float end, float seconds) =>
         Tweens.To(() => image.FillAmount, v => image.FillAmount = v, end, seconds, image);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A screen-space canvas: its rectangle covers the design screen (720x1280 divided by the scaler's
+/// A screen-space canvas: its rectangle covers the design screen (the design size divided by the scaler's
 /// factor) and its children draw depth first, in sibling order. Canvases with a higher sort order
 /// draw above and are hit first. A canvas under another canvas is part of that canvas unless it
 /// overrides the sorting.

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Base of the UI's drawn widgets: a colour, and whether the pointer can hit it.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, ITinted
 {
     /// <summary>The colour the widget is drawn with (multiplied with its sprite).</summary>
     public Color Color { get; set; } = Color.White;

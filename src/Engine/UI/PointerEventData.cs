@@ -13,6 +13,9 @@ public sealed class PointerEventData : BaseEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>What a drag carries to the object it is dropped on; set by the dragged object's handlers, fresh for every press.</summary>
+    public object? DragPayload { get; set; }
+
     /// <summary>Mouse-wheel amount for scroll events.</summary>
     public Vector2 ScrollDelta { get; internal set; }
 

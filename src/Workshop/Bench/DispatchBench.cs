@@ -37,7 +37,7 @@ public static class DispatchBench
         const int threads = 4;
         const int perThread = 250000;
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-dispatch-" + Environment.ProcessId);
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
         {
             var d = MainThreadDispatcher.Instance!;
             var received = 0;

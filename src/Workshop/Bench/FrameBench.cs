@@ -14,12 +14,12 @@ public static class FrameBench
     public static void Run()
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-" + Environment.ProcessId);
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
         {
             var (us, b) = BenchMeasure.Measure(host.Step, 200, 20000);
             BenchMeasure.Print("frame: empty", us, b, " per frame");
         }
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
         {
             for (var i = 0; i < 1000; i++) new SceneObject("B" + i).AddComponent<Counter>();
             var (us, b) = BenchMeasure.Measure(host.Step, 200, 5000);

@@ -112,7 +112,7 @@ public static class NetBench
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-net-" + Environment.ProcessId);
         var channel = AppConst.ChannelType;
         var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
         {
             // The release channel: no optional log lines, as a player's build runs.
             AppConst.ChannelType = ChannelType.NetRelease;

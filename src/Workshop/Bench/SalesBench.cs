@@ -29,7 +29,7 @@ public static class SalesBench
     private static void Measure(string name, int worlds, float prefsDelay, bool print = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-sales-" + Environment.ProcessId);
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir, Seed = 1, PrefsAutosaveDelay = prefsDelay }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir, seed: 1, prefsAutosaveDelay: prefsDelay)))
         {
             for (var world = 0; world < worlds; world++) MaxOut(world);
             host.Boot(EntryPoint.Run);

@@ -9,7 +9,7 @@ public static class ServicesBench
     public static void Run()
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-" + Environment.ProcessId);
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir, Seed = 1 }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir, seed: 1)))
         {
             for (var i = 0; i < 10000; i++)
             {
@@ -19,7 +19,7 @@ public static class ServicesBench
             var (us, b) = BenchMeasure.Measure(host.Step, 100, 1000);
             BenchMeasure.Print("frame: 10000 running tweens", us, b, " per frame");
         }
-        using (var host = new HeadlessHost(new HostOptions { DataPath = dir, Seed = 1 }))
+        using (var host = new HeadlessHost(GameHostOptions.Create(dir, seed: 1)))
         {
             var rng = new System.Random(7);
             for (var i = 0; i < 1000; i++)

@@ -45,7 +45,7 @@ public sealed class GameGlobalCtrl : BaseCtrl
     public bool IsNewUser()
     {
         var first = LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, FIRST_OPEN_DAY_ABSENT);
-        return first == FIRST_OPEN_DAY_ABSENT || first == DateTime.Now.DayOfYear;
+        return first == FIRST_OPEN_DAY_ABSENT || first == WallClock.LocalNow.DayOfYear;
     }
 
     /// <summary>A world's upgrade-track purchase: counters, funnel statistics, and perhaps an offer.</summary>
@@ -161,7 +161,7 @@ public sealed class GameGlobalCtrl : BaseCtrl
     {
         s_instance = this;
         if (LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, FIRST_OPEN_DAY_ABSENT) == FIRST_OPEN_DAY_ABSENT)
-            LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, DateTime.Now.DayOfYear);
+            LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, WallClock.LocalNow.DayOfYear);
     }
 
     protected override void OnDispose()

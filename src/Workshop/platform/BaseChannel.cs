@@ -161,7 +161,8 @@ public class BaseChannel
         firebase_token = "testfirebase_token",
     });
 
-    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + uid);
+    /// <summary>The user id is a secret: the log line shows it masked.</summary>
+    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + (string.IsNullOrEmpty(uid) ? uid : LogMaskUtil.Mask));
 
     // App and host pages.
     public virtual void directorInitSuccess() => Log("[Channel]通知客户端场景已经初始化");
@@ -285,7 +286,7 @@ public class BaseChannel
     public virtual void onFBEvent(string key, double valueToSum, string parametersJson) =>
         Log("[Channel]FB统计 key:" + key + " valueToSum:" + Text(valueToSum) + "parametersJson:" + parametersJson);
 
-    public virtual void onProfileSignIn(string id) => Log("[Channel]统计玩家登录 id:" + id);
+    public virtual void onProfileSignIn(string id) => Log("[Channel]统计玩家登录 id:" + (string.IsNullOrEmpty(id) ? id : LogMaskUtil.Mask));
     public virtual void setPlayerLevel(int level) => Log("[Channel]统计玩家等级 level:" + Text(level));
     public virtual void startLevel(string level) => Log("[Channel]统计开始关卡 level:" + level);
     public virtual void finishLevel(string level) => Log("[Channel]统计关卡通关成功 level:" + level);

@@ -30,7 +30,7 @@ public static class Channel
     public static ChannelCallBackApi? GetCBApi() => Current?.GetCBApi();
 
     /// <summary>
-    /// Makes the given channel (the desktop channel when none) current on a new "[Channel]" root and
+    /// Makes the given channel (an Android channel when none, which off Android answers as the desktop) current on a new "[Channel]" root and
     /// takes its channel type, log-viewer gesture count and debug flag.
     /// </summary>
     public static void Init(BaseChannel? customChannel)
@@ -40,7 +40,7 @@ public static class Channel
         AppObjConst.ChannelGo = root;
         PersistUtil.SetDontDestroyOnLoad(root);
         ChannelRoot = root;
-        var channel = customChannel ?? new BaseChannel();
+        var channel = customChannel ?? new AndroidChannel();
         Current = channel;
         channel.Init(root);
         CurrType = channel.debug ? ChannelType.LocalDebug : ChannelType.NetRelease;

@@ -1,109 +1,601 @@
 using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using ProjectApp;
+using ProjectApp.Protocol;
 
 namespace Quillworks;
 
 /// <summary>
-/// The channel manager in its least form: timed and plain statistics events, reported to the log
-/// (the desktop channel has no analytics service), and platform tips.
+/// Turns the channel's ad callbacks (channel messages, delivered on the main thread in a later frame)
+/// into one rewarded-video flow and one interstitial flow with completions; sends the statistics events
+/// of the whole system to the channel; builds the invite share; schedules push notifications and
+/// reports ad events and the install referrer to the game server; shows platform tips as toasts.
+/// Every ad request ends in exactly one completion: a refusal, a second request while one is pending
+/// and a video that never opens all answer false, and a completion is never called twice.
 /// </summary>
 public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 {
-    private readonly Dictionary<string, long> statisticStartTimes = new(StringComparer.Ordinal);
+    public const string VideoAdFailedInfo = "Watching video failed, Please try again.";
+    public const string VideoAdLoadingInfo = "Watch video loading, Please try again.";
+
+    /// <summary>The readiness poll period, seconds.</summary>
+    public const float loopCheckVideoAdTime = 5.0f;
+
+    /// <summary>Seconds a shown video may take to open (or end) before it counts as failed.</summary>
+    public const float VideoOpenTimeout = 5.0f;
+
+    private const double Inv15Days = 1296000;
+
+    private Action<bool>? interstitialAdCallBack;
+    private Action<bool>? videoAdCallBack;
+    private readonly Dictionary<string, double> timeEventStatisticDict = new(StringComparer.Ordinal);
+    private TimerInfo? videoAdCheckTimer;
+    private TimerInfo? videoOpenGuard;
+    private bool isVideoAdFinish;
+    private Action<bool>? onVideoAdStateFunc;
     private readonly List<string> sentEvents = new();
+
+    /// <summary>The last login's facts (new player, interstitial chance, share links).</summary>
+    public IAdLoginFacts loginFacts = NoLoginFacts.Instance;
+
+    /// <summary>Where reports to the game server go.</summary>
+    public IServerSender serverSender = WSNetServerSender.Instance;
 
     /// <summary>The statistics events reported so far, in order (timed ones as "key:milliseconds").</summary>
     public IReadOnlyList<string> SentEvents => sentEvents;
 
-    public bool IsTiming(string eventKey) => statisticStartTimes.ContainsKey(eventKey);
+    public bool IsTiming(string eventKey) => timeEventStatisticDict.ContainsKey(eventKey);
+
+    /// <summary>Whether a rewarded video is shown and its completion not yet called.</summary>
+    public bool IsVideoPending => videoAdCallBack != null;
+
+    /// <summary>Whether an interstitial is shown and its close not yet called.</summary>
+    public bool IsInterstitialPending => interstitialAdCallBack != null;
+
+    public bool IsVideoAdFinish => isVideoAdFinish;
+
+    public bool IsVideoCheckActive => videoAdCheckTimer is { isActive: true };
+
+    /// <summary>Answers for ad calls made while no channel is set up: the desktop channel's.</summary>
+    private static readonly BaseChannel s_desktopChannel = new();
+
+    /// <summary>Whether the manager hears the channel's messages (between its Init and Dispose).</summary>
+    private bool isListening;
+
+    private static BaseChannel? Current => Channel.Current;
+
+    public override void Init()
+    {
+        base.Init();
+        isListening = true;
+        var channel = ChannelDispatcher.Instance;
+        if (channel != null)
+        {
+            channel.AddListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
+            channel.AddListener(ChannelRawMsg.SendAdwords, SendAdwords);
+            channel.AddListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
+            channel.AddListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
+            channel.AddListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
+            channel.AddListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
+            channel.AddListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
+            channel.AddListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
+            channel.AddListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
+            channel.AddListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
+            channel.AddListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
+        }
+        AppDispatcher.Instance.AddListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTipsUI);
+        WSNetDispatcher.Instance?.AddListener("S2C_push", OnS2CPush);
+    }
 
     public override void StartUp()
     {
         base.StartUp();
-        AppDispatcher.Instance.AddListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
+        videoAdCheckTimer = TimerUtil.GlobalTimer?.AddLoopTimer(loopCheckVideoAdTime, OnCheckVideoAd, []);
+        videoAdCheckTimer?.SetActive(false);
     }
 
     public override void Dispose()
     {
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
+        isListening = false;
+        var channel = ChannelDispatcher.Instance;
+        if (channel != null)
+        {
+            channel.RemoveListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
+            channel.RemoveListener(ChannelRawMsg.SendAdwords, SendAdwords);
+            channel.RemoveListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
+            channel.RemoveListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
+            channel.RemoveListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
+        }
+        AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTipsUI);
+        WSNetDispatcher.Instance?.RemoveListener("S2C_push", OnS2CPush);
+        videoAdCheckTimer?.Dispose();
+        videoAdCheckTimer = null;
+        CancelVideoGuard();
         base.Dispose();
     }
 
-    private static void OnShowPlatformTips(object? text) => LogUtil.Log("[ChannelMgr]Tips: " + text);
+    // ---- Rewarded video ----
 
-    private static long NowMs() => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
+    public void ShowVideoAd(Action<bool>? callback) => ShowVideoAd(AdsConst.Video_AdId, callback);
+
+    /// <summary>
+    /// Shows the rewarded video of a placement when the channel has it ready; the completion follows
+    /// from the channel's messages (true once rewarded). Not ready: a tip, a preload and false at once.
+    /// </summary>
+    public void ShowVideoAd(string videoAdId, Action<bool>? callback)
+    {
+        if (!isListening)
+        {
+            // Nobody hears the channel's answers (the manager is not set up): the desktop answer, a
+            // video watched to the end, is given at once so the request still ends.
+            (Current ?? s_desktopChannel).showVideoAd(videoAdId, 0);
+            callback?.Invoke(true);
+            return;
+        }
+        var channel = Current;
+        if (videoAdCallBack != null)
+        {
+            // One video at a time: the one on screen keeps its completion, the new request is answered.
+            LogUtil.Log("[ChannelMgr]ShowVideoAd refused, a video is still showing: " + videoAdId);
+            callback?.Invoke(false);
+            return;
+        }
+        if (channel != null && channel.isPreLoadVideoAdSuccess(videoAdId))
+        {
+            App.DisplayWaitTimeUI(5f, () => App.ShowPlatformTipsUI(VideoAdFailedInfo));
+            videoAdCallBack = callback ?? (static _ => { });
+            StartVideoGuard();
+            channel.showVideoAd(videoAdId, 0);
+            SendStatisticEvent(loginFacts.isNewUser ? "new_user_video_ad_play" : "video_ad_play");
+            return;
+        }
+        channel?.preLoadVideoAd(videoAdId);
+        App.ShowPlatformTipsUI(VideoAdLoadingInfo);
+        callback?.Invoke(false);
+    }
+
+    public void PreloadVideoAd() => PreloadVideoAd(AdsConst.Video_AdId);
+
+    /// <summary>Asks the channel to preload the rewarded video of a placement.</summary>
+    public void PreloadVideoAd(string videoAdId) => Current?.preLoadVideoAd(videoAdId);
+
+    private void StartVideoGuard()
+    {
+        CancelVideoGuard();
+        videoOpenGuard = TimerUtil.GlobalTimer?.AddTimer(VideoOpenTimeout, OnVideoOpenTimeout, []);
+    }
+
+    private void CancelVideoGuard()
+    {
+        videoOpenGuard?.Dispose();
+        videoOpenGuard = null;
+    }
+
+    /// <summary>A video that neither opened nor ended in time counts as failed, so its caller is answered.</summary>
+    private void OnVideoOpenTimeout(TimerInfo _)
+    {
+        videoOpenGuard = null;
+        if (videoAdCallBack == null) return;
+        LogUtil.LogWarning("[ChannelMgr]Video did not open in time");
+        FailPendingVideo();
+    }
+
+    private Action<bool>? TakeVideoCallback()
+    {
+        var callback = videoAdCallBack;
+        videoAdCallBack = null;
+        CancelVideoGuard();
+        return callback;
+    }
+
+    private void FailPendingVideo()
+    {
+        TakeVideoCallback()?.Invoke(false);
+        App.HideWaitUI();
+        App.ShowPlatformTipsUI(VideoAdFailedInfo);
+        PreloadVideoAd(AdsConst.Video_AdId);
+    }
+
+    private void OnVideoAdLoadStart(object? _)
+    {
+    }
+
+    private void OnVideoAdLoaded(object? _)
+    {
+    }
+
+    private void OnVideoAdClick(object? _)
+    {
+    }
+
+    private void OnVideoAdOpen(object? _)
+    {
+        CancelVideoGuard();
+        App.HideWaitUI();
+    }
+
+    private void OnVideoAdRewarded(object? _)
+    {
+        var callback = TakeVideoCallback();
+        if (callback != null)
+        {
+            callback(true);
+            SendStatisticEvent(loginFacts.isNewUser ? "new_user_video_ad_complete" : "video_ad_complete");
+        }
+        RefreshVideoAdState();
+        App.HideWaitUI();
+    }
+
+    private void OnVideoAdClosed(object? _)
+    {
+        TakeVideoCallback()?.Invoke(false);
+        RefreshVideoAdState();
+        App.HideWaitUI();
+    }
+
+    private void OnVideoAdFaiToLoaded(object? _) => FailPendingVideo();
+
+    /// <summary>Asks the default video's readiness; while it is not ready the 5-second poll runs and preloads.</summary>
+    public void RefreshVideoAdState()
+    {
+        var channel = Current;
+        if (channel == null) return;
+        isVideoAdFinish = channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+        if (isVideoAdFinish) return;
+        onVideoAdStateFunc?.Invoke(false);
+        videoAdCheckTimer?.SetActive(true);
+        channel.preLoadVideoAd(AdsConst.Video_AdId);
+    }
+
+    /// <summary>The poll: asks again while not ready (preloading again), and tells the listener once it is.</summary>
+    public void OnCheckVideoAd(TimerInfo? _)
+    {
+        var channel = Current;
+        if (channel == null) return;
+        if (!isVideoAdFinish)
+        {
+            isVideoAdFinish = channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+            if (!isVideoAdFinish)
+            {
+                channel.preLoadVideoAd(AdsConst.Video_AdId);
+                return;
+            }
+        }
+        onVideoAdStateFunc?.Invoke(true);
+        videoAdCheckTimer?.SetActive(false);
+    }
+
+    public void StartBindVideoAdState(Action<bool>? func)
+    {
+        onVideoAdStateFunc = func;
+        if (isVideoAdFinish)
+        {
+            func?.Invoke(true);
+            return;
+        }
+        var channel = Current;
+        if (channel == null) return;
+        isVideoAdFinish = channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+        if (isVideoAdFinish)
+        {
+            func?.Invoke(true);
+            return;
+        }
+        func?.Invoke(false);
+        videoAdCheckTimer?.SetActive(true);
+        channel.preLoadVideoAd(AdsConst.Video_AdId);
+    }
+
+    public void EndBindVideoAdState()
+    {
+        onVideoAdStateFunc = null;
+        videoAdCheckTimer?.SetActive(false);
+    }
+
+    // ---- Interstitial ----
+
+    /// <summary>
+    /// Shows the interstitial of a placement; after game start only when the login's chance allows it.
+    /// The completion runs once: true when the interstitial closes, false when it is refused.
+    /// </summary>
+    public void ShowInterstitialAd(string adPlacement, Action<bool>? callBack)
+    {
+        if (!isListening)
+        {
+            (Current ?? s_desktopChannel).showInterstitialAd(adPlacement);
+            callBack?.Invoke(true);
+            return;
+        }
+        if (interstitialAdCallBack != null)
+        {
+            // A new interstitial takes the place of one whose close never came; the earlier caller is answered.
+            var earlier = interstitialAdCallBack;
+            interstitialAdCallBack = null;
+            earlier(false);
+        }
+        if (AppGlobal.IsGameStart)
+        {
+            if (!CanShowInterstitial())
+            {
+                callBack?.Invoke(false);
+                return;
+            }
+            interstitialAdCallBack = callBack ?? (static _ => { });
+            Current?.showInterstitialAd(adPlacement);
+            SendStatisticEvent(loginFacts.isNewUser ? "new_user_interstitial_ad_show" : "interstitial_ad_show");
+            return;
+        }
+        interstitialAdCallBack = callBack ?? (static _ => { });
+        Current?.showInterstitialAd(adPlacement);
+        SendStatisticEvent("interstitial_ad_show");
+    }
+
+    private void OnInterstitialAdClose(object? _)
+    {
+        var callback = interstitialAdCallBack;
+        interstitialAdCallBack = null;
+        callback?.Invoke(true);
+    }
+
+    /// <summary>Draws against the login's interstitial chance (IDP percent); 0 never shows, 100 or more always does.</summary>
+    public bool CanShowInterstitial()
+    {
+        var idp = loginFacts.IDP;
+        var probability = (float)idp / 100f;
+        var idpText = idp.ToString(CultureInfo.InvariantCulture);
+        var pText = probability.ToString(CultureInfo.InvariantCulture);
+        if (probability == 0f)
+        {
+            LogUtil.Log("[ChannelMgr]CanShowInterstitial 不显示插屏 IDP:" + idpText + " probability:" + pText);
+            return false;
+        }
+        var r = Engine.Random.Value;
+        var show = probability >= 1f || r < probability;
+        LogUtil.Log("[ChannelMgr]CanShowInterstitial probability:" + pText + " randomSeed:" + r.ToString(CultureInfo.InvariantCulture) + " 是否显示插屏" + show);
+        return show;
+    }
+
+    public void ShowClosePanelInterstitialAd(Action<bool>? callBack) => ShowInterstitialAd(AdsConst.ClosePanel_InterstitialAdId, callBack);
+
+    public void ShowGetRewardInterstitialAd(Action<bool>? callBack) => ShowInterstitialAd(AdsConst.GetReward_InterstitialAdId, callBack);
+
+    public void ShowGameEndInterstitialAd(Action<bool>? callBack) => ShowInterstitialAd(AdsConst.GameOver_InterstitialAdId, callBack);
+
+    public void preClosePanelLoadInterstitialAd() => Current?.preLoadInterstitialAd(AdsConst.ClosePanel_InterstitialAdId);
+
+    public void preGetRewardLoadInterstitialAd() => Current?.preLoadInterstitialAd(AdsConst.GetReward_InterstitialAdId);
+
+    public void preGetRewardInterstitialAd() => Current?.preLoadInterstitialAd(AdsConst.GameOver_InterstitialAdId);
+
+    public bool isPreLoadIntersititialAd() => Current?.isPreLoadIntersititialAd(AdsConst.ClosePanel_InterstitialAdId) ?? false;
+
+    // ---- Statistics ----
+
+    private static double NowMs() => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Remembers the start of a timed event (a new start replaces an earlier one).</summary>
-    public void StartStatisticTimeEvent(string eventKey) => statisticStartTimes[eventKey] = NowMs();
+    public void StartStatisticTimeEvent(string eventKey) => timeEventStatisticDict[eventKey] = NowMs();
 
-    /// <summary>Reports the elapsed milliseconds of a started event, unless they are zero or less or above the maximum.</summary>
-    public void EndStatisticTimeEvent(string eventKey, double maxMs, bool isLog)
+    /// <summary>Reports the elapsed whole milliseconds of a started event, unless they are zero or less or above the maximum.</summary>
+    public void EndStatisticTimeEvent(string eventKey, double maxMillSecond, bool isLog)
     {
-        if (!statisticStartTimes.Remove(eventKey, out var start)) return;
-        var elapsed = NowMs() - start;
-        if (elapsed <= 0 || elapsed > maxMs) return;
-        sentEvents.Add(eventKey + ":" + elapsed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (isLog) LogUtil.LogFormat("[ChannelMgr]StatisticTimeEvent {0}: {1} ms", eventKey, elapsed);
-        SendStatisticEventWithTime(eventKey, (int)Math.Min(elapsed, int.MaxValue), isLog);
+        if (!timeEventStatisticDict.Remove(eventKey, out var start)) return;
+        var elapsed = Math.Floor(NowMs() - start);
+        if (elapsed <= 0 || elapsed > maxMillSecond) return;
+        var whole = (long)elapsed;
+        sentEvents.Add(eventKey + ":" + whole.ToString(CultureInfo.InvariantCulture));
+        if (isLog) LogUtil.LogFormat("[ChannelMgr]StatisticTimeEvent {0}: {1} ms", eventKey, whole);
+        SendStatisticEventWithTime(eventKey, (int)Math.Min(whole, int.MaxValue), isLog);
     }
+
+    /// <summary>Drops a started timed event without a report.</summary>
+    public void DeleteStatisticTimeEvent(string eventKey) => timeEventStatisticDict.Remove(eventKey);
 
     public void SendStatisticEvent(string eventKey)
     {
         sentEvents.Add(eventKey);
         LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey);
-        Channel.Current?.onEvent(eventKey);
+        Current?.onEvent(eventKey);
     }
 
     /// <summary>Sends a statistics event with a whole-number value to the channel.</summary>
     public void SendStatisticEventWithTime(string eventKey, int value, bool isLog) =>
-        Channel.Current?.onEventValue(eventKey, value, isLog);
+        Current?.onEventValue(eventKey, value, isLog);
 
     /// <summary>Sends a statistics event with one text parameter to the channel.</summary>
     public void SendStatisticEventWithParam(string eventKey, string param)
     {
         sentEvents.Add(eventKey + ":" + param);
-        Channel.Current?.onEventParam(eventKey, param);
-    }
-
-    /// <summary>Asks the channel to preload the rewarded video of a placement.</summary>
-    public void PreloadVideoAd(string placementKey) => Channel.Current?.preLoadVideoAd(placementKey);
-
-    /// <summary>
-    /// Shows the rewarded video of a placement. The desktop build has no ad service: the channel is
-    /// asked to show it and the video counts as watched to the end at once.
-    /// </summary>
-    public void ShowVideoAd(string placementKey, Action<bool>? callback)
-    {
-        Channel.Current?.showVideoAd(placementKey, 0);
-        callback?.Invoke(true);
-    }
-
-    /// <summary>Shows the interstitial of a placement; on the desktop it closes at once.</summary>
-    public void ShowInterstitialAd(string placementKey, Action<bool>? callback)
-    {
-        Channel.Current?.showInterstitialAd(placementKey);
-        callback?.Invoke(true);
+        Current?.onEventParam(eventKey, param);
     }
 
     /// <summary>Sends a Facebook app event without a value.</summary>
     public void SendFBEvent(string eventKey)
     {
         sentEvents.Add("fb:" + eventKey);
-        Channel.Current?.onFBEvent(eventKey);
+        Current?.onFBEvent(eventKey);
+    }
+
+    public void SendFBEvent(string eventKey, double value)
+    {
+        sentEvents.Add("fb:" + eventKey + " " + value.ToString(CultureInfo.InvariantCulture));
+        Current?.onFBEvent(eventKey, value);
+    }
+
+    public void SendFBEvent(string eventKey, string value)
+    {
+        sentEvents.Add("fb:" + eventKey + " " + value);
+        Current?.onFBEvent(eventKey, value);
     }
 
     /// <summary>Sends a Facebook app event with its parameters as JSON.</summary>
-    public void SendFBEvent(string eventKey, Dictionary<string, object> parameters)
+    public void SendFBEvent(string eventKey, Dictionary<string, object> parameters) =>
+        SendFBEvent(eventKey, SerializeUtil.ToJson(parameters));
+
+    public void SendFBEvent(string eventKey, double valueToSum, string parametersJson)
     {
-        var json = SerializeUtil.ToJson(parameters);
-        sentEvents.Add("fb:" + eventKey + " " + json);
-        Channel.Current?.onFBEvent(eventKey, json);
+        sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + parametersJson);
+        Current?.onFBEvent(eventKey, valueToSum, parametersJson);
     }
 
     /// <summary>Sends a Facebook app event with a value to sum and its parameters as JSON.</summary>
+    public void SendFBEvent(string eventKey, double valueToSum, Dictionary<string, object> parameters) =>
+        SendFBEvent(eventKey, valueToSum, SerializeUtil.ToJson(parameters));
+
+    /// <summary>The single-precision value to sum of the spent-credits event, written as a float.</summary>
     public void SendFBEvent(string eventKey, float valueToSum, Dictionary<string, object> parameters)
     {
         var json = SerializeUtil.ToJson(parameters);
-        sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + json);
-        Channel.Current?.onFBEvent(eventKey, valueToSum, json);
+        sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + json);
+        Current?.onFBEvent(eventKey, valueToSum, json);
     }
+
+    // ---- Sharing ----
+
+    /// <summary>Hands the invite share (the configured text with the player's code after each link) to the host.</summary>
+    public void Share(string code, bool isWhitelist)
+    {
+        LogUtil.Log("[ChannelMgr]分享 code:" + code + " isWhitelist:" + isWhitelist);
+        var text = isWhitelist ? AppCommonVOStatic.ShareContentWhiteList : AppCommonVOStatic.ShareContentBlackList;
+        ShareWith(text ?? AppCommonVOStatic.DefaultShareContent, code);
+        SendStatisticEvent(loginFacts.isNewUser ? "new_user_share" : "share");
+    }
+
+    public void PayPalTrialShare()
+    {
+        var code = loginFacts.inviteCode ?? string.Empty;
+        LogUtil.Log("[ChannelMgr]PayPal体验卡分享 code:" + code + " ");
+        ShareWith(AppCommonVOStatic.ShareContentPayPalTrial ?? AppCommonVOStatic.DefaultShareContentPayPalTrial, code);
+        SendStatisticEvent("paypaltrial_share");
+    }
+
+    private void ShareWith(string format, string code)
+    {
+        var text = string.Format(CultureInfo.InvariantCulture, format, "anvil", code);
+        var content = new ShareContent
+        {
+            whatsapp = text + loginFacts.whatsappShareLink + code,
+            more = text + loginFacts.moreShareLink + code,
+        };
+        Current?.share(SerializeUtil.ToJson(content));
+    }
+
+    // ---- Push ----
+
+    private static long NowSeconds() => DateTimeMgr.Instance.GetCurrTimestamp();
+
+    public void SendTestPush(string type, string content, string title, int second) =>
+        SendPushAt("SendTestPush", type, content, title, NowSeconds() + second, 0, 0);
+
+    public void SendOncePush(string type, string content, string title, int hour) =>
+        SendPushAt("SendOncePush", type, content, title, NowSeconds() + hour * 3600L, 0, 0);
+
+    /// <summary>A push at a time of a day from today (local midnight as base); with an interval it repeats, for 15 days when positive.</summary>
+    public void SendPush(string type, string content, string title, int dayOffset, int hour, int minute, int interval)
+    {
+        var mgr = DateTimeMgr.Instance;
+        var midnight = (long)mgr.GetTimeStamp(mgr.GetCurrDateTime().Date);
+        var start = midnight + dayOffset * 86400L + hour * 3600L + minute * 60L;
+        var end = interval > 0 ? midnight + (long)Inv15Days : 0;
+        SendPushAt("SendPush", type, content, title, start, interval, end);
+    }
+
+    private void SendPushAt(string name, string type, string content, string title, long start, int interval, long end)
+    {
+        var data = new C2S_push_data { type = type, content = content };
+        if (!string.IsNullOrEmpty(title)) data.title = title;
+        if (start != 0) data.start = (int)start;
+        if (interval != 0) data.interval = interval;
+        if (end != 0) data.end = (int)end;
+        serverSender.Send(new C2S_push { data = data });
+        LogUtil.Log("[ChannelMgr]" + name + " 推送消息将于：" + start.ToString(CultureInfo.InvariantCulture) + " 开始推送");
+    }
+
+    public void SendClearPush(List<string>? types)
+    {
+        if (types == null) return;
+        serverSender.Send(new C2S_clear_push { data = new C2S_clear_push_data { types = types } });
+        LogUtil.Log("[ChannelMgr]清除推送");
+    }
+
+    private void OnS2CPush(BaseS2CJsonProto msg) => LogUtil.Log("[ChannelMgr]响应推送回调 msg: " + msg.GetJson());
+
+    // ---- Ad events and referrer ----
+
+    /// <summary>Reports one ad impression or click to the game server and to the channel statistics.</summary>
+    public void SendAdEvent(string sdk, string adType, string adEvent, string unitId, double revenue, string placement)
+    {
+        serverSender.Send(new C2S_ad_event
+        {
+            data = new C2S_ad_event_data { sdk = sdk, type = adType, @event = adEvent, id = unitId, revenue = revenue, name = placement },
+        });
+        var key = adType + "_sdk_" + adEvent;
+        SendStatisticEventWithParam(key, sdk);
+        LogUtil.Log("[ChannelMgr]SendAdEvent:" + key + " | " + sdk);
+    }
+
+    public void SendAdEvent(string sdk, string adType, string adEvent, string gameEntry)
+    {
+        serverSender.Send(new C2S_ad_event
+        {
+            data = new C2S_ad_event_data { sdk = sdk, type = adType, @event = adEvent, id = gameEntry, name = gameEntry },
+        });
+        var key = adType + "_sdk_" + adEvent;
+        SendStatisticEventWithParam(key, sdk);
+        LogUtil.Log("[ChannelMgr]SendAdEvent:" + key + " | " + sdk);
+    }
+
+    /// <summary>The host's ad event (the JSON of its report) goes to the server at once, also before login.</summary>
+    private void OnAdEvent(object? arg)
+    {
+        C2S_ad_event_data? data = null;
+        try
+        {
+            if (arg is string text) data = SerializeUtil.ToObject<C2S_ad_event_data>(text);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[ChannelMgr]OnAdEvent unreadable ad event: " + e.Message);
+            return;
+        }
+        if (data == null) return;
+        serverSender.ImmediateSend(new C2S_ad_event { data = data });
+        LogUtil.Log("[ChannelMgr]OnAdEvent");
+    }
+
+    /// <summary>Reports the install referrer to the server when the host has one.</summary>
+    public void SendAdwords(object? _ = null)
+    {
+        var referrer = Current?.getAdWords();
+        if (string.IsNullOrEmpty(referrer)) return;
+        serverSender.Send(new C2S_adwords { data = new C2S_adwords_data { referrer = referrer } });
+        LogUtil.Log("[ChannelMgr]SendAdwords adwords:" + referrer);
+    }
+
+    // ---- Other ----
+
+    private void OnLoginBindToken(object? arg)
+    {
+        FirebaseUserInfo? info = null;
+        try
+        {
+            if (arg is string text) info = SerializeUtil.ToObject<FirebaseUserInfo>(text);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[ChannelMgr]OnLoginBindToken unreadable account record: " + e.Message);
+            return;
+        }
+        ChannelDispatcher.Instance?.Dispatch(ChannelMsg.OnLoginBindToken, info);
+    }
+
+    /// <summary>Every platform tip of the system reaches the screen as the channel's toast.</summary>
+    private static void OnShowPlatformTipsUI(object? text) => Current?.toast(text as string ?? string.Empty);
 }

@@ -48,6 +48,7 @@ public sealed class LibAdManager
     private Action? videoAdCompletedAction;
     private Action? videoAdShowFailAction;
     private bool lastIsRewardReady;
+    private bool isVideoShowing;
     private Action<bool>? interstitialCloseAction;
 
     /// <summary>Interstitials that passed the switch and were asked for, loaded or not.</summary>
@@ -81,11 +82,19 @@ public sealed class LibAdManager
             LogUtil.Log("广告开关：关");
             return;
         }
+        if (isVideoShowing)
+        {
+            // The video on screen keeps its callbacks; this request is answered as failed.
+            LogUtil.Log("[AdManager]a rewarded video is still showing");
+            failCallback?.Invoke();
+            return;
+        }
         if (!IsRewardAdReady())
         {
             failCallback?.Invoke();
             return;
         }
+        isVideoShowing = true;
         videoAdShowFailAction = failCallback;
         videoAdCompletedAction = rewardCallback;
         lastShowInterstitialTime = Now;
@@ -96,6 +105,7 @@ public sealed class LibAdManager
     /// <summary>Ends the video being shown: its reward or its failure callback, then the next video is preloaded.</summary>
     public void VideoAdCallback(bool isReward)
     {
+        isVideoShowing = false;
         var action = isReward ? videoAdCompletedAction : videoAdShowFailAction;
         videoAdCompletedAction = null;
         videoAdShowFailAction = null;
@@ -138,6 +148,26 @@ public sealed class LibAdManager
         };
         ChannelMgr.Instance.ShowInterstitialAd(placementKey, interstitialCloseAction);
     }
+
+    /// <summary>Whether a rewarded video is shown and its callbacks not yet run.</summary>
+    public bool IsVideoShowing => isVideoShowing;
+
+    /// <summary>
+    /// Reports one ad event under the in-house ad network name to the game server and to the channel
+    /// statistics (the ad kind + "_sdk_" + the event, with the network name).
+    /// </summary>
+    public void SendAdEvent(string adType, string adEvent, string gameEntry)
+    {
+        var message = new ProjectApp.Protocol.C2S_ad_event
+        {
+            data = new ProjectApp.Protocol.C2S_ad_event_data { sdk = AdNetworkName, type = adType, id = gameEntry, name = gameEntry, @event = adEvent },
+        };
+        ChannelMgr.Instance.serverSender.Send(message);
+        CurrentChannel.onEventParam(adType + "_sdk_" + adEvent, AdNetworkName);
+    }
+
+    /// <summary>The ad network name of the events this gate reports itself.</summary>
+    public const string AdNetworkName = "tallowen";
 
     /// <summary>Whether the bottom banner was last asked to show.</summary>
     public bool IsBannerShown { get; private set; }

@@ -2,20 +2,36 @@ using Engine;
 
 namespace Quillworks;
 
-/// <summary>The platform layer component on its "[PlatformOS]" root.</summary>
-public sealed class PlatformOS : Behaviour
+/// <summary>The facade of the operating-system kind and its marker component on the persistent "[PlatformOS]" root.</summary>
+public static class PlatformOS
 {
-    static PlatformOS() => EngineHost.RegisterResetHook(static () => Current = null);
-
-    public static PlatformOS? Current { get; private set; }
-
-    /// <summary>Drops the current layer and makes a new one on a new persistent "[PlatformOS]" root.</summary>
-    public static void Init()
+    static PlatformOS() => EngineHost.RegisterResetHook(static () =>
     {
         Current = null;
+        PlatformOSRoot = null;
+        CurrType = PlatformOSType.None;
+    });
+
+    /// <summary>The operating-system kind: always Android in this application, whatever the real platform.</summary>
+    public static PlatformOSType CurrType { get; private set; }
+
+    public static BasePlatformOS? Current { get; private set; }
+
+    public static SceneObject? PlatformOSRoot { get; private set; }
+
+    /// <summary>Drops the current marker and makes a new one on a new persistent "[PlatformOS]" root.</summary>
+    public static void Init()
+    {
+        Dispose();
         var root = new SceneObject(AppObjConst.PlatformOS);
         AppObjConst.PlatformOSGo = root;
         PersistUtil.SetDontDestroyOnLoad(root);
-        Current = root.AddComponent<PlatformOS>();
+        PlatformOSRoot = root;
+        CurrType = PlatformOSType.Android;
+        Current = root.AddComponent<AndroidPlatformOS>();
     }
+
+    public static void Dispose() => Current = null;
+
+    public static int GetPlatformOSId() => (int)CurrType;
 }

@@ -23,7 +23,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void DeepClonesComponentsAndFieldsAndRemapsInternalReferences()
+    public void Deep_clones_components_and_fields_and_remaps_internal_references()
     {
         using var t = new TestHost();
         var outside = new SceneObject("outside");
@@ -58,7 +58,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CloneUnderAParentKeepsTemplateLocalValues()
+    public void Clone_under_a_parent_keeps_template_local_values()
     {
         using var t = new TestHost();
         var parent = new SceneObject("parent");
@@ -71,7 +71,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void TransformsComposeAndEulerAnglesRoundTrip()
+    public void Transforms_compose_and_euler_angles_round_trip()
     {
         using var t = new TestHost();
         var a = new SceneObject("a");

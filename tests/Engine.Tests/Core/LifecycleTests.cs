@@ -27,7 +27,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AwakeRunsInsideAddComponentOnActiveObjectAndStartBeforeFirstUpdate()
+    public void Awake_runs_inside_add_component_on_active_object_and_start_before_first_update()
     {
         using var t = new TestHost();
         var seen = new List<string>();
@@ -39,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectDefersAwakeUntilActivation()
+    public void Inactive_object_defers_awake_until_activation()
     {
         using var t = new TestHost();
         var log = new List<string>();
@@ -55,7 +55,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ActivationChangesCallEnableAndDisableDownTheTree()
+    public void Activation_changes_call_enable_and_disable_down_the_tree()
     {
         using var t = new TestHost();
         var log = new List<string>();
@@ -78,7 +78,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyHappensAtEndOfFrameAndTakesChildren()
+    public void Destroy_happens_at_end_of_frame_and_takes_children()
     {
         using var t = new TestHost();
         var log = new List<string>();
@@ -126,7 +126,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExceptionInOneBehaviourDoesNotStopTheOthers()
+    public void Exception_in_one_behaviour_does_not_stop_the_others()
     {
         using var t = new TestHost();
         var lines = new List<string>();
@@ -157,7 +157,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExecutionOrderAttributeOrdersUpdatesAheadOfCreationOrder()
+    public void Execution_order_attribute_orders_updates_ahead_of_creation_order()
     {
         using var t = new TestHost();
         var log = new List<string>();
@@ -168,7 +168,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void PersistentRootsSurviveASceneLoadAndOthersDoNot()
+    public void Persistent_roots_survive_a_scene_load_and_others_do_not()
     {
         using var t = new TestHost();
         Scenes.Register("TestScene", s => new SceneObject("built"));
@@ -188,7 +188,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledTimeButNotUnscaled()
+    public void Time_scale_zero_freezes_scaled_time_but_not_unscaled()
     {
         using var t = new TestHost();
         t.Host.RunFrames(30);
@@ -205,7 +205,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeltaTimeIsCappedByMaximumDeltaTime()
+    public void Delta_time_is_capped_by_maximum_delta_time()
     {
         using var t = new TestHost();
         t.Host.Step(2f);
@@ -214,7 +214,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void QuitReachesEveryLiveBehaviour()
+    public void Quit_reaches_every_live_behaviour()
     {
         using var t = new TestHost();
         var a = new SceneObject("a").AddComponent<QuitProbe>();

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 public class PrefsTests
 {
     [Fact]
-    public void KindsAndDefaults()
+    public void Kinds_and_defaults()
     {
         using var t = new TestHost();
         Prefs.SetInt("i", 7);
@@ -27,7 +27,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ANonFiniteFloatIsRefusedAndTheStoreStillSaves()
+    public void A_non_finite_float_is_refused_and_the_store_still_saves()
     {
         string dir;
         using (var t = new TestHost())
@@ -48,7 +48,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ValuesSurviveARestartOfTheStore()
+    public void Values_survive_a_restart_of_the_store()
     {
         string dir;
         using (var t = new TestHost())
@@ -67,7 +67,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ChangesAreWrittenShortlyAfterwardsWithoutAnExplicitSave()
+    public void Changes_are_written_shortly_afterwards_without_an_explicit_save()
     {
         using var t = new TestHost();
         var file = Path.Combine(t.DataDir, "prefs.json");
@@ -80,11 +80,11 @@ public class PrefsTests
     }
 
     [Fact]
-    public void ACorruptFileIsKeptAsideAndTheStoreStartsEmpty()
+    public void A_corrupt_file_is_kept_aside_and_the_store_starts_empty()
     {
         var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"gold\": {\"kind\": \"int\", \"value\": 5 }, oops");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "oops { \"gold\": {\"kind\": \"int\", \"value\": 5 } }");
         var errors = new List<string>();
         void OnLog(string text, string stack, LogType type) { if (type == LogType.Error) lock (errors) errors.Add(text); }
         Debug.LogReceived += OnLog;
@@ -101,7 +101,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void AHeadlessRunFasterThanRealTimeWritesAtMostOncePerWallIntervalAndStillSavesOnQuit()
+    public void A_headless_run_faster_than_real_time_writes_at_most_once_per_wall_interval_and_still_saves_on_quit()
     {
         var t = new TestHost();
         var file = Path.Combine(t.DataDir, "prefs.json");
@@ -119,7 +119,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void WithoutAWallIntervalEveryChangeIsWrittenAfterItsDelay()
+    public void Without_a_wall_interval_every_change_is_written_after_its_delay()
     {
         using var t = new TestHost();
         var file = Path.Combine(t.DataDir, "prefs.json");
@@ -133,7 +133,7 @@ public class PrefsTests
     }
 
     [Fact]
-    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileIntact()
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
     {
         using var t = new TestHost();
         Prefs.SetInt("gold", 1);

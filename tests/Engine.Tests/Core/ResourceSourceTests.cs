@@ -25,7 +25,7 @@ public class ResourceSourceTests
         var root = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "refdata"));
         File.WriteAllText(Path.Combine(root, "refdata", "units.txt"), "file");
-        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root });
+        using var host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root }));
         Assert.Equal("file", Resources.Load<TextAsset>("refdata/units")!.Text);
 
         var packed = new TextAsset("units", "packed");

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 public class ResourcesTests
 {
     [Fact]
-    public void LoadsFilesByPathWithoutExtensionAndBuildersOncePerHost()
+    public void Loads_files_by_path_without_extension_and_builders_once_per_host()
     {
         var root = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "refdata"));
@@ -19,7 +19,7 @@ public class ResourcesTests
             SceneObject.CreateTemplate("Lid").Transform.SetParent(t.Transform);
             return t;
         });
-        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root });
+        using var host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root }));
         var text = Resources.Load<TextAsset>("refdata/units");
         Assert.NotNull(text);
         Assert.Equal("K\tM", text.Text);
@@ -35,7 +35,7 @@ public class ResourcesTests
     }
 
     [Fact]
-    public void TeardownRunsResetHooksAndAllowsANewHost()
+    public void Teardown_runs_reset_hooks_and_allows_a_new_host()
     {
         var resets = 0;
         void Hook() => resets++;

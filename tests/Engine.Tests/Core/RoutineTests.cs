@@ -30,7 +30,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(WaitCases))]
-    public void EachWaitKindResumesWhenDue(string name, object? wait, long expectedFrame)
+    public void Each_wait_kind_resumes_when_due(string name, object? wait, long expectedFrame)
     {
         using var t = new TestHost();
         var h = MakeHost();
@@ -42,7 +42,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ScaledWaitsFreezeWithTimeScaleButRealWaitsDoNot()
+    public void Scaled_waits_freeze_with_time_scale_but_real_waits_do_not()
     {
         using var t = new TestHost();
         var h = MakeHost();
@@ -56,7 +56,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ConditionsNestedRoutinesAndAsyncOperationsAreWaitedOn()
+    public void Conditions_nested_routines_and_async_operations_are_waited_on()
     {
         using var t = new TestHost();
         var h = MakeHost();
@@ -96,7 +96,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutinesStopWithTheirHost()
+    public void Routines_stop_with_their_host()
     {
         using var t = new TestHost();
         var count = 0;
@@ -122,7 +122,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AThrowingRoutineIsLoggedAndEnds()
+    public void A_throwing_routine_is_logged_and_ends()
     {
         using var t = new TestHost();
         var h = MakeHost();

@@ -90,7 +90,7 @@ public sealed class PngResourceTests
         Assert.True(Raylib_cs.Raylib.ExportImage(img, Path.Combine(dir, "Atlas", "UI", "tile.png")));
         Raylib_cs.Raylib.UnloadImage(img);
         File.WriteAllText(Path.Combine(dir, "Atlas", "UI", "broken.png"), "not a png");
-        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(dir, "data"), ResourcesPath = dir });
+        using var host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(dir, "data"), ResourcesPath = dir }));
         var sprite = Resources.Load<Sprite>("Atlas/UI/tile")!;
         Assert.Equal(new System.Numerics.Vector2(8, 4), sprite.Size);
         Assert.Equal(Color.FromBytes(255, 0, 0), sprite.Texture.GetPixel(0, 0));

@@ -130,7 +130,7 @@ public sealed class TemplateTests
         private readonly HeadlessHost _host;
 
         public TestHostWithResources(string resources) =>
-            _host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(resources, "data"), ResourcesPath = resources, Seed = 1 });
+            _host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(resources, "data"), ResourcesPath = resources, Seed = 1 }));
 
         public void Dispose() => _host.Dispose();
     }

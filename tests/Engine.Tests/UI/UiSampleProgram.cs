@@ -14,7 +14,7 @@ public static class UiSampleProgram
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);
-        using var host = new WindowHost(new HostOptions { DataPath = data });
+        using var host = new WindowHost(TestHost.Portrait(new HostOptions { DataPath = data }));
         host.Boot(UiSampleScreen.Build);
         host.Run(frames, double.MaxValue, args[1]);
         return File.Exists(args[1]) ? 0 : 1;

@@ -46,10 +46,10 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
         try
         {
             Assert.True(image.Width > 0, "the screenshot could not be read");
-            var scale = image.Width / (float)Screen.DesignWidth;
+            var scale = image.Width / (float)TestHost.DesignWidth;
             Color At(Vector2 design)
             {
-                var c = Raylib_cs.Raylib.GetImageColor(image, (int)(design.X * scale), (int)((Screen.DesignHeight - design.Y) * scale));
+                var c = Raylib_cs.Raylib.GetImageColor(image, (int)(design.X * scale), (int)((TestHost.DesignHeight - design.Y) * scale));
                 return Color.FromBytes(c.R, c.G, c.B, c.A);
             }
             AssertNear(UiSampleScreen.ImageColor, At(UiSampleScreen.ImageCenter), "image");

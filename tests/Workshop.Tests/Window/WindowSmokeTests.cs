@@ -5,7 +5,7 @@ namespace Workshop.Tests.Window;
 public class WindowSmokeTests
 {
     [Fact]
-    public void TheWindowShowsTheSceneInAScreenshot()
+    public void The_window_shows_the_scene_in_a_screenshot()
     {
         var why = WindowRunner.Unavailable();
         if (why != null)

@@ -22,7 +22,9 @@ public sealed class GameFromBundlesTests : IDisposable
     private (List<string> Errors, List<string> Tables, int OpenPackages) Boot(string resources, bool bundles)
     {
         using var log = new LogCapture();
-        using var host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(_dir, bundles ? "data-b" : "data-r"), ResourcesPath = resources, Seed = 1 });
+        var options = GameHostOptions.Create(Path.Combine(_dir, bundles ? "data-b" : "data-r"), seed: 1);
+        options.ResourcesPath = resources;
+        using var host = new HeadlessHost(options);
         AppConst.IsResourcesMode = !bundles;
         host.Boot(EntryPoint.Run);
         Assert.True(host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 3000), string.Join("\n", log.Errors.Take(20)));

@@ -5,7 +5,7 @@ namespace Workshop.Tests.app;
 public class ProgramOptionsTests
 {
     [Fact]
-    public void ParsesEveryOption()
+    public void Parses_every_option()
     {
         var o = ProgramOptions.Parse(["--headless", "--frames", "12", "--seconds", "2.5", "--data-dir", "d", "--screenshot", "s.png", "--bench"]);
         Assert.True(o.Headless);
@@ -21,6 +21,6 @@ public class ProgramOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--seconds", "x")]
     [InlineData("--bogus")]
-    public void RejectsBadOptions(params string[] args) =>
+    public void Rejects_bad_options(params string[] args) =>
         Assert.Throws<ArgumentException>(() => ProgramOptions.Parse(args));
 }

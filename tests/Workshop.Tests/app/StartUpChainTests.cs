@@ -44,6 +44,10 @@ public sealed class StartUpChainTests
         Assert.Same(AppObjConst.ApplicationGo, App.currApplication!.SceneObject);
         Assert.NotNull(EngineLauncher.Instance);
         Assert.NotNull(EngineEventSystem.Instance!.eventObj);
+        Assert.Same(EventSystem.Current, EngineEventSystem.Instance.eventSystem);
+        Assert.Same(EngineEventSystem.Instance.eventObj!.GetComponent<StandaloneInputModule>(), EngineEventSystem.Instance.inputModule);
+        Assert.NotNull(UIMgr.Instance!.inputModule);
+        Assert.Same(EngineEventSystem.Instance.inputModule, UIMgr.Instance.inputModule);
         Assert.Same(EngineLauncher.Instance!.Transform, EngineLauncher.Reporter!.Transform.Parent);
         Assert.Equal(10, EngineLauncher.Reporter.GestureCount);
         foreach (var name in new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]" })

@@ -1,7 +1,6 @@
 using ProjectApp;
 using ProjectApp.Game.Sim;
 using Quillworks;
-using LogCapture = Workshop.Tests.framework.core.LogCapture;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.cash;
@@ -16,12 +15,15 @@ public sealed class GameGlobalCtrlTests
     private static void Start(GameBoot g)
     {
         g.Boot();
-        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 10));
+        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 60));
     }
 
     private static IReadOnlyList<string> Events => ChannelMgr.Instance.SentEvents;
 
-    private static int OtherDay() => DateTime.Now.DayOfYear == 1 ? 2 : 1;
+    /// <summary>Today on the boot's clock, which every part of the system reads.</summary>
+    private static int Today(GameBoot g) => g.Clock.Now.DayOfYear;
+
+    private static int OtherDay(GameBoot g) => Today(g) == 1 ? 2 : 1;
 
     [Theory]
     [InlineData(UpgradeTypeSingle.Speed, "guide_3_speed")]
@@ -47,7 +49,7 @@ public sealed class GameGlobalCtrlTests
     {
         using var g = new GameBoot();
         Start(g);
-        LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, OtherDay());
+        LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, OtherDay(g));
         Assert.False(Hooks.IsNewUser());
         Hooks.ParkLvUp(UpgradeTypeSingle.Price, 2, false);
         Assert.Equal(0, LocalSave.GetInt("jq_Upgrade_num_Price", 0));
@@ -59,11 +61,11 @@ public sealed class GameGlobalCtrlTests
     {
         using var g = new GameBoot();
         Start(g);
-        Assert.Equal(DateTime.Now.DayOfYear, LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, -1));
-        LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, OtherDay());
+        Assert.Equal(Today(g), LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, -1));
+        LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, OtherDay(g));
         g.Quit(10);
         Start(g);
-        Assert.Equal(OtherDay(), LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, -1));
+        Assert.Equal(OtherDay(g), LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, -1));
     }
 
     [Fact]

@@ -10,6 +10,11 @@ public sealed class InfoCtrl : BaseCtrl
     {
     }
 
+    /// <summary>Merges the account sections of a login response into the account info (none are merged in this form).</summary>
+    public void UpdateInfo(ProjectApp.Protocol.S2C_reg_login resp)
+    {
+    }
+
     protected override void OnInit()
     {
     }

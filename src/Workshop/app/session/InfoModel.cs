@@ -1,10 +1,17 @@
+using ProjectApp.Protocol;
 using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The account-info model in its least form: no server data yet.</summary>
+/// <summary>The account-info model in its least form: the balances and personal data of the last login.</summary>
 public sealed class InfoModel : BaseModel
 {
+    /// <summary>The balances and switches of the last login (the response's own record).</summary>
+    public Basic? basic;
+
+    /// <summary>The personal data of the last login (the response's own record).</summary>
+    public Personal? personal;
+
     protected override void OnInit()
     {
     }

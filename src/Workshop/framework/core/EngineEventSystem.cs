@@ -12,10 +12,21 @@ public sealed class EngineEventSystem : Behaviour
     /// <summary>The object made from the event-system template.</summary>
     public SceneObject? eventObj;
 
+    /// <summary>The engine's UI event system.</summary>
+    public EventSystem? eventSystem;
+
+    /// <summary>The pointer and keyboard input module on the template's object.</summary>
+    public StandaloneInputModule? inputModule;
+
     static EngineEventSystem()
     {
         EngineHost.RegisterResetHook(static () => Instance = null);
-        Resources.RegisterBuilder(TemplatePath, static () => SceneObject.CreateTemplate("EngineEventSystem"));
+        Resources.RegisterBuilder(TemplatePath, static () =>
+        {
+            var template = SceneObject.CreateTemplate("EngineEventSystem");
+            template.AddComponent<StandaloneInputModule>();
+            return template;
+        });
     }
 
     public override void Awake()
@@ -25,6 +36,8 @@ public sealed class EngineEventSystem : Behaviour
         var template = Resources.Load<SceneObject>(TemplatePath);
         if (template == null) LogUtil.LogError("[EngineEventSystem]Template missing: " + TemplatePath);
         else eventObj = SceneObject.Instantiate(template, Transform, false);
+        eventSystem = EventSystem.Current;
+        inputModule = eventObj?.GetComponent<StandaloneInputModule>();
         LogUtil.Log("[EngineEventSystem]Init");
     }
 

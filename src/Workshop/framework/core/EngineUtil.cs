@@ -63,6 +63,36 @@ public static class EngineUtil
         }
     }
 
+    /// <summary>Every renderer of the object and of its active descendants gets the sorting order.</summary>
+    public static void SetSortingOrder(SceneObject go, int sortingOrder)
+    {
+        foreach (var r in go.GetComponentsInChildren<Renderer>(false)) r.SortingOrder = sortingOrder;
+    }
+
+    /// <summary>A new scene object named like the sprite, showing it at the sorting order; gives its renderer.</summary>
+    public static SpriteRenderer CreateSpriteSceneObject(Sprite sprite, int sortOrder)
+    {
+        var go = new SceneObject(sprite.Name);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = sortOrder;
+        return sr;
+    }
+
+    /// <summary>The playback position in seconds: the position in whole samples over the clip's sample rate; 0 without a clip.</summary>
+    public static float GetAduioTrackTime(AudioSource audioSource)
+    {
+        var clip = audioSource.Clip;
+        if (clip == null || clip.Frequency <= 0) return 0f;
+        var samples = (int)(audioSource.Time * clip.Frequency);
+        return samples / (float)clip.Frequency;
+    }
+
+    /// <summary>Kept for callers that mark objects for the asset-bundle shader fix; the built-in resources need none.</summary>
+    public static void AddFixABShader<T>(T obj)
+    {
+    }
+
     /// <summary>The engine's primitive of that kind: a scene object with a mesh renderer.</summary>
     public static SceneObject CreatePrimitiveObject(PrimitiveType type)
     {

@@ -29,6 +29,20 @@ public static class SceneObjectChainExtend
         return go;
     }
 
+    /// <summary>Every renderer of the object and of its active descendants gets the sorting layer.</summary>
+    public static SceneObject SortingLayerName(this SceneObject go, string name)
+    {
+        foreach (var r in go.GetComponentsInChildren<Renderer>(false)) r.SortingLayerName = name;
+        return go;
+    }
+
+    /// <summary>Every renderer of the object and of its active descendants gets the sorting order.</summary>
+    public static SceneObject SortingOrder(this SceneObject go, int order)
+    {
+        EngineUtil.SetSortingOrder(go, order);
+        return go;
+    }
+
     /// <summary>Destroys the object after <paramref name="time"/> seconds and gives null, so a chain cannot go on with it.</summary>
     public static SceneObject? DestroySelf(this SceneObject go, float time = 0f)
     {

@@ -143,7 +143,7 @@ public sealed class ProtocolCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void PayloadsAreMadeOnlyByTheTenConstructorsThatMakeThem()
+    public void Payloads_are_made_only_by_the_ten_constructors_that_make_them()
     {
         string[] made =
         [

@@ -120,7 +120,7 @@ public class BaseDispatcherTests
 
     [Theory]
     [MemberData(nameof(ThrowingCases))]
-    public void AThrowingListenerIsLoggedAndTheOthersStillRun(string table, bool withCompany)
+    public void A_throwing_listener_is_logged_and_the_others_still_run(string table, bool withCompany)
     {
         var d = new TestDispatcher();
         var log = new List<string>();

@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.core;
 
@@ -16,18 +17,18 @@ public sealed class DateTimeMgrTests : IDisposable
             TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 1)),
     ]);
 
-    private static DateTimeMgr Fresh(TimeZoneInfo zone, DateTime utcNow) => Fresh(zone, () => utcNow);
+    private static DateTimeMgr Fresh(TimeZoneInfo zone, DateTime utcNow) => Fresh(new FixedClock(new DateTimeOffset(utcNow), zone));
 
-    private static DateTimeMgr Fresh(TimeZoneInfo zone, Func<DateTime> utcNow)
+    private static DateTimeMgr Fresh(FixedClock clock)
     {
-        DateTimeMgr.UseClock(zone, utcNow);
+        WallClock.Source = clock;
         DateTimeMgr.Instance.Dispose();
         return DateTimeMgr.Instance;
     }
 
     public void Dispose()
     {
-        DateTimeMgr.UseClock(null, null);
+        WallClock.Source = TimeProvider.System;
         DateTimeMgr.Instance.Dispose();
     }
 
@@ -63,14 +64,14 @@ public sealed class DateTimeMgrTests : IDisposable
     [Fact]
     public void Server_time_follows_the_offset_of_the_last_heartbeat()
     {
-        var now = new DateTime(2020, 6, 22, 0, 0, 0, DateTimeKind.Utc);
-        var mgr = Fresh(Utc8, () => now);
+        var clock = new FixedClock(new DateTimeOffset(2020, 6, 22, 0, 0, 0, TimeSpan.Zero), Utc8);
+        var mgr = Fresh(clock);
         Assert.Equal(mgr.GetCurrTimestamp(), mgr.GetServerCurrTimestamp());
         var local = mgr.GetCurrTimestamp();
         mgr.SetServerCurrTimestamp(local - 120);
         Assert.Equal(120, mgr.ServerTimeOffset);
         Assert.Equal(local - 120, mgr.ServerTickTimeStamp);
-        now = now.AddSeconds(30);
+        clock.Advance(30);
         Assert.Equal(local - 90, mgr.GetServerCurrTimestamp());
         Assert.Equal(10, mgr.GetServerCurrTimeInterval(local - 80));
     }

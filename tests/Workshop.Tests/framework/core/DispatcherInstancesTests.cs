@@ -42,7 +42,7 @@ public class DispatcherInstancesTests
     [InlineData(ChannelMsg.OnLoginBindToken, 1001u)]
     [InlineData(MainThreadMsg.App_Pause_False, 2u)]
     [InlineData(ModelMsg.Database_UpdateSpecCoin, 4u)]
-    public void IdsKeepTheirAgreedValues(uint id, uint expected) => Assert.Equal(expected, id);
+    public void Ids_keep_their_agreed_values(uint id, uint expected) => Assert.Equal(expected, id);
 
     [Fact]
     public void ReconnectStyleListenerInThePriorityTable_HearsADisconnectBeforeTheOthers()

@@ -207,4 +207,100 @@ public sealed class EngineHelpersTests
         Assert.Equal("first one", Described.First.GetEnumDescription());
         Assert.Null(Described.Second.GetEnumDescription());
     }
+
+    [Fact]
+    public void Sorting_order_and_layer_reach_the_renderers_of_the_object_and_its_active_descendants_only()
+    {
+        using var t = new TestHost();
+        var root = new SceneObject("root");
+        var own = root.AddComponent<SpriteRenderer>();
+        var shown = Child("shown", root).AddComponent<MeshRenderer>();
+        var hiddenGo = Child("hidden", root);
+        var hidden = hiddenGo.AddComponent<SpriteRenderer>();
+        hiddenGo.SetActive(false);
+
+        EngineUtil.SetSortingOrder(root, 7);
+        Assert.Equal((7, 7, 0), (own.SortingOrder, shown.SortingOrder, hidden.SortingOrder));
+        Assert.Same(root, root.SortingOrder(9).SortingLayerName("Effects"));
+        Assert.Equal((9, 9, 0), (own.SortingOrder, shown.SortingOrder, hidden.SortingOrder));
+        Assert.Equal(("Effects", "Effects", "Default"), (own.SortingLayerName, shown.SortingLayerName, hidden.SortingLayerName));
+    }
+
+    [Fact]
+    public void A_sprite_object_is_named_like_its_sprite_and_a_track_time_counts_whole_samples()
+    {
+        using var t = new TestHost();
+        var sprite = new Sprite("coin", new Texture("coin", 4, 4));
+        var sr = EngineUtil.CreateSpriteSceneObject(sprite, 12);
+        Assert.Equal(("coin", 12), (sr.SceneObject.Name, sr.SortingOrder));
+        Assert.Same(sprite, sr.Sprite);
+
+        var source = new SceneObject("voice").AddComponent<AudioSource>();
+        Assert.Equal(0f, EngineUtil.GetAduioTrackTime(source));
+        source.Clip = AudioClip.Create("tone", new float[8000 * 4], 1, 8000);
+        source.Play();
+        t.Host.RunSeconds(1.0);
+        var time = EngineUtil.GetAduioTrackTime(source);
+        Assert.InRange(time, 0.9f, 1.1f);
+        // Whole samples: the time is a multiple of one sample.
+        Assert.Equal(MathF.Round(time * 8000), time * 8000, 2);
+    }
+
+    [Fact]
+    public void The_shader_property_ids_are_distinct_and_stable_and_alpha_keeps_the_colour()
+    {
+        Assert.Equal(4, new[] { ShaderPropertyConst.Center, ShaderPropertyConst.Slider, ShaderPropertyConst.SliderX, ShaderPropertyConst.SliderY }.Distinct().Count());
+        Assert.Equal(ShaderPropertyConst.Slider, Shader.PropertyToID("_Slider"));
+
+        using var t = new TestHost();
+        var img = new SceneObject("img", typeof(RectTransform)).AddComponent<Image>();
+        img.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        img.SetColorAlpha(0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), img.Color);
+    }
+
+    [Fact]
+    public void A_box_centre_is_placed_by_the_world_position_rotation_and_overall_scale()
+    {
+        using var t = new TestHost();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var go = Child("box", parent);
+        go.Transform.Position = new Vector3(10f, 0f, 0f);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(1f, 0.5f, 0f);
+        var p = ColliderUtil.GetBoxColliderCenterPos(go.Transform, box);
+        // Scaled by 2, turned a quarter about y (x goes to -z), then moved.
+        Assert.Equal(10f, p.X, 4);
+        Assert.Equal(1f, p.Y, 4);
+        Assert.Equal(-2f, p.Z, 4);
+    }
+
+    [Fact]
+    public void A_ray_through_the_pointer_finds_only_the_object_asked_for_and_spheres_count_their_colliders()
+    {
+        using var t = new TestHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var near = new SceneObject("near");
+        near.AddComponent<BoxCollider>();
+        var far = new SceneObject("far");
+        far.Transform.Position = new Vector3(0f, 0f, 5f);
+        far.AddComponent<BoxCollider>();
+        t.Host.Input.SetPointer(new Vector2(360f, 640f));
+        t.Host.Step();
+        var all = Physics.AllLayers;
+        Assert.True(PhysicsUtil.RaycastSceneObject(cam, all, near));
+        Assert.False(PhysicsUtil.RaycastSceneObject(cam, all, far));
+        var hits = new RaycastHit[4];
+        Assert.True(PhysicsUtil.RaycastSceneObject_NonAlloc(hits, cam, all, near));
+        Assert.False(PhysicsUtil.RaycastSceneObject_NonAlloc(hits, cam, all, far));
+        Assert.False(PhysicsUtil.RaycastSceneObject(cam, 0, near));
+
+        var found = new Collider[4];
+        Assert.Equal(2, PhysicsUtil.OverlapSphere_NonAlloc(new Vector3(0f, 0f, 2.5f), 3f, found, all));
+        Assert.True(PhysicsUtil.Check(Vector3.Zero, 0.1f, all));
+        Assert.False(PhysicsUtil.Check(new Vector3(50f, 0f, 0f), 1f, all));
+    }
 }

@@ -159,7 +159,7 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void QueuedDispatchersHangUnderTheDispatcherRoot()
+    public void Queued_dispatchers_hang_under_the_dispatcher_root()
     {
         using var t = new TestHost();
         var root = new SceneObject("[EngineSingleton]");

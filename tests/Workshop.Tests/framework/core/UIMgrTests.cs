@@ -169,6 +169,46 @@ public sealed class UIMgrTests
         Assert.True(CameraMgr.Instance.IsWorldRaycasterEnabled);
     }
 
+    /// <summary>A world object that counts the taps the event system hands it.</summary>
+    private sealed class TapCounter : Behaviour, IPointerClickHandler
+    {
+        public int Taps;
+
+        public void OnPointerClick(PointerEventData eventData) => Taps++;
+    }
+
+    [Fact]
+    public void A_world_object_seen_by_the_main_camera_gets_no_taps_while_a_screen_that_shuts_out_the_world_is_open_or_animates_closed()
+    {
+        using var h = new TestHost();
+        CameraMgr.Instance.Init();
+        var mgr = Start(h);
+        var cam = CameraMgr.Instance.MainCamera!;
+        // Beside the screen's body, so only the world raycaster can find it.
+        var point = new Vector2(100, 100);
+        var world = cam.ScreenToWorldPoint(new Vector3(point, 0f));
+        var box = new SceneObject("WorldBox");
+        box.Transform.Position = new Vector3(world.X, world.Y, 5f);
+        box.AddComponent<BoxCollider2D>();
+        var counter = box.AddComponent<TapCounter>();
+        CameraMgr.Instance.SetWorldRaycasterEnabled(true);
+        EventSystem.Current!.Tap(point);
+        Assert.Equal(1, counter.Taps);
+
+        var animated = new TestScreen("Anim", i => { i.isClosetWorldRaycast = true; i.isNeedUIAnimation = true; });
+        animated.Open(null);
+        Assert.False(cam.SceneObject.GetComponent<Physics2DRaycaster>()!.Enabled);
+        EventSystem.Current.Tap(point);
+        h.Host.RunSeconds(0.5);
+        animated.Close();
+        h.Host.RunSeconds(0.15);
+        EventSystem.Current.Tap(point); // still animating closed
+        Assert.Equal(1, counter.Taps);
+        h.Host.RunSeconds(0.3);
+        EventSystem.Current.Tap(point);
+        Assert.Equal(2, counter.Taps);
+    }
+
     [Fact]
     public void A_mask_sits_behind_the_screen_is_reused_with_the_screens_colour_and_a_tap_on_it_closes()
     {

@@ -138,6 +138,9 @@ public sealed class AutoPlayer
     private void PlayWheel()
     {
         var wheel = SpinMgr.Instance;
+        // A video spin is paid when its video ends, in a later frame than the one that asked for it.
+        foreach (var args in _spins.ToArray()) TakeSpin((SpinInfo)args[0]);
+        _spins.Clear();
         if (_sinceSpin < SpinGap) return;
         if (wheel.FirstSpin)
         {
@@ -148,10 +151,7 @@ public sealed class AutoPlayer
         }
         if (!wheel.IsDailyFree() || !LibAdManager.Instance.IsRewardAdReady()) return;
         Send.SendMsg(SendType.SetTeachCount, TeachType.Spin, BoxConst.Int(1));
-        _spins.Clear();
         wheel.TryFreeUnLcok();
-        foreach (var args in _spins.ToArray()) TakeSpin((SpinInfo)args[0]);
-        _spins.Clear();
     }
 
     /// <summary>The reward tip shows the segment (the gold segment its amount) and pays it when closed.</summary>

@@ -8,7 +8,7 @@ namespace Workshop.Tests.game.view;
 public class GameSoundsTests
 {
     [Fact]
-    public void EverySoundTypeLoadsAsAClip()
+    public void Every_sound_type_loads_as_a_clip()
     {
         GameSounds.Register();
         using var t = new TestHost();

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quillworks;
 
 /// <summary>
-/// The single source of wall-clock time: local timestamps in whole seconds counted from 1970-01-01
+/// Wall-clock time as the system counts it, read from <see cref="WallClock"/>: local timestamps in whole seconds counted from 1970-01-01
 /// 00:00 UTC taken as local wall-clock time, the server time from the last heartbeat, countdown
 /// texts and the fixed date formats. Everything is formatted and parsed with the invariant culture.
 /// </summary>
@@ -11,11 +11,23 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
 {
     private const long SecondsPerDay = 86400;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-    private static TimeZoneInfo s_zone = TimeZoneInfo.Local;
-    private static Func<DateTime> s_utcNow = static () => DateTime.UtcNow;
+    private static TimeZoneInfo? s_epochZone;
+    private static DateTime s_epoch;
 
     /// <summary>The Unix epoch instant as local wall-clock date and time: the origin of every timestamp.</summary>
-    public static DateTime StartTimestampDT { get; private set; } = EpochIn(s_zone);
+    public static DateTime StartTimestampDT
+    {
+        get
+        {
+            var zone = Zone;
+            if (!ReferenceEquals(zone, s_epochZone))
+            {
+                s_epoch = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, zone);
+                s_epochZone = zone;
+            }
+            return s_epoch;
+        }
+    }
 
     /// <summary>Local timestamp minus server timestamp, measured at the last server time update.</summary>
     public int ServerTimeOffset { get; set; }
@@ -23,17 +35,9 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
     /// <summary>The last server timestamp received.</summary>
     public long ServerTickTimeStamp { get; set; }
 
-    /// <summary>Replaces the device clock and time zone (tests); null restores the device's own.</summary>
-    internal static void UseClock(TimeZoneInfo? zone, Func<DateTime>? utcNow)
-    {
-        s_zone = zone ?? TimeZoneInfo.Local;
-        s_utcNow = utcNow ?? (static () => DateTime.UtcNow);
-        StartTimestampDT = EpochIn(s_zone);
-    }
+    private static TimeZoneInfo Zone => WallClock.Source.LocalTimeZone;
 
-    private static DateTime EpochIn(TimeZoneInfo zone) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, zone);
-
-    private static DateTime LocalNow() => TimeZoneInfo.ConvertTimeFromUtc(s_utcNow(), s_zone);
+    private static DateTime LocalNow() => WallClock.LocalNow;
 
     public long GetCurrTimestamp() => (LocalNow() - StartTimestampDT).Ticks / TimeSpan.TicksPerSecond;
 
@@ -155,7 +159,7 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
     public int GetNowMillisecond() => LocalNow().Millisecond;
 
     /// <summary>The device's current UTC offset in whole hours (+5:30 gives 5, -3:30 gives -3).</summary>
-    public int GetCurrTimeZone() => s_zone.GetUtcOffset(s_utcNow()).Hours;
+    public int GetCurrTimeZone() => Zone.GetUtcOffset(WallClock.UtcNow).Hours;
 
     /// <summary>Minute, second and millisecond of now, written one after the other.</summary>
     public string GetMSMTimeUID() =>

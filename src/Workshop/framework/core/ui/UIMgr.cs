@@ -21,6 +21,7 @@ public sealed class UIMgr : BaseComponentMgr<UIMgr>
 
     public SceneObject? eventSystemGo;
     public EventSystem? eventSystem;
+    public StandaloneInputModule? inputModule;
 
     private List<string>? commonPackagePaths = new();
     private readonly Dictionary<int, Canvas> uiLayerWindowDict = new();
@@ -71,7 +72,8 @@ public sealed class UIMgr : BaseComponentMgr<UIMgr>
         PersistUtil.SetDontDestroyOnLoad(uiGo);
         uiGo.Transform.Position = new Vector3(10000f, 10000f, 0f);
         eventSystemGo = EngineEventSystem.Instance?.eventObj;
-        eventSystem = EventSystem.Current;
+        eventSystem = EngineEventSystem.Instance?.eventSystem ?? EventSystem.Current;
+        inputModule = EngineEventSystem.Instance?.inputModule;
         InitToolkitSettings();
         InitToolkitLayers();
         InitToolkitCommonPackage();

@@ -6,6 +6,9 @@ namespace Quillworks;
 /// <summary>Places and stretches the sprite on its object over the whole view of the main camera, <see cref="distance"/> in front of it.</summary>
 public sealed class SpriteFullAdaptive : Behaviour
 {
+    /// <summary>The draw queue of the stretched sprite: after the opaque scene, before the transparent effects.</summary>
+    public const int RENDER_QUEUE = 2980;
+
     public float distance = 1f;
 
     public SpriteRenderer? spriteRenderer;
@@ -13,6 +16,7 @@ public sealed class SpriteFullAdaptive : Behaviour
     public override void Awake()
     {
         spriteRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (spriteRenderer != null) spriteRenderer.Material.RenderQueue = RENDER_QUEUE;
         DoAdaptive();
     }
 

@@ -9,7 +9,8 @@ namespace Quillworks;
 /// The on-screen debug console: collects the warnings, errors, assertions and exceptions of the engine log
 /// (from any thread, under one lock) and shows them with kind filters, beside memory, system, screen,
 /// quality and environment pages. The window is a small frame-rate button until expanded. Each button of
-/// the window is a method here; the window's content is drawn as text on the console's own canvas.
+/// the window is a method here; the window itself (<see cref="AssistConsoleView"/>) is made of UI widgets
+/// on the console's own top-most canvas and works with the pointer.
 /// </summary>
 public sealed class AssistAppConsole : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class AssistAppConsole : Behaviour
     public static readonly Rect ShrinkRect = new(0, 0, 80, 46);
     public static readonly Rect ExpansionRect = new(0, 0, 600, 360);
 
-    private static readonly string[] PageNames = ["Log", "Memory", "System", "Screen", "Quality", "Environment"];
+    public static readonly string[] PageNames = ["Log", "Memory", "System", "Screen", "Quality", "Environment"];
 
     private readonly object _gate = new();
     private readonly List<LogData> _logInformations = [];
@@ -40,10 +41,8 @@ public sealed class AssistAppConsole : Behaviour
     private bool _expansion;
     private Rect _windowRect = ShrinkRect;
     private bool _listening;
-    private Text? _view;
-
-    /// <summary>Local clock of the entries (tests set it).</summary>
-    internal Func<DateTime> Now = static () => DateTime.Now;
+    private int _version;
+    private AssistConsoleView? _view;
 
     public Color FpsColor { get { lock (_gate) return _fpsColor; } }
 
@@ -61,11 +60,17 @@ public sealed class AssistAppConsole : Behaviour
 
     public int CurrentLogIndex { get { lock (_gate) return _currentLogIndex; } }
 
-    public bool ShowWarningLog { get => _showWarningLog; set => _showWarningLog = value; }
+    public bool ShowWarningLog { get => _showWarningLog; set { _showWarningLog = value; Changed(); } }
 
-    public bool ShowErrorLog { get => _showErrorLog; set => _showErrorLog = value; }
+    public bool ShowErrorLog { get => _showErrorLog; set { _showErrorLog = value; Changed(); } }
 
-    public bool ShowFatalLog { get => _showFatalLog; set => _showFatalLog = value; }
+    public bool ShowFatalLog { get => _showFatalLog; set { _showFatalLog = value; Changed(); } }
+
+    /// <summary>Grows whenever the entries, the filters or the selection change, so the window rebuilds its rows only then.</summary>
+    public int Version { get { lock (_gate) return _version; } }
+
+    /// <summary>The window's widgets, once the console has drawn.</summary>
+    public AssistConsoleView? View => _view;
 
     public Vector2 ScrollLogView { get => _scrollLogView; set => _scrollLogView = value; }
 
@@ -120,7 +125,7 @@ public sealed class AssistAppConsole : Behaviour
         if (type == LogType.Log) return;
         var entry = new LogData
         {
-            time = Now().ToString("HH:mm:ss", CultureInfo.InvariantCulture),
+            time = WallClock.LocalNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture),
             message = LogMaskUtil.MaskSecrets(condition),
             stackTrace = LogMaskUtil.MaskSecrets(stackTrace),
         };
@@ -133,6 +138,7 @@ public sealed class AssistAppConsole : Behaviour
                 case LogType.Error or LogType.Exception: entry.type = "Error"; _errorLogCount++; break;
             }
             _logInformations.Add(entry);
+            _version++;
             if (_warningLogCount > 0) _fpsColor = Color.Yellow;
             if (_errorLogCount > 0) _fpsColor = Color.Red;
         }
@@ -198,14 +204,24 @@ public sealed class AssistAppConsole : Behaviour
             _warningLogCount = _errorLogCount = _fatalLogCount = 0;
             _currentLogIndex = -1;
             _fpsColor = Color.Green;
+            _version++;
         }
+    }
+
+    private void Changed()
+    {
+        lock (_gate) _version++;
     }
 
     /// <summary>Selects an entry of the full list (the row toggle).</summary>
     public void SelectLog(int index)
     {
         lock (_gate)
-            if (index >= -1 && index < _logInformations.Count) _currentLogIndex = index;
+        {
+            if (index < -1 || index >= _logInformations.Count) return;
+            _currentLogIndex = index;
+            _version++;
+        }
     }
 
     /// <summary>The selected entry's message, a blank line and its stack trace; empty with no selection.</summary>
@@ -293,7 +309,8 @@ public sealed class AssistAppConsole : Behaviour
         return "图形质量：" + QualitySettings.Names[level] + mark;
     }
 
-    public static void UnloadUnusedAssets() => GC.Collect();
+    /// <summary>Unloads the assets nothing references, through the resource manager.</summary>
+    public static void UnloadUnusedAssets() => ResMgr.Instance.GCAssets(false);
 
     public static void CollectGarbage() => GC.Collect();
 
@@ -317,29 +334,10 @@ public sealed class AssistAppConsole : Behaviour
 
     private void Button(string label) => _gui.Append('[').Append(label).Append("] ");
 
-    /// <summary>Shows the window text on the console's own top-most canvas (only when a window draws).</summary>
+    /// <summary>Builds the window's widgets on first use and brings them in line with the state.</summary>
     private void DrawView()
     {
-        if (!Application.HasWindow) return;
-        if (_view == null)
-        {
-            var canvasGo = new SceneObject("ConsoleCanvas", typeof(RectTransform)) { Layer = Layers.UI };
-            canvasGo.Transform.SetParent(Transform, false);
-            canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Screen.DesignWidth, Screen.DesignHeight);
-            canvasGo.AddComponent<Canvas>().SortingOrder = short.MaxValue;
-            var textGo = new SceneObject("Text", typeof(RectTransform)) { Layer = Layers.UI };
-            textGo.Transform.SetParent(canvasGo.Transform, false);
-            _view = textGo.AddComponent<Text>();
-            _view.FontSize = 18;
-            _view.RaycastTarget = false;
-        }
-        if (_view.RectTransform is { } rt)
-        {
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2(_windowRect.X, -_windowRect.Y);
-            rt.SizeDelta = new Vector2(_windowRect.Width, _windowRect.Height);
-        }
-        _view.Color = FpsColor;
-        _view.Content = WindowText;
+        _view ??= new AssistConsoleView(this, Transform);
+        _view.Refresh();
     }
 }

@@ -14,7 +14,7 @@ public static partial class LogMaskUtil
     private static readonly HashSet<string> SecretNames = new(StringComparer.Ordinal)
     {
         "token", "uid", "userid", "openid", "deviceid", "androidid", "gaid", "idfa", "idfv", "key", "secret",
-        "password", "passwd", "pwd", "email", "mail", "session", "sessionid", "sign", "signature", "iv",
+        "password", "passwd", "pwd", "email", "mail", "session", "sessionid", "sign", "signature", "iv", "aid", "umid", "imsi",
     };
 
     private static readonly string[] SecretEndings = ["token", "secret", "password", "userid", "deviceid", "aeskey", "apikey", "appkey", "privatekey"];
@@ -34,6 +34,16 @@ public static partial class LogMaskUtil
         masked = EmailRegex().Replace(masked, Mask);
         masked = MaskValue(masked, EncryptConst.AES_Key);
         return MaskValue(masked, EncryptConst.AES_IVector);
+    }
+
+    /// <summary>
+    /// An identifier as a log line may show it: its first and last two characters around the mask, so
+    /// two ids can be told apart without the id being readable; short ids are masked whole.
+    /// </summary>
+    public static string MaskId(string? id)
+    {
+        if (string.IsNullOrEmpty(id)) return id ?? "null";
+        return id.Length <= 8 ? Mask : id[..2] + Mask + id[^2..];
     }
 
     /// <summary>Whether a field name names a secret ("user_id", "accessToken", "AesKey", ...).</summary>

@@ -197,10 +197,14 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         return !(v.X < 0f || v.X > 1f || v.Y < 0f || v.Y > 1f);
     }
 
-    /// <summary>Stores the switch of the world raycaster and announces it (AppMsg 6000).</summary>
+    /// <summary>
+    /// Stores the switch of the world raycaster, turns the main camera's 2D raycaster on or off (adding
+    /// it when the camera has none) and announces the switch (AppMsg 6000).
+    /// </summary>
     public void SetWorldRaycasterEnabled(bool enabled)
     {
         isEnabledWorldRaycast = enabled;
+        if (mainCamera.IsAlive()) EventUtil.Set2DRaycasterEnabled(mainCamera!, enabled);
         AppDispatcher.Instance.Dispatch(AppMsg.WorldRaycast_EnableChange, enabled);
     }
 

@@ -22,7 +22,7 @@ public static class Bus
 
     public static readonly Message GoldChange = new(SendType.GoldChange);
 
-    public static readonly Message<int> ScoreChange = new(SendType.ScoreChange);
+    public static readonly Message<int, int> ScoreChange = new(SendType.ScoreChange);
 
     public static readonly Message RoleChange = new(SendType.RoleChange);
 
@@ -30,7 +30,7 @@ public static class Bus
 
     public static readonly Message<int> TryUnLockItem = new(SendType.TryUnLockItem);
 
-    public static readonly Message<int> UnLockItemSuccess = new(SendType.UnLockItemSuccess);
+    public static readonly Message<ShopItemState> UnLockItemSuccess = new(SendType.UnLockItemSuccess);
 
     public static readonly Message<int> UseItemChange = new(SendType.UseItemChange);
 
@@ -266,7 +266,7 @@ public static class Bus
 
     public static readonly Message FinsihReadJson = new(SendType.FinsihReadJson);
 
-    public static readonly Message ShowWaitTeach = new(SendType.ShowWaitTeach);
+    public static readonly Message<string> ShowWaitTeach = new(SendType.ShowWaitTeach);
 
     public static readonly Message CtrlEndDrag = new(SendType.CtrlEndDrag);
 

@@ -1,16 +1,150 @@
+using System.Text;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
 
 /// <summary>
 /// The game's loader of built-in resources by folder convention. Every load is synchronous; a missing
-/// asset logs its failure with the full path and gives null.
+/// asset logs its failure with the full path and gives null. Its file helpers (authoring aids the game
+/// does not use) read and write only inside the data folder; a path that leads out of it is refused.
 /// </summary>
 public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 {
     public const string basic_ui = "ui/";
     public const string basic_refdata = "refdata/";
     public const string basic_music = "Sound/";
+
+    /// <summary>The folder of the file helpers, under the data folder; set by <see cref="Init"/>.</summary>
+    public string EditorFilePath = string.Empty;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    public void Init() => EditorFilePath = Path.GetFullPath(Path.Combine(Application.PersistentDataPath, "Editor"));
+
+    private string EditorFolder
+    {
+        get
+        {
+            if (EditorFilePath.Length == 0) Init();
+            return EditorFilePath;
+        }
+    }
+
+    /// <summary>Writes the text as UTF-8 to the editor folder's file name + ".dp", creating the folder.</summary>
+    public void CreateOrOpenFile(string name, string text)
+    {
+        var path = Confine(EditorFolder, name + ".dp");
+        if (path == null) return;
+        try
+        {
+            Directory.CreateDirectory(EditorFolder);
+            File.WriteAllText(path, text, Utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail("CreateOrOpenFile " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Calls back with the text of folder/name + ".dp", or with null ("line is null" logged) when there is none.</summary>
+    public void LoadFile(string folder, string name, Action<string?> callback)
+    {
+        string? text = null;
+        var dir = Confine(folder, null);
+        var path = dir == null ? null : Confine(dir, name + ".dp");
+        if (path != null)
+        {
+            try
+            {
+                if (File.Exists(path)) text = File.ReadAllText(path, Utf8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail("LoadFile " + path + ": " + e.Message);
+            }
+        }
+        if (text == null) Debug.LogError("[LocalAssetMgr]line is null");
+        callback(text);
+    }
+
+    /// <summary>Writes the texture as PNG to the editor folder's file name + ".png".</summary>
+    public void CreatPng(string name, Texture texture)
+    {
+        var path = Confine(EditorFolder, name + ".png");
+        if (path == null) return;
+        try
+        {
+            Directory.CreateDirectory(EditorFolder);
+            if (!ImageConversion.SavePng(texture, path)) Fail("CreatPng could not write " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail("CreatPng " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Calls back with the picture of folder/name (a PNG file), or with null when it cannot be read.</summary>
+    public void LoadPng(string folder, string name, Action<Texture?> callback)
+    {
+        var dir = Confine(folder, null);
+        var path = dir == null ? null : Confine(dir, name);
+        var texture = path == null ? null : ImageConversion.LoadTexture(path);
+        if (path != null && texture == null) Fail("LoadPng could not read " + path);
+        callback(texture);
+    }
+
+    /// <summary>The ".dp" files of a folder of the data folder (created when absent).</summary>
+    public string[] GetAllDP(string folder, SearchOption option) => List(folder, option, "*.dp");
+
+    /// <summary>The ".png" and ".jpg" files of a folder of the data folder (created when absent).</summary>
+    public string[] GetAllPng(string folder, SearchOption option = SearchOption.TopDirectoryOnly) => List(folder, option, "*.png", "*.jpg");
+
+    private string[] List(string folder, SearchOption option, params string[] patterns)
+    {
+        var dir = Confine(folder, null);
+        if (dir == null) return [];
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return patterns.SelectMany(p => Directory.GetFiles(dir, p, option)).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail("Cannot list " + dir + ": " + e.Message);
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// The full path of a folder (relative ones count from the data folder) or of a file in it, when it lies
+    /// inside the data folder; null, with the refusal logged, otherwise.
+    /// </summary>
+    private static string? Confine(string folder, string? file)
+    {
+        var root = Path.GetFullPath(Application.PersistentDataPath);
+        string full;
+        try
+        {
+            var dir = Path.IsPathRooted(folder) ? folder : Path.Combine(root, folder);
+            full = Path.GetFullPath(file == null ? dir : Path.Combine(dir, file));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Fail("Refused the path " + folder + " / " + file + ": " + e.Message);
+            return null;
+        }
+        var inside = string.Equals(full, root, StringComparison.Ordinal) ||
+                     full.StartsWith(Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        // A file must also stay in the folder it was asked for.
+        if (inside && file != null)
+        {
+            var dir = Path.GetFullPath(Path.IsPathRooted(folder) ? folder : Path.Combine(root, folder));
+            inside = string.Equals(Path.GetDirectoryName(full), dir.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+        }
+        if (inside) return full;
+        Fail("Refused a path outside the data folder: " + full);
+        return null;
+    }
 
     /// <summary>Loads the table resource "refdata/" + name and calls back at once with it (null when missing).</summary>
     public void Load_RefData(string name, Action<TextAsset?> callback)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -23,10 +24,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     private const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>The wall clock the game reads (a fixed clock in tests).</summary>
-    public static TimeProvider TimeSource { get; set; } = TimeProvider.System;
-
-    static TimeMgr() => EngineHost.RegisterResetHook(static () => TimeSource = TimeProvider.System);
+    /// <summary>The wall clock the game reads: the system's one <see cref="WallClock"/> (a fixed clock in tests).</summary>
+    public static TimeProvider TimeSource
+    {
+        get => WallClock.Source;
+        set => WallClock.Source = value;
+    }
 
     private long m_openTime;
     private bool m_isFirstOpen;

@@ -295,4 +295,48 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         }
         if (setNative) image.SetNativeSize();
     }
+
+    /// <summary>Gives the sprite renderer the sprite of the atlas; a missing sprite is logged and clears the renderer.</summary>
+    public void SetSprite(SpriteRenderer? renderer, string spriteName, string atlasName)
+    {
+        if (renderer == null) return;
+        var sprite = LocalAssetMgr.Instance.Load_UISprite<Sprite>(atlasName, spriteName);
+        if (sprite == null) Debug.LogError("[ToolMgr]setsprite is null " + atlasName + "/" + spriteName);
+        renderer.Sprite = sprite;
+    }
+
+    /// <summary>The world position of the rectangle's centre, whatever its pivot.</summary>
+    public Vector3 GetWidgetWorldPoint(RectTransform target)
+    {
+        var size = target.Rect.Size;
+        var pivot = target.Pivot;
+        var local = target.LocalPosition + new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f);
+        return target.Parent != null ? target.Parent.TransformPoint(local) : local;
+    }
+
+    /// <summary>A world point in the rectangle's local space.</summary>
+    public Vector3 GetWorldPointInWidget(RectTransform target, Vector3 worldPoint) => target.InverseTransformPoint(worldPoint);
+
+    /// <summary>
+    /// Scrolls the view so that the target's centre comes to the viewport's centre, as far as the content
+    /// allows: a 0.35 s tween of the normalised position with the in-out circular ease.
+    /// </summary>
+    public Tween? CenterOnItem(RectTransform target, ScrollRect scrollRect, RectTransform viewPort, RectTransform content)
+    {
+        var item = GetWorldPointInWidget(content, GetWidgetWorldPoint(target));
+        var view = GetWorldPointInWidget(content, GetWidgetWorldPoint(viewPort));
+        var diff = item - view;
+        var room = content.Rect.Size - viewPort.Rect.Size;
+        var start = scrollRect.NormalizedPosition;
+        var change = new Vector2(room.X > 0f ? diff.X / room.X : 0f, room.Y > 0f ? diff.Y / room.Y : 0f);
+        var end = Vector2.Clamp(start + change, Vector2.Zero, Vector2.One);
+        // An axis along which the content does not exceed the viewport is left where it is.
+        var alongX = room.X > 0f;
+        var alongY = room.Y > 0f;
+        return Tweens.To(() => scrollRect.NormalizedPosition, p =>
+        {
+            if (alongX) scrollRect.HorizontalNormalizedPosition = p.X;
+            if (alongY) scrollRect.VerticalNormalizedPosition = p.Y;
+        }, end, 0.35f, scrollRect).SetEase(Ease.InOutCirc);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
@@ -43,5 +44,39 @@ public static class Util
             if (entry.EventId == type) entry.Callback.RemoveListener(callback);
     }
 
+    public static void SetRectPosX(RectTransform rt, float x) => rt.AnchoredPosition = rt.AnchoredPosition with { X = x };
+
     public static void SetRectPosY(RectTransform rt, float y) => rt.AnchoredPosition = rt.AnchoredPosition with { Y = y };
+
+    /// <summary>The number's own text; nothing for a missing text.</summary>
+    public static void SetText(Text? text, float value)
+    {
+        if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Year, month and day, unpadded, joined by "-"; nothing for a missing text.</summary>
+    public static void SetText(Text? text, DateTime date)
+    {
+        if (text != null) text.Content = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", date.Year, date.Month, date.Day);
+    }
+
+    /// <summary>Sets the alpha of an image's or a text's colour, keeping red, green and blue.</summary>
+    public static void SetAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic == null) return;
+        var c = graphic.Color;
+        graphic.Color = new Color(c.R, c.G, c.B, alpha);
+    }
+
+    /// <summary>Sets red, green and blue of an image's or a text's colour from the colour, keeping the alpha.</summary>
+    public static void SetRGB(Graphic? graphic, Color color)
+    {
+        if (graphic == null) return;
+        graphic.Color = new Color(color.R, color.G, color.B, graphic.Color.A);
+    }
+
+    /// <summary>An outline keeps its colour.</summary>
+    public static void SetRGB(Outline? outline, Color color)
+    {
+    }
 }

@@ -7,7 +7,7 @@ namespace ProjectApp.Game.Sim;
 /// A queue upgrade track of a world (customers, shop capacity, queue length): a station-style track
 /// whose cost grows with the cube of the level + 2 and whose purchases are reported as queue upgrades.
 /// </summary>
-public abstract class QueueInfo : BottomDataInfo
+public abstract class QueueInfo : BottomDataInfo, IUpgradable
 {
     public QueueType CurQueueType;
 

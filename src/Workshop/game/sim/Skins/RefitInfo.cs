@@ -7,7 +7,7 @@ namespace ProjectApp.Game.Sim;
 /// One refit of one world, bought level by level with gold. The next level needs the grade
 /// UnlockLevel + 50 × world + level × AddLevel and costs BasePrice × (level + 2)^CostMul × 1000^world.
 /// </summary>
-public sealed class RefitInfo
+public sealed class RefitInfo : IUpgradable
 {
     public const string SAVE_TIP_KEY = "Refit_Tip";
     public const double STATION_COST_MUL = 1000.0;

@@ -19,6 +19,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public const string FIRST_CATCH = "FIRST_CATCH_DOLL";
     public const string FIRST_SKIN = "FIRST_SKIN";
 
+    /// <summary>Saved while a paid diamond play is open, so a play cut short by quitting is given back at the next start.</summary>
+    public const string DIAMOND_PLAY = "CATCH_DIAMOND_PLAY";
+
     /// <summary>The skin the very first catch wins.</summary>
     public const int FIRST_SKIN_ID = 3002;
 
@@ -29,6 +32,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     private float m_catch_time;
     private bool m_isFirstCatch;
     private bool m_isFirstSkin = true;
+    private bool m_isPlayOpen;
 
     /// <summary>
     /// The remaining cooldown of the free play, saved; a value below zero ends it at 0 and announces
@@ -60,6 +64,9 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         }
     }
 
+    /// <summary>A paid play whose catch has not brought up an egg yet.</summary>
+    public bool IsPlayOpen => m_isPlayOpen;
+
     public bool IsFirstSKin
     {
         get => m_isFirstSkin;
@@ -78,6 +85,13 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         m_isFirstCatch = LocalSave.GetBool(FIRST_CATCH, false);
         m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
         curTime = 0f;
+        m_isPlayOpen = false;
+        if (LocalSave.GetBool(DIAMOND_PLAY))
+        {
+            SetPlayOpen(false);
+            CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+            Debug.Log("[SkinMgr]A diamond play was left unfinished; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
+        }
         Clear();
         Bus.CatchSkinClick.Listen(OnCatchSkinClick);
         Bus.ResetCatchTime.Listen(OnResetCatchTime);
@@ -182,14 +196,37 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             LibAdManager.Instance.ShowRewardedVideo(Reward, null);
             return;
         }
+        SetPlayOpen(true);
         Bus.HideSkinBG.Send();
         GameViews.Current.Open(GameWindow.GetSkin);
     }
 
+    /// <summary>
+    /// Ends a play that brought up no egg (the claw met only the border, or the machine was left before
+    /// or during the catch): a diamond play gives its 100 diamonds back; a free play stays available,
+    /// since its cooldown only restarts with a won skin. Nothing happens once the catch has completed.
+    /// </summary>
+    public void ReturnUnusedPlay()
+    {
+        if (!m_isPlayOpen) return;
+        SetPlayOpen(false);
+        if (catchType != CatchType.Diamond) return;
+        CurrencyMgr.Instance.AddGold(new BigNumber(DIAMOND_UNLOCK), GoldType.Diamond);
+        Debug.Log("[SkinMgr]The catch brought up nothing; " + DIAMOND_UNLOCK.ToString(CultureInfo.InvariantCulture) + " diamonds given back");
+    }
+
     private void OnResetCatchTime() => CatchTime = CATCH_COLD_TIME;
+
+    private void SetPlayOpen(bool open)
+    {
+        m_isPlayOpen = open;
+        var diamond = open && catchType == CatchType.Diamond;
+        if (diamond != LocalSave.GetBool(DIAMOND_PLAY)) LocalSave.SetBool(DIAMOND_PLAY, diamond);
+    }
 
     private void OnCatchComplete()
     {
+        SetPlayOpen(false);
         // The skin is drawn before the cooldown starts: a catch that wins nothing costs nothing.
         var skin = GetDollInfo();
         if (skin == null)

@@ -26,12 +26,29 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : class, new()
         LocalAssetMgr.Instance.Load_RefData(name, asset => Fill(cacheMap, asset));
     }
 
+    /// <summary>One text as a value of the type (<see cref="RefBase.ParseValue"/>); null, with the failure logged, when it does not parse.</summary>
+    public static object? ParseValue(string text, Type type)
+    {
+        try
+        {
+            return RefBase.ParseValue(text, type);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ParseValue type:{0}, value:{1}, failed: {2}", type.Name, text, e.Message));
+            return null;
+        }
+    }
+
     // A table that cannot be read still counts as finished, so the start-up never waits for it for ever.
     private static void Fill<TRow>(OrderedDictionary<int, TRow> cacheMap, TextAsset? asset) where TRow : RefBase, new()
     {
         try
         {
             D2TableMgr.LoadByTable(cacheMap, D2TableMgr.LoadTable(asset, 2, 3));
+            // A file that is there but yields nothing (random bytes, a wrong format) must not pass unnoticed.
+            if (asset != null && cacheMap.Count == 0)
+                Debug.LogError("[" + typeof(T).Name + "]The table " + LocalAssetMgr.basic_refdata + D2TableMgr.TableName<TRow>() + " holds no readable rows");
         }
         catch (Exception e)
         {

@@ -71,6 +71,52 @@ public class RefBase
         return fallback;
     }
 
+    /// <summary>The cell split at ';' into parsed values (no table uses it).</summary>
+    public List<T> GetList<T>(string key) => GetList<T>(GetString(key), ';');
+
+    /// <summary>
+    /// The text split at the separator into parsed values, empty pieces skipped; an empty text and every
+    /// piece that does not parse are logged, and the pieces that parse are kept.
+    /// </summary>
+    public static List<T> GetList<T>(string text, char separator)
+    {
+        var list = new List<T>();
+        if (string.IsNullOrEmpty(text))
+        {
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "原字符串{0}：为空", text));
+            return list;
+        }
+        foreach (var piece in text.Split(separator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            try
+            {
+                list.Add((T)ParseValue(piece, typeof(T)));
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or NotSupportedException)
+            {
+                Debug.LogError(string.Format(CultureInfo.InvariantCulture, "字符串转换失败,原字符串为{0}", text));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// One text as a value of the type: an enumeration value by name (any letter case) or number, the text
+    /// itself, a float ("0" or empty give 0), an int (empty gives 0), a bool or a long. A text that does not
+    /// parse, or another type, throws.
+    /// </summary>
+    public static object ParseValue(string text, Type type)
+    {
+        if (type.IsEnum) return Enum.Parse(type, text.Trim(), true);
+        if (type == typeof(string)) return text;
+        if (type == typeof(float))
+            return text.Length == 0 || text == "0" ? 0f : float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (type == typeof(int)) return text.Length == 0 ? 0 : int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (type == typeof(bool)) return bool.Parse(text.Trim());
+        if (type == typeof(long)) return long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        throw new NotSupportedException("no cell parser for " + type.Name);
+    }
+
     private bool TryCell(string key, out string cell)
     {
         if (lineValue != null && lineValue.TryGetValue(key, out var found))

@@ -6,13 +6,15 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
     public int m_score;
     public int m_bestScore;
 
+    /// <summary>Setting it announces the change (new minus old) and the new score.</summary>
     public int Score
     {
         get => m_score;
         set
         {
+            var change = value - m_score;
             m_score = value;
-            Bus.ScoreChange.Send(value);
+            Bus.ScoreChange.Send(change, value);
         }
     }
 

@@ -34,13 +34,13 @@ public sealed class ShopItemInfo
         else itemState = IsUnLock ? ShopItemState.CanUse : ShopItemState.Lock;
     }
 
-    /// <summary>Saves the unlock, marks the item as new and announces it.</summary>
+    /// <summary>Saves the unlock, marks the item as new and announces its new state.</summary>
     public void UnLock()
     {
         LocalSave.SetBool(UNLOCK_KEY + Key, true);
         LocalSave.SetBool(NEW_ITEM_KEY + Key, true);
         Refresh();
-        Bus.UnLockItemSuccess.Send(ItemId);
+        Bus.UnLockItemSuccess.Send(itemState);
     }
 
     /// <summary>Whether the item's condition is met: free, enough gold, or its task completed.</summary>

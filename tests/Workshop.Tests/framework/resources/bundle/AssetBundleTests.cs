@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using ProjectApp;
 using Quillworks;
 using Workshop.Tests.framework.core;
 using Workshop.Tests.Support;
@@ -16,7 +17,9 @@ public sealed class AssetBundleTests : IDisposable
     public AssetBundleTests()
     {
         Directory.CreateDirectory(Path.Combine(_dir, "data"));
-        _host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(_dir, "data"), ResourcesPath = Path.Combine(_dir, "streaming"), Seed = 1 });
+        var options = GameHostOptions.Create(Path.Combine(_dir, "data"), seed: 1);
+        options.ResourcesPath = Path.Combine(_dir, "streaming");
+        _host = new HeadlessHost(options);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using ProjectApp;
 using Quillworks;
 using Workshop.Tests.framework.core;
 using Workshop.Tests.Support;
@@ -18,7 +19,9 @@ public sealed class AssetPackageTests : IDisposable
         Streaming = Path.Combine(_dir, "streaming");
         Directory.CreateDirectory(Streaming);
         File.Copy(Path.Combine(EngineHost.DefaultResourcesPath, "Preset", "VersionMgr", "AppInfo.json"), Path.Combine(Dir(Streaming, "Preset/VersionMgr"), "AppInfo.json"));
-        _host = new HeadlessHost(new HostOptions { DataPath = Path.Combine(_dir, "data"), ResourcesPath = Streaming, Seed = 1 });
+        var options = GameHostOptions.Create(Path.Combine(_dir, "data"), seed: 1);
+        options.ResourcesPath = Streaming;
+        _host = new HeadlessHost(options);
         AppConst.IsDevelopMode = false;
         AppConst.IsHotUpdateMode = false;
         AppConst.IsResourcesMode = false;

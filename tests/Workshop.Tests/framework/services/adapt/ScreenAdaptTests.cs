@@ -88,4 +88,67 @@ public sealed class ScreenAdaptTests
         Assert.Equal(0f, sp.Transform.LocalScale.Z);
         Assert.NotNull(full.spriteRenderer);
     }
+
+    [Fact]
+    public void The_full_screen_sprite_draws_in_queue_2980()
+    {
+        using var t = new TestHost();
+        var sp = new SceneObject("bg");
+        var sr = sp.AddComponent<SpriteRenderer>();
+        Assert.Equal(2000, sr.Material.RenderQueue);
+        sp.AddComponent<SpriteFullAdaptive>();
+        Assert.Equal(SpriteFullAdaptive.RENDER_QUEUE, sr.Material.RenderQueue);
+        Assert.Equal(2980, SpriteFullAdaptive.RENDER_QUEUE);
+    }
+
+    [Fact]
+    public void An_isometric_object_draws_its_floor_line_on_the_debug_overlay_only()
+    {
+        using var t = new TestHost();
+        var go = new SceneObject("crate");
+        go.Transform.Position = new Vector3(3f, 2f, 1f);
+        go.AddComponent<SpriteRenderer>().Size = new Vector2(2f, 4f);
+        var iso = go.AddComponent<IsometricStaticObject>();
+        iso.m_floorHeight = 0.5f;
+        t.Host.Step();
+        Assert.Equal((2f, 1f), (iso.m_spriteLowerBound, iso.m_spriteHalfWidth));
+        Assert.Empty(Gizmos.Collect());
+
+        Gizmos.Enabled = true;
+        var line = Assert.Single(Gizmos.Collect());
+        Assert.Equal(Color.Magenta, line.Color);
+        Assert.Equal(new Vector3(2f, 0.5f, 1f), line.From);
+        Assert.Equal(new Vector3(4f, 0.5f, 1f), line.To);
+        go.SetActive(false);
+        Assert.Empty(Gizmos.Collect());
+    }
+
+    [Fact]
+    public void The_fill_colour_and_phase_go_to_the_renderer_alone_and_the_setters_leave_the_fields()
+    {
+        using var t = new TestHost();
+        var go = new SceneObject("mesh");
+        var mr = go.AddComponent<MeshRenderer>();
+        var shared = mr.Material;
+        var fill = go.AddComponent<MPBFillColor>();
+        fill.color = Color.Red;
+        fill.phase = 0.3f;
+
+        fill.SetProperty(Color.Blue, 0.9f);
+        Assert.False(mr.HasPropertyBlock);
+        Assert.Equal((Color.Red, 0.3f), (fill.color, fill.phase));
+        fill.ApplyPropertyBlock();
+        var block = new MaterialPropertyBlock();
+        mr.GetPropertyBlock(block);
+        Assert.Equal((Color.Blue, 0.9f), (block.GetColor(MPBFillColor.FillColor), block.GetFloat(MPBFillColor.FillPhase)));
+
+        fill.ApplyComponentPropertyBlock();
+        mr.GetPropertyBlock(block);
+        Assert.Equal((Color.Red, 0.3f), (block.GetColor(MPBFillColor.FillColor), block.GetFloat(MPBFillColor.FillPhase)));
+        fill.ApplyPropertyBlock(0.5f);
+        mr.GetPropertyBlock(block);
+        Assert.Equal((Color.Red, 0.5f), (block.GetColor(MPBFillColor.FillColor), block.GetFloat(MPBFillColor.FillPhase)));
+        Assert.Same(shared, mr.Material);
+        Assert.Equal(Color.White, shared.Color);
+    }
 }

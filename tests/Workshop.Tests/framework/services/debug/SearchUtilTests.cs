@@ -37,7 +37,7 @@ public sealed class SearchUtilTests
     public void Stack_trace_aids_log_only_while_logging_is_on()
     {
         using var t = new TestHost();
-        using var log = new Workshop.Tests.framework.core.LogCapture();
+        using var log = new LogCapture();
         AnalyzeUtil.PrintExtractStackTrace();
         AnalyzeUtil.PrintCurrStackTrace();
         var texts = log.Texts.ToList();

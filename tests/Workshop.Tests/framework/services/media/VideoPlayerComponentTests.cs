@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp;
 using Quillworks;
 using Workshop.Tests.framework.core;
 
@@ -17,7 +18,9 @@ public sealed class VideoPlayerComponentTests : IDisposable
     private HeadlessHost NewHost()
     {
         Directory.CreateDirectory(Path.Combine(_streaming, "video"));
-        return new HeadlessHost(new HostOptions { DataPath = Path.Combine(_streaming, "data"), ResourcesPath = _streaming, Seed = 1 });
+        var options = GameHostOptions.Create(Path.Combine(_streaming, "data"), seed: 1);
+        options.ResourcesPath = _streaming;
+        return new HeadlessHost(options);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace Workshop.Tests.game.sim;
 public sealed class BonusMgrTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-    private readonly List<(SendType Id, object[] Args)> _sent = new();
+    private BusRecorder _bus = new();
+
+    private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;
     private TestHost _t;
 
     public BonusMgrTests() => _t = new TestHost(dataDir: _dir);
@@ -35,8 +37,7 @@ public sealed class BonusMgrTests : IDisposable
         BottomDataMgr.Instance.Init();
         TeachMgr.Instance.Init();
         BonusMgr.Instance.Init();
-        _sent.Clear();
-        foreach (var id in Recorded) Send.RegisterMsg(id, args => _sent.Add((id, args)));
+        _bus = new BusRecorder(Recorded);
         return BonusMgr.Instance;
     }
 

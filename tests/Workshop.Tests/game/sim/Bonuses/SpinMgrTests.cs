@@ -9,7 +9,9 @@ public sealed class SpinMgrTests : IDisposable
     private static readonly DateTimeOffset Evening = new(2024, 3, 1, 22, 0, 0, TimeSpan.Zero);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
     private readonly FixedClock _clock = new(Evening);
-    private readonly List<(SendType Id, object[] Args)> _sent = new();
+    private BusRecorder _bus = new();
+
+    private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;
     private TestHost _t;
 
     public SpinMgrTests() => _t = new TestHost(dataDir: _dir);
@@ -37,9 +39,7 @@ public sealed class SpinMgrTests : IDisposable
         TeachMgr.Instance.Init();
         BonusMgr.Instance.Init();
         SpinMgr.Instance.Init();
-        _sent.Clear();
-        foreach (var id in new[] { SendType.RewardSpin, SendType.DailyFreeCountChange, SendType.SetTeachCount, SendType.RewardBonus })
-            Send.RegisterMsg(id, args => _sent.Add((id, args)));
+        _bus = new BusRecorder(SendType.RewardSpin, SendType.DailyFreeCountChange, SendType.SetTeachCount, SendType.RewardBonus);
         return SpinMgr.Instance;
     }
 

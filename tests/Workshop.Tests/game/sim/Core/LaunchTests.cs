@@ -43,12 +43,9 @@ public sealed class LaunchTests : IDisposable
         return _frames[^1];
     }
 
-    private static List<object[]> Listen(SendType id)
-    {
-        var got = new List<object[]>();
-        Send.RegisterMsg(id, args => got.Add(args));
-        return got;
-    }
+    private readonly BusRecorder _bus = new();
+
+    private List<object[]> Listen(SendType id) => _bus.Listen(id);
 
     [Fact]
     public void Start_up_loads_the_tables_initialises_in_order_enters_main_and_then_steps_in_order_for_60_seconds()

@@ -15,14 +15,14 @@ public sealed class LocalSaveTests : IDisposable
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]
-    public void OnlyOneReadsAsTrue(int stored, bool expected)
+    public void Only_one_reads_as_true(int stored, bool expected)
     {
         Prefs.SetInt("OpenMusic", stored);
         Assert.Equal(expected, LocalSave.GetBool("OpenMusic", true));
     }
 
     [Fact]
-    public void FlagsDefaultsAndObjectKeys()
+    public void Flags_defaults_and_object_keys()
     {
         Assert.True(LocalSave.GetBool("FIRST_SPIN", true));
         LocalSave.SetBool("FIRST_SPIN", false);
@@ -35,7 +35,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void KeysOfEveryKindSurviveARestartAndDeleteAllForgetsThem()
+    public void Keys_of_every_kind_survive_a_restart_and_delete_all_forgets_them()
     {
         LocalSave.SetInt("Grade", 57);
         LocalSave.SetFloat("CATCH_TIME", 7200.5f);
@@ -63,7 +63,7 @@ public sealed class LocalSaveTests : IDisposable
     [InlineData("sub/file.json")]
     [InlineData("..")]
     [InlineData("")]
-    public void PathsStayInTheDataFolder(string name)
+    public void Paths_stay_in_the_data_folder(string name)
     {
         using var log = new LogCapture();
         Assert.Null(LocalSave.GetPath(name));
@@ -72,7 +72,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void DeleteJsonRemovesTheFile()
+    public void Delete_json_removes_the_file()
     {
         var path = LocalSave.GetPath("save.json")!;
         Assert.Equal(Path.Combine(_host.DataDir, "save.json"), path);
@@ -87,7 +87,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void SingletonIsOnePerHost()
+    public void Singleton_is_one_per_host()
     {
         var first = Probe.Instance;
         Assert.Same(first, Probe.Instance);
@@ -97,7 +97,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void SceneSingletonCreatesOneObjectAndASecondRemovesItself()
+    public void Scene_singleton_creates_one_object_and_a_second_removes_itself()
     {
         var d = CoDelegator.Instance;
         Assert.Equal("CoDelegator", d.SceneObject.Name);
@@ -114,7 +114,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void CoDelegatorFindsAnExistingComponent()
+    public void Co_delegator_finds_an_existing_component()
     {
         var launch = new SceneObject("Launch");
         var d = launch.AddComponent<CoDelegator>();
@@ -131,7 +131,7 @@ public sealed class LocalSaveTests : IDisposable
     }
 
     [Fact]
-    public void RoutinesStopByHandleBodyOrMethodName()
+    public void Routines_stop_by_handle_body_or_method_name()
     {
         var a = new List<int>();
         var b = new List<int>();

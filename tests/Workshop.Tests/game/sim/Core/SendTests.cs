@@ -15,7 +15,7 @@ public sealed class SendTests : IDisposable
     private void B(object[] args) => _calls.Add("B");
 
     [Fact]
-    public void IdsAreNumberedOneTo134()
+    public void Ids_are_numbered_one_to_134()
     {
         var values = Enum.GetValues<SendType>().Select(static v => (int)v).ToArray();
         Assert.Equal(Enumerable.Range(1, 134), values);
@@ -25,7 +25,7 @@ public sealed class SendTests : IDisposable
     }
 
     [Fact]
-    public void CallsInRegistrationOrderAndRegistersOnce()
+    public void Calls_in_registration_order_and_registers_once()
     {
         Send.RegisterMsg(SendType.GoldChange, B);
         Send.RegisterMsg(SendType.GoldChange, A);
@@ -47,7 +47,7 @@ public sealed class SendTests : IDisposable
     }
 
     [Fact]
-    public void ASendWorksOnACopyOfTheList()
+    public void A_send_works_on_a_copy_of_the_list()
     {
         BroadcastCallBack? self = null;
         self = _ =>
@@ -66,7 +66,7 @@ public sealed class SendTests : IDisposable
     }
 
     [Fact]
-    public void NestedSendRunsCompletelyFirst()
+    public void Nested_send_runs_completely_first()
     {
         var depth = 0;
         Send.RegisterMsg(SendType.StageInfoChange, _ =>
@@ -80,7 +80,7 @@ public sealed class SendTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
+    public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
         using var log = new LogCapture();
         Send.RegisterMsg(SendType.AddExp, _ => throw new InvalidOperationException("boom"));

@@ -11,7 +11,9 @@ public sealed class TimeMgrTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
     private readonly FixedClock _clock = new(Noon);
     private TestHost _t;
-    private readonly List<(SendType Id, object[] Args)> _sent = new();
+    private BusRecorder _bus = new();
+
+    private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;
 
     public TimeMgrTests() => _t = Start();
 
@@ -21,9 +23,7 @@ public sealed class TimeMgrTests : IDisposable
     {
         var t = new TestHost(dataDir: _dir);
         TimeMgr.TimeSource = _clock;
-        _sent.Clear();
-        foreach (var id in new[] { SendType.RefreshOfflineTime, SendType.RefreshDaily, SendType.SkipDaily })
-            Send.RegisterMsg(id, args => _sent.Add((id, args)));
+        _bus = new BusRecorder(SendType.RefreshOfflineTime, SendType.RefreshDaily, SendType.SkipDaily);
         return t;
     }
 

@@ -23,7 +23,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(-5f, "00:00:00")]
     [InlineData(90061f, "01:01:01")]
     [InlineData(0.2f, "00:00:01")]
-    public void ThreePartTime(float s, string expected)
+    public void Three_part_time(float s, string expected)
     {
         Assert.Equal(expected, T.Format3LengthTime(s));
         Assert.Equal(expected, T.FormatTime(s));
@@ -36,7 +36,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(3599f, "59:59")]
     [InlineData(3600f, "01:00")]
     [InlineData(86400f, "01:00")]
-    public void TwoPartTime(float s, string expected) => Assert.Equal(expected, T.FormatTime(s, "done"));
+    public void Two_part_time(float s, string expected) => Assert.Equal(expected, T.FormatTime(s, "done"));
 
     [Theory]
     [InlineData(0f, "-")]
@@ -46,7 +46,7 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(7200f, "2h")]
     [InlineData(7260f, "2h 1m")]
     [InlineData(90000f, "1d 1h")]
-    public void ShortTime(float s, string expected) => Assert.Equal(expected, T.FormatShortTime(s, "-"));
+    public void Short_time(float s, string expected) => Assert.Equal(expected, T.FormatShortTime(s, "-"));
 
     [Theory]
     [InlineData(999L, "999")]
@@ -54,10 +54,10 @@ public sealed class ToolMgrTests : IDisposable
     [InlineData(2500000L, "2.5m")]
     [InlineData(3_200_000_000L, "3.2b")]
     [InlineData(4_000_000_000_000L, "4.0t")]
-    public void AcCoin(long gold, string expected) => Assert.Equal(expected, T.AcCoin(gold));
+    public void Ac_coin(long gold, string expected) => Assert.Equal(expected, T.AcCoin(gold));
 
     [Fact]
-    public void WeightedDraws()
+    public void Weighted_draws()
     {
         Assert.Equal(-1, T.Probability([0, 0]));
         for (var i = 0; i < 200; i++) Assert.Contains(T.Probability([0, 5]), new[] { 1, -1 });
@@ -76,7 +76,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void RandomRanges()
+    public void Random_ranges()
     {
         var seen = new HashSet<int>();
         for (var i = 0; i < 300; i++) seen.Add(T.RandomRange([2, 4]));
@@ -90,7 +90,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void ColoursAndLerps()
+    public void Colours_and_lerps()
     {
         var c = T.HexToColor("FFD7C6FF");
         Assert.Equal(1f, c.R);
@@ -120,7 +120,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void FlashAndDelayRunOnTheRoutineHost()
+    public void Flash_and_delay_run_on_the_routine_host()
     {
         var go = new SceneObject("Blink");
         var called = 0;
@@ -135,7 +135,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void SceneObjectHelpers()
+    public void Scene_object_helpers()
     {
         var root = new SceneObject("Root");
         var child = new SceneObject("Child");
@@ -154,6 +154,109 @@ public sealed class ToolMgrTests : IDisposable
         Assert.Equal(new Vector3(2), root.Transform.LocalScale);
         Util.SetActiveExten(child, false);
         Assert.False(child.ActiveSelf);
+    }
+
+    [Fact]
+    public void Ui_setters_keep_what_they_do_not_set()
+    {
+        var go = new SceneObject("Label", typeof(RectTransform));
+        var rt = (RectTransform)go.Transform;
+        rt.AnchoredPosition = new Vector2(5, 6);
+        Util.SetRectPosX(rt, 9);
+        Util.SetRectPosY(rt, -2);
+        Assert.Equal(new Vector2(9, -2), rt.AnchoredPosition);
+
+        var text = go.AddComponent<Text>();
+        text.Color = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        Util.SetText(text, 2.5f);
+        Assert.Equal("2.5", text.Content);
+        Util.SetText(text, new DateTime(2024, 3, 5));
+        Assert.Equal("2024-3-5", text.Content);
+        Util.SetText((Text?)null, 1f);
+        Util.SetAlpha(text, 0.9f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.9f), text.Color);
+        Util.SetRGB(text, new Color(1f, 0f, 0.5f, 0.1f));
+        Assert.Equal(new Color(1f, 0f, 0.5f, 0.9f), text.Color);
+        var outline = new SceneObject("Outlined").AddComponent<Outline>();
+        var before = outline.Color;
+        Util.SetRGB(outline, Color.Red);
+        Assert.Equal(before, outline.Color);
+    }
+
+    [Fact]
+    public void ASpriteRendererTakesTheAtlasSpriteAndAMissingOneIsLoggedAndCleared()
+    {
+        var dot = new Sprite("dot", new Texture("dot", 2, 2));
+        Resources.RegisterBuilder("Atlas/TestSet/dot", () => dot);
+        var sr = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        T.SetSprite(sr, "dot", "TestSet");
+        Assert.Same(dot, sr.Sprite);
+        using var log = new LogCapture();
+        T.SetSprite(sr, "none", "TestSet");
+        Assert.Null(sr.Sprite);
+        Assert.Contains(log.Errors, l => l.Contains("setsprite is null TestSet/none", StringComparison.Ordinal));
+        T.SetSprite((SpriteRenderer?)null, "dot", "TestSet");
+    }
+
+    [Fact]
+    public void Widget_centres_and_points_are_found_whatever_the_pivot()
+    {
+        var parent = new SceneObject("Parent", typeof(RectTransform));
+        parent.Transform.Position = new Vector3(100, 200, 0);
+        var child = new SceneObject("Child", typeof(RectTransform));
+        child.Transform.SetParent(parent.Transform, false);
+        var rt = (RectTransform)child.Transform;
+        rt.SizeDelta = new Vector2(40, 20);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = Vector2.Zero;
+        var centre = T.GetWidgetWorldPoint(rt);
+        Assert.Equal(rt.WorldBounds.Center.X, centre.X, 3);
+        Assert.Equal(rt.WorldBounds.Center.Y, centre.Y, 3);
+        Assert.Equal(new Vector3(20, -10, 0), T.GetWorldPointInWidget(rt, centre));
+    }
+
+    [Fact]
+    public void CenterOnItem_scrolls_the_row_to_the_middle_as_far_as_the_content_allows()
+    {
+        var canvas = new SceneObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var view = new SceneObject("View", typeof(RectTransform));
+        view.Transform.SetParent(canvas.Transform, false);
+        var viewRT = (RectTransform)view.Transform;
+        viewRT.SizeDelta = new Vector2(200, 300);
+        var content = new SceneObject("Content", typeof(RectTransform));
+        content.Transform.SetParent(view.Transform, false);
+        var contentRT = (RectTransform)content.Transform;
+        contentRT.AnchorMin = contentRT.AnchorMax = contentRT.Pivot = new Vector2(0.5f, 1f);
+        contentRT.SizeDelta = new Vector2(200, 1000);
+        contentRT.AnchoredPosition = Vector2.Zero;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = contentRT;
+        RectTransform Row(float top)
+        {
+            var row = new SceneObject("Row", typeof(RectTransform));
+            row.Transform.SetParent(content.Transform, false);
+            var r = (RectTransform)row.Transform;
+            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 1f);
+            r.SizeDelta = new Vector2(200, 100);
+            r.AnchoredPosition = new Vector2(0, -top);
+            return r;
+        }
+        var middle = Row(450);
+        var last = Row(900);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        T.CenterOnItem(middle, scroll, viewRT, contentRT);
+        _host.Host.RunSeconds(0.2);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.01f, 0.99f);
+        _host.Host.RunSeconds(0.3);
+        Assert.Equal(viewRT.WorldBounds.Center.Y, middle.WorldBounds.Center.Y, 1);
+        Assert.Equal(0f, contentRT.AnchoredPosition.X, 3);
+
+        // The last row can only come to the bottom end.
+        T.CenterOnItem(last, scroll, viewRT, contentRT);
+        _host.Host.RunSeconds(0.5);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
 
     private sealed class CoDelegatorProbe : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
 using ProjectApp.Game.Sim;
-using static Workshop.Tests.game.sim.SalesFixture;
+using static Workshop.Tests.Support.GameBoot;
+using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.sim;
 

@@ -1,5 +1,6 @@
 using ProjectApp.Game.Sim;
-using static Workshop.Tests.game.sim.SalesFixture;
+using static Workshop.Tests.Support.GameBoot;
+using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.sim;
 

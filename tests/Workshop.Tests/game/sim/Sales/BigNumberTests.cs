@@ -18,7 +18,7 @@ public sealed class BigNumberTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AdditionNormalisesIntoTheNextThousand()
+    public void Addition_normalises_into_the_next_thousand()
     {
         var sum = new BigNumber(999.9) + new BigNumber(0.2);
         Assert.Equal(1, sum.Units);
@@ -40,7 +40,7 @@ public sealed class BigNumberTests : IDisposable
     [InlineData(1, 1, 999.9, 0, 0.1, 0)]
     [InlineData(7, 2, 7, 2, 0, 1)]
     [InlineData(3, 0, 5, 0, 0, 0)]
-    public void SubtractionNeverGoesBelowZero(double m, int u, double om, int ou, double expected, int expectedUnits)
+    public void Subtraction_never_goes_below_zero(double m, int u, double om, int ou, double expected, int expectedUnits)
     {
         var r = new BigNumber(m, u).Minus(new BigNumber(om, ou));
         Assert.Equal(expectedUnits, r.Units);
@@ -48,7 +48,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void SubtractionOfAMuchSmallerNumberIsNeverIgnored()
+    public void Subtraction_of_a_much_smaller_number_is_never_ignored()
     {
         // Six thousand steps apart: the price is still taken off.
         var gold = new BigNumber(1, 7);
@@ -68,7 +68,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void MultiplicationScalesAndNormalises()
+    public void Multiplication_scales_and_normalises()
     {
         var a = new BigNumber(500) * 4;
         Assert.Equal((2d, 1), (a.Number, a.Units));
@@ -80,7 +80,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void ComparisonsFollowValueNotRepresentation()
+    public void Comparisons_follow_value_not_representation()
     {
         var a = new BigNumber(1, 1);
         var b = new BigNumber(1000.0, 0);
@@ -111,11 +111,11 @@ public sealed class BigNumberTests : IDisposable
     [InlineData(250, 3, "250B")]
     [InlineData(250, 4, "250")]
     [InlineData(1, 5, "1.0")]
-    public void RoundTextUsesTheUnitsTable(double m, int u, string expected) =>
+    public void Round_text_uses_the_units_table(double m, int u, string expected) =>
         Assert.Equal(expected, new BigNumber(m, u).ToRoundString());
 
     [Fact]
-    public void PlainAndThreeDigitTexts()
+    public void Plain_and_three_digit_texts()
     {
         var unnormalised = new BigNumber(0) { Number = 12345.6 };
         Assert.Equal("12,346", unnormalised.ToString());
@@ -131,7 +131,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void PersistentNumberLoadsItsDefaultAndSavesBothFieldsOnEveryChange()
+    public void Persistent_number_loads_its_default_and_saves_both_fields_on_every_change()
     {
         var gold = new BigNumber("CURRENT_NAME", 0);
         Assert.Equal((0d, 0), (gold.Number, gold.Units));
@@ -152,7 +152,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void SavedNumberSurvivesARestart()
+    public void Saved_number_survives_a_restart()
     {
         var dir = _host.DataDir;
         new BigNumber("SUPER_NAME", 0).Add(new BigNumber(1.0 / 3.0, 2));
@@ -168,7 +168,7 @@ public sealed class BigNumberTests : IDisposable
     [InlineData("NaN", 1)]
     [InlineData("-5", 0)]
     [InlineData("7", -2)]
-    public void UnreadableSaveFallsBackToTheDefaultWithAnError(string stored, int units)
+    public void Unreadable_save_falls_back_to_the_default_with_an_error(string stored, int units)
     {
         LocalSave.SetString("NUMBER_KEYCURRENT_EXP", stored);
         LocalSave.SetInt("UNITS_KEYCURRENT_EXP", units);
@@ -179,7 +179,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void SquareRootKeepsTheValue()
+    public void Square_root_keeps_the_value()
     {
         Assert.Equal(3, new BigNumber(9).Sqrt().Number, 12);
         var small = new BigNumber(4, 1).Sqrt(); // sqrt(4000)
@@ -194,7 +194,7 @@ public sealed class BigNumberTests : IDisposable
     }
 
     [Fact]
-    public void TurnToDobleFoldsTheThousandsIntoTheMantissa()
+    public void Turn_to_doble_folds_the_thousands_into_the_mantissa()
     {
         var n = new BigNumber(1.5, 2);
         Assert.Equal(1_500_000d, n.TurnToDoble());

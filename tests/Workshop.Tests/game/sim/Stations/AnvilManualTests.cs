@@ -9,7 +9,7 @@ public sealed class AnvilManualTests
     private static void Tap(IStageInfo station) => Send.SendMsg(SendType.TryClickStage, station.SaveKey);
 
     [Fact]
-    public void NewestAnvilStopsAtItsSevenPointsUntilTapped()
+    public void Newest_anvil_stops_at_its_seven_points_until_tapped()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -54,7 +54,7 @@ public sealed class AnvilManualTests
     }
 
     [Fact]
-    public void ALongFrameStillStopsExactlyAtThePoint()
+    public void A_long_frame_still_stops_exactly_at_the_point()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -68,7 +68,7 @@ public sealed class AnvilManualTests
     }
 
     [Fact]
-    public void APointWithinTheSecondOfTheReleasingTapIsPassed()
+    public void A_point_within_the_second_of_the_releasing_tap_is_passed()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -82,7 +82,7 @@ public sealed class AnvilManualTests
     }
 
     [Fact]
-    public void BuyingTheNextStationHandsTheStopsToItAndTheFifthEndsManualMode()
+    public void Buying_the_next_station_hands_the_stops_to_it_and_the_fifth_ends_manual_mode()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -123,7 +123,7 @@ public sealed class AnvilManualTests
     }
 
     [Fact]
-    public void ManualStationsOfAWorldNotShownStopSilently()
+    public void Manual_stations_of_a_world_not_shown_stop_silently()
     {
         using var f = new ProductionFixture();
         WorldMgr.Instance.Init();

@@ -38,7 +38,7 @@ public sealed class BottomDataTests
     [InlineData(DataType.Price, 2, 1, 3_240_000d)]
     [InlineData(DataType.Stage, 0, 4, 90e12)]
     [InlineData(DataType.Speed, 29, 0, 110d * 27000)]
-    public void CostOfTheNextLevel(DataType type, int level, int world, double cost)
+    public void Cost_of_the_next_level(DataType type, int level, int world, double cost)
     {
         using var f = new ProductionFixture();
         LocalSave.SetInt((type switch { DataType.Speed => "BottomSpeedData", DataType.Price => "BottomPriceData", _ => "BottomStageData" }) + world, level);
@@ -49,7 +49,7 @@ public sealed class BottomDataTests
     }
 
     [Fact]
-    public void AttributesLabelsAndMaxima()
+    public void Attributes_labels_and_maxima()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -86,7 +86,7 @@ public sealed class BottomDataTests
     [InlineData(DataType.Speed, 110d)]
     [InlineData(DataType.Price, 120d)]
     [InlineData(DataType.Stage, 90d)]
-    public void APurchaseRaisesTheLevelOnceAndSpendsExactlyThePrice(DataType type, double price)
+    public void A_purchase_raises_the_level_once_and_spends_exactly_the_price(DataType type, double price)
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -114,7 +114,7 @@ public sealed class BottomDataTests
     }
 
     [Fact]
-    public void GoldEqualToThePriceIsEnoughAndOtherWorldsAreNotBoughtFromTheButton()
+    public void Gold_equal_to_the_price_is_enough_and_other_worlds_are_not_bought_from_the_button()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -132,7 +132,7 @@ public sealed class BottomDataTests
     }
 
     [Fact]
-    public void NewStationKindsOpenTheirDialog()
+    public void New_station_kinds_open_their_dialog()
     {
         using var f = new ProductionFixture(stageLevel: 3);
         f.Start();
@@ -164,7 +164,7 @@ public sealed class BottomDataTests
     [InlineData(15, 3)]
     [InlineData(16, 4)]
     [InlineData(29, 4)]
-    public void CameraStageFollowsTheStationLevel(int level, int cameraStage)
+    public void Camera_stage_follows_the_station_level(int level, int cameraStage)
     {
         using var f = new ProductionFixture(stageLevel: level);
         f.Start();
@@ -172,7 +172,7 @@ public sealed class BottomDataTests
     }
 
     [Fact]
-    public void AStoredLevelOutOfRangeIsLoggedAndBroughtIntoRange()
+    public void A_stored_level_out_of_range_is_logged_and_brought_into_range()
     {
         using var log = new LogCapture();
         using var f = new ProductionFixture(stageLevel: 400, speedLevel: -3);
@@ -183,7 +183,7 @@ public sealed class BottomDataTests
     }
 
     [Fact]
-    public void AWorldWithoutTracksIsLogged()
+    public void A_world_without_tracks_is_logged()
     {
         using var log = new LogCapture();
         using var f = new ProductionFixture();

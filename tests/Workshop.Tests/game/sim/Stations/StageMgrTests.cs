@@ -22,10 +22,10 @@ public sealed class StageMgrTests
     [InlineData(28, 3)]
     [InlineData(29, 2)]
     [InlineData(30, 2)]
-    public void LayoutIndexOfASortIndex(int sortIndex, int layout) => Assert.Equal(layout, StageMgr.GetStageType(sortIndex));
+    public void Layout_index_of_a_sort_index(int sortIndex, int layout) => Assert.Equal(layout, StageMgr.GetStageType(sortIndex));
 
     [Fact]
-    public void EveryWorldHasThirtyStationsOfTheFiveKinds()
+    public void Every_world_has_thirty_stations_of_the_five_kinds()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -53,7 +53,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void ALockedStationStandsStill()
+    public void A_locked_station_stands_still()
     {
         using var f = new ProductionFixture();
         f.Start();
@@ -70,7 +70,7 @@ public sealed class StageMgrTests
     [InlineData(2, 0, 21.149999618530273d)]
     [InlineData(1, 1, 45d * 13)]
     [InlineData(5, 2, 21.149999618530273d * 25)]
-    public void BasePriceOfASword(int stageLevel, int priceLevel, double price)
+    public void Base_price_of_a_sword(int stageLevel, int priceLevel, double price)
     {
         using var f = new ProductionFixture(stageLevel: stageLevel, priceLevel: priceLevel);
         f.Start();
@@ -81,7 +81,7 @@ public sealed class StageMgrTests
     [InlineData(0, 0, true, 4f)]
     [InlineData(3, 0, true, 16f)]
     [InlineData(4, 10, false, 30f)]
-    public void ManualModeSpeedAndSwordsPerMinute(int stageLevel, int speedLevel, bool manual, float perMinute)
+    public void Manual_mode_speed_and_swords_per_minute(int stageLevel, int speedLevel, bool manual, float perMinute)
     {
         using var f = new ProductionFixture(stageLevel: stageLevel, speedLevel: speedLevel);
         f.Start();
@@ -92,7 +92,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void ATapReachesTheStationOfTheShownWorldOnly()
+    public void A_tap_reaches_the_station_of_the_shown_world_only()
     {
         using var log = new LogCapture();
         using var f = new ProductionFixture();
@@ -114,7 +114,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void FirstWaitIsReadFromTheSave()
+    public void First_wait_is_read_from_the_save()
     {
         using var f = new ProductionFixture();
         LocalSave.SetBool(StageMgr.FIRST_WAIT, false);
@@ -123,7 +123,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void AnUnknownWorldHasNoStations()
+    public void An_unknown_world_has_no_stations()
     {
         using var log = new LogCapture();
         using var f = new ProductionFixture();
@@ -136,7 +136,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void SwordsOfTheShownWorldGetAnAnchorAndLeaveTheirStation()
+    public void Swords_of_the_shown_world_get_an_anchor_and_leave_their_station()
     {
         using var f = new ProductionFixture(stageLevel: 29);
         f.Start();
@@ -155,7 +155,7 @@ public sealed class StageMgrTests
     }
 
     [Fact]
-    public void ChangingTheShownWorldUnlocksItsFirstStation()
+    public void Changing_the_shown_world_unlocks_its_first_station()
     {
         using var f = new ProductionFixture();
         f.Start();

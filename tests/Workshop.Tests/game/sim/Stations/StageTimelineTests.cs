@@ -67,7 +67,7 @@ public sealed class StageTimelineTests
 
     [Theory]
     [MemberData(nameof(AnvilSteps))]
-    public void AnvilEntersEachStepAtItsFrameAtSpeedOneAndSooner(StageAnimState step, int frame)
+    public void Anvil_enters_each_step_at_its_frame_at_speed_one_and_sooner(StageAnimState step, int frame)
     {
         foreach (var (speedLevel, speed) in new[] { (0, 1f), (20, 2f), (30, 2.5f) })
         {
@@ -112,7 +112,7 @@ public sealed class StageTimelineTests
     }
 
     [Fact]
-    public void FireWindowsOfTheAnvilAndEffectWindowsOfTheSharpenFamily()
+    public void Fire_windows_of_the_anvil_and_effect_windows_of_the_sharpen_family()
     {
         using var f = new ProductionFixture(stageLevel: 29);
         f.Start();
@@ -148,7 +148,7 @@ public sealed class StageTimelineTests
     [InlineData(30, 5f)]
     [InlineData(0, 14.2f)]
     [InlineData(0, 60f)]
-    public void NoSwordIsLostToALongFrame(int speedLevel, float frameTime)
+    public void No_sword_is_lost_to_a_long_frame(int speedLevel, float frameTime)
     {
         using var f = new ProductionFixture(stageLevel: 29, speedLevel: speedLevel);
         f.Start();
@@ -171,7 +171,7 @@ public sealed class StageTimelineTests
     }
 
     [Fact]
-    public void FrameTimeThatIsNotANumberOrNegativeLeavesTheTimelineWhereItIs()
+    public void Frame_time_that_is_not_a_number_or_negative_leaves_the_timeline_where_it_is()
     {
         using var f = new ProductionFixture(stageLevel: 29);
         f.Start();

@@ -27,7 +27,7 @@ public sealed class D2TableMgrTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ParseCases))]
-    public void ParsesTablesAndDropsBadLines(string label, string text, string[] expected, string? error)
+    public void Parses_tables_and_drops_bad_lines(string label, string text, string[] expected, string? error)
     {
         using var log = new LogCapture();
         var table = D2TableMgr.LoadTableByText("t", text, 2, 3);
@@ -38,14 +38,14 @@ public sealed class D2TableMgrTests : IDisposable
     }
 
     [Fact]
-    public void OneColumnTableTakesOneCellRows()
+    public void One_column_table_takes_one_cell_rows()
     {
         var table = D2TableMgr.LoadTableByText("t", Rows("desc", "A", "1", "2"), 2, 3);
         Assert.Equal(["1", "2"], table.Keys);
     }
 
     [Fact]
-    public void ContentBeforeAFieldLineIsAnError()
+    public void Content_before_a_field_line_is_an_error()
     {
         using var log = new LogCapture();
         var table = D2TableMgr.LoadTableByText("t", Rows("desc", "A\tB", "1\tx"), 4, 3);
@@ -57,7 +57,7 @@ public sealed class D2TableMgrTests : IDisposable
         D2TableMgr.LoadByTable(map, D2TableMgr.LoadTableByText("t", text, 2, 3));
 
     [Fact]
-    public void TypedCellsFallBackAndLog()
+    public void Typed_cells_fall_back_and_log()
     {
         using var log = new LogCapture();
         Load(RefSkin.cacheMap, Rows("skins", "SkinID\tSkinType\tSkin\tDefaultValue\tGrow\tProb\tQuality",
@@ -96,7 +96,7 @@ public sealed class D2TableMgrTests : IDisposable
     }
 
     [Fact]
-    public void BoolCellsAndMissingColumnsLogWithTheLine()
+    public void Bool_cells_and_missing_columns_log_with_the_line()
     {
         using var log = new LogCapture();
         Load(RefFlag.cacheMap, Rows("flags", "Id\tOn", "1\tTRUE", "2\tfalse", "3\tyes"));
@@ -109,7 +109,7 @@ public sealed class D2TableMgrTests : IDisposable
     }
 
     [Fact]
-    public void KeysThatParseAlikeReplaceTheEarlierRow()
+    public void Keys_that_parse_alike_replace_the_earlier_row()
     {
         Load(RefUnits.cacheMap, Rows("units", "UnitsID\tPart", "1\tfirst", "01\tsecond", "x\tzero"));
         Assert.Equal(2, RefUnits.cacheMap.Count);

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using ProjectApp;
 using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
@@ -18,7 +19,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void LoadsOneTablePerFrame()
+    public void Loads_one_table_per_frame()
     {
         using var log = new LogCapture();
         var counts = new List<int>();
@@ -38,14 +39,16 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableLeavesItEmptyAndTheLoadFinishes()
+    public void A_missing_table_leaves_it_empty_and_the_load_finishes()
     {
         using var log = new LogCapture();
         var dir = Path.Combine(_host.DataDir, "res");
         Directory.CreateDirectory(Path.Combine(dir, "refdata"));
         File.WriteAllText(Path.Combine(dir, "refdata", "units.txt"), "u\nUnitsID\tPart\n0\tK\n");
         _host.Dispose();
-        using var bare = new HeadlessHost(new HostOptions { DataPath = _host.DataDir, ResourcesPath = dir });
+        var options = GameHostOptions.Create(_host.DataDir);
+        options.ResourcesPath = dir;
+        using var bare = new HeadlessHost(options);
         var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         Assert.True(bare.RunUntil(() => routine.IsDone, 20));
         Assert.Empty(RefWorld.cacheMap);
@@ -54,8 +57,40 @@ public sealed class RefDataTests : IDisposable
         Assert.Null(RefWorld.GetRef(1001));
     }
 
+    /// <summary>Table files that are there but hold nothing a row can be made of.</summary>
+    public static TheoryData<string, byte[]> Unreadable()
+    {
+        var random = new byte[2048];
+        new System.Random(3).NextBytes(random);
+        return new()
+        {
+            { "random bytes on one line", random.Select(static b => b == (byte)'\n' ? (byte)'x' : b).ToArray() },
+            { "a header and no rows", "w\nWorldID\tName\n"u8.ToArray() },
+            { "an empty file", [] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_table_file_without_readable_rows_is_logged_and_without_worlds_the_start_ends(string name, byte[] bytes)
+    {
+        using var log = new LogCapture();
+        var dir = Path.Combine(_host.DataDir, "res");
+        Directory.CreateDirectory(Path.Combine(dir, "refdata"));
+        File.WriteAllBytes(Path.Combine(dir, "refdata", "world.txt"), bytes);
+        File.Copy(Path.Combine(EngineHost.DefaultResourcesPath, "refdata", "units.txt"), Path.Combine(dir, "refdata", "units.txt"));
+        _host.Dispose();
+        using var bare = new HeadlessHost(new HostOptions { DataPath = _host.DataDir, ResourcesPath = dir });
+        var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
+        Assert.True(bare.RunUntil(() => routine.IsDone, 20), name);
+        Assert.Empty(RefWorld.cacheMap);
+        if (bytes.Length > 0) Assert.Contains(log.Errors, l => l.Contains("refdata/world holds no readable rows", StringComparison.Ordinal));
+        Assert.Contains("refdata/world", Quillworks.LaunchFailure.Reason, StringComparison.Ordinal);
+        Assert.True(bare.HasQuit);
+    }
+
     [Fact]
-    public void WorldTableHasFiveWorlds()
+    public void World_table_has_five_worlds()
     {
         LoadAll();
         Assert.Equal([1001, 1002, 1003, 1004, 1005], RefWorld.cacheMap.Keys);
@@ -64,7 +99,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void UnitsTableIsGaplessWithTheUsualSuffixes()
+    public void Units_table_is_gapless_with_the_usual_suffixes()
     {
         LoadAll();
         var keys = RefUnits.cacheMap.Keys.ToList();
@@ -79,7 +114,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void RefitTableRows()
+    public void Refit_table_rows()
     {
         LoadAll();
         var rows = RefRefit.cacheMap.Values.ToList();
@@ -95,7 +130,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void TeachTableIsAChainCoveringEveryAction()
+    public void Teach_table_is_a_chain_covering_every_action()
     {
         LoadAll();
         var rows = RefTeach.cacheMap.Values.ToList();
@@ -109,7 +144,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SkinTableRows()
+    public void Skin_table_rows()
     {
         LoadAll();
         Assert.Equal(Enumerable.Range(3001, 12), RefSkin.cacheMap.Keys);
@@ -119,7 +154,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void SpinTableRows()
+    public void Spin_table_rows()
     {
         LoadAll();
         var rows = RefSpin.cacheMap.Values.ToList();
@@ -130,7 +165,7 @@ public sealed class RefDataTests : IDisposable
     }
 
     [Fact]
-    public void ShippedTablesHaveCleanCells()
+    public void Shipped_tables_have_clean_cells()
     {
         foreach (var name in new[] { "world", "units", "refit", "teach", "skin", "spin" })
         {

@@ -56,13 +56,16 @@ public sealed class CollectionManagersTests : IDisposable
     public void A_best_score_completes_its_task_and_unlocks_the_item_waiting_for_it_across_a_restart()
     {
         ScoreMgr.Instance.Score = 70;
-        Assert.Equal(70, Assert.Single(_bus.Of(SendType.ScoreChange))[0]);
+        Assert.Equal([70, 70], Assert.Single(_bus.Of(SendType.ScoreChange)));
+        ScoreMgr.Instance.Score = 55;
+        Assert.Equal([-15, 55], _bus.Of(SendType.ScoreChange).ElementAt(1));
+        ScoreMgr.Instance.Score = 70;
         ScoreMgr.Instance.BestScore = 70;
         Assert.Equal(TaskType.BestScore, Assert.Single(_bus.Of(SendType.TaskValueChange))[0]);
         Assert.True(TaskMgr.Instance.TaskHasComplete(1));
         Assert.False(TaskMgr.Instance.TaskHasComplete(3));
         Assert.Equal(1, Assert.Single(_bus.Of(SendType.TaskComplete))[0]);
-        Assert.Equal(12, Assert.Single(_bus.Of(SendType.UnLockItemSuccess))[0]);
+        Assert.Equal(ShopItemState.CanUse, Assert.Single(_bus.Of(SendType.UnLockItemSuccess))[0]);
         var champion = ShopMgr.Instance.GetItemInfo(12)!;
         Assert.Equal(ShopItemState.CanUse, champion.itemState);
         Assert.True(ShopMgr.Instance.HasNewItem());

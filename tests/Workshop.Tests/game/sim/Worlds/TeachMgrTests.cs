@@ -7,7 +7,9 @@ public sealed class TeachMgrTests : IDisposable
 {
     private const float Quarter = 0.25f;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
-    private readonly List<(SendType Id, object[] Args)> _sent = new();
+    private BusRecorder _bus = new();
+
+    private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;
     private TestHost _t;
 
     public TeachMgrTests() => _t = new TestHost(dataDir: _dir);
@@ -32,9 +34,7 @@ public sealed class TeachMgrTests : IDisposable
         LocalSave.SetInt("BottomStageData0", stageLevel);
         BottomDataMgr.Instance.Init();
         TeachMgr.Instance.Init();
-        _sent.Clear();
-        foreach (var id in new[] { SendType.TeachComplete, SendType.RefreshTeach })
-            Send.RegisterMsg(id, args => _sent.Add((id, args)));
+        _bus = new BusRecorder(SendType.TeachComplete, SendType.RefreshTeach);
         return TeachMgr.Instance;
     }
 
@@ -102,7 +102,7 @@ public sealed class TeachMgrTests : IDisposable
         var mgr = Start(stageLevel: 3);
         Run(mgr, 4);
         mgr.SetTeachValue(TeachType.Bottom, 1);
-        _sent.Clear();
+        _bus.Clear();
 
         Send.SendMsg(SendType.SetTeachCount, TeachType.Fly, 1);
 

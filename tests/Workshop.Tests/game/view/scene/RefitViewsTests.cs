@@ -100,4 +100,36 @@ public sealed class RefitViewsTests
         view.Refresh("2001");
         Assert.Equal(2, log.Errors.Count(e => e == "refitInfoList is null"));
     }
+
+    [Fact]
+    public void The_icon_of_a_new_piece_flies_in_over_the_main_window_to_the_piece_and_goes_back_to_its_pool()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        using var log = new LogCapture();
+        var top = MainWindow.Instance.topRT!;
+        var before = top.ChildCount;
+        Refit(0, 2003).CurLevel = 1;
+        Send.SendMsg(SendType.RefitInfoChange, 0, "2003");
+        Assert.DoesNotContain(log.Errors, l => l.Contains(RefitItemView.TIP_IMG));
+
+        var icon = (RectTransform)top.GetChild(top.ChildCount - 1);
+        Assert.Equal(before + 1, top.ChildCount);
+        Assert.StartsWith(RefitItemView.TIP_IMG, icon.SceneObject.Name);
+        Assert.True(icon.SceneObject.ActiveSelf);
+        Assert.Equal("Refit2003", icon.SceneObject.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(System.Numerics.Vector3.Zero, icon.LocalScale);
+
+        // Grown in a tenth of a second, then on its way to the piece on screen.
+        f.Step(4);
+        Assert.Equal(1f, icon.LocalScale.X, 2);
+        var piece = Group(0, 2003).GetChild(0);
+        var screen = Camera.Main!.WorldToScreenPoint(piece.Position);
+        Assert.True(top.TryScreenToLocal(new System.Numerics.Vector2(screen.X, screen.Y), out var target));
+        f.Step(20);
+        Assert.Equal(target.X, icon.AnchoredPosition.X, 0);
+        Assert.Equal(target.Y, icon.AnchoredPosition.Y, 0);
+        f.Step(10);
+        Assert.False(icon.SceneObject.ActiveSelf);
+    }
 }

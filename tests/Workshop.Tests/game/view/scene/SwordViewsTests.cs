@@ -2,7 +2,8 @@ using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 using Workshop.Tests.game.sim;
-using static Workshop.Tests.game.sim.SalesFixture;
+using static Workshop.Tests.Support.GameBoot;
+using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.view.scene;
 

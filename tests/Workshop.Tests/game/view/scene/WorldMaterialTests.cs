@@ -83,4 +83,30 @@ public sealed class WorldMaterialTests
         var wheel = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 22.5f * MathF.PI / 180f);
         Assert.True(MathF.Abs(Quaternion.Dot(wheel, spin.Transform.LocalRotation)) > 0.9999f, spin.Transform.LocalEulerAngles.ToString());
     }
+
+    [Fact]
+    public void A_station_part_with_only_a_skinned_mesh_wears_the_world_material()
+    {
+        using var g = new GameBoot();
+        for (var i = 1; i < 5; i++) LocalSave.SetBool("Unlock_World_Key" + i, true);
+        LocalSave.SetInt(GradeMgr.GRADE_KEY, 200);
+        g.Boot();
+        var go = new SceneObject("Worker");
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        var proxy = go.AddComponent<WorldMatProxy>();
+        Assert.Null(proxy.mr);
+        Assert.Same(skin, proxy.skinMR);
+        Assert.Same(Mat("stage_world01"), skin.Material);
+        Send.SendMsg(SendType.ChooseWorld, BoxConst.Int(2));
+        Assert.Same(Mat("stage_world03"), skin.Material);
+
+        // A mesh renderer wins over a skinned one.
+        var both = new SceneObject("Both");
+        var mesh = both.AddComponent<MeshRenderer>();
+        var second = both.AddComponent<SkinnedMeshRenderer>();
+        var before = second.Material;
+        both.AddComponent<WorldMatProxy>();
+        Assert.Same(Mat("stage_world03"), mesh.Material);
+        Assert.Same(before, second.Material);
+    }
 }

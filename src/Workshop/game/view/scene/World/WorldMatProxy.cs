@@ -1,40 +1,30 @@
 using Engine;
-using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;
 
 /// <summary>
 /// Gives its object's mesh the station-part material of the world on screen, and follows world
-/// changes while enabled. An object without a mesh renderer is left as it is.
+/// changes while enabled. Without a mesh renderer it dresses the object's skinned mesh; an object with
+/// neither is left as it is.
 /// </summary>
-public sealed class WorldMatProxy : Behaviour
+public sealed class WorldMatProxy : WorldMaterialProxy
 {
-    public MeshRenderer? mr;
-
-    private Action? m_onWorldChange;
-
-    static WorldMatProxy() => WorldMaterials.Register();
+    public MeshRenderer? mr => Renderer;
+    public SkinnedMeshRenderer? skinMR;
 
     public override void Awake()
     {
-        mr = SceneObject.GetComponent<MeshRenderer>();
-        m_onWorldChange = OnWolrdChange;
+        base.Awake();
+        if (Renderer == null) skinMR = SceneObject.GetComponent<SkinnedMeshRenderer>();
     }
 
-    public override void OnEnable()
+    protected override bool HasTarget => Renderer != null || skinMR != null;
+
+    protected override void Apply(Material mat)
     {
-        SetMat(WorldMgr.Instance.CurWorldID);
-        Bus.WorldChange.Listen(m_onWorldChange!);
+        if (Renderer != null) Renderer.Material = mat;
+        else skinMR!.Material = mat;
     }
 
-    public override void OnDisable() => Bus.WorldChange.Unlisten(m_onWorldChange!);
-
-    public void OnWolrdChange() => SetMat(WorldMgr.Instance.CurWorldID);
-
-    public void SetMat(int worldID)
-    {
-        if (mr == null) return;
-        var mat = ObjectPool.Instance.GetObj<Material>(WorldMaterials.GROUP, WorldMaterials.StageMatName(worldID));
-        if (mat != null) mr.Material = mat;
-    }
+    protected override string MaterialName(int worldID) => WorldMaterials.StageMatName(worldID);
 }

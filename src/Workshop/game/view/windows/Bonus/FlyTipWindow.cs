@@ -9,7 +9,7 @@ namespace ProjectApp.Game.View;
 /// The offer of the flying bonus's gold: collect (free the first time, after a rewarded video later)
 /// or, once the free use is spent, decline.
 /// </summary>
-public sealed class FlyTipWindow : BaseWindowWrapper<FlyTipWindow>
+public sealed class FlyTipWindow : BannerTipWindow<FlyTipWindow>
 {
     public Button? btnFly;
     public Button? btnSure;
@@ -37,7 +37,11 @@ public sealed class FlyTipWindow : BaseWindowWrapper<FlyTipWindow>
         PreloadGameBack();
     }
 
-    protected override void OnOpen()
+    protected override (Button? Button, Action Click) First => (btnFly, OnBtnFlyClick);
+
+    protected override (Button? Button, Action Click) Second => (btnSure, OnBtnSureClick);
+
+    protected override void OnShow()
     {
         var used = BonusMgr.Instance.AlreadyFree(BonusMgr.FREE_FLY_KEY);
         imgAD?.SceneObject.SetActive(used);
@@ -45,26 +49,6 @@ public sealed class FlyTipWindow : BaseWindowWrapper<FlyTipWindow>
         if (collectRT != null) collectRT.AnchoredPosition = used ? new Vector2(-19, 0) : Vector2.Zero;
         handRT?.SceneObject.SetActive(!used);
         if (txtGold != null) txtGold.Content = BonusMgr.Instance.flyNum.ToRoundString();
-        base.OnOpen();
-        LibAdManager.Instance.ShowBanner();
-    }
-
-    protected override void OnClose()
-    {
-        base.OnClose();
-        LibAdManager.Instance.DismissBanner();
-    }
-
-    protected override void InitMsg()
-    {
-        btnFly?.OnClick.AddListener(OnBtnFlyClick);
-        btnSure?.OnClick.AddListener(OnBtnSureClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnFly?.OnClick.RemoveListener(OnBtnFlyClick);
-        btnSure?.OnClick.RemoveListener(OnBtnSureClick);
     }
 
     /// <summary>Collect: the claim goes out before the free flag is set, so the first one is free.</summary>

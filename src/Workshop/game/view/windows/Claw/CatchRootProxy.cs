@@ -33,6 +33,9 @@ public sealed class CatchRootProxy : Behaviour
     public Vector2 machinePos = new(0f, 78.9f);
     public bool isCatch;
 
+    /// <summary>The play has ended, with an egg or without one; the machine takes no input until the window opens again.</summary>
+    public bool isOver;
+
     private Routine? m_holdRoutine;
 
     public void Init()
@@ -81,6 +84,7 @@ public sealed class CatchRootProxy : Behaviour
     public void ResetData()
     {
         isCatch = false;
+        isOver = false;
         eggRT = null;
         moveTweener?.Kill();
         moveTweener = null;
@@ -216,6 +220,7 @@ public sealed class CatchRootProxy : Behaviour
     public void CatchComplete()
     {
         moveTweener = null;
+        isOver = true;
         if (!eggRT.IsAlive()) return;
         Bus.CatchComplete.Send();
         catchAnimator?.SetBool("IsCatch", false);

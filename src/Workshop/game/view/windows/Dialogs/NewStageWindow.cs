@@ -5,7 +5,7 @@ using ProjectApp.Game.Sim;
 namespace ProjectApp.Game.View;
 
 /// <summary>Announces a newly available kind of station with its icon; both buttons only close it.</summary>
-public sealed class NewStageWindow : BaseWindowWrapper<NewStageWindow>
+public sealed class NewStageWindow : BannerTipWindow<NewStageWindow>
 {
     public Image? imgIcon;
     public Button? btnClose;
@@ -28,29 +28,9 @@ public sealed class NewStageWindow : BaseWindowWrapper<NewStageWindow>
         ToolMgr.Instance.SetSprite(imgIcon, iconName, UiArt.SET, false);
     }
 
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        LibAdManager.Instance.ShowBanner();
-    }
+    protected override (Button? Button, Action Click) First => (btnClose, OnBtnClick);
 
-    protected override void OnClose()
-    {
-        base.OnClose();
-        LibAdManager.Instance.DismissBanner();
-    }
-
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnBtnClick);
-        btnSure?.OnClick.AddListener(OnBtnClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnBtnClick);
-        btnSure?.OnClick.RemoveListener(OnBtnClick);
-    }
+    protected override (Button? Button, Action Click) Second => (btnSure, OnBtnClick);
 
     public void OnBtnClick()
     {

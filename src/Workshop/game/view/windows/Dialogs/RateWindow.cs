@@ -5,7 +5,7 @@ using ProjectApp.Game.Sim;
 namespace ProjectApp.Game.View;
 
 /// <summary>The game's rating prompt: rating opens the store page and records that the player has rated.</summary>
-public sealed class RateWindow : BaseWindowWrapper<RateWindow>
+public sealed class RateWindow : BannerTipWindow<RateWindow>
 {
     public Button? btnClose;
     public Button? btnSure;
@@ -22,30 +22,11 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
         txtDes = Util.GetChildControl<Text>(go, "Root/txtDes");
     }
 
-    protected override void OnOpen()
-    {
-        Refresh();
-        base.OnOpen();
-        LibAdManager.Instance.ShowBanner();
-    }
+    protected override void OnShow() => Refresh();
 
-    protected override void OnClose()
-    {
-        base.OnClose();
-        LibAdManager.Instance.DismissBanner();
-    }
+    protected override (Button? Button, Action Click) First => (btnClose, OnBtnCloseClick);
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnBtnCloseClick);
-        btnSure?.OnClick.AddListener(OnBtnSureClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
-        btnSure?.OnClick.RemoveListener(OnBtnSureClick);
-    }
+    protected override (Button? Button, Action Click) Second => (btnSure, OnBtnSureClick);
 
     public void Refresh()
     {

@@ -30,6 +30,7 @@ public static class WindowTemplates
     {
         UiArt.Register();
         TemplateRegistry.Register(MainWindowTemplate.Path, MainWindowTemplate.Describe);
+        TemplateRegistry.Register(MainWindowTemplate.RefitTipPath, MainWindowTemplate.DescribeRefitTip);
         SideUiArt.Register();
         TemplateRegistry.Register(SettingWindowTemplate.Path, SettingWindowTemplate.Describe);
         TemplateRegistry.Register(TipWindowTemplate.Path, TipWindowTemplate.Describe);

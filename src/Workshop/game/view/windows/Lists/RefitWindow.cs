@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Quillworks;
 using ProjectApp.Game.Sim;
@@ -11,92 +10,31 @@ namespace ProjectApp.Game.View;
 /// sorts the list again and scrolls to the top; while open, the rows follow gold, level and refit
 /// changes in place.
 /// </summary>
-public sealed class RefitWindow : BaseWindowWrapper<RefitWindow>
+public sealed class RefitWindow : UpgradeListWindow<RefitWindow, RefitUIItemView, RefitInfo>
 {
-    public readonly List<RefitUIItemView> itemViewList = new();
     public ScrollRect? sr;
-    public RectTransform? transListParent;
-    public GridLayoutGroup? layoutGroup;
-    public SceneObject? itemPrefab;
-    public Button? btnClose;
 
-    private Action? m_onRefresh;
+    protected override string RowName => "refitting";
+
+    protected override MessageBase[] RefreshMessages => [Bus.GoldChange, Bus.GradeChange, Bus.RefitUIInfoChange];
 
     protected override void InitCtrl()
     {
         sr = Util.GetChildControl<ScrollRect>(SceneObject, "Root/SR");
-        transListParent = Util.GetChildControl<RectTransform>(SceneObject, "Root/SR/content");
-        layoutGroup = Util.GetChildControl<GridLayoutGroup>(SceneObject, "Root/SR/content");
-        itemPrefab = Transform.Find("Root/SR/content/refitting")?.SceneObject;
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
-        itemPrefab?.SetActive(false);
-        m_onRefresh = OnRefresh;
+        base.InitCtrl();
     }
 
     // The interstitial asked for at closing should be loaded by then.
     protected override void OnPreOpen() => Channel.Current?.preLoadInterstitialAd(AdsConfig.InterstitialAd_GameBack);
 
-    protected override void OnOpen()
-    {
-        RefreshList();
-        ListWindowParts.ScrollToTop(sr);
-        LibAdManager.Instance.ShowBanner();
-    }
+    protected override void OnListed() => ListWindowParts.ScrollToTop(sr);
 
-    protected override void OnClose()
-    {
-        base.OnClose();
-        LibAdManager.Instance.DismissBanner();
-    }
+    protected override IReadOnlyList<RefitInfo?> Rows() => RefitMgr.Instance.GetSortRefitInfoList(WorldMgr.Instance.CurWorldID);
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnBtnCloseClick);
-        Bus.GoldChange.Listen(m_onRefresh!);
-        Bus.GradeChange.Listen(m_onRefresh!);
-        Bus.RefitUIInfoChange.Listen(m_onRefresh!);
-    }
+    /// <summary>The content is sized for one row more than there are refits.</summary>
+    protected override int LayoutRows(int shown) => shown + 1;
 
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
-        Bus.GoldChange.Unlisten(m_onRefresh!);
-        Bus.GradeChange.Unlisten(m_onRefresh!);
-        Bus.RefitUIInfoChange.Unlisten(m_onRefresh!);
-    }
+    protected override RefitUIItemView CreateRow(SceneObject go) => new(go);
 
-    /// <summary>Binds one row per refit of the world on screen, in display order, and sizes the content for one row more.</summary>
-    public void RefreshList()
-    {
-        var list = RefitMgr.Instance.GetSortRefitInfoList(WorldMgr.Instance.CurWorldID);
-        for (var i = 0; i < list.Count; i++)
-        {
-            RefitUIItemView row;
-            if (i < itemViewList.Count) row = itemViewList[i];
-            else
-            {
-                if (itemPrefab == null || transListParent == null) return;
-                row = new RefitUIItemView(SceneObject.Instantiate(itemPrefab, transListParent, false));
-                itemViewList.Add(row);
-            }
-            row.SetData(list[i]);
-        }
-        for (var i = list.Count; i < itemViewList.Count; i++) itemViewList[i].ClearData();
-        if (transListParent != null && layoutGroup != null)
-            transListParent.SizeDelta = new Vector2(0, (layoutGroup.CellSize.Y + layoutGroup.Spacing.Y) * (list.Count + 1));
-    }
-
-    public void Refresh()
-    {
-        foreach (var row in itemViewList) row.Refresh();
-    }
-
-    public void OnBtnCloseClick()
-    {
-        SettingsMgr.Instance.PlaySound(SoundType.Click);
-        WindowMgr.Instance.CloseWindow<RefitWindow>();
-        LibAdManager.Instance.ShowInterstitial();
-    }
-
-    private void OnRefresh() => Refresh();
+    public void Refresh() => RefreshRows();
 }

@@ -8,8 +8,8 @@ namespace ProjectApp.Game.View;
 /// The main screen over the workshop scene. Its full-screen input surface forwards every pointer down,
 /// up and drag unchanged on the game bus as <see cref="SendType.CtrlDown"/>, <see cref="SendType.CtrlUp"/>
 /// and <see cref="SendType.CtrlDrag"/>; it shows the tap burst and the drag trail, flies refit icons
-/// into the scene, shows the speed effect while the stations run faster, and hosts the top and bottom
-/// panels, which open and close with it.
+/// into the scene, shows the speed effect while the stations run faster, and hosts the tutorial hand over a
+/// waiting anvil and the top and bottom panels, which open and close with it.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -22,6 +22,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public RectTransform? clickRootRT;
     public RectTransform? clickTrailRT;
     public TrailRenderer? clickTrail;
+    public TeachClick? teachClick;
     public TopPanelProxy? topPanelProxy;
     public BottomPanelProxy? bottomPanelProxy;
     public ParticleSystem? psGold;
@@ -44,6 +45,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         clickRootRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot");
         clickTrailRT = Util.GetChildControl<RectTransform>(go, "Root/ClickRoot/clickTrail");
         clickTrail = Util.GetChildControl<TrailRenderer>(go, "Root/ClickRoot/clickTrail");
+        teachClick = Util.GetChildControl<TeachClick>(go, "Root/TeachMaskPanel/TeachClick");
         topPanelProxy = Util.GetChildControl<TopPanelProxy>(go, "Root/TopPanel");
         bottomPanelProxy = Util.GetChildControl<BottomPanelProxy>(go, "Root/BottomPanel");
         psGold = Util.GetChildControl<ParticleSystem>(go, "Root/PS_Gold");
@@ -53,6 +55,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         m_onDrag = OnDrag;
         m_onEndDrag = OnEndDrag;
 
+        teachClick?.Init();
         topPanelProxy?.Init();
         bottomPanelProxy?.Init();
 
@@ -63,6 +66,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnOpen()
     {
+        teachClick?.OnOpen();
         topPanelProxy?.OnOpen();
         bottomPanelProxy?.OnOpen();
         if (imgCtrl == null) return;
@@ -74,6 +78,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void OnClose()
     {
+        teachClick?.OnClose();
         topPanelProxy?.OnClose();
         bottomPanelProxy?.OnClose();
         if (imgCtrl != null)
@@ -102,6 +107,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void Update()
     {
+        teachClick?.OnUpdate();
         if (psSpeed != null) SetPSActice(BonusType.Speed, psSpeed.SceneObject);
     }
 

@@ -14,6 +14,9 @@ public static class MainWindowTemplate
 {
     public const string Path = "ui/Win_MainWindow";
 
+    /// <summary>The pooled fly-in icon of a new refit piece; the main window sets its sprite to the refit's icon.</summary>
+    public const string RefitTipPath = "Prefab/Env/" + RefitItemView.TIP_IMG;
+
     private static (string, object?) Sprite(string name) => ("Sprite", "Atlas/" + UiArt.SET + "/" + name);
 
     private static TemplateNode Label(string name, string text, int size, TextAnchor align = TextAnchor.MiddleCenter) =>
@@ -54,9 +57,19 @@ public static class MainWindowTemplate
                             t.StartWidth = 16f;
                             t.MinVertexDistance = 4f;
                         })),
+                // The hand over a waiting anvil; it lets every tap through to the input surface.
+                TemplateNode.Ui("TeachMaskPanel").Stretch().Add(
+                    TemplateNode.Ui("TeachClick").Stretch().With<TeachClick>().Add(
+                        // The arrow's tip is the hand's pivot; turned to point down at the station below it.
+                        TemplateNode.Ui("hand").Size(80, 80).WithPivot(new Vector2(0.15f, 0.85f)).Rotated(new Vector3(0, 0, 135)).Inactive()
+                            .With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))),
                 TopPanel(),
                 BottomPanel()));
     }
+
+    public static TemplateNode DescribeRefitTip() =>
+        TemplateNode.Ui(RefitItemView.TIP_IMG).Size(96, 96)
+            .With<Image>(i => i.RaycastTarget = false, Sprite("Refit" + ListWindowArt.RefitIds[0].ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     private static TemplateNode TopPanel() =>
         TemplateNode.Ui("TopPanel").Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 150)

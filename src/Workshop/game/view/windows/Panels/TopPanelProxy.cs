@@ -12,35 +12,36 @@ public sealed class TopPanelProxy : Behaviour
     public BonusPanelProxy? bonusPanelProxy;
     public BoostPanelProxy? boostPanelProxy;
 
+    /// <summary>Looks up the five panels, then initialises the skin button, the head panel, the boost panel, the bonus button and the side buttons, in this order.</summary>
     public void Init()
     {
-        headPanelProxy = Util.GetChildControl<HeadPanelProxy>(SceneObject, "Head");
-        accessoryPanelProxy = Util.GetChildControl<AccessoryPanelProxy>(SceneObject, "accessory");
-        headPanelProxy?.Init();
-        accessoryPanelProxy?.Init();
         skinPanelProxy = Util.GetChildControl<SkinPanelProxy>(SceneObject, "btnSkin");
-        skinPanelProxy?.Init();
-        bonusPanelProxy = Util.GetChildControl<BonusPanelProxy>(SceneObject, "Bonus");
-        bonusPanelProxy?.Init();
+        headPanelProxy = Util.GetChildControl<HeadPanelProxy>(SceneObject, "Head");
         boostPanelProxy = Util.GetChildControl<BoostPanelProxy>(SceneObject, "Boost");
+        bonusPanelProxy = Util.GetChildControl<BonusPanelProxy>(SceneObject, "Bonus");
+        accessoryPanelProxy = Util.GetChildControl<AccessoryPanelProxy>(SceneObject, "accessory");
+        skinPanelProxy?.Init();
+        headPanelProxy?.Init();
         boostPanelProxy?.Init();
+        bonusPanelProxy?.Init();
+        accessoryPanelProxy?.Init();
     }
 
     public void OnOpen()
     {
-        headPanelProxy?.OnOpen();
-        accessoryPanelProxy?.OnOpen();
         skinPanelProxy?.OnOpen();
-        bonusPanelProxy?.OnOpen();
+        headPanelProxy?.OnOpen();
         boostPanelProxy?.OnOpen();
+        bonusPanelProxy?.OnOpen();
+        accessoryPanelProxy?.OnOpen();
     }
 
     public void OnClose()
     {
-        headPanelProxy?.OnClose();
-        accessoryPanelProxy?.OnClose();
         skinPanelProxy?.OnClose();
-        bonusPanelProxy?.OnClose();
+        headPanelProxy?.OnClose();
         boostPanelProxy?.OnClose();
+        bonusPanelProxy?.OnClose();
+        accessoryPanelProxy?.OnClose();
     }
 }

@@ -7,13 +7,16 @@ namespace ProjectApp.Game.View;
 /// <summary>
 /// The claw machine window, opened by the skin manager once a catch is paid for. Its buttons only
 /// announce the player's input on the game bus; the machine (<see cref="CatchRootProxy"/>) does the
-/// rest. Every opening gets a fresh egg pile.
+/// rest. Every opening gets a fresh egg pile. The close button leaves the machine while the claw is
+/// idle, and a play that ends without a skin closes the window; either way the skin manager gives an
+/// unused diamond play back.
 /// </summary>
 public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
 {
     public const string EGGS_PATH = "Env/eggs";
 
     public Button? btnDown;
+    public Button? btnClose;
     public EventTrigger? btnLeft;
     public EventTrigger? btnRight;
     public RectTransform? eggsRT;
@@ -31,6 +34,7 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
     {
         var go = SceneObject;
         btnDown = Util.GetChildControl<Button>(go, "Root/BtnDown");
+        btnClose = Util.GetChildControl<Button>(go, "Root/btnClose");
         btnLeft = Util.GetChildControl<EventTrigger>(go, "Root/BtnLeft");
         btnRight = Util.GetChildControl<EventTrigger>(go, "Root/BtnRight");
         eggsRT = Util.GetChildControl<RectTransform>(go, "Root/CatchRoot/eggsRoot");
@@ -49,6 +53,7 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
     {
         if (teachHand != null) teachHand.SceneObject.SetActive(!SkinMgr.Instance.IsFirstCatch);
         catchRootProxy?.OnOpen();
+        RefreshClose();
         LibAdManager.Instance.ShowBanner();
     }
 
@@ -57,12 +62,16 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
         base.OnClose();
         catchRootProxy?.OnClose();
         HideEggs();
+        SkinMgr.Instance.ReturnUnusedPlay();
+        // The skin window beneath hid its background for the machine; without a won skin nothing else shows it again.
+        if (WindowMgr.Instance.IsOpen<SkinWindow>()) SkinWindow.Instance.ShowSkinBG();
         LibAdManager.Instance.DismissBanner();
     }
 
     protected override void InitMsg()
     {
         btnDown?.OnClick.AddListener(OnBtnDownClick);
+        btnClose?.OnClick.AddListener(OnBtnCloseClick);
         if (btnLeft != null)
         {
             Util.AddListener(btnLeft, EventTriggerType.PointerUp, m_onLeftUp!);
@@ -78,6 +87,7 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
     protected override void ClearMsg()
     {
         btnDown?.OnClick.RemoveListener(OnBtnDownClick);
+        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
         if (btnLeft != null)
         {
             Util.RemoveListener(btnLeft, EventTriggerType.PointerUp, m_onLeftUp!);
@@ -90,7 +100,27 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
         }
     }
 
-    public override void Update() => catchRootProxy?.OnUpdate();
+    public override void Update()
+    {
+        if (catchRootProxy == null) return;
+        catchRootProxy.OnUpdate();
+        RefreshClose();
+        // A won skin closes the window through the skin window; any other end of the play closes it here.
+        if (catchRootProxy.isOver && IsOpen) CloseWindow();
+    }
+
+    /// <summary>The way out is offered only while the claw is idle, so a catch under way is never cut short.</summary>
+    private void RefreshClose()
+    {
+        if (btnClose != null) Util.SetActiveExten(btnClose.SceneObject, catchRootProxy is not { isCatch: true });
+    }
+
+    public void OnBtnCloseClick()
+    {
+        SettingsMgr.Instance.PlaySound(SoundType.Click);
+        if (catchRootProxy is { isCatch: true }) return;
+        CloseWindow();
+    }
 
     /// <summary>A fresh copy of the egg pile under the egg root; its copies start hidden, so showing one draws its sprites.</summary>
     public void ShowEggs()

@@ -7,7 +7,8 @@ namespace ProjectApp.Game.View;
 /// The template "ui/Win_GetSkinWindow" and the egg pile "Prefab/Env/eggs". The carriage hangs from the
 /// top of the machine; the claw rests below it and its sensor (a small box at the claw's tips) meets
 /// the eggs standing on the machine's floor, or the floor itself, which is the border. Between the
-/// eggs there are gaps through which the claw reaches the floor.
+/// eggs there are gaps through which the claw reaches the floor. A close button sits on the machine's
+/// upper right corner.
 /// </summary>
 public static class GetSkinWindowTemplate
 {
@@ -76,7 +77,11 @@ public static class GetSkinWindowTemplate
                         t.RaycastTarget = false;
                     }))
                     .Add(TemplateNode.Ui("hand").Size(80, 80).At(60, -50).Inactive()
-                        .With<Image>(i => i.RaycastTarget = false, Sprite("hand")))));
+                        .With<Image>(i => i.RaycastTarget = false, Sprite("hand"))),
+                // The way out, on the machine's upper right corner.
+                TemplateNode.Ui("btnClose").Size(72, 72).At(276, 476)
+                    .With<Image>(null, Sprite("btnClose"))
+                    .With<Button>()));
 
     private static TemplateNode Arrow(string name, float x, float direction) =>
         TemplateNode.Ui(name).Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(140, 120).At(x, 160)

@@ -270,6 +270,9 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     public void OnHideSkinBG() => SetShown(bgRT, false);
 
+    /// <summary>Shows the background again once the claw machine above has closed.</summary>
+    public void ShowSkinBG() => SetShown(bgRT, true);
+
     public void OnSkinfoChange(SkinInfo info) => RefreshDollInfo(info);
 
     public void OnCatchDollReady() => ReadyCatch();

@@ -89,6 +89,7 @@ public sealed class BonusWindowsTests
         Send.SendMsg(SendType.ShowBonusView, gold);
         g.Host.RunSeconds(0.4);
         Tap(proxy.bonusRT);
+        g.Step(); // the video's reward arrives in the next frame
         Assert.True(bonus.IsGlobalUp(BonusType.Gold));
         g.Host.RunSeconds(0.4);
         Assert.Equal(0f, proxy.bonusRT.LocalScale.X, 1e-3);
@@ -124,6 +125,7 @@ public sealed class BonusWindowsTests
         Assert.True(window.scaleAnimator!.GetBool("HasAD"));
 
         Tap(window.btnAD);
+        g.Step(); // the video's reward arrives in the next frame
         Assert.Equal("00:02:00", window.txtTime!.Content);
         Assert.Equal(120f / 1800f, window.imgFill!.FillAmount, 1e-4);
         var orange = ToolMgr.Instance.HexToColor(window.pointGetColor);
@@ -139,7 +141,11 @@ public sealed class BonusWindowsTests
         Assert.False(WindowMgr.Instance.IsOpen<BoostTipWindow>());
 
         // The sixth boost gives the diamonds and turns every point grey again.
-        for (var i = 0; i < 5; i++) Send.SendMsg(SendType.ShowBoostAD);
+        for (var i = 0; i < 5; i++)
+        {
+            Send.SendMsg(SendType.ShowBoostAD);
+            g.Step(); // one video at a time: each is paid in the next frame
+        }
         Assert.Equal(0, window.imgPointList.Count(p => p.Color == orange));
         Assert.Equal("00:12:00", window.txtTime.Content);
 
@@ -251,6 +257,7 @@ public sealed class BonusWindowsTests
         var before = Ads.interstitialCount;
 
         Tap(video ? window.btnCollect! : window.btnClose!);
+        if (video) g.Step(); // the video's reward arrives in the next frame
         Assert.False(window.IsOpen);
         Assert.Equal(before + interstitials, Ads.interstitialCount);
         var mul = video ? 3 : 1;

@@ -25,6 +25,7 @@ public sealed class MainWindowTests
         var paths = new[]
         {
             "Root/imgCtrl", "Root/ClickRoot", "Root/ClickRoot/clickTrail", "Root/TopPanel", "Root/BottomPanel", "Root/PS_Gold", "Root/PS_Speed",
+            "Root/TeachMaskPanel/TeachClick", "Root/TeachMaskPanel/TeachClick/hand",
             "Root/TopPanel/Head", "Root/TopPanel/Head/levelProgress/txtLevel", "Root/TopPanel/Head/levelProgress/imgBG/imgFill",
             "Root/TopPanel/Head/imgGold/txtGold", "Root/TopPanel/Head/imgSuper/txtSuper", "Root/TopPanel/Head/btnLevel", "Root/TopPanel/Head/btnSetting",
             "Root/BottomPanel/content", "Root/BottomPanel/content/btnBottom", "Root/BottomPanel/content/btnBottom/imgBG",

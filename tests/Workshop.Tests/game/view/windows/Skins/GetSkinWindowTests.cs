@@ -146,4 +146,120 @@ public sealed class GetSkinWindowTests
         Send.SendMsg(SendType.CatchLeftDown);
         Assert.Equal(CatchMoveState.Left, machine.catchMoveState);
     }
+
+    public enum Ending
+    {
+        /// <summary>The close button, before the claw is lowered.</summary>
+        Closed,
+
+        /// <summary>The claw lowered at the right edge meets only the floor border.</summary>
+        Border,
+
+        /// <summary>The claw lowered at the centre brings up an egg.</summary>
+        Egg,
+
+        /// <summary>The game closes the window while the claw descends.</summary>
+        ClosedByGame,
+    }
+
+    [Theory]
+    [InlineData(CatchType.Diamond, Ending.Closed, 0)]
+    [InlineData(CatchType.Diamond, Ending.Border, 0)]
+    [InlineData(CatchType.Diamond, Ending.ClosedByGame, 0)]
+    [InlineData(CatchType.Diamond, Ending.Egg, SkinMgr.DIAMOND_UNLOCK)]
+    [InlineData(CatchType.Free, Ending.Closed, 0)]
+    [InlineData(CatchType.Free, Ending.Border, 0)]
+    [InlineData(CatchType.Free, Ending.Egg, 0)]
+    public void Every_end_of_a_play_closes_the_machine_shows_the_skin_window_again_and_charges_only_a_won_skin(CatchType type, Ending ending, int spent)
+    {
+        using var g = new GameBoot();
+        g.Boot();
+        CurrencyMgr.Instance.AddGold(new BigNumber(250), GoldType.Diamond);
+        var before = GameBoot.Plain(CurrencyMgr.Instance.SuperGold);
+        WindowMgr.Instance.OpenWindow<SkinWindow>();
+        g.Step(20);
+        var complete = g.Listen(SendType.CatchComplete);
+        Send.SendMsg(SendType.CatchSkinClick, type);
+        Assert.True(WindowMgr.Instance.IsOpen<GetSkinWindow>());
+        Assert.Equal(before - (type == CatchType.Diamond ? SkinMgr.DIAMOND_UNLOCK : 0), GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+        g.Step(20);
+        var machine = Claw.catchRootProxy!;
+        var close = Claw.btnClose!;
+        Assert.True(close.SceneObject.ActiveInHierarchy);
+
+        switch (ending)
+        {
+            case Ending.Closed:
+                Events.Tap(CentreOf(close));
+                break;
+            case Ending.Border:
+                Send.SendMsg(SendType.CatchRightDown);
+                RunUntil(g, () => machine.machineRT!.AnchoredPosition.X >= CatchRootProxy.MAX_MACHINE_X, 3f);
+                Send.SendMsg(SendType.CatchDownClick);
+                break;
+            case Ending.Egg:
+                Send.SendMsg(SendType.CatchDownClick);
+                break;
+            case Ending.ClosedByGame:
+                Send.SendMsg(SendType.CatchDownClick);
+                g.Step(10);
+                WindowMgr.Instance.CloseWindow<GetSkinWindow>();
+                break;
+        }
+        if (ending is Ending.Border or Ending.Egg)
+        {
+            g.Step();
+            // While the claw is under way the way out is not offered, and a tap where it stood does nothing.
+            Assert.False(close.SceneObject.ActiveSelf);
+            Events.Tap(CentreOf(close));
+            Assert.True(WindowMgr.Instance.IsOpen<GetSkinWindow>());
+        }
+        RunUntil(g, () => !WindowMgr.Instance.IsOpen<GetSkinWindow>(), 15f);
+
+        Assert.False(WindowMgr.Instance.IsOpen<GetSkinWindow>());
+        Assert.Equal(ending == Ending.Egg ? 1 : 0, complete.Count);
+        Assert.True(SkinWindow.Instance.bgRT!.SceneObject.ActiveSelf);
+        Assert.Equal(before - spent, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+        Assert.False(SkinMgr.Instance.IsPlayOpen);
+        // A free play's cooldown starts only with a won skin.
+        if (type == CatchType.Free) Assert.Equal(ending == Ending.Egg, SkinMgr.Instance.CatchTime > 0f);
+
+        // A later play opens a fresh machine with its way out.
+        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Assert.True(WindowMgr.Instance.IsOpen<GetSkinWindow>());
+        Assert.False(machine.isCatch || machine.isOver);
+        Assert.True(close.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_diamond_play_cut_short_by_quitting_is_given_back_once_at_the_next_start()
+    {
+        using var g = new GameBoot();
+        g.Boot();
+        CurrencyMgr.Instance.AddGold(new BigNumber(250), GoldType.Diamond);
+        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Send.SendMsg(SendType.CatchDownClick);
+        g.Step(10);
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+
+        g.Quit(60);
+        using (var log = new LogCapture())
+        {
+            g.Boot();
+            Assert.Equal(250, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+            Assert.Contains(log.All, l => l.Contains("diamonds given back", StringComparison.Ordinal));
+        }
+        g.Quit(60);
+        g.Boot();
+        Assert.Equal(250, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+
+        // A won skin keeps its price across a restart.
+        Send.SendMsg(SendType.CatchSkinClick, CatchType.Diamond);
+        Send.SendMsg(SendType.CatchDownClick);
+        RunUntil(g, () => !WindowMgr.Instance.IsOpen<GetSkinWindow>(), 15f);
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+        g.Quit(60);
+        g.Boot();
+        Assert.Equal(150, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
+    }
 }

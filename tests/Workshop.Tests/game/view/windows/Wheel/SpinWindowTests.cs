@@ -132,6 +132,7 @@ public sealed class SpinWindowTests
         for (var i = 0; i < 6; i++)
         {
             Tap(w.btnAd);
+            g.Step(); // the video's reward arrives in the next frame
             Assert.True(w.isRotate);
             g.Host.RunSeconds(3.1);
             Tap(SpinTipWindow.Instance.btnSure!);

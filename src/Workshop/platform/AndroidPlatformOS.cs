@@ -1,0 +1,5 @@
+namespace Quillworks;
+
+public sealed class AndroidPlatformOS : BasePlatformOS
+{
+}

@@ -1,0 +1,9 @@
+namespace Quillworks;
+
+public enum PlatformOSType
+{
+    None = 0,
+    Window = 1,
+    Android = 2,
+    iOS = 3,
+}

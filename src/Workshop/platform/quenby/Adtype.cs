@@ -1,0 +1,8 @@
+namespace Quillworks;
+
+public enum Adtype
+{
+    REWARD = 0,
+    INTER = 1,
+    BANNER = 2,
+}

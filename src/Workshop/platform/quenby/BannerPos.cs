@@ -1,0 +1,7 @@
+namespace Quillworks;
+
+public enum BannerPos
+{
+    TOP = 0,
+    BOTTOM = 1,
+}

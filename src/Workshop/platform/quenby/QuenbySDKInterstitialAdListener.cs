@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Quillworks;
+
+/// <summary>The app side's interstitial listener of the ads layer.</summary>
+public interface QuenbySDKInterstitialAdListener
+{
+    void onInterstitialAdShow(string adEntry, MediationAdInfo info);
+    void onInterstitialAdClose(string adEntry, MediationAdInfo? info);
+    void onInterstitialAdClick(string adEntry, MediationAdInfo info);
+}

@@ -1,0 +1,9 @@
+namespace Quillworks.SdkHttp;
+
+/// <summary>The request kinds of the ads layer's HTTP requests.</summary>
+public enum HttpMethod
+{
+    GET = 0,
+    POST = 1,
+    POSTJSON = 2,
+}
