@@ -393,7 +393,8 @@ internal sealed class PrefsStore
     /// <summary>
     /// Wall-clock seconds that must pass between two writes made by <see cref="Tick"/> (0: none). A host
     /// that runs faster than real time sets it, so that a long simulated run does not rewrite the file
-    /// every simulated second; quitting and <see cref="Save"/> still write at once.
+    /// every simulated second; quitting and <see cref="Save"/> still write at once, and a failed save is
+    /// retried on its own schedule.
     /// </summary>
     internal double MinWallInterval { get; set; }
 
@@ -409,7 +410,9 @@ internal sealed class PrefsStore
         }
         if (!due) return;
         var wall = Stopwatch.GetTimestamp();
-        if (MinWallInterval > 0 && _lastAutosaveWall != 0 && Stopwatch.GetElapsedTime(_lastAutosaveWall, wall).TotalSeconds < MinWallInterval) return;
+        // a retry after a failed save keeps its own pause; only writes after good ones wait in wall time
+        if (MinWallInterval > 0 && !SaveFailing && _lastAutosaveWall != 0 &&
+            Stopwatch.GetElapsedTime(_lastAutosaveWall, wall).TotalSeconds < MinWallInterval) return;
         _lastAutosaveWall = wall;
         Save();
     }
