@@ -51,27 +51,39 @@ internal static class MeshWelder
     }
 
     /// <summary>
-    /// Whether the triangles of a closed mesh face the way their normals do when wound counter-clockwise
-    /// (so that faces turned away can be culled); false when the winding is the other way or mixed.
+    /// A convex closed mesh with every triangle wound counter-clockwise seen from outside (turned where
+    /// it was not), so that its far side can be culled. Winding does not change how a triangle is drawn,
+    /// only which side counts as its front; the corners, normals and shading stay as they are.
     /// </summary>
-    public static bool WoundCounterClockwise(Welded mesh)
+    public static Welded WindOutward(Welded mesh)
     {
         var p = mesh.Positions;
-        var nm = mesh.Normals;
-        var agree = 0;
-        var total = 0;
-        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var v = 0; v < mesh.VertexCount; v++)
         {
-            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
-            var pa = new Vector3(p[a * 3], p[a * 3 + 1], p[a * 3 + 2]);
-            var face = Vector3.Cross(new Vector3(p[b * 3], p[b * 3 + 1], p[b * 3 + 2]) - pa, new Vector3(p[c * 3], p[c * 3 + 1], p[c * 3 + 2]) - pa);
-            if (face.LengthSquared() < 1e-14f) continue;
-            var n = new Vector3(nm[a * 3] + nm[b * 3] + nm[c * 3], nm[a * 3 + 1] + nm[b * 3 + 1] + nm[c * 3 + 1], nm[a * 3 + 2] + nm[b * 3 + 2] + nm[c * 3 + 2]);
-            total++;
-            if (Vector3.Dot(face, n) > 0f) agree++;
+            var q = new Vector3(p[v * 3], p[v * 3 + 1], p[v * 3 + 2]);
+            min = Vector3.Min(min, q);
+            max = Vector3.Max(max, q);
         }
-        return total > 0 && agree == total;
+        var center = (min + max) / 2f;
+        var idx = (ushort[])mesh.Indices.Clone();
+        for (var t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 P(int i) => new(p[idx[i] * 3], p[idx[i] * 3 + 1], p[idx[i] * 3 + 2]);
+            var a = P(t);
+            var face = Vector3.Cross(P(t + 1) - a, P(t + 2) - a);
+            var middle = (a + P(t + 1) + P(t + 2)) / 3f;
+            if (Vector3.Dot(face, middle - center) < 0f) (idx[t + 1], idx[t + 2]) = (idx[t + 2], idx[t + 1]);
+        }
+        return mesh with { Indices = idx };
     }
+
+    /// <summary>
+    /// Whether every triangle of a convex closed mesh faces away from its centre when wound
+    /// counter-clockwise (so that faces turned away from the eye can be culled).
+    /// </summary>
+    public static bool WoundOutward(Welded mesh) => WindOutward(mesh).Indices.AsSpan().SequenceEqual(mesh.Indices);
 
     /// <summary>The vertices and corners of an uploaded mesh (indexed or not) as a welded mesh; null without normals.</summary>
     public static unsafe Welded? Read(Mesh mesh)

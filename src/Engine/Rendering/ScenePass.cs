@@ -446,9 +446,17 @@ void main()
         into[PrimitiveType.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
         into[PrimitiveType.Cone] = MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, 20));
         into[PrimitiveType.Quad] = Raylib.GenMeshPlane(1, 1, 1, 1);
-        // Closed meshes whose faces all wind one way may skip their far sides: the near side hides them.
-        // (raylib's cylinder and cone are left out: their sides and caps do not wind the same way.)
-        foreach (var primitive in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Sphere])
-            if (MeshWelder.Read(into[primitive]) is { } m && MeshWelder.WoundCounterClockwise(m)) _closed.Add(primitive);
+        // The closed shapes are convex: wound outward throughout, their far sides can be culled, which
+        // the near sides hide anyway. (Raylib winds the side of its cylinder the other way from its caps.)
+        foreach (var primitive in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone])
+        {
+            if (MeshWelder.Read(into[primitive]) is not { } m) continue;
+            if (!MeshWelder.WoundOutward(m))
+            {
+                Raylib.UnloadMesh(into[primitive]);
+                into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));
+            }
+            _closed.Add(primitive);
+        }
     }
 }

@@ -74,7 +74,7 @@ public static class StartupBench
                     EmptyFrame();
                     break;
                 case "window":
-                    using (var host = new WindowHost(new HostOptions { DataPath = dir }))
+                    using (var host = new WindowHost(GameHostOptions.Create(dir)))
                     {
                         host.Boot(EntryPoint.Run);
                         host.StepOnce();
@@ -82,7 +82,7 @@ public static class StartupBench
                     }
                     break;
                 default:
-                    using (var host = new HeadlessHost(new HostOptions { DataPath = dir }))
+                    using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
                     {
                         host.Boot(EntryPoint.Run);
                         host.Step();
@@ -108,14 +108,14 @@ public static class StartupBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(450, 800, "Workshop");
-        var target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
+        var target = Raylib.LoadRenderTexture(GameHostOptions.DesignWidth, GameHostOptions.DesignHeight);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Screen.DesignWidth, -Screen.DesignHeight), new Rectangle(0, 0, 450, 800), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameHostOptions.DesignWidth, -GameHostOptions.DesignHeight), new Rectangle(0, 0, GameHostOptions.WindowWidth, GameHostOptions.WindowHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
         Done();
         Raylib.UnloadRenderTexture(target);

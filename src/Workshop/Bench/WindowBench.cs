@@ -39,7 +39,7 @@ public static class WindowBench
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-window-" + Environment.ProcessId);
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         double us;
-        using (var host = new WindowHost(new HostOptions { DataPath = dir, Seed = 1 }) { Paced = false })
+        using (var host = new WindowHost(GameHostOptions.Create(dir, seed: 1)) { Paced = false })
         {
             for (var world = 0; world < worlds; world++) SalesBench.MaxOut(world);
             if (boot)

@@ -60,16 +60,24 @@ public sealed class MeshWelderTests
                 Assert.Equal(pos[i * 3 + k], w.Positions[w.Indices[i] * 3 + k]);
                 Assert.Equal(nrm[i * 3 + k], w.Normals[w.Indices[i] * 3 + k]);
             }
-        Assert.True(MeshWelder.WoundCounterClockwise(w));
+        Assert.True(MeshWelder.WoundOutward(w));
     }
 
     [Fact]
-    public void A_mesh_wound_the_other_way_is_not_taken_for_counter_clockwise()
+    public void Winding_outward_turns_only_the_triangles_that_face_in_and_keeps_corners_and_normals()
     {
-        var (pos, nrm) = Tube(8, 1, 1f);
+        var (pos, nrm) = Tube(8, 2, 1f);
         FixWinding(pos, nrm);
         var w = MeshWelder.Weld(pos, nrm, ReadOnlySpan<float>.Empty)!.Value;
-        var flipped = w with { Indices = w.Indices.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] }).ToArray() };
-        Assert.False(MeshWelder.WoundCounterClockwise(flipped));
+        Assert.True(MeshWelder.WoundOutward(w));
+        // the side wound the other way, the cap left as it was (as raylib's cylinder comes)
+        var mixed = w.Indices.Chunk(3).Select(t => w.Normals[t[0] * 3 + 1] > 0.5f ? t : [t[0], t[2], t[1]]).SelectMany(t => t).ToArray();
+        var turned = w with { Indices = mixed };
+        Assert.False(MeshWelder.WoundOutward(turned));
+        var fixedMesh = MeshWelder.WindOutward(turned);
+        Assert.True(MeshWelder.WoundOutward(fixedMesh));
+        Assert.Equal(w.Indices, fixedMesh.Indices);
+        Assert.Same(turned.Positions, fixedMesh.Positions);
+        Assert.Same(turned.Normals, fixedMesh.Normals);
     }
 }
