@@ -217,15 +217,20 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception);
+            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError" + ErrorText(exception));
             Close();
             state = WSNetState.Exception;
             AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
             return;
         }
-        LogUtil.Log(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError\n" + exception);
+        LogUtil.Log(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError" + ErrorText(exception));
         _ = client.Close();
     }
+
+    // A refused connect (the server away) stays on the error's line; any other error starts the
+    // exception with its stack trace on the next line.
+    private static string ErrorText(Exception e) =>
+        WebSocketHelpers.IsRefusedConnect(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
 
     /// <summary>Only logs a transport's error description; attached to nothing.</summary>
     public void OnWebSocketErrorDesc(WebSocket client, string? reason)

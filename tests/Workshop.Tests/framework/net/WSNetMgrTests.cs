@@ -173,6 +173,11 @@ public sealed class WSNetMgrTests : IAsyncLifetime
         Assert.Equal([WSNetState.None, WSNetState.Connecting, WSNetState.Closed, WSNetState.Exception], _states);
         Assert.Equal([AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_Exception], _msgs);
         Assert.Equal(1, _log.Count(Engine.LogType.Log, "[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:Abnormal  message:"));
+        // The refusal is expected while the server is away and repeats on every reconnect: one line each, no stack trace.
+        Assert.Equal(1, _log.Count(Engine.LogType.Log, "[WSNetMgr]OnWebSocketError: connection refused ("));
+        var netLines = _log.Texts.Where(t => t.StartsWith("[WSNetMgr]", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(netLines);
+        Assert.All(netLines, t => Assert.DoesNotContain("\n", t));
     }
 
     [Fact]

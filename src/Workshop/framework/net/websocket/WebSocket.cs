@@ -105,7 +105,7 @@ public sealed class WebSocket : IWebSocket
             catch (Exception e)
             {
                 pendingEvents.Enqueue(() => RaiseError(e));
-                pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.Abnormal, e.ToString()));
+                pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.Abnormal, WebSocketHelpers.Describe(e)));
                 return;
             }
             pendingEvents.Enqueue(RaiseOpen);

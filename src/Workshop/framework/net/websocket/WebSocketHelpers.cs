@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Quillworks;
 
 /// <summary>Close-code and error-code tables of the WebSocket client.</summary>
@@ -19,4 +21,22 @@ public static class WebSocketHelpers
         -7 => new WebSocketInvalidArgumentException("Cannot close WebSocket. An invalid code was specified or reason is too long.", inner),
         _ => new WebSocketUnexpectedException("Unknown error.", inner),
     };
+
+    /// <summary>
+    /// True when the exception (or one it wraps) says the peer refused the connection: nothing listens
+    /// at the address, the usual state while the game server is away.
+    /// </summary>
+    public static bool IsRefusedConnect(Exception? e)
+    {
+        for (var x = e; x != null; x = x.InnerException)
+            if (x is SocketException { SocketErrorCode: SocketError.ConnectionRefused }) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The text an error is logged with: one line for a refused connect, which is expected and repeats
+    /// on every reconnect, the whole exception with its stack trace for any other.
+    /// </summary>
+    public static string Describe(Exception e) =>
+        IsRefusedConnect(e) ? "connection refused (" + e.GetType().Name + ": " + e.Message + ")" : e.ToString();
 }
