@@ -23,6 +23,15 @@ public sealed class BigNumAnimText : Text
     /// <summary>Rises up to this size are shown at once.</summary>
     public BigNumber skipNumLimit = new(3);
 
+    // The step of the count and what the text shows now, so a frame that changes nothing makes no
+    // new number or string.
+    private readonly BigNumber _step = new(0);
+    private string? _shownText;
+    private string? _shownHead;
+    private double _shownNumber;
+    private int _shownUnits;
+    private bool _shownWhole;
+
     public void SetHeadStr(string text) => headStr = text ?? string.Empty;
 
     /// <summary>
@@ -51,28 +60,30 @@ public sealed class BigNumAnimText : Text
     {
         if (curValue.IsBiggerThan(targetValue) || skipAnim)
         {
-            curValue = new BigNumber(targetValue);
+            curValue.SetNumber(targetValue);
             Texthandle();
             return;
         }
-        curValue = curValue + targetValue * showMoneyAddLerpRatio;
-        if (curValue.IsBiggerThan(targetValue)) curValue = new BigNumber(targetValue);
+        _step.SetNumber(targetValue).Times(showMoneyAddLerpRatio).BalanceUnits();
+        curValue.Add(_step).BalanceUnits();
+        if (curValue.IsBiggerThan(targetValue)) curValue.SetNumber(targetValue);
         Texthandle();
     }
 
     /// <summary>Shows the prefix and the rounded text of the current value.</summary>
     public void Texthandle()
     {
-        if (wholeNumbers)
-        {
-            curValue.BalanceUnits();
-            if (curValue.Units == 0)
-            {
-                Content = headStr + Math.Round(curValue.Number).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
-                return;
-            }
-        }
-        Content = headStr + curValue.ToRoundString();
+        curValue.BalanceUnits();
+        if (ReferenceEquals(Content, _shownText) && ReferenceEquals(headStr, _shownHead) && wholeNumbers == _shownWhole
+            && curValue.Number == _shownNumber && curValue.Units == _shownUnits) return;
+        _shownHead = headStr;
+        _shownWhole = wholeNumbers;
+        _shownNumber = curValue.Number;
+        _shownUnits = curValue.Units;
+        if (wholeNumbers && curValue.Units == 0)
+            Content = headStr + Math.Round(curValue.Number).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+        else Content = headStr + curValue.ToRoundString();
+        _shownText = Content;
     }
 
     private void Jump(BigNumber target)

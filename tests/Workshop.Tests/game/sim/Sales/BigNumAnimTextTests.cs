@@ -90,4 +90,30 @@ public sealed class BigNumAnimTextTests : IDisposable
         _text.SetTarget(new BigNumber(value));
         Assert.Equal(shown, _text.Content);
     }
+
+    [Fact]
+    public void Counting_and_a_settled_value_allocate_nothing_and_a_text_set_from_outside_is_shown_over()
+    {
+        _text.SetHeadStr("$");
+        _text.SetTarget(new BigNumber(100));
+        _text.SetTarget(new BigNumber(2_000_000));
+        _text.Update();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++) _text.Update();
+        var countBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var i = 0; i < 30; i++) _text.Update();
+        Assert.Equal(2_000_000, Shown);
+        _text.Update();
+        var settled = _text.Content;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) _text.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(settled, _text.Content);
+        // Only the shown string is new while counting (one per frame), never numbers.
+        Assert.InRange(countBytes, 1, 5 * 96);
+
+        _text.Content = "loading";
+        _text.Update();
+        Assert.Equal(settled, _text.Content);
+    }
 }
