@@ -63,6 +63,11 @@ void main()
     private int _nextBuffer;
 
     private readonly Dictionary<PrimitiveType, Mesh> _instanceMeshes = new();
+    // A coarser sphere for spheres drawn small: below this radius on the design screen the finer
+    // one's extra facets fall inside a pixel, and they are most of the frame's triangles.
+    private const float CoarseSphereRadiusPixels = 10f;
+    private readonly Dictionary<PrimitiveType, Mesh> _coarseMeshes = new();
+    private readonly Dictionary<PrimitiveType, Mesh> _coarseInstanceMeshes = new();
     private readonly Dictionary<long, Batch> _batchByKey = new();
     private readonly List<Batch> _batches = new();
     private readonly List<MeshRenderer> _ordered = new();
@@ -80,6 +85,9 @@ void main()
     /// <summary>Meshes left out by culling in the last frame.</summary>
     internal int LastCulled { get; private set; }
 
+    /// <summary>Triangles the meshes of the last frame sent out (outlines not counted).</summary>
+    internal long LastTriangles { get; private set; }
+
     public void Draw(WindowHost host)
     {
         if (DrawRegistry.Current is not { } registry) return;
@@ -91,6 +99,7 @@ void main()
         SetLight(registry);
         LastDrawCalls = 0;
         LastCulled = 0;
+        LastTriangles = 0;
         var aspect = Screen.DesignWidth / (float)Screen.DesignHeight;
         foreach (var cam in _cameras)
         {
@@ -109,7 +118,11 @@ void main()
             var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
             Raylib.BeginMode3D(rc);
             Rlgl.DisableBackfaceCulling();
-            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum);
+            // design pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
+            var pixelsPerUnit = cam.Orthographic
+                ? Screen.DesignHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
+                : Screen.DesignHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, cam.Orthographic, pixelsPerUnit);
             for (var i = 0; i < _sprites.Count; i++)
             {
                 var sp = _sprites[i];
@@ -144,7 +157,7 @@ void main()
     /// gathering goes out as one instanced draw; meshes that blend (a see-through first material, passes
     /// over it, an outline) follow one by one in listing order, so they blend over what lies behind them.
     /// </summary>
-    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum)
+    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum, Vector3 eye, bool orthographic, float pixelsPerUnit)
     {
         _ordered.Clear();
         var meshes = registry.Meshes;
@@ -166,10 +179,16 @@ void main()
             // a matrix that turns the mesh inside out (as the mirror into raylib's space does) shows its
             // faces wound the other way, so such meshes are culled on the other side
             var turned = matrix.GetDeterminant() < 0f;
-            var key = (long)r.Primitive << 40 | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
+            var coarse = false;
+            if (r.Primitive == PrimitiveType.Sphere)
+            {
+                var distance = orthographic ? 1f : Vector3.Distance(eye, world.Translation);
+                coarse = radius * pixelsPerUnit < CoarseSphereRadiusPixels * distance;
+            }
+            var key = (long)r.Primitive << 40 | (coarse ? 1L << 33 : 0L) | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
             if (!_batchByKey.TryGetValue(key, out var batch))
             {
-                batch = new Batch(r.Primitive, color, turned);
+                batch = new Batch(r.Primitive, color, turned, coarse);
                 _batchByKey[key] = batch;
             }
             if (batch.Count == 0) _batches.Add(batch);
@@ -178,10 +197,11 @@ void main()
         }
         foreach (var batch in _batches)
         {
-            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]));
-            else if (_instanceMeshes.TryGetValue(batch.Primitive, out var mesh))
+            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]), batch.Coarse);
+            else if ((batch.Coarse ? _coarseInstanceMeshes : _instanceMeshes).TryGetValue(batch.Primitive, out var mesh))
             {
                 DrawInstanced(mesh, batch);
+                LastTriangles += (long)mesh.TriangleCount * batch.Count;
                 LastDrawCalls++;
             }
             batch.Count = 0;
@@ -294,8 +314,9 @@ void main()
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned)
+    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned, bool coarse)
     {
+        public bool Coarse { get; } = coarse;
         public PrimitiveType Primitive { get; } = primitive;
         public bool Turned { get; } = turned;
         public Raylib_cs.Color Color { get; } = color;
@@ -383,11 +404,12 @@ void main()
         if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
     }
 
-    private void DrawSingle(PrimitiveType primitive, Raylib_cs.Color color, in Matrix4x4 matrix)
+    private void DrawSingle(PrimitiveType primitive, Raylib_cs.Color color, in Matrix4x4 matrix, bool coarse = false)
     {
-        if (!_meshes.TryGetValue(primitive, out var mesh)) return;
+        if (!(coarse ? _coarseMeshes : _meshes).TryGetValue(primitive, out var mesh)) return;
         unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
         Raylib.DrawMesh(mesh, _material, matrix);
+        LastTriangles += mesh.TriangleCount;
         LastDrawCalls++;
     }
 
@@ -435,6 +457,7 @@ void main()
             Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
         }
         GenerateMeshes(_meshes);
+        GenerateCoarseMeshes(_coarseMeshes);
         if (!_hasLit) return;
         _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitFragment);
         _hasInstancing = Raylib.IsShaderValid(_litInstanced) && _litInstanced.Id != Rlgl.GetShaderIdDefault();
@@ -449,6 +472,18 @@ void main()
         // Instanced drawing binds the instance matrices into the mesh's vertex array, so the instanced
         // meshes are copies of their own.
         GenerateMeshes(_instanceMeshes);
+        GenerateCoarseMeshes(_coarseInstanceMeshes);
+    }
+
+    private static void GenerateCoarseMeshes(Dictionary<PrimitiveType, Mesh> into)
+    {
+        var sphere = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 8, 10));
+        if (MeshWelder.Read(sphere) is { } m && !MeshWelder.WoundOutward(m))
+        {
+            Raylib.UnloadMesh(sphere);
+            sphere = MeshWelder.Upload(MeshWelder.WindOutward(m));
+        }
+        into[PrimitiveType.Sphere] = sphere;
     }
 
     private void GenerateMeshes(Dictionary<PrimitiveType, Mesh> into)
