@@ -85,6 +85,70 @@ internal static class MeshWelder
     /// </summary>
     public static bool WoundOutward(Welded mesh) => WindOutward(mesh).Indices.AsSpan().SequenceEqual(mesh.Indices);
 
+    /// <summary>
+    /// An upright mesh with straight sides (a cylinder or tube in bands) with the bands of each side
+    /// column that share one normal merged into one: every side corner below the top moves onto the
+    /// lowest corner of its column with the same x, z and normal, which empties the inner bands'
+    /// triangles. The shading stays as it was (the normal across a band of equal normals above each
+    /// other depends only on the position around); a band whose corners' normals differ is kept.
+    /// Corners no triangle uses are dropped.
+    /// </summary>
+    public static Welded MergeSideBands(Welded mesh)
+    {
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var count = mesh.VertexCount;
+        float low = float.MaxValue, high = float.MinValue;
+        for (var v = 0; v < count; v++) { low = MathF.Min(low, p[v * 3 + 1]); high = MathF.Max(high, p[v * 3 + 1]); }
+        // heights and columns compared to a small tolerance: raylib turns its shapes upright, which
+        // leaves float noise of that turn in the coordinates
+        var eps = 1e-4f * MathF.Max(1f, high - low);
+        (int, int, int, int) Column(int v) => ((int)MathF.Round(p[v * 3] / eps), (int)MathF.Round(p[v * 3 + 2] / eps),
+            (int)MathF.Round(n[v * 3] * 1000f), (int)MathF.Round(n[v * 3 + 2] * 1000f));
+        bool Side(int v) => MathF.Abs(n[v * 3 + 1]) < 1e-3f;
+        var onto = new int[count];
+        // the lowest corner of each column of one normal
+        var lowest = new Dictionary<(int, int, int, int), int>();
+        for (var v = 0; v < count; v++)
+        {
+            if (!Side(v)) continue;
+            var key = Column(v);
+            if (!lowest.TryGetValue(key, out var b) || p[v * 3 + 1] < p[b * 3 + 1]) lowest[key] = v;
+        }
+        for (var v = 0; v < count; v++)
+        {
+            onto[v] = v;
+            if (Side(v) && p[v * 3 + 1] < high - eps && lowest.TryGetValue(Column(v), out var b) && p[b * 3 + 1] < p[v * 3 + 1] - eps) onto[v] = b;
+        }
+        var kept = new List<int>(mesh.Indices.Length);
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int a = onto[mesh.Indices[t]], b = onto[mesh.Indices[t + 1]], c = onto[mesh.Indices[t + 2]];
+            if (a == b || b == c || a == c) continue;
+            kept.Add(a); kept.Add(b); kept.Add(c);
+        }
+        var hasUv = mesh.TexCoords.Length >= count * 2;
+        var newIndex = new int[count];
+        Array.Fill(newIndex, -1);
+        var pos = new List<float>();
+        var nrm = new List<float>();
+        var uv = new List<float>();
+        var indices = new ushort[kept.Count];
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var v = kept[i];
+            if (newIndex[v] < 0)
+            {
+                newIndex[v] = pos.Count / 3;
+                pos.AddRange(p.AsSpan(v * 3, 3));
+                nrm.AddRange(n.AsSpan(v * 3, 3));
+                if (hasUv) uv.AddRange(mesh.TexCoords.AsSpan(v * 2, 2));
+            }
+            indices[i] = (ushort)newIndex[v];
+        }
+        return new Welded(pos.ToArray(), nrm.ToArray(), uv.ToArray(), indices);
+    }
+
     /// <summary>The vertices and corners of an uploaded mesh (indexed or not) as a welded mesh; null without normals.</summary>
     public static unsafe Welded? Read(Mesh mesh)
     {

@@ -499,7 +499,14 @@ void main()
         foreach (var primitive in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone])
         {
             if (MeshWelder.Read(into[primitive]) is not { } m) continue;
-            if (!MeshWelder.WoundOutward(m))
+            // raylib builds its cylinder's side in bands of the same normals; one band draws the same
+            if (primitive == PrimitiveType.Cylinder)
+            {
+                Raylib.UnloadMesh(into[primitive]);
+                m = MeshWelder.MergeSideBands(m);
+                into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));
+            }
+            else if (!MeshWelder.WoundOutward(m))
             {
                 Raylib.UnloadMesh(into[primitive]);
                 into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));

@@ -80,4 +80,43 @@ public sealed class MeshWelderTests
         Assert.Same(turned.Positions, fixedMesh.Positions);
         Assert.Same(turned.Normals, fixedMesh.Normals);
     }
+
+    [Fact]
+    public void Merging_side_bands_keeps_one_band_with_the_same_outline_normals_and_cap()
+    {
+        var (pos, nrm) = Tube(8, 4, 2f);
+        FixWinding(pos, nrm);
+        var w = MeshWelder.Weld(pos, nrm, ReadOnlySpan<float>.Empty)!.Value;
+        var merged = MeshWelder.MergeSideBands(w);
+        // 8 side quads in one band and the 8-triangle cap; the inner rings' corners are gone
+        Assert.Equal((8 * 2 + 8) * 3, merged.Indices.Length);
+        Assert.True(MeshWelder.WoundOutward(merged));
+        var heights = Enumerable.Range(0, merged.VertexCount).Select(v => merged.Positions[v * 3 + 1]).Distinct().Order().ToArray();
+        Assert.Equal([0f, 2f], heights);
+        // every side triangle spans the full height and keeps its corners' outward normals
+        foreach (var t in merged.Indices.Chunk(3))
+        {
+            var ys = t.Select(v => merged.Positions[v * 3 + 1]).ToArray();
+            if (t.All(v => merged.Normals[v * 3 + 1] > 0.5f)) { Assert.All(ys, y => Assert.Equal(2f, y)); continue; }
+            Assert.Contains(0f, ys);
+            Assert.Contains(2f, ys);
+            foreach (var v in t)
+            {
+                var outward = new Vector2(merged.Positions[v * 3], merged.Positions[v * 3 + 2]) * 2f;
+                Assert.Equal(outward.X, merged.Normals[v * 3], 4);
+                Assert.Equal(outward.Y, merged.Normals[v * 3 + 2], 4);
+            }
+        }
+        // a lowest ring with normals of its own (as raylib's cylinder has) keeps its band: two bands remain
+        var (tilted, tiltedNormals) = Tube(8, 4, 2f);
+        FixWinding(tilted, tiltedNormals);
+        for (var c = 0; c < tilted.Length / 3; c++)
+            if (tilted[c * 3 + 1] == 0f && MathF.Abs(tiltedNormals[c * 3 + 1]) < 0.5f) tiltedNormals[c * 3 + 1] = -0.25f;
+        var kept = MeshWelder.MergeSideBands(MeshWelder.Weld(tilted, tiltedNormals, ReadOnlySpan<float>.Empty)!.Value);
+        Assert.Equal((8 * 2 * 2 + 8) * 3, kept.Indices.Length);
+        Assert.Equal([0f, 0.5f, 2f], Enumerable.Range(0, kept.VertexCount).Select(v => kept.Positions[v * 3 + 1]).Distinct().Order().ToArray());
+        // a mesh already in one band comes back with the same triangles
+        var single = MeshWelder.Weld(Tube(8, 1, 2f).Positions, Tube(8, 1, 2f).Normals, ReadOnlySpan<float>.Empty)!.Value;
+        Assert.Equal(single.Indices.Length, MeshWelder.MergeSideBands(single).Indices.Length);
+    }
 }
