@@ -47,10 +47,14 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
         Login = new LoginHandler { Now = () => NowSeconds() };
         On(LoginHandler.Request, Login.Handler);
+        Accounts.Attach(this, Login.Handler);
     }
 
     /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
     public LoginHandler Login { get; }
+
+    /// <summary>The per-player balances, preferences and account sections, with their answers' faults.</summary>
+    public AccountHandlers Accounts { get; } = new();
 
     /// <summary>The server clock in whole seconds (the heartbeat's answer); a test may replace it.</summary>
     public Func<long> NowSeconds { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
