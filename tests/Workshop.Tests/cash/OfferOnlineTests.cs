@@ -90,4 +90,37 @@ public sealed class OfferOnlineTests : IAsyncLifetime
         Assert.Equal((1, 1), (cards.RewardCount, cards.TodayRewardCount));
         Assert.Equal(StringUtils.Dollars(shown), ShownBalance());
     }
+
+    [Fact]
+    public void A_world_unlock_offer_asks_for_its_fixed_amount_from_the_unlock_row_and_a_refused_send_counts_nothing()
+    {
+        using var game = new OnlineGame(_server, true, _dir);
+        game.BootToGame();
+        Assert.True(game.UntilLogins(1), "no login");
+        Assert.True(NetPump.Until(game.Host, () => JqGlobalCtrl.instance!.isGameStart && JqGlobalCtrl.instance.giftSwitch), "the gift switch is not on");
+        var cards = GpCardCtrl.instance!;
+        GameGlobalCtrl.instance!.UnlockScene(2);
+        var offer = OpenOffer(game);
+        Assert.Equal("+$20.00", offer.rewardText!.Content);
+        offer.collectBtn!.Press();
+        Assert.True(NetPump.Until(game.Host, () => cards.RewardCount == 1), "the collect was not confirmed");
+        var request = _server.Received.Last(r => r.Type == "C2S_update_spec_coin").Data!;
+        Assert.Equal(20f, (float)request["change"]!);
+        Assert.Equal("unlockscene", (string?)request["from"]);
+        Assert.Equal("PP", (string?)request["type"]);
+        var row = GpCardConstVOModel.GetVO(GpCardCtrl.UNLOCK_REWARD_CONST_ID)!;
+        Assert.Equal(["GpCardConst", row.index.ToString(System.Globalization.CultureInfo.InvariantCulture), "staticValue"],
+            request["conf_pos"]!.Select(t => t.ToString()).ToList());
+        Assert.Equal(2.5f + 20f, cards.CurReward, 3);
+        Assert.Contains("[Channel]消息框:Get $20.00", game.Log.Texts);
+
+        // Without a login nothing can be sent: the grant is not counted and no toast says otherwise.
+        game.Host.RunSeconds(1.5f);
+        AppGlobal.IsLoginSucceed = false;
+        GameGlobalCtrl.instance.UnlockScene(3);
+        offer = OpenOffer(game);
+        offer.collectBtn!.Press();
+        Assert.Equal((1, 0), (cards.RewardCount, cards.PendingCollectCount));
+        Assert.DoesNotContain("[Channel]消息框:Get $30.00", game.Log.Texts);
+    }
 }
