@@ -45,7 +45,12 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     {
         codec = new LoopbackCodec(aesKey, aesIV, packageName);
         On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
+        Login = new LoginHandler { Now = () => NowSeconds() };
+        On(LoginHandler.Request, Login.Handler);
     }
+
+    /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
+    public LoginHandler Login { get; }
 
     /// <summary>The server clock in whole seconds (the heartbeat's answer); a test may replace it.</summary>
     public Func<long> NowSeconds { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -111,6 +116,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
             if (uri.Scheme == "https") WssPort = uri.Port;
             else WsPort = uri.Port;
         }
+        Login.ConfigUrlBase = "http://localhost:" + WsPort + "/config/";
     }
 
     /// <summary>Sends a server message to every open connection.</summary>
@@ -141,7 +147,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     {
         if (!context.WebSockets.IsWebSocketRequest)
         {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await ServeHttp(context).ConfigureAwait(false);
             return;
         }
         lock (Script.Gate)
@@ -164,6 +170,22 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         {
             sessions.TryRemove(session.Id, out _);
         }
+    }
+
+    /// <summary>
+    /// Plain HTTP: "/config/{hash}.json" is the tables file a plain-endpoint client downloads (Base64 of
+    /// the AES ciphertext, as the client stores it); anything else is a 400.
+    /// </summary>
+    private async Task ServeHttp(HttpContext context)
+    {
+        var path = context.Request.Path.Value ?? string.Empty;
+        if (HttpMethods.IsGet(context.Request.Method) && path == "/config/" + Login.TablesHash + ".json")
+        {
+            context.Response.ContentType = "application/octet-stream";
+            await context.Response.WriteAsync(Convert.ToBase64String(codec.EncryptText(Login.TablesJson))).ConfigureAwait(false);
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status400BadRequest;
     }
 
     private async Task ReadLoop(LoopbackSession session, WebSocket socket)

@@ -8,6 +8,7 @@ var port = 0;
 int? wssPort = null;
 var echo = new List<string>();
 var stopOnInputEnd = false;
+string? tables = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -16,13 +17,21 @@ for (var i = 0; i < args.Length; i++)
         case "--wss-port" when i + 1 < args.Length: wssPort = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--echo" when i + 1 < args.Length: echo.Add(args[++i]); break;
         case "--stop-on-input-end": stopOnInputEnd = true; break;
+        case "--tables" when i + 1 < args.Length: tables = args[++i]; break;
         default:
-            Console.Error.WriteLine("usage: LoopbackServer [--port N] [--wss-port M] [--echo C2S_name]... [--stop-on-input-end]");
+            Console.Error.WriteLine("usage: LoopbackServer [--port N] [--wss-port M] [--echo C2S_name]... [--stop-on-input-end] [--tables FILE]");
             return 2;
     }
 }
+tables ??= FindBuiltInTables();
 await using var server = new LoopbackGameServer();
 foreach (var name in echo) server.On(name, EchoHandler.Create());
+if (tables != null)
+{
+    // The built-in table file of the game: Base64 of the AES ciphertext of the tables' JSON.
+    server.Login.TablesJson = server.Codec.DecryptText(Convert.FromBase64String(File.ReadAllText(tables).Trim()));
+    server.Login.TablesHash = "loopback" + Math.Abs(server.Login.TablesJson.Length);
+}
 await server.StartAsync(port, wssPort ?? (port == 0 ? 0 : port + 1));
 Console.WriteLine("LISTENING " + server.WsUrl + " " + server.WssUrl);
 Console.WriteLine("CERT-SHA256 " + server.CertificateThumbprint);
@@ -46,3 +55,19 @@ if (stopOnInputEnd)
 }
 await stop.Task;
 return 0;
+
+// The game's built-in tables, found from the working folder or the program's, when --tables names none.
+static string? FindBuiltInTables()
+{
+    foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            var folder = Path.Combine(dir.FullName, "src", "Workshop", "Resources", "Data", "Config");
+            if (!Directory.Exists(folder)) continue;
+            var file = Directory.GetFiles(folder, "Client_*.bytes").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault();
+            if (file != null) return file;
+        }
+    }
+    return null;
+}

@@ -5,6 +5,9 @@ public sealed class Texture : EngineObject
 {
     private string _name;
 
+    /// <summary>A texture decoded from PNG bytes (a downloaded picture); null when they are not a readable PNG.</summary>
+    public static Texture? FromPng(string name, byte[] png) => PngLoader.DecodeTexture(name, png);
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");

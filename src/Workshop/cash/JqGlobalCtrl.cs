@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Protocol;
 using Quillworks;
 
 namespace ProjectApp;
@@ -6,8 +7,7 @@ namespace ProjectApp;
 /// <summary>
 /// The hub of the cash layer: read-only views of the login response and the account info, the login
 /// and game-start flags, the gift-switch announcements and the detection of a new server day.
-/// The login and account-info models carry no server record in this build (the game plays without a
-/// game server), so every view gives its fallback value and the layer stays dormant.
+/// Until a login and the account info arrive every view gives its fallback value and the layer stays dormant.
 /// </summary>
 public sealed class JqGlobalCtrl : BaseCtrl
 {
@@ -15,7 +15,11 @@ public sealed class JqGlobalCtrl : BaseCtrl
 
     private static JqGlobalCtrl? s_instance;
 
-    static JqGlobalCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    static JqGlobalCtrl() => EngineHost.RegisterResetHook(static () =>
+    {
+        s_instance = null;
+        update = null;
+    });
 
     /// <summary>Set when the controller is constructed; null before.</summary>
     public static JqGlobalCtrl? instance => s_instance;
@@ -34,38 +38,68 @@ public sealed class JqGlobalCtrl : BaseCtrl
     /// <summary>True from the game-start message on; never reset.</summary>
     public bool isGameStart;
 
+    /// <summary>The update offer of the last error-free login response; null when it had none.</summary>
+    public static Update? update;
+
+    private LoginModel? Login => loginModel ??= ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
+
+    private InfoModel? Info => infoModel ??= ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
+
+    private S2C_reg_login_data? LoginData => Login?.loginData;
+
     /// <summary>
-    /// The account info's gift switch, which turns the whole cash layer on or off. Off until the account
-    /// info arrives; the account-info merge writes it.
+    /// The account info's gift switch, which turns the whole cash layer on or off; false without it.
+    /// Setting it writes the account info (a test tool's path; the server's value arrives by the merge).
     /// </summary>
-    public bool giftSwitch { get; set; }
+    public bool giftSwitch
+    {
+        get => Info?.basic?.gifts_switch ?? false;
+        set
+        {
+            var info = Info;
+            if (info == null) return;
+            (info.basic ??= new Basic()).gifts_switch = value;
+        }
+    }
+
+    /// <summary>The account info's balances and switches; null without them.</summary>
+    public Basic? basic => Info?.basic;
 
     /// <summary>The coin credit of the account info; 0 without it.</summary>
-    public int credit => 0;
+    public int credit => Info?.basic?.credit ?? 0;
+
+    /// <summary>The dollar balance of the card offers, as the server last gave it; 0 without it.</summary>
+    public float specCoinPP => Info?.basic?.SPEC_COIN?.PP ?? 0f;
+
+    /// <summary>The personal data of the account info; null without it.</summary>
+    public Personal? personal => Info?.personal;
+
+    /// <summary>The operation configuration of the login response; null without it.</summary>
+    public Conf? Conf => LoginData?.conf;
 
     /// <summary>The account id of the login response; empty without it.</summary>
-    public string uid => string.Empty;
+    public string uid => LoginData?.uid ?? string.Empty;
 
     /// <summary>The invite code of the login response; never null.</summary>
-    public string inviteCode => string.Empty;
+    public string inviteCode => string.IsNullOrEmpty(LoginData?.invite_code) ? string.Empty : LoginData!.invite_code!;
 
     /// <summary>The number of accepted invitations of the login response.</summary>
-    public int inviteCount => 0;
+    public int inviteCount => LoginData?.invite_count ?? 0;
 
     /// <summary>The login country of the login response; empty without it.</summary>
-    public string IpCountry => string.Empty;
+    public string IpCountry => LoginData?.ip_country ?? string.Empty;
 
     /// <summary>The server's login-day count of the login response; 0 without it.</summary>
-    public int LoginDays => 0;
+    public int LoginDays => LoginData?.login_days ?? 0;
 
     /// <summary>The server's new-account flag of the login response.</summary>
-    public bool IsNewUser => false;
+    public bool IsNewUser => Login?.isNewUser ?? false;
 
     /// <summary>Whether the login type is exactly "external".</summary>
-    public bool IsExternal => false;
+    public bool IsExternal => string.Equals(LoginData?.type, "external", StringComparison.Ordinal);
 
     /// <summary>Seconds between two interstitials as the operation settings give them; 0 without them.</summary>
-    public int interstitialTimeInterval => 0;
+    public int interstitialTimeInterval => LoginData?.conf?.client?.interstitial_time_interval ?? 0;
 
     protected override void OnInit()
     {
@@ -103,10 +137,61 @@ public sealed class JqGlobalCtrl : BaseCtrl
 
     protected override void AddServerListener()
     {
+        var ws = wsNetDispatcher;
+        if (ws == null) return;
+        ws.AddListener(nameof(S2C_reg_login), On_S2C_reg_login);
+        ws.AddListener(nameof(S2C_update_spec_coin), On_S2C_update_spec_coin);
+        ws.AddListener(nameof(S2C_update_credit), On_S2C_update_credit);
+        ws.AddListener(nameof(S2C_info), On_S2C_info);
     }
 
     protected override void RemoveServerListener()
     {
+        var ws = wsNetDispatcher;
+        if (ws == null) return;
+        ws.RemoveListener(nameof(S2C_reg_login), On_S2C_reg_login);
+        ws.RemoveListener(nameof(S2C_update_spec_coin), On_S2C_update_spec_coin);
+        ws.RemoveListener(nameof(S2C_update_credit), On_S2C_update_credit);
+        ws.RemoveListener(nameof(S2C_info), On_S2C_info);
+    }
+
+    /// <summary>Keeps the update offer of an error-free login and, on a first login, asks for the update dialog.</summary>
+    private void On_S2C_reg_login(BaseS2CJsonProto msg)
+    {
+        LogUtil.Log("[JqGlobalCtrl] On_S2C_reg_login...");
+        if (!string.IsNullOrEmpty(msg.err)) return;
+        update = null;
+        if (msg is not S2C_reg_login { data.update: { } offer }) return;
+        update = offer;
+        // The login controller has counted this login already: more than one means a re-login.
+        if ((LoginCtrl.Instance?.LoginCount ?? 0) <= 1) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
+    }
+
+    /// <summary>The server's new card-offer balance replaces the shown one (a repeated answer is ignored).</summary>
+    private void On_S2C_update_spec_coin(BaseS2CJsonProto msg)
+    {
+        if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_update_spec_coin { data: { } d }) return;
+        if (PreferencesMgr.HasInstance && PreferencesMgr.Instance.IsRepeatedAnswer(msg)) return;
+        var coin = Info?.basic?.SPEC_COIN;
+        if (coin != null) coin.PP = d.spec_coin;
+    }
+
+    /// <summary>The server's new coin credit replaces the shown one (a repeated answer is ignored).</summary>
+    private void On_S2C_update_credit(BaseS2CJsonProto msg)
+    {
+        if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_update_credit { data: { } d }) return;
+        if (PreferencesMgr.HasInstance && PreferencesMgr.Instance.IsRepeatedAnswer(msg)) return;
+        LogUtil.Log("[On_S2C_update_credit] " + d.credit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var b = Info?.basic;
+        if (b == null) return;
+        b.credit = d.credit;
+        ctrlDispatcher.Dispatch(CtrlMsg.Info_Updated, null);
+    }
+
+    /// <summary>The account-info merge is the info controller's; the hub only looks at the error.</summary>
+    private static void On_S2C_info(BaseS2CJsonProto msg)
+    {
+        _ = string.IsNullOrEmpty(msg.err);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public static class FBStatisticConst
     public static readonly string EVENT_NAME_SEARCHED = "fb_mobile_search";
     public static readonly string EVENT_NAME_RATED = "fb_mobile_rate";
     public static readonly string EVENT_NAME_COMPLETED_TUTORIAL = "fb_mobile_tutorial_completion";
+    public static readonly string EVENT_NAME_PUSH_TOKEN_OBTAINED = "fb_mobile_obtain_push_token";
     public static readonly string EVENT_NAME_ADDED_TO_CART = "fb_mobile_add_to_cart";
     public static readonly string EVENT_NAME_ADDED_TO_WISHLIST = "fb_mobile_add_to_wishlist";
     public static readonly string EVENT_NAME_INITIATED_CHECKOUT = "fb_mobile_initiated_checkout";
@@ -30,6 +31,13 @@ public static class FBStatisticConst
     public static readonly string EVENT_NAME_SUBSCRIBE = "Subscribe";
     public static readonly string EVENT_NAME_AD_IMPRESSION = "AdImpression";
     public static readonly string EVENT_NAME_AD_CLICK = "AdClick";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_START = "fb_sdk_live_streaming_start";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_STOP = "fb_sdk_live_streaming_stop";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_PAUSE = "fb_sdk_live_streaming_pause";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_RESUME = "fb_sdk_live_streaming_resume";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_ERROR = "fb_sdk_live_streaming_error";
+    public static readonly string EVENT_NAME_LIVE_STREAMING_UPDATE_STATUS = "fb_sdk_live_streaming_update_status";
+    public static readonly string EVENT_NAME_PRODUCT_CATALOG_UPDATE = "fb_mobile_catalog_update";
 
     public static readonly string EVENT_PARAM_CURRENCY = "fb_currency";
     public static readonly string EVENT_PARAM_REGISTRATION_METHOD = "fb_registration_method";
@@ -49,4 +57,24 @@ public static class FBStatisticConst
     public static readonly string EVENT_PARAM_AD_TYPE = "ad_type";
     public static readonly string EVENT_PARAM_ORDER_ID = "fb_order_id";
     public static readonly string EVENT_PARAM_VALUE_TO_SUM = "_valueToSum";
+    public static readonly string EVENT_PARAM_LIVE_STREAMING_PREV_STATUS = "live_streaming_prev_status";
+    public static readonly string EVENT_PARAM_LIVE_STREAMING_STATUS = "live_streaming_status";
+    public static readonly string EVENT_PARAM_LIVE_STREAMING_ERROR = "live_streaming_error";
+    public static readonly string EVENT_PARAM_PRODUCT_CUSTOM_LABEL_0 = "fb_product_custom_label_0";
+    public static readonly string EVENT_PARAM_PRODUCT_CUSTOM_LABEL_1 = "fb_product_custom_label_1";
+    public static readonly string EVENT_PARAM_PRODUCT_CUSTOM_LABEL_2 = "fb_product_custom_label_2";
+    public static readonly string EVENT_PARAM_PRODUCT_CUSTOM_LABEL_3 = "fb_product_custom_label_3";
+    public static readonly string EVENT_PARAM_PRODUCT_CUSTOM_LABEL_4 = "fb_product_custom_label_4";
+    public static readonly string EVENT_PARAM_PRODUCT_CATEGORY = "fb_product_category";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IOS_URL = "fb_product_applink_ios_url";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IOS_APP_STORE_ID = "fb_product_applink_ios_app_store_id";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IOS_APP_NAME = "fb_product_applink_ios_app_name";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPHONE_URL = "fb_product_applink_iphone_url";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPHONE_APP_STORE_ID = "fb_product_applink_iphone_app_store_id";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPHONE_APP_NAME = "fb_product_applink_iphone_app_name";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPAD_URL = "fb_product_applink_ipad_url";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPAD_APP_STORE_ID = "fb_product_applink_ipad_app_store_id";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_IPAD_APP_NAME = "fb_product_applink_ipad_app_name";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_ANDROID_URL = "fb_product_applink_android_url";
+    public static readonly string EVENT_PARAM_PRODUCT_APPLINK_ANDROID_PACKAGE = "fb_product_applink_android_package";
 }

@@ -48,10 +48,14 @@ public sealed class LoadingChainTests
         t.Host.Step();
         Assert.Equal(["A4000:0", "A202:AssetsInit", "A203:20", "A100", "A202:PermanentAssetsInit", "A203:25"], rec.Take());
 
-        Assert.True(t.Host.RunUntil(() => rec.Seen.Contains("C8"), 10));
+        // No game server answers here: the login step gives the connection its short grace and the chain
+        // goes on without a login (no CtrlMsg 1); the connection keeps retrying beside the game.
+        Assert.True(t.Host.RunUntil(() => rec.Seen.Contains("C8"), 30));
         Assert.Equal(
-            ["A101", "A202:ConnectLogin", "A203:30", "C1", "A202:PreferencesInit", "A203:60", "C5", "A202:ConfigInit", "A203:70", "A103", "A204:100", "C8"],
+            ["A101", "A202:ConnectLogin", "A203:30", "A202:PreferencesInit", "A203:60", "C5", "A202:ConfigInit", "A203:70", "A103", "A204:100", "C8"],
             rec.Take());
+        Assert.Equal(1, log.Count("[MainScene]No game server login yet, the game starts offline; the connection keeps retrying"));
+        Assert.False(AppGlobal.IsLoginSucceed);
         Assert.False(AppGlobal.IsGameStart);
 
         t.Host.RunSeconds(0.45);

@@ -15,7 +15,7 @@ public sealed class GameGlobalCtrlTests
     private static void Start(GameBoot g)
     {
         g.Boot();
-        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 10));
+        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 60));
     }
 
     private static IReadOnlyList<string> Events => ChannelMgr.Instance.SentEvents;

@@ -14,7 +14,7 @@ public sealed class JqGlobalCtrlTests
     private static void Start(GameBoot g)
     {
         g.Boot();
-        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 10));
+        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 60));
     }
 
     [Fact]
@@ -23,6 +23,9 @@ public sealed class JqGlobalCtrlTests
         using var g = new GameBoot();
         Start(g);
         Assert.True(Hub.isGameStart);
+        // No game server answers in this test: the game starts without a login, and the login message wakes the hub.
+        Assert.False(Hub.isLoginSuccess);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_Succeed, null);
         Assert.True(Hub.isLoginSuccess);
         Assert.Same(ModuleMgr.Instance.GetModel(nameof(LoginModel)), Hub.loginModel);
         Assert.Same(ModuleMgr.Instance.GetModel(nameof(InfoModel)), Hub.infoModel);

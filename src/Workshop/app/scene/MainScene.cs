@@ -14,11 +14,24 @@ public sealed class MainScene : BaseScene
     public const float HideSplashPageDelay = 0.5f;
     public const float ShowSceneDelay = 0.5f;
     public const float WeakNetworkWaitTime = 6f;
+
+    /// <summary>Seconds the login step waits for a connection to open before the game starts without the server.</summary>
+    public const float OfflineStartDelay = 0.3f;
+
+    /// <summary>Seconds the login step waits on an open connection for the login answer before the game starts without it.</summary>
+    public const float OfflineStartMaxWait = 30f;
+
+    /// <summary>How often the login step looks at the connection while it waits.</summary>
+    public const float OfflineCheckInterval = 0.1f;
     public const double LoadingTimeMaxMs = 120000;
     public const string LoadingTimeEvent = "loading_time";
     public const string NewUserLoadingTimeEvent = "new_user_loading_time";
 
     private static AssetLoader? s_loader;
+
+    private TimerInfo? offlineCheckTimer;
+    private float loginWaited;
+    private bool loginStepDone;
 
     static MainScene() => EngineHost.RegisterResetHook(static () => s_loader = null);
 
@@ -89,15 +102,53 @@ public sealed class MainScene : BaseScene
         ctrl.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
         ctrl.AddListener(CtrlMsg.WeakNetwork_LoginSucceed, OnLoginSucceed);
         App.SetLoadingUI(ProgressState.ConnectLogin, true);
+        loginStepDone = false;
+        loginWaited = 0f;
         if (App.GetIsWeakNetwork()) TimerUtil.GlobalSimpleTimer?.AddTimer(WeakNetworkWaitTime, OnWeakNetworkWaitOver);
+        else offlineCheckTimer = TimerUtil.GlobalTimer?.AddLoopTimer(OfflineCheckInterval, OnOfflineCheck, []);
         var login = LoginCtrl.Instance;
         if (login == null)
         {
             LogUtil.LogError("[MainScene]ConnectLogin Fail: no login controller");
+            GoOnOffline();
             return;
         }
         login.InitLogin();
         login.ConnectLogin();
+    }
+
+    /// <summary>
+    /// The desktop game is never held by the server: the login step waits for the login only while a
+    /// connection is open and the answer is due (up to <see cref="OfflineStartMaxWait"/>); when no
+    /// connection has opened after <see cref="OfflineStartDelay"/>, or the server imposed a relogin
+    /// delay, the chain goes on without the server.
+    /// The connection keeps retrying on the reconnect controller's schedule, and a later login wakes the
+    /// server-backed parts (CtrlMsg 1).
+    /// </summary>
+    private void OnOfflineCheck(TimerInfo _)
+    {
+        if (loginStepDone)
+        {
+            StopOfflineCheck();
+            return;
+        }
+        loginWaited += OfflineCheckInterval;
+        if (loginWaited + 1e-4f < OfflineStartDelay) return;
+        // A relogin delay imposed by the server means no login is coming soon either.
+        if (!WSNetMgr.Instance.isConnected || LoginCtrl.Instance is { isDelayLogining: true } || loginWaited >= OfflineStartMaxWait) GoOnOffline();
+    }
+
+    private void GoOnOffline()
+    {
+        if (loginStepDone) return;
+        LogUtil.Log("[MainScene]No game server login yet, the game starts offline; the connection keeps retrying");
+        OnLoginSucceed(null);
+    }
+
+    private void StopOfflineCheck()
+    {
+        if (offlineCheckTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(offlineCheckTimer);
+        offlineCheckTimer = null;
     }
 
     private static void OnWeakNetworkWaitOver()
@@ -114,6 +165,9 @@ public sealed class MainScene : BaseScene
 
     private void OnLoginSucceed(object? _)
     {
+        if (loginStepDone) return;
+        loginStepDone = true;
+        StopOfflineCheck();
         var ctrl = CtrlDispatcher.Instance;
         ctrl.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
         ctrl.RemoveListener(CtrlMsg.WeakNetwork_LoginSucceed, OnLoginSucceed);

@@ -1,16 +1,42 @@
+using Engine;
 using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The network-error controller in its least form: constructed by the registers, it attaches no listeners yet.</summary>
+/// <summary>Sets the player's online or offline choice and announces it (CtrlMsg 14).</summary>
 public sealed class NetworkErrorCtrl : BaseCtrl
 {
+    private static NetworkErrorCtrl? s_instance;
+
+    static NetworkErrorCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+
+    public static NetworkErrorCtrl? Instance => s_instance;
+
+    public NetworkErrorModel? model;
+
+    public void SetStrongNet() => SetNet(true);
+
+    public void SetWeakNet() => SetNet(false);
+
+    private void SetNet(bool strong)
+    {
+        if (model != null) model.isStrongConnect = strong;
+        ctrlDispatcher.Dispatch(CtrlMsg.WeakNetworkUI_Click, strong);
+    }
+
+    public void OnS2CXXXResp(BaseS2CJsonProto _)
+    {
+    }
+
     protected override void OnInit()
     {
+        s_instance = this;
+        model = ModuleMgr.Instance.GetModel(nameof(NetworkErrorModel)) as NetworkErrorModel;
     }
 
     protected override void OnDispose()
     {
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 
     protected override void AddListener()

@@ -2,12 +2,16 @@ using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The network-error model in its least form: whether the game needs a strong connection.</summary>
+/// <summary>The player's choice between staying online (strong) and the offline mode (weak); not stored across runs.</summary>
 public sealed class NetworkErrorModel : BaseModel
 {
+    /// <summary>The player asked not to be offered the offline choice again.</summary>
+    public bool isNoLongerPrompt;
+
+    /// <summary>The player wants to stay online.</summary>
     public bool isStrongConnect;
 
-    public NetworkErrorModel(bool isStrongConnect) => this.isStrongConnect = isStrongConnect;
+    public NetworkErrorModel(bool isStrongConnect = true) => this.isStrongConnect = isStrongConnect;
 
     protected override void OnInit()
     {

@@ -1,33 +1,152 @@
+using Engine;
 using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The reconnection controller in its least form: it keeps its timings; with no connection there is nothing to reconnect.</summary>
+/// <summary>
+/// Restores the server session: on a lost connection, a failed connection, the network coming back,
+/// the application resuming and, after game start, whenever a check every <see cref="checkTime"/>
+/// seconds finds no connection. Retries of one run come 1, 2, 4, 8, 16, 32 and then every 60 seconds
+/// while connect starts are refused, without a limit; nothing here ever retries in a busy loop.
+/// </summary>
 public sealed class ReconnectCtrl : BaseCtrl
 {
-    public readonly int autoReConnectDelayTime;
-    public readonly float checkTime;
+    public const int MaxDelaySeconds = 60;
+    public const string ConnectErrorStatistic = "networkavailable_connect_error";
+
+    private static ReconnectCtrl? s_instance;
+
+    static ReconnectCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+
+    public static ReconnectCtrl? Instance => s_instance;
+
+    private readonly int initialDelayTime;
+
+    public bool isAutoReConnecting;
+    public int autoReConnectTimes;
+    public int autoReConnectDelayTime;
+    public float checkTime;
+    public TimerInfo? checkTimer;
 
     public ReconnectCtrl(int autoReConnectDelayTime, float checkTime)
     {
-        this.autoReConnectDelayTime = autoReConnectDelayTime;
+        initialDelayTime = Math.Max(1, autoReConnectDelayTime);
+        this.autoReConnectDelayTime = initialDelayTime;
         this.checkTime = checkTime;
+        s_instance = this;
     }
 
-    protected override void OnInit()
+    /// <summary>Ends a back-off run: the next retry comes after the first delay again.</summary>
+    public void ResumeAutoReConnectState()
     {
+        isAutoReConnecting = false;
+        autoReConnectTimes = 0;
+        autoReConnectDelayTime = initialDelayTime;
     }
+
+    /// <summary>Ends the run's pending state but keeps its count, so the next attempt waits twice as long.</summary>
+    public void EndRunKeepDelay() => isAutoReConnecting = false;
+
+    /// <summary>One reconnect attempt: a retry scheduled after the run's current delay.</summary>
+    public void AutoReConnectLogin()
+    {
+        var mgr = WSNetMgr.Instance;
+        var login = LoginCtrl.Instance;
+        var paused = App.currApplication?.IsAppPause == true;
+        LogUtil.LogFormat("[LoginCtrl]AutoReConnectLogin IsAppPause:{0} IsConnected:{1} IsNetAvailable:{2} isDelayLogin:{3} isAutoReConnecting:{4}",
+            paused, mgr.isConnected, NetConst.IsNetAvailable, login?.isDelayLogining ?? false, isAutoReConnecting);
+        AppGlobal.IsLoginSucceed = false;
+        if (paused || mgr.isConnected || !NetConst.IsNetAvailable || login?.isDelayLogining == true || isAutoReConnecting) return;
+        isAutoReConnecting = true;
+        autoReConnectTimes++;
+        if (autoReConnectTimes > 1) autoReConnectDelayTime = autoReConnectDelayTime * 2 < MaxDelaySeconds ? autoReConnectDelayTime * 2 : MaxDelaySeconds;
+        var timer = TimerUtil.GlobalSimpleTimer;
+        if (timer == null)
+        {
+            isAutoReConnecting = false;
+            return;
+        }
+        timer.AddTimer(autoReConnectDelayTime, OnRetry);
+    }
+
+    private void OnRetry()
+    {
+        var mgr = WSNetMgr.Instance;
+        var login = LoginCtrl.Instance;
+        if (mgr.isConnected || login == null || login.isDelayLogining) return;
+        if (login.ConnectLogin()) return;
+        if (mgr.isConnected || !NetConst.IsNetAvailable) return;
+        isAutoReConnecting = false;
+        AutoReConnectLogin();
+    }
+
+    private void OnNetworkAvailable(object? _)
+    {
+        var mgr = WSNetMgr.Instance;
+        ResumeAutoReConnectState();
+        AutoReConnectLogin();
+        // Connected but logged out (the attempt above clears the login): log in again on the open
+        // connection, so the session does not stay connected and dead.
+        if (mgr.isConnected && LoginCtrl.Instance is { isDelayLogining: false } login) login.SendNetLoginReq();
+    }
+
+    private void OnAppResume(object? _)
+    {
+        if (App.GetCurrProgressStateValue() < (int)ProgressState.ConnectLogin || WSNetMgr.Instance.isConnected || !NetConst.IsNetAvailable) return;
+        ResumeAutoReConnectState();
+        AutoReConnectLogin();
+    }
+
+    private void OnConnectLost(object? _) => AutoReConnectLogin();
+
+    private void OnConnectException(object? _)
+    {
+        ChannelMgr.Instance.SendStatisticEventWithParam(ConnectErrorStatistic, Channel.Current?.network ?? string.Empty);
+        AutoReConnectLogin();
+    }
+
+    private void OnGameStart(object? _)
+    {
+        if (checkTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(checkTimer);
+        checkTimer = TimerUtil.GlobalTimer?.AddLoopTimer(checkTime, OnCheck, []);
+    }
+
+    private void OnCheck(TimerInfo _)
+    {
+        var mgr = WSNetMgr.Instance;
+        if (mgr.isConnected || mgr.isConnecting || !NetConst.IsNetAvailable) return;
+        ResumeAutoReConnectState();
+        AutoReConnectLogin();
+    }
+
+    protected override void OnInit() => s_instance = this;
 
     protected override void OnDispose()
     {
+        if (checkTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(checkTimer);
+        checkTimer = null;
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(OnRetry);
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 
     protected override void AddListener()
     {
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkAvailable);
+        MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectLost);
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_Disconnect, OnConnectLost);
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_Exception, OnConnectException);
+        ctrlDispatcher.AddListener(CtrlMsg.Game_Start, OnGameStart);
     }
 
     protected override void RemoveListener()
     {
+        ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkAvailable);
+        MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
+        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectLost);
+        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnConnectLost);
+        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Exception, OnConnectException);
+        ctrlDispatcher.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
     }
 
     protected override void AddServerListener()

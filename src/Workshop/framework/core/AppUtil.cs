@@ -1,6 +1,6 @@
 namespace Quillworks;
 
-/// <summary>Device facts the loaders size themselves by.</summary>
+/// <summary>Device facts the loaders size themselves by, and the default vibration.</summary>
 public static class AppUtil
 {
     public static int GetProcessorCount() => Environment.ProcessorCount;
@@ -9,4 +9,7 @@ public static class AppUtil
 
     /// <summary>Assets the preload pipeline starts per frame.</summary>
     public static int GetPreMaxLoadCount() => 5;
+
+    /// <summary>The device's default vibration.</summary>
+    public static void Vibrate() => Engine.Haptics.Vibrate();
 }

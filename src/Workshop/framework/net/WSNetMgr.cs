@@ -209,7 +209,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             Close();
             return;
         }
-        LogUtil.LogWarningFormat("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:{0}  message:{1}", code, message);
+        LogUtil.LogFormat("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:{0}  message:{1}", code, message);
         _ = client.Close();
     }
 
@@ -217,21 +217,21 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.LogError(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception);
+            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception);
             Close();
             state = WSNetState.Exception;
             AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
             return;
         }
-        LogUtil.LogWarning(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError\n" + exception);
+        LogUtil.Log(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError\n" + exception);
         _ = client.Close();
     }
 
     /// <summary>Only logs a transport's error description; attached to nothing.</summary>
     public void OnWebSocketErrorDesc(WebSocket client, string? reason)
     {
-        if (ReferenceEquals(client, webSocket)) LogUtil.LogError("[WSNetMgr]OnWebSocketErrorDesc\n" + reason);
-        else LogUtil.LogWarning("[WSNetMgr]LastWebSocket OnWebSocketErrorDesc\n" + reason);
+        if (ReferenceEquals(client, webSocket)) LogUtil.Log("[WSNetMgr]OnWebSocketErrorDesc\n" + reason);
+        else LogUtil.Log("[WSNetMgr]LastWebSocket OnWebSocketErrorDesc\n" + reason);
     }
 
     private void OnWebSocketMessage(WebSocket client, string text)

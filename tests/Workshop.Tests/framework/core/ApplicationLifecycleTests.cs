@@ -69,8 +69,10 @@ public sealed class ApplicationLifecycleTests
         prefs.QueueSave("coin", 5);
         t.Host.RequestQuit();
         Assert.Equal(1, quitSeen);
-        // Pending preference changes go out on quit as well as on pause.
-        Assert.Equal((0, 1), (prefs.PendingCount, prefs.SentBatchCount));
+        // Pending preference changes are flushed on quit as well as on pause; with no server to take them
+        // nothing counts as sent and the batch is kept in the local store for the next start.
+        Assert.Equal(0, prefs.SentBatchCount);
+        Assert.Contains("\"coin\":5", Engine.Prefs.GetString(PreferencesMgr.PendingSaveKey), StringComparison.Ordinal);
         Assert.True(FApplication.IsAppQuit);
         Assert.Null(ProjectApplication.Instance);
         var disposed = Assert.Single(log.Texts, l => l.StartsWith("[GlobalMgr]DisposeAllMgr: ", StringComparison.Ordinal));
@@ -101,7 +103,8 @@ public sealed class ApplicationLifecycleTests
         Assert.InRange(DateTimeMgr.Instance.GetServerCurrTimestamp() - app.LastFocusFlaseTime, 0, 2);
         t.Host.SetPaused(true);
         Assert.Equal(["A2:False", "A3:True"], seen);
-        Assert.Equal(0, prefs.PendingCount);
+        // The pause flushed the batch; with no server it was refused and stays pending, not dropped.
+        Assert.Equal((1, 0), (prefs.PendingCount, prefs.SentBatchCount));
         Assert.True(app.IsAppPause);
 
         t.Host.SetPaused(false);

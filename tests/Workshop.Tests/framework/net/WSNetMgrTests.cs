@@ -172,7 +172,7 @@ public sealed class WSNetMgrTests : IAsyncLifetime
         NetPump.Step(_host.Host, 3);
         Assert.Equal([WSNetState.None, WSNetState.Connecting, WSNetState.Closed, WSNetState.Exception], _states);
         Assert.Equal([AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_Exception], _msgs);
-        Assert.Equal(1, _log.Count(Engine.LogType.Warning, "[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:Abnormal  message:"));
+        Assert.Equal(1, _log.Count(Engine.LogType.Log, "[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:Abnormal  message:"));
     }
 
     [Fact]

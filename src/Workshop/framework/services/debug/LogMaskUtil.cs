@@ -36,6 +36,16 @@ public static partial class LogMaskUtil
         return MaskValue(masked, EncryptConst.AES_IVector);
     }
 
+    /// <summary>
+    /// An identifier as a log line may show it: its first and last two characters around the mask, so
+    /// two ids can be told apart without the id being readable; short ids are masked whole.
+    /// </summary>
+    public static string MaskId(string? id)
+    {
+        if (string.IsNullOrEmpty(id)) return id ?? "null";
+        return id.Length <= 8 ? Mask : id[..2] + Mask + id[^2..];
+    }
+
     /// <summary>Whether a field name names a secret ("user_id", "accessToken", "AesKey", ...).</summary>
     public static bool IsSecretName(string name)
     {

@@ -1,0 +1,123 @@
+using ProjectApp;
+using ProjectApp.Protocol;
+using Quillworks;
+using Workshop.Loopback.Handlers;
+using Workshop.Tests.framework.core;
+
+namespace Workshop.Tests.app.session;
+
+/// <summary>What the login keeps on the device: install check, user id, operation and game configuration.</summary>
+[Collection("Host")]
+public sealed class LoginCacheTests : IDisposable
+{
+    private readonly TestHost _t = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _t.Dispose();
+    }
+
+    [Fact]
+    public void AFirstInstallClearsNothing_AnOlderStoredVersionClearsTheFolders_TheUidStays()
+    {
+        LoginLocalData.CheckApkInstall();
+        File.WriteAllText(PathConst.CacheDir + "keep.txt", "x");
+        LoginLocalData.SetLocalUid("player-one-123");
+        LoginLocalData.CheckApkInstall();
+        Assert.True(File.Exists(PathConst.CacheDir + "keep.txt"));
+
+        PrefsUtil.WriteInt(LoginLocalData.BeforeVerCodeKey, 0);
+        LoginLocalData.CheckApkInstall();
+        Assert.False(File.Exists(PathConst.CacheDir + "keep.txt"));
+        Assert.Equal(BaseChannel.Test_VerCode, PrefsUtil.ReadInt(LoginLocalData.BeforeVerCodeKey, -1));
+        Assert.Equal("player-one-123", LoginLocalData.GetLocalUid());
+    }
+
+    [Fact]
+    public void TheFirstUidStays_ItIsStoredEncrypted_AndLoggedOnlyMasked()
+    {
+        Assert.Null(LoginLocalData.GetLocalUid());
+        LoginLocalData.SetLocalUid("player-one-123");
+        LoginLocalData.SetLocalUid("player-two-456");
+        Assert.Equal("player-one-123", LoginLocalData.GetLocalUid());
+        Assert.DoesNotContain("player-one", PrefsUtil.ReadString(LoginLocalData.LocalUidKey), StringComparison.Ordinal);
+        Assert.DoesNotContain(_log.Texts, t => t.Contains("player-one-123", StringComparison.Ordinal));
+        Assert.Contains("[LoginLocalData]SetLocalUid:pl***23", _log.Texts);
+    }
+
+    [Fact]
+    public void TheOperationConfiguration_IsStoredUnderItsHash_AndMissingOneIsTakenFromTheStore()
+    {
+        var req = new C2S_reg_login_data();
+        LoginLocalData.CheckAppDir();
+        LoginLocalData.ReadLocalOperationConfig(req);
+        Assert.Null(req.conf_hash);
+        var delivered = new S2C_reg_login { data = new S2C_reg_login_data { conf_hash = "h9", conf = new Conf { ad_cnt = 4 } } };
+        LoginLocalData.SetOperationConfig(delivered);
+        LoginLocalData.ReadLocalOperationConfig(req);
+        Assert.Equal("h9", req.conf_hash);
+        var without = new S2C_reg_login { data = new S2C_reg_login_data { conf_hash = "h9" } };
+        LoginLocalData.SetOperationConfig(without);
+        Assert.Equal(4, without.data.conf!.ad_cnt);
+
+        // A stored hash that is empty counts as nothing stored.
+        PrefsUtil.WriteString(LoginLocalData.OperationConfigHashKey, string.Empty);
+        var again = new C2S_reg_login_data();
+        LoginLocalData.ReadLocalOperationConfig(again);
+        Assert.Null(again.conf_hash);
+    }
+
+    [Fact]
+    public void ANewZipLeavesOneFile_AnEmptyZipKeepsIt_AndTheHashIsSentNextTime()
+    {
+        LoginLocalData.CheckAppDir();
+        var tables = """{"AppCommon":[{"id":1,"staticKey":"InviteReward","staticValue":5}]}""";
+        Assert.True(LoginWssConfig.SaveLocalWssGameConfig(Data("a1", LoginHandler.Zip(tables))));
+        Assert.True(LoginWssConfig.SaveLocalWssGameConfig(Data("b2", LoginHandler.Zip(tables))));
+        Assert.Equal(["Wb2.bytes"], Directory.GetFiles(PathConst.WssConfigDir).Select(Path.GetFileName));
+        Assert.Equal(("b2", "Wb2"), (AppConst.ConfigHash, AppConst.ConfigServerVersion));
+
+        var completed = 0;
+        Assert.True(LoginWssConfig.UpdateWssGameConfig(new S2C_reg_login { data = Data("b2", string.Empty) }, () => completed++));
+        Assert.Equal(1, completed);
+        Assert.Equal(["Wb2.bytes"], Directory.GetFiles(PathConst.WssConfigDir).Select(Path.GetFileName));
+        Assert.True(LoginWssConfig.IsCanReadWssConfig());
+
+        var req = new C2S_reg_login_data { game_settings_info = new GameSettingsReqInfo() };
+        LoginWssConfig.ReadLocalWssGameConfig(req);
+        Assert.Equal("b2", req.game_settings_info.hash);
+    }
+
+    [Theory]
+    [InlineData("../../evil", "plain file name")]
+    [InlineData("a/b", "plain file name")]
+    [InlineData("", "plain file name")]
+    [InlineData("ok", "does not unpack")]
+    [InlineData("ok2", "holds no tables")]
+    public void ADeliveredConfigurationThatCannotBeUsed_IsRefusedWithAnError_AndWritesNothing(string hash, string error)
+    {
+        LoginLocalData.CheckAppDir();
+        var zip = hash == "ok" ? "not base64 !!" : LoginHandler.Zip(hash == "ok2" ? "{}" : "{\"A\":[]}");
+        Assert.False(LoginWssConfig.SaveLocalWssGameConfig(Data(hash, zip)));
+        Assert.Contains(_log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(PathConst.WssConfigDir));
+        Assert.False(PrefsUtil.HasKey(LoginWssConfig.WssGameConfigHashKey));
+        Assert.False(Directory.Exists(Path.Combine(_t.DataDir, "evil")));
+    }
+
+    [Fact]
+    public void ResponsesWithoutTheirGameSettings_DoNotComplete()
+    {
+        var completed = 0;
+        Assert.False(LoginWssConfig.UpdateWssGameConfig(new S2C_reg_login { data = new S2C_reg_login_data() }, () => completed++));
+        Assert.False(LoginObsoleteConfig.UpdateGameConfig(new S2C_reg_login { data = new S2C_reg_login_data() }, () => completed++));
+        Assert.False(LoginObsoleteConfig.UpdateGameConfig(new S2C_reg_login { data = new S2C_reg_login_data { game_settings_url = "http://evil.example/c/x.json" } }, () => completed++));
+        Assert.Equal(0, completed);
+        Assert.Equal("20200622201807", LoginObsoleteConfig.NameOf("http://localhost/a/20200622201807.json"));
+    }
+
+    private static S2C_reg_login_data Data(string hash, string zip) =>
+        new() { game_settings_info = new GameSettingsInfo { hash = hash, zip = zip, cur_ver = 1, latest_ver = 1 } };
+}

@@ -1,0 +1,57 @@
+using Engine;
+using ProjectApp;
+using Quillworks;
+using Workshop.Loopback;
+using Workshop.Tests.framework.core;
+using Workshop.Tests.framework.net;
+
+namespace Workshop.Tests.app.session;
+
+/// <summary>
+/// The whole game booted against a loopback server: the endpoint (and, on wss, the certificate's
+/// thumbprint) come in through the settings' environment overrides, as a player would point the game
+/// at a server. Several starts may share one data folder.
+/// </summary>
+public sealed class OnlineGame : IDisposable
+{
+    private static readonly string[] Keys = ["WORKSHOP_WEBSOCKETTESTURL", "WORKSHOP_SERVERCERTTHUMBPRINT"];
+    private readonly Dictionary<string, string?> saved = new();
+
+    public OnlineGame(LoopbackGameServer server, bool secure, string dataDir)
+    {
+        foreach (var key in Keys) saved[key] = Environment.GetEnvironmentVariable(key);
+        Environment.SetEnvironmentVariable(Keys[0], secure ? server.WssUrl : server.WsUrl);
+        Environment.SetEnvironmentVariable(Keys[1], secure ? server.CertificateThumbprint : null);
+        T = new TestHost(dataDir: dataDir);
+        // Short frames while the connection opens, so the login step's grace spans real milliseconds.
+        Host.FrameTime = 0.002f;
+        Log = new LogCapture();
+    }
+
+    public TestHost T { get; }
+
+    public HeadlessHost Host => T.Host;
+
+    public LogCapture Log { get; }
+
+    public bool Shown => Log.Count("[MainScene]ShowScene") > 0;
+
+    /// <summary>Boots and runs until the game has started; true when it logged in on the way.</summary>
+    public void BootToGame()
+    {
+        Host.Boot(EntryPoint.Run);
+        Assert.True(NetPump.Until(Host, () => Shown), "the game did not start");
+        Host.FrameTime = 1f / 30f;
+    }
+
+    /// <summary>Runs frames until the n-th successful login of this run.</summary>
+    public bool UntilLogins(int n, double seconds = 20) =>
+        NetPump.Until(Host, () => LoginCtrl.Instance?.loginTimes >= n && AppGlobal.IsLoginSucceed, TimeSpan.FromSeconds(seconds));
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        T.Dispose();
+        foreach (var (key, value) in saved) Environment.SetEnvironmentVariable(key, value);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Net.WebSockets;
+using Newtonsoft.Json.Linq;
+using ProjectApp;
+using ProjectApp.Protocol;
+using Quillworks;
+using Workshop.Loopback;
+using Workshop.Tests.framework.net;
+
+namespace Workshop.Tests.app.session;
+
+/// <summary>The game against the loopback server: first and second start, and the faults it must live through.</summary>
+[Collection("Host")]
+public sealed class OnlineLoginTests : IAsyncLifetime
+{
+    private readonly LoopbackGameServer _server = new();
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+
+    public async Task InitializeAsync()
+    {
+        await _server.StartAsync();
+        // The server's tables are the built-in ones with one value changed, so the test can tell whose tables the game reads.
+        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
+        var tables = JObject.Parse(JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty));
+        foreach (var row in (JArray)tables["AppCommon"]!)
+            if ((string?)row["staticKey"] == "InviteReward") row["staticValue"] = 777;
+        _server.Login.TablesJson = tables.ToString(Newtonsoft.Json.Formatting.None);
+        _server.Login.TablesHash = "srvA";
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private OnlineGame Game(bool secure = true) => new(_server, secure, _dir);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFreshStart_LogsInAndReadsTheServersTables_ASecondStartReusesTheIdAndHashes(bool secure)
+    {
+        string uid;
+        using (var first = Game(secure))
+        {
+            first.BootToGame();
+            Assert.True(AppGlobal.IsLoginSucceed);
+            var ask = _server.LastOf("C2S_reg_login")!;
+            Assert.Equal(JTokenType.Null, ask.Data!["crypt_info"]!["uid"]!.Type);
+            Assert.Equal(JTokenType.Null, ask.Data["conf_hash"]!.Type);
+            Assert.False((bool)ask.Data["relogin"]!);
+            Assert.Equal(secure, ask.Data["game_settings_info"]!.Type == JTokenType.Object);
+            Assert.Equal(!secure, ask.WasBinary);
+            uid = ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.uid!;
+            Assert.Equal(uid, App.UserInfo!.userId);
+            Assert.Equal(777, AppCommonVOStatic.InviteReward);
+            Assert.Equal(1, first.Log.Count("[LoginCtrl]Logged in as uid " + LogMaskUtil.MaskId(uid)));
+            Assert.DoesNotContain(first.Log.Texts, t => t.Contains(uid, StringComparison.Ordinal));
+            Assert.Empty(first.Log.Errors);
+            var stored = secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
+            Assert.Equal(["Wsrv".Replace("Wsrv", secure ? "WsrvA.bytes" : "srvA.bytes")], Directory.GetFiles(stored).Select(Path.GetFileName));
+        }
+        using (var second = Game(secure))
+        {
+            second.BootToGame();
+            Assert.True(AppGlobal.IsLoginSucceed);
+            var ask = _server.LastOf("C2S_reg_login")!;
+            Assert.Equal(uid, (string?)ask.Data!["crypt_info"]!["uid"]);
+            Assert.Equal("c1", (string?)ask.Data["conf_hash"]);
+            if (secure) Assert.Equal("srvA", (string?)ask.Data["game_settings_info"]!["hash"]);
+            Assert.Equal(777, AppCommonVOStatic.InviteReward);
+            Assert.Equal(2, _server.ConnectionCount);
+        }
+    }
+
+    public static TheoryData<string> Drops => new() { "close 1000", "close 4000", "reset" };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public async Task ADropAfterLogin_ReconnectsAndLogsInAgain(string drop)
+    {
+        using var game = Game();
+        game.BootToGame();
+        var relogins = new List<object?>();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, relogins.Add);
+        if (drop == "reset") _server.ResetAll();
+        else await _server.CloseAllAsync(int.Parse(drop[6..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(game.UntilLogins(2));
+        Assert.Equal([2], relogins);
+        Assert.True((bool)_server.LastOf("C2S_reg_login")!.Data!["relogin"]!);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void WithTheServerDownAtStart_TheGamePlaysOffline_AndLogsInOnceItIsUp()
+    {
+        _server.Script.RefuseConnections = true;
+        using var game = Game();
+        game.BootToGame();
+        Assert.False(AppGlobal.IsLoginSucceed);
+        Assert.True(AppGlobal.IsGameStart);
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
+        // After game start the connection check (every 10 s) finds no connection and tries again from 1 s.
+        Assert.True(game.UntilLogins(1));
+        Assert.Equal(1, _server.ConnectionCount);
+    }
+
+    [Fact]
+    public void ReloginMustDelay_WaitsTheWholeSecondsThenLogsIn()
+    {
+        _server.Login.Errors.Enqueue(("RELOGIN MUST DELAY", 2.1));
+        var waits = new List<object?>();
+        using var game = Game();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginWaitDelay, waits.Add);
+        game.BootToGame();
+        Assert.Equal([3], waits);
+        Assert.True(LoginCtrl.Instance!.isDelayLogining);
+        Assert.False(LoginCtrl.Instance.ConnectLogin());
+        Assert.True(game.UntilLogins(1));
+        Assert.Equal(2, _server.CountOf("C2S_reg_login"));
+    }
+
+    [Fact]
+    public void AHeartbeatLeftUnanswered_ClosesTheDeadConnection_AndTheGameLogsInAgain()
+    {
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(NetPump.Until(game.Host, () => _server.CountOf("C2S_heartbeat") >= 1));
+        lock (_server.Script.Gate) _server.Script.Unanswered.Add("C2S_heartbeat");
+        Assert.True(game.UntilLogins(2, 30));
+        Assert.Contains(game.Log.Errors, e => e.StartsWith("[HeartBeatCtrl]No heartbeat answer for", StringComparison.Ordinal));
+        Assert.Equal(2, _server.ConnectionCount);
+    }
+
+    [Fact]
+    public void TheNetworkComingBackWhileLoggedIn_LogsInAgainOnTheOpenConnection()
+    {
+        using var game = Game();
+        game.BootToGame();
+        Channel.Current!.GetCBApi()!.networkStatusChanged("True");
+        Assert.True(game.UntilLogins(2));
+        Assert.Equal(1, _server.ConnectionCount);
+        Assert.Equal(2, _server.CountOf("C2S_reg_login"));
+    }
+
+    [Fact]
+    public void HeartbeatsGoOutOnlyWhenThePreviousWasAnswered_AndCarryNoData()
+    {
+        using var game = Game();
+        game.BootToGame();
+        lock (_server.Script.Gate) _server.Script.Unanswered.Add("C2S_heartbeat");
+        var beats = _server.CountOf("C2S_heartbeat");
+        game.Host.RunSeconds(6.5);
+        Assert.True(NetPump.Until(game.Host, () => _server.CountOf("C2S_heartbeat") == beats + 1));
+        game.Host.RunSeconds(6);
+        Assert.Equal(beats + 1, _server.CountOf("C2S_heartbeat"));
+        Assert.Equal(Newtonsoft.Json.Linq.JTokenType.Null, _server.LastOf("C2S_heartbeat")!.Data!.Type);
+    }
+
+    [Fact]
+    public async Task MalformedFramesAfterLogin_AreDropped_AndTheSessionStays()
+    {
+        using var game = Game();
+        game.BootToGame();
+        var frames = new (byte[] Bytes, WebSocketMessageType Kind)[]
+        {
+            ([], WebSocketMessageType.Binary),
+            ([7, 1, 2, 3], WebSocketMessageType.Binary),
+            ([1, 0xFF, 0xFF, 0xFF, 0x7F, 9], WebSocketMessageType.Binary),
+            ([0, (byte)'['], WebSocketMessageType.Binary),
+            ("{\"type\":\"S2C_reg_login\",\"data\":{\"login_cnt\":\"x\"}}"u8.ToArray(), WebSocketMessageType.Text),
+            ("{\"type\":\"S2C_heartbeat\",\"data\":{\"time\":[1]}}"u8.ToArray(), WebSocketMessageType.Text),
+            ("not json"u8.ToArray(), WebSocketMessageType.Text),
+        };
+        foreach (var (bytes, kind) in frames) await _server.PushRawAsync(bytes, kind);
+        Assert.True(NetPump.Until(game.Host, () => game.Log.Errors.Count() >= frames.Length));
+        game.Host.RunFrames(30);
+        Assert.True(AppGlobal.IsLoginSucceed);
+        Assert.True(WSNetMgr.Instance.isConnected);
+        Assert.Equal(1, _server.ConnectionCount);
+    }
+
+    public static TheoryData<string> Refusals => new() { "unknown error", "no basic", "no preferences", "no game settings", "empty first configuration" };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AnUnusableFirstAnswer_EndsTheAttemptWithAnError_AndTheNextAttemptLogsIn(string refusal)
+    {
+        switch (refusal)
+        {
+            case "unknown error": _server.Login.Errors.Enqueue(("DATABASE DOWN", 0)); break;
+            case "no basic": _server.Login.Omit.Add("basic"); break;
+            case "no preferences": _server.Login.Omit.Add("preferences"); break;
+            case "no game settings": _server.Login.Omit.Add("game_settings_info"); break;
+            case "empty first configuration": _server.Login.TablesJson = "{}"; break;
+        }
+        var tables = refusal == "empty first configuration";
+        using var game = Game();
+        game.Host.Boot(EntryPoint.Run);
+        Assert.True(NetPump.Until(game.Host, () => game.Log.Errors.Any(e => e.StartsWith("[LoginCtrl]Login Resp Error", StringComparison.Ordinal))));
+        Assert.False(AppGlobal.IsLoginSucceed);
+        _server.Login.Omit.Clear();
+        if (tables) _server.Login.TablesJson = """{"AppCommon":[{"id":1,"staticKey":"InviteReward","staticValue":5}]}""";
+        Assert.True(game.UntilLogins(1, 30));
+        Assert.True(_server.CountOf("C2S_reg_login") >= 2);
+    }
+}
