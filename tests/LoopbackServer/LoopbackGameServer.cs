@@ -47,7 +47,12 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
         Login = new LoginHandler { Now = () => NowSeconds() };
         On(LoginHandler.Request, Login.Handler);
+        Cash = new CashAccount(Login);
+        Cash.Register(this);
     }
+
+    /// <summary>The cash layer's balances, counters, redemptions and invitations; tests set its stock, gifts and errors.</summary>
+    public CashAccount Cash { get; }
 
     /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
     public LoginHandler Login { get; }

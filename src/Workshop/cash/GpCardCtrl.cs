@@ -19,7 +19,7 @@ public sealed class GpCardCtrl : BaseCtrl
     public GpCardCtrl() => s_instance = this;
 
     /// <summary>The dollar balance of the account info; 0 before it arrives.</summary>
-    public float CurReward => 0f;
+    public float CurReward => JqGlobalCtrl.instance?.specCoinPP ?? 0f;
 
     /// <summary>Whether an offer may be made now (no offer without a server).</summary>
     public bool IsRewardCard() => false;
