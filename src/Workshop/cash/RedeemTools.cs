@@ -5,7 +5,7 @@ namespace ProjectApp;
 /// <summary>Image paths and labels of the gift-card pages, and the e-mail check of every cash-out.</summary>
 public static partial class RedeemTools
 {
-    [GeneratedRegex(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*$", RegexOptions.ECMAScript | RegexOptions.IgnoreCase, matchTimeoutMilliseconds: 200)]
+    [GeneratedRegex(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*\z", RegexOptions.ECMAScript | RegexOptions.IgnoreCase, matchTimeoutMilliseconds: 200)]
     private static partial Regex EmailRegex();
 
     /// <summary>The flag image of a country code.</summary>
