@@ -7,7 +7,8 @@ namespace ProjectApp;
 /// <summary>
 /// The engine's entry hook: runs once at start-up, before the first scene. It installs the game's views
 /// and starts the launcher, whose chain brings up the application; the in-house ads and analytics object
-/// lives in this first scene; the backdrop keeps the window showing something meanwhile.
+/// lives in this first scene; the backdrop keeps the window showing something meanwhile. The save notice
+/// tells the player when progress stops being saved.
 /// </summary>
 public static class EntryPoint
 {
@@ -17,5 +18,6 @@ public static class EntryPoint
         MainLauncher.Main();
         QuenbySDKRoot.Build();
         Backdrop.Build();
+        SaveNotice.Install();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Quillworks;
 
 namespace ProjectApp;
 
@@ -19,6 +20,8 @@ public static class Program
 
         var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
+        using var folderLock = DataFolderLock.Acquire(hostOptions.DataPath, Console.Error);
+        if (folderLock == null) return 4;
         if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
             return RunHeadless(options, hostOptions);
         return RunWindow(options, hostOptions);
@@ -42,7 +45,7 @@ public static class Program
         if (options.Frames is { } frames) host.RunFrames(frames);
         else host.RunSeconds(options.Seconds ?? 10);
         host.RequestQuit();
-        return 0;
+        return LaunchExitCode();
     }
 
     private static int RunWindow(ProgramOptions options, HostOptions hostOptions)
@@ -58,6 +61,14 @@ public static class Program
         var frames = options.Frames ?? (options.Screenshot != null ? 60 : int.MaxValue);
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
         host.RequestQuit();
-        return 0;
+        return LaunchExitCode();
+    }
+
+    /// <summary>0, or after printing why on standard error, 5 when the start-up chain could not go on.</summary>
+    private static int LaunchExitCode()
+    {
+        if (LaunchFailure.Reason is not { } reason) return 0;
+        Console.Error.WriteLine("The game cannot start: " + reason);
+        return 5;
     }
 }

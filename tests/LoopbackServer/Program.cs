@@ -3,7 +3,7 @@ using Workshop.Loopback;
 using Workshop.Loopback.Handlers;
 
 // The loopback game server run by hand: `dotnet run --project tests/LoopbackServer -- --port N`
-// serves ws on N and wss on N + 1 (or --wss-port M), on 127.0.0.1 only, until Ctrl+C (or, with --stop-on-input-end, until standard input closes).
+// serves ws on N and wss on N + 1 (or --wss-port M), on 127.0.0.1 only, until Ctrl+C or SIGTERM (or, with --stop-on-input-end, until standard input closes).
 var port = 0;
 int? wssPort = null;
 var echo = new List<string>();
@@ -39,11 +39,17 @@ Console.WriteLine("Play against it: WORKSHOP_WEBSOCKETTESTURL=" + server.WsUrl +
 Console.WriteLine("  or over wss:   WORKSHOP_WEBSOCKETTESTURL=" + server.WssUrl + " WORKSHOP_SERVERCERTTHUMBPRINT=" + server.CertificateThumbprint + " dotnet run --project src/Workshop");
 Console.Out.Flush();
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
+// Ctrl+C, SIGINT or SIGTERM stop the server (a background job may have SIGINT ignored, so SIGTERM counts too).
+using var onInterrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c =>
 {
-    e.Cancel = true;
+    c.Cancel = true;
     stop.TrySetResult();
-};
+});
+using var onTerminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+{
+    c.Cancel = true;
+    stop.TrySetResult();
+});
 if (stopOnInputEnd)
 {
     // A parent process that ends (or closes our input) stops the server too.

@@ -18,6 +18,12 @@ public static class Debug
     /// <summary>Whether lines are echoed to standard output.</summary>
     public static bool ConsoleOutput { get; set; } = true;
 
+    /// <summary>
+    /// Rewrites each line (and stack trace) before it reaches standard output, so the program can mask what
+    /// must not be shown; null writes lines as logged. A filter that throws writes the line unfiltered.
+    /// </summary>
+    public static Func<string, string>? ConsoleFilter { get; set; }
+
     /// <summary>Raised for every line with its text, stack trace and severity, on the logging thread.</summary>
     public static event Action<string, string, LogType> LogReceived
     {
@@ -59,7 +65,13 @@ public static class Debug
             }
             line.Append(text);
             if (type == LogType.Exception && stack.Length > 0) line.Append('\n').Append(stack);
-            lock (Gate) Console.Out.WriteLine(line.ToString());
+            var shown = line.ToString();
+            if (ConsoleFilter is { } filter)
+            {
+                try { shown = filter(shown); }
+                catch (Exception) { /* an unmasked line beats a lost one; the filter is the program's */ }
+            }
+            lock (Gate) Console.Out.WriteLine(shown);
         }
         Action<string, string, LogType>? handlers;
         lock (Gate) handlers = _logReceived;

@@ -15,6 +15,19 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
     public static void SetString(string key, string value) => S.SetString(key, value);
 
-    /// <summary>Writes pending changes to the file now.</summary>
+    /// <summary>Writes pending changes to the file now; a failure is logged and retried, never thrown.</summary>
     public static void Save() => S.Save();
+
+    /// <summary>True while the store cannot write its file (from a failed save to the next one that succeeds).</summary>
+    public static bool SaveFailing => EngineHost.Current?.PrefsStore.SaveFailing ?? false;
+
+    /// <summary>
+    /// Raised on the saving thread with true when saving starts failing and with false when it works again.
+    /// A host's teardown forgets every listener.
+    /// </summary>
+    public static event Action<bool>? SaveHealthChanged;
+
+    internal static void RaiseSaveHealthChanged(bool failing) => SaveHealthChanged?.Invoke(failing);
+
+    internal static void ForgetListeners() => SaveHealthChanged = null;
 }

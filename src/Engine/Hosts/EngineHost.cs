@@ -40,6 +40,7 @@ public abstract class EngineHost : IDisposable
         Input = new InputState();
         Current = this;
         PrefsStore = new PrefsStore(Path.Combine(options.DataPath, "prefs.json"), options.PrefsAutosaveDelay);
+        PrefsStore.SaveHealthChanged += Prefs.RaiseSaveHealthChanged;
         ResourceStore = new ResourceStore(options.ResourcesPath);
     }
 
@@ -346,6 +347,7 @@ public abstract class EngineHost : IDisposable
             Screen.Height = Screen.DesignHeight;
             Screen.ResetResolution();
             Current = null;
+            Prefs.ForgetListeners();
             Action[] hooks;
             lock (ResetGate) hooks = ResetHooks.ToArray();
             foreach (var h in hooks) Guard(h);

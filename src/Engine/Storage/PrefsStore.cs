@@ -5,17 +5,42 @@ namespace Engine;
 
 /// <summary>
 /// The key-value preference store: one readable JSON file of key to kind and value, written
-/// atomically (temp file, then rename) on Save, on quit and a short time after a change. A file
-/// that cannot be read is kept aside under a ".corrupt" name, reported, and the store starts empty.
+/// atomically (temp file, then rename) on Save, on quit and a short time after a change.
+/// The file is read entry by entry: a readable entry is kept, an unreadable one (wrong kind, a number
+/// out of range, a value above <see cref="MaxValueBytes"/>) is dropped with one logged line and the
+/// original file is copied aside under a ".corrupt" name. A file that is not a JSON object at all is
+/// moved aside and the store starts empty. A failed save keeps the last good file, is retried with a
+/// growing pause and raises <see cref="SaveHealthChanged"/>; it never throws into the caller.
 /// </summary>
 internal sealed class PrefsStore
 {
+    /// <summary>The largest value (and key) the store reads or accepts, in bytes of the file.</summary>
+    public const int MaxValueBytes = 1 << 20;
+
+    /// <summary>The longest pause between two attempts of a failing save, in seconds.</summary>
+    public const double MaxRetryDelay = 30;
+
+    /// <summary>While saves keep failing, one line is logged at most this often (seconds).</summary>
+    public const double FailureLogInterval = 60;
+
+    /// <summary>How many times one read looks for the next entry after an unreadable stretch.</summary>
+    private const int MaxResyncs = 10_000;
+
+    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+    private static readonly byte[] NextTopLevelKey = "\n  \""u8.ToArray();
+
     private readonly object _gate = new();
+    private readonly object _saveGate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _kindWarned = new(StringComparer.Ordinal);
     private readonly float _autosaveDelay;
     private bool _dirty;
     private double _dirtySince = -1;
     private double _lastTick;
+    private int _failures;
+    private double _retryAt = double.NegativeInfinity;
+    private double _lastFailureLog = double.NegativeInfinity;
+    private bool _saveFailing;
 
     public PrefsStore(string path, float autosaveDelay)
     {
@@ -31,40 +56,223 @@ internal sealed class PrefsStore
 
     public bool IsDirty { get { lock (_gate) return _dirty; } }
 
+    /// <summary>True from a failed save until the next save that succeeds.</summary>
+    public bool SaveFailing { get { lock (_gate) return _saveFailing; } }
+
+    /// <summary>Raised with true when saving starts failing and with false when a save succeeds again.</summary>
+    public event Action<bool>? SaveHealthChanged;
+
     private void Load()
     {
         var tmp = FilePath + ".tmp";
         if (File.Exists(tmp))
         {
-            try { File.Delete(tmp); } catch (IOException) { }
+            try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        if (Directory.Exists(FilePath))
+        {
+            Debug.LogError("[Prefs]The preference file " + FilePath + " is a folder; the store starts empty and cannot save until it is removed");
+            return;
         }
         if (!File.Exists(FilePath)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save would replace a file that may be whole but unreadable now: move it aside first.
+            var aside = AsideName();
+            try { File.Move(FilePath, aside, true); }
+            catch (Exception moveFault) when (moveFault is IOException or UnauthorizedAccessException) { aside = "(it could not be moved: " + moveFault.Message + ")"; }
+            Debug.LogError("[Prefs]The preference file could not be opened (" + e.Message + "); it was kept as " + aside + " and the store starts empty");
+            return;
+        }
+        var start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
+        var dropped = 0;
+        string? wholeFault = null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the root is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                var kind = p.Value.GetProperty("kind").GetString();
-                var v = p.Value.GetProperty("value");
-                _values[p.Name] = kind switch
-                {
-                    "int" => new Entry(Kind.Int, v.GetInt32(), 0, null),
-                    "float" => new Entry(Kind.Float, 0, v.GetSingle(), null),
-                    "string" => new Entry(Kind.String, 0, 0, v.GetString() ?? string.Empty),
-                    _ => throw new FormatException("unknown kind " + kind + " of key " + p.Name),
-                };
-            }
+            dropped = ReadEntries(bytes, start);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException)
+        catch (JsonException e) { wholeFault = e.Message; }
+        catch (FormatException e) { wholeFault = e.Message; }
+        if (wholeFault != null)
         {
             _values.Clear();
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var aside = AsideName();
             try { File.Move(FilePath, aside, true); }
-            catch (IOException) { }
-            Debug.LogError("[Prefs]The preference file could not be read (" + e.Message + "); it was kept as " + aside + " and the store starts empty");
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            Debug.LogError("[Prefs]The preference file could not be read (" + wholeFault + "); it was kept as " + aside + " and the store starts empty");
+            return;
+        }
+        if (dropped == 0) return;
+        var copy = AsideName();
+        try { File.Copy(FilePath, copy, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { copy = "(not copied: " + e.Message + ")"; }
+        Debug.LogError("[Prefs]" + dropped + " unreadable entries of the preference file were dropped and " + _values.Count +
+                       " kept; the original file was kept as " + copy);
+        _dirty = true;
+    }
+
+    private string AsideName() => FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads the entries of the file from <paramref name="start"/>; gives how many were dropped. A file whose
+    /// first value is not an object throws. After a stretch that is not JSON, reading goes on at the next
+    /// line that opens a top-level entry the way the store writes them ("\n  \"").
+    /// </summary>
+    private int ReadEntries(byte[] bytes, int start)
+    {
+        var dropped = 0;
+        var rootRead = false;
+        ReadOnlyMemory<byte> block = bytes.AsMemory(start);
+        var blockOffset = start;
+        for (var resyncs = 0; ; resyncs++)
+        {
+            var failedAt = ReadBlock(block.Span, ref dropped, out var brokenKey, out var error);
+            if (failedAt < 0) return dropped;
+            if (!rootRead && resyncs == 0 && failedAt == 0 && brokenKey == null) throw new FormatException(error);
+            rootRead = true;
+            dropped++;
+            var absolute = blockOffset + failedAt;
+            var next = absolute < bytes.Length ? bytes.AsSpan(absolute).IndexOf(NextTopLevelKey) : -1;
+            Debug.LogError("[Prefs]Entry " + (brokenKey != null ? "\"" + brokenKey + "\"" : "at byte " + absolute.ToString(CultureInfo.InvariantCulture)) +
+                           " of the preference file could not be read (" + error + ")" + (next < 0 ? "; nothing after it could be read" : "; it was dropped"));
+            if (next < 0 || resyncs >= MaxResyncs) return dropped;
+            // Go on as if the file began just before that line: its line feed, already passed, becomes the
+            // opening brace in place, so a long file is never copied.
+            var from = absolute + next + 1;
+            bytes[from - 1] = (byte)'{';
+            block = bytes.AsMemory(from - 1);
+            blockOffset = from - 1;
         }
     }
+
+    /// <summary>
+    /// Reads one object of entries; gives -1 when it ended cleanly, or the offset at which reading failed
+    /// (0 when not even the opening of an object could be read) with the key being read, if any.
+    /// </summary>
+    private int ReadBlock(ReadOnlySpan<byte> json, ref int dropped, out string? brokenKey, out string error)
+    {
+        brokenKey = null;
+        error = string.Empty;
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 64 });
+        var opened = false;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                error = "the root is not an object";
+                return 0;
+            }
+            opened = true;
+            while (true)
+            {
+                brokenKey = null;
+                if (!reader.Read()) throw new JsonException("the file ends inside the root object");
+                if (reader.TokenType == JsonTokenType.EndObject) return -1;
+                var key = reader.ValueSpan.Length > MaxValueBytes ? null : reader.GetString();
+                brokenKey = key;
+                if (!reader.Read()) throw new JsonException("the file ends after a key");
+                var reason = ReadEntry(ref reader, out var entry);
+                if (key == null) reason ??= "the key is larger than " + MaxValueBytes + " bytes";
+                if (reason != null)
+                {
+                    dropped++;
+                    Debug.LogError("[Prefs]Entry " + (key != null ? "\"" + key + "\"" : "with an oversized key") + " of the preference file was dropped: " + reason);
+                    continue;
+                }
+                _values[key!] = entry;
+            }
+        }
+        catch (JsonException e)
+        {
+            if (!opened) { error = e.Message; return 0; }
+            error = e.Message;
+            return (int)Math.Max(1, reader.BytesConsumed);
+        }
+    }
+
+    /// <summary>Reads one entry's object of kind and value; gives why it cannot be kept, or null.</summary>
+    private static string? ReadEntry(ref Utf8JsonReader reader, out Entry entry)
+    {
+        entry = default;
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            return "it is not an object of kind and value";
+        }
+        string? kind = null;
+        var valueType = JsonTokenType.None;
+        double number = 0;
+        var isInt32 = false;
+        var intValue = 0;
+        string? text = null;
+        string? tooLarge = null;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var name = reader.ValueTextEquals("kind"u8) ? "kind" : reader.ValueTextEquals("value"u8) ? "value" : null;
+            reader.Read();
+            if (reader.ValueSpan.Length > MaxValueBytes && reader.TokenType is JsonTokenType.String or JsonTokenType.Number)
+            {
+                tooLarge = "its " + (name ?? "field") + " is larger than " + MaxValueBytes + " bytes";
+                continue;
+            }
+            if (name == "kind")
+            {
+                kind = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+            }
+            else if (name == "value")
+            {
+                valueType = reader.TokenType;
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.Number:
+                        isInt32 = reader.TryGetInt32(out intValue);
+                        if (!reader.TryGetDouble(out number)) number = double.NaN;
+                        break;
+                    case JsonTokenType.String: text = reader.GetString(); break;
+                    case JsonTokenType.StartObject or JsonTokenType.StartArray: reader.Skip(); break;
+                }
+            }
+            else if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+        }
+        if (tooLarge != null) return tooLarge;
+        switch (kind)
+        {
+            case "int":
+                if (valueType != JsonTokenType.Number) return "an int whose value is " + Describe(valueType);
+                if (!isInt32) return "the int " + number.ToString("R", CultureInfo.InvariantCulture) + " is not a whole number within 32 bits";
+                entry = new Entry(Kind.Int, intValue, 0, null);
+                return null;
+            case "float":
+                if (valueType != JsonTokenType.Number) return "a float whose value is " + Describe(valueType);
+                if (!double.IsFinite(number) || Math.Abs(number) > float.MaxValue)
+                    return "the float " + number.ToString("R", CultureInfo.InvariantCulture) + " is not a finite 32-bit number";
+                entry = new Entry(Kind.Float, 0, (float)number, null);
+                return null;
+            case "string":
+                if (valueType != JsonTokenType.String) return "a string whose value is " + Describe(valueType);
+                entry = new Entry(Kind.String, 0, 0, text ?? string.Empty);
+                return null;
+            case null:
+                return "it has no kind";
+            default:
+                return "the kind \"" + kind + "\" is unknown";
+        }
+    }
+
+    private static string Describe(JsonTokenType type) => type switch
+    {
+        JsonTokenType.None => "missing",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        _ => type.ToString(),
+    };
 
     public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
 
@@ -84,18 +292,33 @@ internal sealed class PrefsStore
 
     public int GetInt(string key, int def)
     {
-        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : def;
+        lock (_gate) return Read(key, Kind.Int, out var e) ? e.Int : def;
     }
 
     public float GetFloat(string key, float def)
     {
-        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : def;
+        lock (_gate) return Read(key, Kind.Float, out var e) ? e.Float : def;
     }
 
     public string GetString(string key, string def)
     {
-        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Str! : def;
+        lock (_gate) return Read(key, Kind.String, out var e) ? e.Str! : def;
     }
+
+    /// <summary>
+    /// The entry of a key when it holds the asked kind. A key of another kind gives the default, with one
+    /// logged warning per key, so a value stored as the wrong kind is noticed rather than read as zero.
+    /// </summary>
+    private bool Read(string key, Kind kind, out Entry e)
+    {
+        if (!_values.TryGetValue(key, out e)) return false;
+        if (e.Kind == kind) return true;
+        if (_kindWarned.Add(key))
+            Debug.LogWarning("[Prefs]" + key + " holds " + KindName(e.Kind) + ", read as " + KindName(kind) + "; the default is used");
+        return false;
+    }
+
+    private static string KindName(Kind k) => k switch { Kind.Int => "an int", Kind.Float => "a float", _ => "a string" };
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
 
@@ -113,15 +336,49 @@ internal sealed class PrefsStore
         Set(key, new Entry(Kind.Float, 0, value, null));
     }
 
-    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? string.Empty));
+    /// <summary>
+    /// Stores a text. One larger than the store reads back, or one that cannot be written as UTF-8 (a lone
+    /// surrogate), would be lost or stop every later save: it is refused with a logged error.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        var reason = Unwritable(value);
+        if (reason != null)
+        {
+            Debug.LogError("[Prefs]" + key + " was given " + reason + "; it keeps its old value");
+            return;
+        }
+        Set(key, new Entry(Kind.String, 0, 0, value));
+    }
+
+    /// <summary>Why a text cannot be stored, or null. The checks cost nothing for short plain texts.</summary>
+    private static string? Unwritable(string text)
+    {
+        if (text.Length > MaxValueBytes) return "a text larger than " + MaxValueBytes + " bytes";
+        var surrogates = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
+        if (!surrogates && text.Length * 6L <= MaxValueBytes) return null;
+        try
+        {
+            if (JsonEncodedText.Encode(text).EncodedUtf8Bytes.Length > MaxValueBytes) return "a text larger than " + MaxValueBytes + " bytes";
+        }
+        catch (ArgumentException) { return "a text that is not valid UTF-16"; }
+        return null;
+    }
 
     private void Set(string key, Entry e)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (Unwritable(key) is { } reason)
+        {
+            Debug.LogError("[Prefs]A key was refused: it is " + reason);
+            return;
+        }
         lock (_gate)
         {
             if (_values.TryGetValue(key, out var old) && old.Equals(e)) return;
             _values[key] = e;
+            _kindWarned.Remove(key);
             MarkDirty();
         }
     }
@@ -132,7 +389,7 @@ internal sealed class PrefsStore
         if (_dirtySince < 0) _dirtySince = _lastTick;
     }
 
-    /// <summary>Writes the store a short time after the first unsaved change.</summary>
+    /// <summary>Writes the store a short time after the first unsaved change, and retries a failed save after its pause.</summary>
     public void Tick(double now)
     {
         bool due;
@@ -140,39 +397,93 @@ internal sealed class PrefsStore
         {
             _lastTick = now;
             if (_dirty && _dirtySince < 0) _dirtySince = now;
-            due = _dirty && now - _dirtySince >= _autosaveDelay;
+            due = _dirty && now - _dirtySince >= _autosaveDelay && now >= _retryAt;
         }
         if (due) Save();
     }
 
-    /// <summary>Writes every key to the file now, atomically.</summary>
+    /// <summary>Writes every key to the file now, atomically. A failure is logged and retried later, never thrown.</summary>
     public void Save()
     {
-        byte[] bytes;
+        lock (_saveGate)
+        {
+            byte[] bytes;
+            double now;
+            lock (_gate)
+            {
+                now = _lastTick;
+                if (!_dirty && File.Exists(FilePath)) return;
+            }
+            var tmp = FilePath + ".tmp";
+            try
+            {
+                lock (_gate)
+                {
+                    bytes = Serialize();
+                    _dirty = false;
+                    _dirtySince = -1;
+                }
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(true);
+                }
+                BeforeRename?.Invoke();
+                File.Move(tmp, FilePath, true);
+            }
+            catch (Exception e)
+            {
+                OnSaveFailed(e, now);
+                return;
+            }
+            OnSaveSucceeded();
+        }
+    }
+
+    private void OnSaveFailed(Exception e, double now)
+    {
+        bool log, changed;
+        int failures;
         lock (_gate)
         {
-            if (!_dirty && File.Exists(FilePath)) return;
-            bytes = Serialize();
-            _dirty = false;
-            _dirtySince = -1;
+            _dirty = true;
+            _dirtySince = now;
+            failures = ++_failures;
+            _retryAt = now + Math.Min(MaxRetryDelay, Math.Pow(2, Math.Min(failures - 1, 16)));
+            log = failures == 1 || now - _lastFailureLog >= FailureLogInterval;
+            if (log) _lastFailureLog = now;
+            changed = !_saveFailing;
+            _saveFailing = true;
         }
-        var tmp = FilePath + ".tmp";
-        try
+        if (log)
+            Debug.LogError("[Prefs]Saving the preference file failed" + (failures > 1 ? " (" + failures + " attempts so far)" : string.Empty) +
+                           ": " + e.Message + "; the last saved file is kept and saving is retried");
+        if (changed) Raise(true);
+    }
+
+    private void OnSaveSucceeded()
+    {
+        bool changed;
+        int failures;
+        lock (_gate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(tmp, FilePath, true);
+            changed = _saveFailing;
+            failures = _failures;
+            _saveFailing = false;
+            _failures = 0;
+            _retryAt = double.NegativeInfinity;
+            _lastFailureLog = double.NegativeInfinity;
         }
-        catch (Exception e)
-        {
-            lock (_gate) { _dirty = true; _dirtySince = _lastTick; }
-            Debug.LogError("[Prefs]Saving the preference file failed: " + e.Message);
-        }
+        if (!changed) return;
+        Debug.Log("[Prefs]The preference file was saved again after " + failures + " failed attempts");
+        Raise(false);
+    }
+
+    private void Raise(bool failing)
+    {
+        try { SaveHealthChanged?.Invoke(failing); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     private byte[] Serialize()

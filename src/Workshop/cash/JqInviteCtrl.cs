@@ -86,11 +86,8 @@ public sealed class JqInviteCtrl : BaseCtrl
     /// <summary>A lost connection ends the wait: no answer comes on it.</summary>
     private void OnDisconnect(object? _) => inviteRequest.Cancel();
 
-    /// <summary>The invite share reads the login's code and links through the channel manager's login facts.</summary>
     protected override void OnInit()
     {
-        if (ChannelMgr.HasInstance && ModuleMgr.Instance.GetModel(nameof(LoginModel)) is LoginModel login)
-            ChannelMgr.Instance.loginFacts = new LoginAdFacts(login);
     }
 
     protected override void OnDispose()

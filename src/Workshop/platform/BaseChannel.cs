@@ -161,8 +161,8 @@ public class BaseChannel
         firebase_token = "testfirebase_token",
     });
 
-    /// <summary>The user id is a secret: the line shows it masked.</summary>
-    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + LogMaskUtil.MaskId(uid));
+    /// <summary>The user id is a secret: the log line shows it masked.</summary>
+    public virtual void sendUID(string uid) => Log("[Channel]发送UID uid:" + (string.IsNullOrEmpty(uid) ? uid : LogMaskUtil.Mask));
 
     // App and host pages.
     public virtual void directorInitSuccess() => Log("[Channel]通知客户端场景已经初始化");

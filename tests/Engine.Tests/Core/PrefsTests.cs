@@ -84,7 +84,7 @@ public class PrefsTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"gold\": {\"kind\": \"int\", \"value\": 5 }, oops");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "oops { \"gold\": {\"kind\": \"int\", \"value\": 5 } }");
         var errors = new List<string>();
         void OnLog(string text, string stack, LogType type) { if (type == LogType.Error) lock (errors) errors.Add(text); }
         Debug.LogReceived += OnLog;

@@ -50,6 +50,9 @@ public sealed class LoginHandler
     /// <summary>Errors answered instead of a login, one per request, first first ("RELOGIN MUST DELAY", ...).</summary>
     public Queue<(string Err, double MustDelay)> Errors { get; } = new();
 
+    /// <summary>An error text sent once beside a complete answer (for example "MUST UPDATE").</summary>
+    public string? ErrorWithData { get; set; }
+
     /// <summary>Members left out of the next answers' data (for example "basic").</summary>
     public HashSet<string> Omit { get; } = new(StringComparer.Ordinal);
 
@@ -109,7 +112,9 @@ public sealed class LoginHandler
             }
             else answer["game_settings_url"] = ConfigUrlBase + TablesHash + ".json";
             foreach (var name in Omit) answer.Remove(name);
-            return [new LoopbackAnswer("S2C_reg_login", answer)];
+            var attached = ErrorWithData;
+            ErrorWithData = null;
+            return [new LoopbackAnswer("S2C_reg_login", answer, attached)];
         }
     }
 

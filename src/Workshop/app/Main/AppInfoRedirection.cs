@@ -36,6 +36,7 @@ public static class AppInfoRedirection
     {
         if (AppProjectInfo.AESKey is { Length: > 0 } key) EncryptConst.AES_Key = key;
         if (AppProjectInfo.AESIVector is { Length: > 0 } iv) EncryptConst.AES_IVector = iv;
+        if (EncryptConst.FindProblem() is { } problem) throw new InvalidDataException(problem);
     }
 
     private static void NetConst_Redirection()

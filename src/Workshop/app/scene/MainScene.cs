@@ -151,7 +151,7 @@ public sealed class MainScene : BaseScene
         offlineCheckTimer = null;
     }
 
-    private static void OnWeakNetworkWaitOver()
+    private void OnWeakNetworkWaitOver()
     {
         if (AppGlobal.IsLoginSucceed || LoginCtrl.Instance is { HasUpdateApkUIDisplay: true }) return;
         var weak = ModuleMgr.Instance.GetCtrl(nameof(WeakNetworkCtrl)) as WeakNetworkCtrl;
@@ -159,8 +159,12 @@ public sealed class MainScene : BaseScene
         {
             LogUtil.Log("[MainScene]WeakNetwork Mode");
             weak.SendOfflineLoginReq();
+            return;
         }
-        else UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ReconnectUI_Open, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ReconnectUI_Open, null);
+        // Without caches to start from, the game still starts without the server rather than wait for ever.
+        if (!loginStepDone && offlineCheckTimer == null)
+            offlineCheckTimer = TimerUtil.GlobalTimer?.AddLoopTimer(OfflineCheckInterval, OnOfflineCheck, []);
     }
 
     private void OnLoginSucceed(object? _)

@@ -2,16 +2,12 @@ using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>What the channel manager reads of the last login, taken from the login model on every read.</summary>
-public sealed class LoginAdFacts : IAdLoginFacts
+/// <summary>The facts of the last login that the channel manager's ad flow reads, taken from the login model.</summary>
+public sealed class LoginAdFacts(LoginModel model) : IAdLoginFacts
 {
-    private readonly LoginModel model;
-
-    public LoginAdFacts(LoginModel model) => this.model = model;
-
     public bool isNewUser => model.isNewUser;
 
-    public double IDP => model.loginData?.basic?.IDP ?? 0d;
+    public double IDP => model.loginData?.basic?.IDP ?? 0;
 
     public string? inviteCode => model.loginData?.invite_code;
 

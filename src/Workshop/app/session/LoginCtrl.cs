@@ -275,6 +275,7 @@ public sealed class LoginCtrl : BaseCtrl
             loginModel.loginData = data;
             loginModel.launchAppTime = unchecked((int)DateTimeMgr.Instance.GetCurrTimestamp());
             loginModel.isNewUser = data.login_days == 1 && data.login_cnt == 1;
+            if (ChannelMgr.Instance.loginFacts is not LoginAdFacts) ChannelMgr.Instance.loginFacts = new LoginAdFacts(loginModel);
         }
         if (infoModel != null)
         {

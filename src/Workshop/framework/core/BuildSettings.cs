@@ -11,6 +11,13 @@ public static class BuildSettings
 {
     private static readonly object Gate = new();
     private static Dictionary<string, string>? _values;
+    private static Dictionary<string, string>? _sources;
+
+    /// <summary>True on the thread reading the files, so a log line masked while they load (the mask reads keys) gets fallbacks.</summary>
+    [ThreadStatic] private static bool _loading;
+
+    /// <summary>True while this thread reads the settings files; a value read now is a fallback, not to be kept.</summary>
+    public static bool LoadingHere => _loading;
 
     // The values belong to the host that read them (its resources and data folders); the next host reads its own.
     static BuildSettings() => Engine.EngineHost.RegisterResetHook(Reload);
@@ -22,8 +29,25 @@ public static class BuildSettings
         if (!string.IsNullOrEmpty(env)) return env;
         lock (Gate)
         {
+            if (_loading) return fallback;
             _values ??= LoadAll();
             return _values.TryGetValue(key, out var v) ? v : fallback;
+        }
+    }
+
+    /// <summary>
+    /// Where the value of a key comes from, to name it in an error: the environment variable, the path of the
+    /// settings file that set it last, or null when no source sets it.
+    /// </summary>
+    public static string? SourceOf(string key)
+    {
+        var variable = "WORKSHOP_" + key.ToUpperInvariant();
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable))) return "the environment variable " + variable;
+        lock (Gate)
+        {
+            if (_loading) return null;
+            _values ??= LoadAll();
+            return _sources!.TryGetValue(key, out var path) ? path : null;
         }
     }
 
@@ -36,10 +60,16 @@ public static class BuildSettings
     private static Dictionary<string, string> LoadAll()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        Overlay(values, Path.Combine(Engine.EngineHost.Current?.Options.ResourcesPath ?? Engine.EngineHost.DefaultResourcesPath, "settings.json"));
-        if (Engine.EngineHost.Current is { } host) Overlay(values, Path.Combine(host.Options.DataPath, "settings.json"));
-        var named = Environment.GetEnvironmentVariable("WORKSHOP_SETTINGS");
-        if (!string.IsNullOrEmpty(named)) Overlay(values, named);
+        _sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        _loading = true;
+        try
+        {
+            Overlay(values, Path.Combine(Engine.EngineHost.Current?.Options.ResourcesPath ?? Engine.EngineHost.DefaultResourcesPath, "settings.json"));
+            if (Engine.EngineHost.Current is { } host) Overlay(values, Path.Combine(host.Options.DataPath, "settings.json"));
+            var named = Environment.GetEnvironmentVariable("WORKSHOP_SETTINGS");
+            if (!string.IsNullOrEmpty(named)) Overlay(values, named);
+        }
+        finally { _loading = false; }
         return values;
     }
 
@@ -50,7 +80,11 @@ public static class BuildSettings
         {
             var obj = JObject.Parse(File.ReadAllText(path));
             foreach (var p in obj.Properties())
-                if (p.Value.Type != JTokenType.Null) into[p.Name] = p.Value.ToString();
+                if (p.Value.Type != JTokenType.Null)
+                {
+                    into[p.Name] = p.Value.ToString();
+                    _sources![p.Name] = path;
+                }
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or IOException)
         {

@@ -57,14 +57,29 @@ public sealed class EngineLauncher : Behaviour
         LogUtil.LogFormat("[EngineLauncher]ParseAppInfo Time:{0}", Time.UnscaledTime);
     }
 
+    /// <summary>Runs the project entry; a failure there ends the start (the program reports it and exits).</summary>
     public void EnterAppMain()
     {
         if (EnterAppMainFunc == null)
         {
             LogUtil.LogError("[EngineLauncher]EnterAppMain Fail: no project entry was set");
+            LaunchFailure.Report("no project entry was set");
             return;
         }
-        EnterAppMainFunc();
+        try
+        {
+            EnterAppMainFunc();
+        }
+        catch (InvalidDataException e)
+        {
+            LogUtil.LogError("[EngineLauncher]EnterAppMain Fail: " + e.Message);
+            LaunchFailure.Report(e.Message);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            LaunchFailure.Report("the start-up chain failed: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 
     /// <summary>A broken app-info asset stops the start here, with an error, before the project entry.</summary>
@@ -78,12 +93,15 @@ public sealed class EngineLauncher : Behaviour
         catch (InvalidDataException e)
         {
             LogUtil.LogError("[EngineLauncher]ParseAppInfo Fail: " + e.Message);
+            LaunchFailure.Report(e.Message);
             return false;
         }
     }
 
     private void AssistSetting()
     {
+        // Standard output shows what the log files show: secrets masked.
+        Debug.ConsoleFilter = LogMaskUtil.MaskSecrets;
         LogUtil.EnableLog(LauncherConst.IsEnabledDebugLog, static o => JsonConvert.SerializeObject(o));
         if (!LauncherConst.IsShowLogsViewerReporter) return;
         var go = new SceneObject("LogsViewerReporter");

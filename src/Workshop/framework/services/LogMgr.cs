@@ -8,11 +8,16 @@ namespace Quillworks;
 /// The debug log files of a debug version: every line of the engine log goes to "{start}_Received.log"
 /// and errors that escape all handling to "{start}_Unhandled.log" under <see cref="PathConst.LogDir"/>.
 /// Lines may arrive on any thread; each entry is written and flushed whole under one lock. Secrets are
-/// masked before they reach a file.
+/// masked before they reach a file. The files of the last <see cref="KeptSessions"/> runs are kept; a run
+/// whose start time names files already there adds its process id, so two runs never share a file. When
+/// the folder or a file cannot be written the log goes on on standard output alone, after one warning.
 /// </summary>
 public sealed class LogMgr : BaseMgr<LogMgr>
 {
     public const string StartTimeFormat = "yyyy-MM-dd HH.mm.ss";
+
+    /// <summary>How many runs' files the folder keeps, this run's included.</summary>
+    public const int KeptSessions = 10;
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
@@ -39,19 +44,55 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         base.Init();
         if (!AppConst.IsDebugVersion) return;
         var dir = PathConst.LogDir;
-        PathUtil.ClearDir(dir);
-        lock (FileGate)
+        try
         {
-            _open?.Close();
-            ReceivedLogPath = dir + WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.ReceivedLogSuffix;
-            logFileWriter = OpenWriter(ReceivedLogPath);
-            UnhandledLogPath = dir + WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture) + PathConst.UnhandledLogSuffix;
-            exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
-            _open = this;
+            Directory.CreateDirectory(dir);
+            PruneSessions(dir, KeptSessions - 1);
+            lock (FileGate)
+            {
+                _open?.Close();
+                var stem = WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture);
+                if (File.Exists(dir + stem + PathConst.ReceivedLogSuffix) || File.Exists(dir + stem + PathConst.UnhandledLogSuffix))
+                    stem += "_" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+                ReceivedLogPath = dir + stem + PathConst.ReceivedLogSuffix;
+                logFileWriter = OpenWriter(ReceivedLogPath);
+                UnhandledLogPath = dir + stem + PathConst.UnhandledLogSuffix;
+                exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
+                _open = this;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Close();
+            ReceivedLogPath = UnhandledLogPath = null;
+            Debug.LogWarning("[LogMgr]The debug log files cannot be written under " + dir + " (" + e.Message + "); the log goes to standard output only");
+            return;
         }
         Debug.LogReceived += OnLogCallback;
         AppDomain.CurrentDomain.UnhandledException += OnUnresolvedExceptionHandler;
         registered = true;
+    }
+
+    /// <summary>Deletes the files of all but the newest <paramref name="keep"/> earlier runs; other files stay.</summary>
+    private static void PruneSessions(string dir, int keep)
+    {
+        var sessions = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            var name = Path.GetFileName(file);
+            var suffix = name.EndsWith(PathConst.ReceivedLogSuffix, StringComparison.Ordinal) ? PathConst.ReceivedLogSuffix
+                : name.EndsWith(PathConst.UnhandledLogSuffix, StringComparison.Ordinal) ? PathConst.UnhandledLogSuffix : null;
+            if (suffix == null) continue;
+            var stem = name[..^suffix.Length];
+            if (!sessions.TryGetValue(stem, out var files)) sessions[stem] = files = new List<string>();
+            files.Add(file);
+        }
+        foreach (var files in sessions.Values.Take(Math.Max(0, sessions.Count - keep)))
+            foreach (var file in files)
+            {
+                try { File.Delete(file); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
     }
 
     public override void Dispose()
@@ -65,7 +106,7 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     {
         var text = type == LogType.Exception ? condition + "\n" + stackTrace : condition;
         var line = string.Format(CultureInfo.InvariantCulture, "[{0}] [{1}] ({2}): {3}", TimeOfDay(), GetHighLightTag(type), type, text);
-        lock (FileGate) WriteLine(logFileWriter, line);
+        Write(() => WriteLine(logFileWriter, line));
     }
 
     /// <summary>Writes one unhandled-error entry with the error's message.</summary>
@@ -73,7 +114,25 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     {
         var message = e.ExceptionObject is Exception ex ? ex.Message : e.ExceptionObject?.ToString() ?? "Null";
         var line = string.Format(CultureInfo.InvariantCulture, "[{0}] [ERROR] (UnresolvedException): {1}", TimeOfDay(), message);
-        lock (FileGate) WriteLine(exceptionLogFileWriter, line);
+        Write(() => WriteLine(exceptionLogFileWriter, line));
+    }
+
+    /// <summary>Writes under the lock; a file that stops taking lines (a full disk) closes both, with one warning.</summary>
+    private void Write(Action write)
+    {
+        string? failure = null;
+        lock (FileGate)
+        {
+            try { write(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                failure = e.Message;
+                CloseFiles();
+            }
+        }
+        if (failure == null) return;
+        Unregister();
+        Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the log goes to standard output only");
     }
 
     /// <summary>The level tag of a message kind; the empty text for a kind outside the five known ones.</summary>
@@ -106,13 +165,24 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     /// <summary>Closes both files under the lock, then stops listening; later lines write nothing.</summary>
     private void Close()
     {
-        lock (FileGate)
+        lock (FileGate) CloseFiles();
+        Unregister();
+    }
+
+    private void CloseFiles()
+    {
+        try
         {
             logFileWriter?.Dispose();
             exceptionLogFileWriter?.Dispose();
-            logFileWriter = exceptionLogFileWriter = null;
-            if (ReferenceEquals(_open, this)) _open = null;
         }
+        catch (IOException) { /* the last unflushed bytes of a full disk are lost, nothing else */ }
+        logFileWriter = exceptionLogFileWriter = null;
+        if (ReferenceEquals(_open, this)) _open = null;
+    }
+
+    private void Unregister()
+    {
         if (!registered) return;
         Debug.LogReceived -= OnLogCallback;
         AppDomain.CurrentDomain.UnhandledException -= OnUnresolvedExceptionHandler;

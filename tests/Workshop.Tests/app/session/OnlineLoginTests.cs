@@ -50,6 +50,9 @@ public sealed class OnlineLoginTests : IAsyncLifetime
             uid = ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.uid!;
             Assert.Equal(uid, App.UserInfo!.userId);
             Assert.Equal(777, AppCommonVOStatic.InviteReward);
+            var facts = ChannelMgr.Instance.loginFacts;
+            Assert.Equal((true, 0.5, "https://example.com/more"), (facts.isNewUser, facts.IDP, facts.moreShareLink));
+            Assert.False(string.IsNullOrEmpty(facts.inviteCode));
             Assert.Equal(1, first.Log.Count("[LoginCtrl]Logged in as uid " + LogMaskUtil.MaskId(uid)));
             Assert.DoesNotContain(first.Log.Texts, t => t.Contains(uid, StringComparison.Ordinal));
             Assert.Empty(first.Log.Errors);
@@ -174,6 +177,57 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         Assert.True(AppGlobal.IsLoginSucceed);
         Assert.True(WSNetMgr.Instance.isConnected);
         Assert.Equal(1, _server.ConnectionCount);
+    }
+
+    [Fact]
+    public void WithTheWeakNetworkSwitchOn_AStartWithoutServerUsesTheCaches_AndTheNewerDevicePreferencesReachTheServer()
+    {
+        string uid;
+        using (var first = Game())
+        {
+            first.Host.Boot(EntryPoint.Run);
+            Quillworks.AppProjectInfo_Frame.IsWeakNetwork = true;
+            Assert.True(NetPump.Until(first.Host, () => first.Shown));
+            Assert.True(AppGlobal.IsLoginSucceed);
+            uid = App.UserInfo!.userId;
+            Assert.True(LoginLocalData.IsCanReadLocalCacheS2CLoginMsg());
+            Assert.True(LoginLocalData.IsCanReadCacheServerPreferences());
+            // The device's copy moves ahead of the server's while the game plays.
+            var local = LoginLocalData.ReadCacheLocalPreferences()!;
+            local.coin = 999;
+            local.data_ver = 5;
+            LoginLocalData.SaveCacheLocalPreferences(local);
+        }
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = true;
+        using var second = Game();
+        var weakLogins = 0;
+        second.Host.Boot(EntryPoint.Run);
+        Quillworks.AppProjectInfo_Frame.IsWeakNetwork = true;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.WeakNetwork_LoginSucceed, _ => weakLogins++);
+        Assert.True(NetPump.Until(second.Host, () => second.Shown, TimeSpan.FromSeconds(30)));
+        second.Host.FrameTime = 1f / 30f;
+        Assert.Equal(1, weakLogins);
+        Assert.True(WeakNetworkCtrl.Instance!.IsInWeakNetworkMode);
+        Assert.Equal(uid, ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.uid);
+        Assert.Equal(0, _server.ConnectionCount - 1);
+
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
+        Assert.True(NetPump.Until(second.Host, () => _server.CountOf("C2S_preferences") == 1, TimeSpan.FromSeconds(30)));
+        var sent = (JObject)_server.LastOf("C2S_preferences")!.Data!;
+        Assert.Equal((999.0, 5L), ((double)sent["coin"]!, (long)sent["data_ver"]!));
+        Assert.False(WeakNetworkCtrl.Instance.IsInWeakNetworkMode);
+        Assert.Equal(999, ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.preferences!.coin);
+    }
+
+    [Fact]
+    public void AMustUpdateAnswer_IsAppliedLikeASuccess_WhileUpdatePromptsAreOff()
+    {
+        _server.Login.ErrorWithData = "MUST UPDATE";
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(AppGlobal.IsLoginSucceed);
+        Assert.Equal(1, _server.CountOf("C2S_reg_login"));
+        Assert.False(LoginCtrl.Instance!.HasUpdateApkUIDisplay);
     }
 
     public static TheoryData<string> Refusals => new() { "unknown error", "no basic", "no preferences", "no game settings", "empty first configuration" };

@@ -15,14 +15,38 @@ public static class EncryptConst
     /// <summary>AES key text, 16 ASCII characters (AES-128 once UTF-8 encoded).</summary>
     public static string AES_Key
     {
-        get => _aesKey ??= BuildSettings.Get("AesKey", DefaultKey);
+        get => _aesKey ?? Keep(ref _aesKey, BuildSettings.Get("AesKey", DefaultKey));
         set => _aesKey = value;
+    }
+
+    /// <summary>
+    /// Why the key or the initialisation vector cannot work (a key must be 16, 24 or 32 bytes of UTF-8, the
+    /// vector 16), naming the settings source that set the wrong one; null when both are sound. Values are not shown.
+    /// </summary>
+    public static string? FindProblem()
+    {
+        var key = System.Text.Encoding.UTF8.GetByteCount(AES_Key);
+        if (key is not (16 or 24 or 32))
+            return "the AES key (\"AesKey\") from " + (BuildSettings.SourceOf("AesKey") ?? "the built-in default") +
+                   " is " + key + " bytes long; it must be 16, 24 or 32";
+        var iv = System.Text.Encoding.UTF8.GetByteCount(AES_IVector);
+        if (iv != 16)
+            return "the AES initialisation vector (\"AesIV\") from " + (BuildSettings.SourceOf("AesIV") ?? "the built-in default") +
+                   " is " + iv + " bytes long; it must be 16";
+        return null;
     }
 
     /// <summary>AES initialisation vector text, 16 ASCII characters.</summary>
     public static string AES_IVector
     {
-        get => _aesIVector ??= BuildSettings.Get("AesIV", DefaultIVector);
+        get => _aesIVector ?? Keep(ref _aesIVector, BuildSettings.Get("AesIV", DefaultIVector));
         set => _aesIVector = value;
+    }
+
+    // A value read while the settings files load (a log line masked meanwhile) is a fallback: used, not kept.
+    private static string Keep(ref string? field, string value)
+    {
+        if (!BuildSettings.LoadingHere) field = value;
+        return value;
     }
 }

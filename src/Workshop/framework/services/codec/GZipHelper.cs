@@ -37,19 +37,22 @@ public static partial class GZipHelper
     public static bool UnZip(string fileToUnZip, string zipedFolder) => UnZip(fileToUnZip, zipedFolder, null);
 
     /// <summary>
-    /// Extracts every entry of the archive into <paramref name="zipedFolder"/>. A failure (damaged archive, wrong
-    /// password, an entry escaping the folder, a write error, too much data) is logged and gives false; entries
-    /// extracted before it stay on disk.
+    /// Extracts every entry of the archive into <paramref name="zipedFolder"/>, creating the folders an entry
+    /// needs even when the archive lists no entry for them. Any failure (damaged archive, wrong password, an
+    /// entry escaping the folder or with a name no path can hold, a write error, too much data) is logged and
+    /// gives false, and what this extraction made (new files and the folders it created) is removed again;
+    /// a file that was there before and was overwritten stays.
     /// </summary>
     public static bool UnZip(string fileToUnZip, string zipedFolder, string? password)
     {
         SetCode();
         if (!File.Exists(fileToUnZip)) return false;
         FileStream? output = null;
-        string? outputPath = null;
+        var createdFiles = new List<string>();
+        var createdFolders = new List<string>();
         try
         {
-            Directory.CreateDirectory(zipedFolder);
+            MakeFolder(zipedFolder, createdFolders);
             var root = Path.GetFullPath(zipedFolder);
             var rootPrefix = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
             using var zip = new ZipInputStream(File.OpenRead(fileToUnZip), _codec);
@@ -60,6 +63,7 @@ public static partial class GZipHelper
             {
                 if (string.IsNullOrEmpty(entry.Name)) continue;
                 var name = entry.Name.Replace('\\', '/');
+                if (name.Contains('\0')) throw new InvalidDataException("An entry name holds a null character.");
                 var target = Path.Combine(zipedFolder, name).Replace('\\', '/');
                 var full = Path.GetFullPath(target);
                 if (name.StartsWith('/') || Path.IsPathRooted(name)
@@ -67,11 +71,12 @@ public static partial class GZipHelper
                     throw new InvalidDataException("The entry " + entry.Name + " lies outside the target folder.");
                 if (target.EndsWith('/'))
                 {
-                    Directory.CreateDirectory(target);
+                    MakeFolder(target, createdFolders);
                     continue;
                 }
-                outputPath = target;
-                output = new FileStream(target, FileMode.Create, FileAccess.Write);
+                MakeFolder(Path.GetDirectoryName(full)!, createdFolders);
+                if (!File.Exists(full)) createdFiles.Add(full);
+                output = new FileStream(full, FileMode.Create, FileAccess.Write);
                 int read;
                 while ((read = zip.Read(buffer, 0, buffer.Length)) > 0)
                 {
@@ -82,27 +87,50 @@ public static partial class GZipHelper
                 }
                 output.Dispose();
                 output = null;
-                outputPath = null;
             }
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ZipException
-                                      or ICSharpCode.SharpZipLib.SharpZipBaseException or NotSupportedException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Engine.Debug.LogError("[GZipHelper]UnZip of " + fileToUnZip + " failed: " + e.Message);
-            if (output != null && outputPath != null && e is InvalidDataException)
-            {
-                // An oversized entry is not left half written.
-                output.Dispose();
-                output = null;
-                TryDelete(outputPath);
-            }
+            // A damaged archive can make the zip library fail in many ways (range and index errors among
+            // them); every one is a failed extraction, never an error for the caller.
+            Engine.Debug.LogError("[GZipHelper]UnZip of " + fileToUnZip + " failed: " + e.GetType().Name + ": " + e.Message);
+            output?.Dispose();
+            output = null;
+            foreach (var file in createdFiles) TryDelete(file);
+            for (var i = createdFolders.Count - 1; i >= 0; i--) TryDeleteEmptyFolder(createdFolders[i]);
             return false;
         }
         finally
         {
             output?.Dispose();
             ReclaimMemory();
+        }
+    }
+
+    /// <summary>Creates a folder with its missing parents, noting each one made, outermost first.</summary>
+    private static void MakeFolder(string folder, List<string> created)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var missing = new Stack<string>();
+        for (var f = full; !string.IsNullOrEmpty(f) && !Directory.Exists(f); f = Path.GetDirectoryName(f)!) missing.Push(f);
+        while (missing.Count > 0)
+        {
+            var f = missing.Pop();
+            Directory.CreateDirectory(f);
+            created.Add(f);
+        }
+    }
+
+    private static void TryDeleteEmptyFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder) && !Directory.EnumerateFileSystemEntries(folder).Any()) Directory.Delete(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning("[GZipHelper]Could not remove " + folder + ": " + e.Message);
         }
     }
 

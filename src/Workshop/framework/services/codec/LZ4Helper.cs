@@ -25,6 +25,9 @@ public static class LZ4Helper
     // The LZ4 block format cannot expand more than about 255 times; larger claimed sizes are damaged data.
     private const long MaxExpansion = 255;
 
+    /// <summary>The largest raw size <see cref="DecompressBuffer"/> allocates for; a frame claiming more is refused.</summary>
+    public static int MaxDecompressedBytes = 64 << 20;
+
     /// <summary>
     /// Compresses all of <paramref name="inBuffer"/> into <see cref="FixedOutBuffer"/> from <paramref name="partialIndex"/> on.
     /// Returns the block length, or -1 when the block does not fit.
@@ -70,14 +73,18 @@ public static class LZ4Helper
         return true;
     }
 
-    /// <summary>Decodes a block written by <see cref="CompressBuffer"/>; false for damaged data.</summary>
+    /// <summary>
+    /// Decodes a block written by <see cref="CompressBuffer"/>; false for damaged data and for a footer claiming more
+    /// than the block can expand to or more than <see cref="MaxDecompressedBytes"/>.
+    /// </summary>
     public static bool DecompressBuffer(byte[] inBuffer, out byte[] outBuffer)
     {
         outBuffer = [];
         if (inBuffer.Length < 4) return false;
         var blockLength = inBuffer.Length - 4;
         var rawSize = BinaryPrimitives.ReadInt32LittleEndian(inBuffer.AsSpan(blockLength));
-        if (rawSize < 0 || rawSize > blockLength * MaxExpansion + 16) return false;
+        // Both bounds are checked before anything is allocated for the claimed size.
+        if (rawSize < 0 || rawSize > blockLength * MaxExpansion + 16 || rawSize > MaxDecompressedBytes) return false;
         var target = new byte[rawSize];
         var decoded = LZ4Codec.Decode(inBuffer, 0, blockLength, target, 0, rawSize);
         if (decoded != rawSize) return false;

@@ -4,8 +4,9 @@ using ICSharpCode.SharpZipLib.Zip.Compression.Streams;
 namespace Quillworks;
 
 /// <summary>
-/// zlib streams (RFC 1950) of bytes and of Base64 texts. A damaged or truncated stream, a text that is not
-/// Base64, and a stream that inflates beyond <see cref="MaxInflatedBytes"/> raise an error to the caller.
+/// zlib streams (RFC 1950) of bytes and of Base64 texts. A damaged or truncated stream and a stream that
+/// inflates beyond <see cref="MaxInflatedBytes"/> raise <see cref="InvalidDataException"/> (or the zip library's
+/// own error for a damaged stream it recognises); a text that is not Base64 raises <see cref="FormatException"/>.
 /// </summary>
 public static class ZlibHelper
 {
@@ -35,7 +36,15 @@ public static class ZlibHelper
         using var input = new MemoryStream(compressedBytes, writable: false);
         using var inflater = new InflaterInputStream(input) { IsStreamOwner = false };
         using var output = new MemoryStream();
-        CopyStream(inflater, output, MaxInflatedBytes);
+        try
+        {
+            CopyStream(inflater, output, MaxInflatedBytes);
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or OverflowException)
+        {
+            // The inflater reads some damaged streams past its own tables instead of reporting them.
+            throw new InvalidDataException("The zlib stream is damaged: " + e.Message, e);
+        }
         return output.ToArray();
     }
 

@@ -14,7 +14,7 @@ public static partial class LogMaskUtil
     private static readonly HashSet<string> SecretNames = new(StringComparer.Ordinal)
     {
         "token", "uid", "userid", "openid", "deviceid", "androidid", "gaid", "idfa", "idfv", "key", "secret",
-        "password", "passwd", "pwd", "email", "mail", "session", "sessionid", "sign", "signature", "iv",
+        "password", "passwd", "pwd", "email", "mail", "session", "sessionid", "sign", "signature", "iv", "aid", "umid", "imsi",
     };
 
     private static readonly string[] SecretEndings = ["token", "secret", "password", "userid", "deviceid", "aeskey", "apikey", "appkey", "privatekey"];

@@ -205,16 +205,27 @@ public sealed class BigDecimal
         return l.Sign < 0 ? loseStr + text : text;
     }
 
-    /// <summary>left to the power of the integer part of right (a negative or over-long exponent gives "0").</summary>
+    /// <summary>The most digits a power may have; a larger result would not fit in memory in reasonable time.</summary>
+    public const long MaxPowDigits = 10_000_000;
+
+    /// <summary>
+    /// left to the power of the integer part of right (a negative or over-long exponent gives "0"). A power whose
+    /// result would have more than <see cref="MaxPowDigits"/> digits is refused with an <see cref="OverflowException"/>
+    /// before any work; powers of 0 and of ±1 are exact whatever the exponent.
+    /// </summary>
     public static string Pow(string? left, string? right)
     {
         if (string.IsNullOrEmpty(left)) return ZERO;
         if (string.IsNullOrEmpty(right)) return ONE;
-        if (!TryRead(left, out _) || !TryRead(right, out var r)) return ZERO;
+        if (!TryRead(left, out var l) || !TryRead(right, out var r)) return ZERO;
         if (r.IntDigits.Length > 18) return ZERO;
         var exponent = long.Parse(r.IntDigits, CultureInfo.InvariantCulture);
         if (exponent == 0) return ONE;
         if (r.Sign < 0) return ZERO;
+        var digits = PowDigits(l, exponent);
+        if (digits > MaxPowDigits)
+            throw new OverflowException("The power " + left + " ^ " + exponent.ToString(CultureInfo.InvariantCulture) + " would have about " +
+                                        digits.ToString("G3", CultureInfo.InvariantCulture) + " digits; at most " + MaxPowDigits + " are allowed.");
         var result = ONE;
         var b = left;
         while (exponent != 0)
@@ -226,12 +237,33 @@ public sealed class BigDecimal
         return result;
     }
 
-    /// <summary>−1, 0 or 1; only the first <paramref name="scale"/> fraction digits count. Invalid texts compare equal.</summary>
+    /// <summary>
+    /// How many digits the power of an operand would have: the fraction digits multiply with the exponent and the
+    /// integer digits grow by the base's logarithm; 0 and ±1 (exactly) stay one digit.
+    /// </summary>
+    private static double PowDigits(Operand b, long exponent)
+    {
+        var frac = b.FracDigits.TrimEnd(zeroStr);
+        if (frac.Length == 0 && b.IntDigits is ZERO or ONE) return 1;
+        var head = b.IntDigits + frac;
+        var lead = head.TrimStart(zeroStr);
+        // log10 of the digits read as one integer, then shifted back by the fraction length.
+        var log = lead.Length == 0 ? 0 : Math.Log10(double.Parse(lead.Length > 15 ? lead[..15] : lead, CultureInfo.InvariantCulture)) + Math.Max(0, lead.Length - 15) - frac.Length;
+        return (double)exponent * (Math.Max(0, log) + frac.Length) + 1;
+    }
+
+    /// <summary>
+    /// −1, 0 or 1; only the first <paramref name="scale"/> fraction digits count. Zeros of any sign and scale
+    /// ("0", "-0.0", "+0.000", and "-0.001" when only two fraction digits count) are equal. Invalid texts compare equal.
+    /// </summary>
     public static int CompareTo(string? left, string? right, int scale = DefaultScale)
     {
         if (!TryRead(EmptyAsZero(left), out var l) || !TryRead(EmptyAsZero(right), out var r)) return 0;
         var s = Math.Max(0, Resolve(scale));
-        if (l.Sign != r.Sign) return l.Sign > 0 ? 1 : -1;
+        var ls = IsZero(l, s) ? 0 : l.Sign;
+        var rs = IsZero(r, s) ? 0 : r.Sign;
+        if (ls != rs) return ls > rs ? 1 : -1;
+        if (ls == 0) return 0;
         var c = CompareMagnitudes(l, r, s);
         return l.Sign < 0 ? -c : c;
     }
@@ -286,6 +318,10 @@ public sealed class BigDecimal
         var t = text.TrimEnd(zeroStr);
         return t.EndsWith(dotStr) ? t[..^1] : t;
     }
+
+    // Zero as far as the compared fraction digits go.
+    private static bool IsZero(Operand o, int scale) =>
+        o.IntDigits == ZERO && o.FracDigits.AsSpan(0, Math.Min(scale, o.FracDigits.Length)).IndexOfAnyExcept(zeroStr) < 0;
 
     private static int Resolve(int scale) => scale == DefaultScale ? _scale : scale;
 

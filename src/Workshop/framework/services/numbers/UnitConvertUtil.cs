@@ -23,9 +23,17 @@ public class UnitConvertUtil
         return list.ToArray();
     }
 
-    /// <summary>How many times the value can be divided by 10 while still above 1 (1000 gives 3, 1001 gives 4).</summary>
+    /// <summary>The fixed text of a value that is not a finite number: "Infinity", "-Infinity" or "NaN".</summary>
+    public static string NonFiniteText(double value) =>
+        double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+
+    /// <summary>
+    /// How many times the value can be divided by 10 while still above 1 (1000 gives 3, 1001 gives 4). Positive
+    /// infinity gives 309, the count of the largest finite double, instead of counting for ever.
+    /// </summary>
     public static int GetDigitNumber(double value)
     {
+        if (double.IsPositiveInfinity(value)) return 309;
         var count = 0;
         while (value > 1)
         {
@@ -38,6 +46,7 @@ public class UnitConvertUtil
     /// <summary>The whole number of 1 to 3 (or 4) leading digits, fraction dropped, with its suffix.</summary>
     public static string ConvertIntUnitStr(double value)
     {
+        if (!double.IsFinite(value)) return NonFiniteText(value);
         if (TryScale(value, out var scaled, out var k))
             return Format(Math.Truncate(scaled), "F0") + UnitSuffixs[k];
         return Format(Math.Truncate(value), "F0");
@@ -48,6 +57,7 @@ public class UnitConvertUtil
     /// <summary>The leading digits with <paramref name="decimalNum"/> decimals and the suffix; small values without decimals.</summary>
     public static string ConvertFloatUnitStr(double value, int decimalNum)
     {
+        if (!double.IsFinite(value)) return NonFiniteText(value);
         if (TryScale(value, out var scaled, out var k))
             return Format(scaled, "f" + decimalNum.ToString(CultureInfo.InvariantCulture)) + UnitSuffixs[k];
         return Format(value, "f0");
@@ -79,6 +89,7 @@ public class UnitConvertUtil
     /// <summary>A whole number of 5 to 7 digits (smaller values whole) with <paramref name="symbol"/> between groups of three, and a suffix.</summary>
     public static string ConvertNoDecimalUnit(double value, string symbol)
     {
+        if (!double.IsFinite(value)) return NonFiniteText(value);
         var k = 0;
         if (value > 1)
         {

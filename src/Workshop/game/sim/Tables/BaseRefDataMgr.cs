@@ -46,6 +46,9 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : class, new()
         try
         {
             D2TableMgr.LoadByTable(cacheMap, D2TableMgr.LoadTable(asset, 2, 3));
+            // A file that is there but yields nothing (random bytes, a wrong format) must not pass unnoticed.
+            if (asset != null && cacheMap.Count == 0)
+                Debug.LogError("[" + typeof(T).Name + "]The table " + LocalAssetMgr.basic_refdata + D2TableMgr.TableName<TRow>() + " holds no readable rows");
         }
         catch (Exception e)
         {

@@ -31,5 +31,14 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         foreach (var load in loads)
             yield return CoDelegator.StartRoutine(load);
         Debug.Log("[RefDataMgr]RefDataMgr Init End!!!");
+        // Without worlds or stations there is no game to play: the start ends here, saying why.
+        foreach (var (name, count) in new[] { (D2TableMgr.TableName<RefWorld>(), RefWorld.cacheMap.Count), (D2TableMgr.TableName<RefUnits>(), RefUnits.cacheMap.Count) })
+        {
+            if (count > 0) continue;
+            var reason = "the reference table " + LocalAssetMgr.basic_refdata + name + " is missing or holds no readable rows";
+            Debug.LogError("[RefDataMgr]" + reason);
+            Quillworks.LaunchFailure.Report(reason);
+            yield break;
+        }
     }
 }

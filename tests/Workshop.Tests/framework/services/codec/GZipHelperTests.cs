@@ -106,7 +106,8 @@ public sealed class GZipHelperTests : IDisposable
         var zipPath = WriteArchive("slip.zip", null, ("good.txt", "fine"), (evilName, "pwned"), ("after.txt", "late"));
         var target = Path.Combine(_dir, "t");
         Assert.False(GZipHelper.UnZip(zipPath, target));
-        Assert.True(File.Exists(Path.Combine(target, "good.txt")));
+        // What the failed extraction wrote before the bad entry is removed again.
+        Assert.False(File.Exists(Path.Combine(target, "good.txt")));
         Assert.False(File.Exists(Path.Combine(_dir, "evil.txt")));
         Assert.False(File.Exists("/tmp/evil.txt"));
         Assert.False(File.Exists(Path.Combine(target, "after.txt")));
@@ -123,13 +124,91 @@ public sealed class GZipHelperTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_archives_and_entries_without_their_folder_fail()
+    public void Damaged_archives_fail_and_entries_without_their_folder_entries_extract()
     {
         var broken = Path.Combine(_dir, "broken.zip");
         File.WriteAllBytes(broken, [0x50, 0x4B, 0x03, 0x04, 1, 2, 3]);
         Assert.False(GZipHelper.UnZip(broken, Path.Combine(_dir, "b")));
 
-        var orphan = WriteArchive("orphan.zip", null, ("nodir/x.txt", "x"));
-        Assert.False(GZipHelper.UnZip(orphan, Path.Combine(_dir, "o")));
+        var orphan = WriteArchive("orphan.zip", null, ("x/y/z.txt", "deep"), ("nodir/x.txt", "x"));
+        var target = Path.Combine(_dir, "o");
+        Assert.True(GZipHelper.UnZip(orphan, target));
+        Assert.Equal("deep", File.ReadAllText(Path.Combine(target, "x", "y", "z.txt")));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(target, "nodir", "x.txt")));
+    }
+
+    /// <summary>
+    /// A fixed archive (fixed times, so the same bytes every run): folder www with a.txt and sub/b.txt.
+    /// The damage rows below were found by flipping bytes of exactly these bytes.
+    /// </summary>
+    private static byte[] FixedArchive()
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipOutputStream(ms) { IsStreamOwner = false })
+        {
+            zip.SetLevel(5);
+            foreach (var (name, text) in new[]
+                     {
+                         ("www/", ""), ("www/a.txt", string.Concat(Enumerable.Range(0, 300).Select(i => "alpha " + i + "\n"))),
+                         ("www/sub/", ""), ("www/sub/b.txt", string.Concat(Enumerable.Range(0, 100).Select(i => "beta " + i + "\n"))),
+                     })
+            {
+                zip.PutNextEntry(new ZipEntry(name) { DateTime = new DateTime(2024, 1, 2, 3, 4, 6), IsUnicodeText = true });
+                zip.Write(Encoding.UTF8.GetBytes(text));
+            }
+            zip.Finish();
+        }
+        return ms.ToArray();
+    }
+
+    /// <summary>Damage that made the zip library throw out of UnZip: the error it raised, and the bytes changed.</summary>
+    public static TheoryData<string, int[]> Damage() => new()
+    {
+        { "an index error of the inflater", [133, 0xFB] },
+        { "a range error of the zip library", [1181, 0xDD, 757, 0xEA] },
+        { "a null character in an entry name", [723, 0x00] },
+        { "a cut in the middle of an entry", [-600] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Crafted_damage_fails_with_a_log_line_and_leaves_nothing_behind(string what, int[] patch)
+    {
+        var bytes = FixedArchive();
+        Assert.True(bytes.Length > 1200, "the fixture archive changed size: " + bytes.Length);
+        if (patch is [< 0 and var cut]) bytes = bytes[..(bytes.Length + cut)];
+        else
+            for (var i = 0; i < patch.Length; i += 2) bytes[patch[i]] = (byte)patch[i + 1];
+        var zipPath = Path.Combine(_dir, "damaged.zip");
+        File.WriteAllBytes(zipPath, bytes);
+        var target = Path.Combine(_dir, "out", "here");
+        var logged = new List<string>();
+        void OnLog(string text, string stack, Engine.LogType type)
+        {
+            if (type == Engine.LogType.Error && text.Contains(zipPath, StringComparison.Ordinal)) lock (logged) logged.Add(text);
+        }
+        Engine.Debug.LogReceived += OnLog;
+        bool result;
+        try { result = GZipHelper.UnZip(zipPath, target); }
+        finally { Engine.Debug.LogReceived -= OnLog; }
+        Assert.False(result, what);
+        Assert.Single(logged);
+        // The folders the extraction made, and every file it wrote, are gone again.
+        Assert.False(Directory.Exists(Path.Combine(_dir, "out")), what);
+    }
+
+    [Fact]
+    public void A_failed_extraction_keeps_what_was_in_the_folder_before()
+    {
+        var bytes = FixedArchive();
+        bytes[133] = 0xFB;
+        var zipPath = Path.Combine(_dir, "damaged.zip");
+        File.WriteAllBytes(zipPath, bytes);
+        var target = Path.Combine(_dir, "t");
+        Directory.CreateDirectory(Path.Combine(target, "mine"));
+        File.WriteAllText(Path.Combine(target, "mine", "keep.txt"), "keep");
+        Assert.False(GZipHelper.UnZip(zipPath, target));
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(target, "mine", "keep.txt")));
+        Assert.Equal([Path.Combine(target, "mine")], Directory.GetFileSystemEntries(target));
     }
 }

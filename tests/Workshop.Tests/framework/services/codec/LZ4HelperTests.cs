@@ -97,4 +97,37 @@ public class LZ4HelperTests
         Assert.False(LZ4Helper.DecompressBuffer(lying, out _));
         Assert.False(LZ4Helper.DecompressBuffer([1, 2], out _));
     }
+
+    /// <summary>Frames whose footer claims more than the block can hold: refused before the claimed size is allocated.</summary>
+    [Theory]
+    [InlineData(9 << 20, 2_000_000_000)]
+    [InlineData(9 << 20, int.MaxValue)]
+    [InlineData(1000, 1000 * 255 + 17)]
+    [InlineData(1 << 20, (64 << 20) + 1)]
+    public void Lying_size_footers_are_refused_without_allocating_the_claim(int junkLength, int claimed)
+    {
+        var frame = new byte[junkLength + 4];
+        BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(junkLength), claimed);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(LZ4Helper.DecompressBuffer(frame, out var output));
+        Assert.Empty(output);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the claimed size was allocated");
+    }
+
+    [Fact]
+    public void The_decompressed_size_cap_can_be_set()
+    {
+        var raw = Pattern(5000);
+        Assert.True(LZ4Helper.CompressBuffer(raw, out var packed));
+        var cap = LZ4Helper.MaxDecompressedBytes;
+        try
+        {
+            LZ4Helper.MaxDecompressedBytes = 4999;
+            Assert.False(LZ4Helper.DecompressBuffer(packed, out _));
+            LZ4Helper.MaxDecompressedBytes = 5000;
+            Assert.True(LZ4Helper.DecompressBuffer(packed, out var back));
+            Assert.Equal(raw, back);
+        }
+        finally { LZ4Helper.MaxDecompressedBytes = cap; }
+    }
 }

@@ -48,6 +48,16 @@ public class ZlibHelperTests
         Assert.Throws<FormatException>(() => ZlibHelper.DecompressString("###"));
     }
 
+    /// <summary>Crafted streams that made the inflater throw its own index error out of the helper.</summary>
+    [Theory]
+    [InlineData("789C74D74B4A03416985D1B9ABE825")]
+    public void Streams_that_break_the_inflater_raise_the_documented_error(string hex)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => ZlibHelper.DeCompressBytes(Convert.FromHexString(hex)));
+        Assert.Contains("damaged", e.Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidDataException>(() => ZlibHelper.DecompressString(Convert.ToBase64String(Convert.FromHexString(hex))));
+    }
+
     [Fact]
     public void Inflation_is_bounded()
     {

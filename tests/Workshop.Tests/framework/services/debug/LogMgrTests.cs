@@ -58,7 +58,7 @@ public sealed class LogMgrTests
     public void High_light_tags(LogType type, string tag) => Assert.Equal(tag, LogMgr.GetHighLightTag(type));
 
     [Fact]
-    public void Off_in_a_release_version_and_earlier_runs_are_cleared()
+    public void Off_in_a_release_version_and_the_last_ten_runs_are_kept()
     {
         using var t = new TestHost();
         var logDir = Path.Combine(t.DataDir, "Log");
@@ -69,14 +69,81 @@ public sealed class LogMgrTests
         LogMgr.Instance.Dispose();
 
         Directory.CreateDirectory(Path.Combine(logDir, "old"));
-        File.WriteAllText(Path.Combine(logDir, "2020-01-01 00.00.00_Received.log"), "old run");
+        File.WriteAllText(Path.Combine(logDir, "notes.txt"), "not a log");
+        for (var day = 1; day <= 12; day++)
+        {
+            var stem = Path.Combine(logDir, "2020-01-" + day.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + " 00.00.00");
+            File.WriteAllText(stem + "_Received.log", "run " + day);
+            File.WriteAllText(stem + "_Unhandled.log", string.Empty);
+        }
         AppConst.IsDebugVersion = true;
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
         var mgr = LogMgr.Instance;
         mgr.Init();
-        Assert.Equal(2, Directory.GetFiles(logDir).Length);
-        Assert.Empty(Directory.GetDirectories(logDir));
-        Assert.DoesNotContain(Directory.GetFiles(logDir), f => f.Contains("2020", StringComparison.Ordinal));
+        var received = Directory.GetFiles(logDir, "*_Received.log").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        // Nine earlier runs and this one: the three oldest are gone, their files and nothing else.
+        Assert.Equal(10, received.Length);
+        Assert.Equal("2020-01-04 00.00.00_Received.log", received[0]);
+        Assert.Equal("2021-03-03 09.08.07_Received.log", received[^1]);
+        Assert.Equal(10, Directory.GetFiles(logDir, "*_Unhandled.log").Length);
+        Assert.True(Directory.Exists(Path.Combine(logDir, "old")));
+        Assert.True(File.Exists(Path.Combine(logDir, "notes.txt")));
+        Assert.Equal("run 12", File.ReadAllText(Path.Combine(logDir, "2020-01-12 00.00.00_Received.log")));
         mgr.Dispose();
+    }
+
+    [Fact]
+    public void A_second_run_in_the_same_second_writes_files_of_its_own()
+    {
+        using var t = new TestHost();
+        var logDir = Path.Combine(t.DataDir, "Log");
+        Directory.CreateDirectory(logDir);
+        File.WriteAllText(Path.Combine(logDir, "2021-03-03 09.08.07_Received.log"), "the other run\n");
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
+        var mgr = LogMgr.Instance;
+        mgr.Init();
+        var own = "2021-03-03 09.08.07_" + Environment.ProcessId;
+        Assert.Equal(Path.Combine(logDir, own + "_Received.log"), mgr.ReceivedLogPath);
+        Assert.Equal(Path.Combine(logDir, own + "_Unhandled.log"), mgr.UnhandledLogPath);
+        Debug.Log("mine");
+        mgr.Dispose();
+        Assert.Equal("the other run\n", File.ReadAllText(Path.Combine(logDir, "2021-03-03 09.08.07_Received.log")));
+        Assert.Contains("mine", File.ReadAllText(mgr.ReceivedLogPath!), StringComparison.Ordinal);
+    }
+
+    /// <summary>Ways the log folder or its files cannot be written, even by a user whom permissions do not stop.</summary>
+    public static TheoryData<string> Unwritable() => new() { "a file named Log", "a log file on a full disk" };
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void A_log_that_cannot_be_written_falls_back_to_standard_output_with_one_warning(string fault)
+    {
+        using var t = new TestHost();
+        var logDir = Path.Combine(t.DataDir, "Log");
+        WallClock.Source = new FixedClock(new DateTimeOffset(At, TimeSpan.Zero));
+        if (fault == "a file named Log") File.WriteAllText(logDir, "in the way");
+        else
+        {
+            if (!File.Exists("/dev/full")) return;
+            Directory.CreateDirectory(logDir);
+            foreach (var stem in new[] { "2021-03-03 09.08.07", "2021-03-03 09.08.07_" + Environment.ProcessId })
+                foreach (var suffix in new[] { "_Received.log", "_Unhandled.log" })
+                    File.CreateSymbolicLink(Path.Combine(logDir, stem + suffix), "/dev/full");
+        }
+        var warnings = new List<string>();
+        void OnLog(string text, string stack, LogType type) { if (type == LogType.Warning) lock (warnings) warnings.Add(text); }
+        Debug.LogReceived += OnLog;
+        try
+        {
+            var mgr = LogMgr.Instance;
+            Assert.Null(Record.Exception(mgr.Init));
+            for (var i = 0; i < 20; i++) Debug.Log("line " + i);
+            mgr.OnUnresolvedExceptionHandler(null, new UnhandledExceptionEventArgs(new InvalidOperationException("x"), false));
+            Assert.Null(Record.Exception(mgr.Dispose));
+        }
+        finally { Debug.LogReceived -= OnLog; }
+        Assert.Single(warnings, w => w.StartsWith("[LogMgr]", StringComparison.Ordinal) && w.Contains("standard output only", StringComparison.Ordinal));
+        if (fault == "a file named Log") Assert.Equal("in the way", File.ReadAllText(logDir));
     }
 
     [Fact]

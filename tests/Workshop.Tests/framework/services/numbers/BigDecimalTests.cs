@@ -103,8 +103,45 @@ public sealed class BigDecimalTests
         Assert.True(new BigDecimal("10") > new BigDecimal("9.99"));
         Assert.True(new BigDecimal("-0.5") < new BigDecimal("0"));
         Assert.Equal(0, BigDecimal.CompareTo("-0", "0"));
-        Assert.Equal(-1, BigDecimal.CompareTo("-0.0", "0"));
+        Assert.Equal(0, BigDecimal.CompareTo("-0.0", "0"));
     }
+
+    [Theory]
+    [InlineData("0", "-0.0", 100, 0)]
+    [InlineData("-0.0", "0", 100, 0)]
+    [InlineData("-0", "+0.000", 100, 0)]
+    [InlineData("+.0", "-0.", 100, 0)]
+    [InlineData("-0.0", "0.1", 100, -1)]
+    [InlineData("0.1", "-0.0", 100, 1)]
+    [InlineData("-0.001", "0", 100, -1)]
+    [InlineData("-0.001", "0", 2, 0)]
+    [InlineData("-0.001", "0.001", 2, 0)]
+    [InlineData("-0.011", "0", 2, -1)]
+    public void Zeros_of_any_sign_and_scale_compare_equal(string left, string right, int scale, int expected) =>
+        Assert.Equal(expected, BigDecimal.CompareTo(left, right, scale));
+
+    [Theory]
+    [InlineData("10", "999999999999999999")]
+    [InlineData("2", "100000000")]
+    [InlineData("0.5", "20000000")]
+    [InlineData("-1.5", "999999999999")]
+    public async Task Powers_too_large_for_memory_are_refused_at_once(string b, string exponent)
+    {
+        // A power that is computed instead of refused fails here instead of stopping the run.
+        var e = await Assert.ThrowsAsync<OverflowException>(() => Task.Run(() => BigDecimal.Pow(b, exponent)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Contains("digits", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("1", "999999999999999999", "1")]
+    [InlineData("-1", "999999999999999999", "-1")]
+    [InlineData("-1", "999999999999999998", "1")]
+    [InlineData("1.000", "999999999999999999", "1")]
+    [InlineData("0", "999999999999999999", "0")]
+    [InlineData("2", "64", "18446744073709551616")]
+    [InlineData("0.5", "3", "0.125")]
+    public void Powers_of_zero_and_one_stay_exact_for_any_exponent(string b, string exponent, string expected) =>
+        Assert.Equal(expected, BigDecimal.Pow(b, exponent));
 
     [Theory]
     [InlineData("1.2341", 3, "1.234")]

@@ -174,4 +174,49 @@ public class BigIntegerTests
         Assert.Equal(new BigInteger(10), counter);
         Assert.Contains(new BigInteger("77"), new HashSet<BigInteger> { new("77") });
     }
+
+    /// <summary>Long texts in several radices, against the platform's big integer, both ways.</summary>
+    [Theory]
+    [InlineData(10, 20000)]
+    [InlineData(16, 5000)]
+    [InlineData(2, 3000)]
+    [InlineData(36, 2000)]
+    [InlineData(7, 1500)]
+    public void Long_texts_read_and_write_exactly_in_every_radix(int radix, int length)
+    {
+        var rng = new System.Random(radix * 31 + length);
+        const string alphabet = "0123456789abcdefghijklmnopqrstuvwxyz";
+        foreach (var negative in new[] { false, true })
+        {
+            var digits = new char[length];
+            digits[0] = alphabet[rng.Next(1, radix)];
+            for (var i = 1; i < length; i++) digits[i] = alphabet[rng.Next(radix)];
+            var text = (negative ? "-" : "") + new string(digits);
+            Oracle expected = 0;
+            foreach (var c in digits) expected = expected * radix + alphabet.IndexOf(c);
+            if (negative) expected = -expected;
+            var value = new BigInteger(text, radix);
+            Assert.Equal(expected, O(value));
+            Assert.Equal(text, value.ToString(radix));
+            Assert.Equal(value, new BigInteger(text.ToUpperInvariant(), radix));
+        }
+    }
+
+    [Theory]
+    [InlineData("12x4", 10, "x")]
+    [InlineData("129", 8, "9")]
+    [InlineData("-", 10, null)]
+    [InlineData("00012", 10, null)]
+    [InlineData("-0", 10, null)]
+    public void Bad_digits_are_refused_and_odd_texts_read_as_numbers(string text, int radix, string? badDigit)
+    {
+        if (badDigit == null)
+        {
+            var value = new BigInteger(text, radix);
+            Assert.Equal(text.TrimStart('-').TrimStart('0') is var t && t.Length == 0 ? "0" : t, value.ToString());
+            return;
+        }
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new BigInteger(text, radix));
+        Assert.Contains("'" + badDigit.ToUpperInvariant() + "'", e.Message, StringComparison.Ordinal);
+    }
 }

@@ -98,4 +98,24 @@ public class UnitConvertUtilTests
         Assert.EndsWith("dy", huge);
         Assert.StartsWith("1", huge);
     }
+
+    /// <summary>Values that are not finite numbers get a fixed text at once from every converter.</summary>
+    [Theory]
+    [InlineData(double.PositiveInfinity, "Infinity")]
+    [InlineData(double.NegativeInfinity, "-Infinity")]
+    [InlineData(double.NaN, "NaN")]
+    public async Task Non_finite_values_give_a_fixed_text_at_once(double value, string text)
+    {
+        var done = Task.Run(() =>
+        {
+            Assert.Equal(text, UnitConvertUtil.ConvertIntUnitStr(value));
+            Assert.Equal(text, UnitConvertUtil.ConvertIntUnit(value));
+            Assert.Equal(text, UnitConvertUtil.ConvertNoDecimalUnit(value, ","));
+            Assert.Equal(text, UnitConvertUtil.ConvertFloatUnitStr(value, 2));
+        });
+        // A converter that never returns fails here instead of stopping the run.
+        await done.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(309, UnitConvertUtil.GetDigitNumber(double.PositiveInfinity));
+        Assert.Equal(309, UnitConvertUtil.GetDigitNumber(double.MaxValue));
+    }
 }

@@ -57,6 +57,38 @@ public sealed class RefDataTests : IDisposable
         Assert.Null(RefWorld.GetRef(1001));
     }
 
+    /// <summary>Table files that are there but hold nothing a row can be made of.</summary>
+    public static TheoryData<string, byte[]> Unreadable()
+    {
+        var random = new byte[2048];
+        new System.Random(3).NextBytes(random);
+        return new()
+        {
+            { "random bytes on one line", random.Select(static b => b == (byte)'\n' ? (byte)'x' : b).ToArray() },
+            { "a header and no rows", "w\nWorldID\tName\n"u8.ToArray() },
+            { "an empty file", [] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_table_file_without_readable_rows_is_logged_and_without_worlds_the_start_ends(string name, byte[] bytes)
+    {
+        using var log = new LogCapture();
+        var dir = Path.Combine(_host.DataDir, "res");
+        Directory.CreateDirectory(Path.Combine(dir, "refdata"));
+        File.WriteAllBytes(Path.Combine(dir, "refdata", "world.txt"), bytes);
+        File.Copy(Path.Combine(EngineHost.DefaultResourcesPath, "refdata", "units.txt"), Path.Combine(dir, "refdata", "units.txt"));
+        _host.Dispose();
+        using var bare = new HeadlessHost(new HostOptions { DataPath = _host.DataDir, ResourcesPath = dir });
+        var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
+        Assert.True(bare.RunUntil(() => routine.IsDone, 20), name);
+        Assert.Empty(RefWorld.cacheMap);
+        if (bytes.Length > 0) Assert.Contains(log.Errors, l => l.Contains("refdata/world holds no readable rows", StringComparison.Ordinal));
+        Assert.Contains("refdata/world", Quillworks.LaunchFailure.Reason, StringComparison.Ordinal);
+        Assert.True(bare.HasQuit);
+    }
+
     [Fact]
     public void World_table_has_five_worlds()
     {

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Text;
+using Workshop.Tests.Window;
+
+namespace Workshop.Tests.app;
+
+/// <summary>Runs the real program headless in a child process and collects what it printed, line by line with the time.</summary>
+public sealed class ProgramRunner : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+    private readonly List<(DateTime At, string Line)> _lines = new();
+
+    public ProgramRunner(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(WindowRunner.ProgramDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        _process = new Process { StartInfo = psi };
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (_lines)
+            {
+                _stdout.Append(e.Data).Append('\n');
+                _lines.Add((DateTime.UtcNow, e.Data));
+            }
+        };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (_lines) _stderr.Append(e.Data).Append('\n');
+        };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Stdout { get { lock (_lines) return _stdout.ToString(); } }
+
+    public string Stderr { get { lock (_lines) return _stderr.ToString(); } }
+
+    /// <summary>When the program first printed a line starting with <paramref name="prefix"/>, or null.</summary>
+    public DateTime? FirstLineAt(string prefix)
+    {
+        lock (_lines)
+            foreach (var (at, line) in _lines)
+                if (line.StartsWith(prefix, StringComparison.Ordinal)) return at;
+        return null;
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Waits for the end; gives the exit code, or null (after killing it) when it ran too long.</summary>
+    public int? WaitForExit(int milliseconds)
+    {
+        if (!_process.WaitForExit(milliseconds))
+        {
+            Kill();
+            return null;
+        }
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    /// <summary>Ends the program at once, as a power cut or SIGKILL would.</summary>
+    public void Kill()
+    {
+        try { _process.Kill(); }
+        catch (InvalidOperationException) { }
+        _process.WaitForExit();
+    }
+
+    /// <summary>Runs the program to its end and gives its exit code and output.</summary>
+    public static (int? Code, string Stdout, string Stderr) Run(int milliseconds, params string[] args)
+    {
+        using var p = new ProgramRunner(args);
+        var code = p.WaitForExit(milliseconds);
+        return (code, p.Stdout, p.Stderr);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) Kill();
+        _process.Dispose();
+    }
+}
