@@ -47,7 +47,8 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         On(HeartbeatHandler.Request, HeartbeatHandler.Create(() => NowSeconds()));
         Login = new LoginHandler { Now = () => NowSeconds() };
         On(LoginHandler.Request, Login.Handler);
-        Cash = new CashAccount(Login);
+        Accounts.Attach(this, Login.Handler);
+        Cash = new CashAccount(Accounts);
         Cash.Register(this);
     }
 
@@ -56,6 +57,9 @@ public sealed class LoopbackGameServer : IAsyncDisposable
 
     /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
     public LoginHandler Login { get; }
+
+    /// <summary>The per-player balances, preferences and account sections, with their answers' faults.</summary>
+    public AccountHandlers Accounts { get; } = new();
 
     /// <summary>The server clock in whole seconds (the heartbeat's answer); a test may replace it.</summary>
     public Func<long> NowSeconds { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();

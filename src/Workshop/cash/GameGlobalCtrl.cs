@@ -140,8 +140,14 @@ public sealed class GameGlobalCtrl : BaseCtrl
     /// <summary>Opens the offer dialog for a placement; a reward of -1 lets the dialog draw the amount.</summary>
     public void OpenPpCardRewardPage(string placement, float customReward)
     {
-        var page = JqUIMgr.OpenPrefab(REWARD_PAGE_PATH, null);
+        var page = JqUIMgr.Instance.OpenPrefab(REWARD_PAGE_PATH, null);
         if (page == null) return;
+        var offer = page.GetComponent<GiftCardRewardPrefab>();
+        if (offer != null)
+        {
+            offer.OutputPlacement = placement;
+            offer.CustomReward = customReward;
+        }
         ChannelMgr.Instance.SendStatisticEventWithParam(REWARD_DIALOG_EVENT, placement);
     }
 

@@ -167,20 +167,20 @@ public sealed class JqGlobalCtrl : BaseCtrl
         if ((LoginCtrl.Instance?.LoginCount ?? 0) <= 1) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
     }
 
-    /// <summary>The server's new card-offer balance replaces the shown one (a repeated answer is ignored).</summary>
+    /// <summary>The server's new card-offer balance replaces the shown one (an answer whose order cannot be trusted waits for the fetched balances).</summary>
     private void On_S2C_update_spec_coin(BaseS2CJsonProto msg)
     {
         if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_update_spec_coin { data: { } d }) return;
-        if (PreferencesMgr.HasInstance && PreferencesMgr.Instance.IsRepeatedAnswer(msg)) return;
+        if (PreferencesMgr.HasInstance && !PreferencesMgr.Instance.ShouldApplyBalanceAnswer(msg)) return;
         var coin = Info?.basic?.SPEC_COIN;
         if (coin != null) coin.PP = d.spec_coin;
     }
 
-    /// <summary>The server's new coin credit replaces the shown one (a repeated answer is ignored).</summary>
+    /// <summary>The server's new coin credit replaces the shown one (an answer whose order cannot be trusted waits for the fetched balances).</summary>
     private void On_S2C_update_credit(BaseS2CJsonProto msg)
     {
         if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_update_credit { data: { } d }) return;
-        if (PreferencesMgr.HasInstance && PreferencesMgr.Instance.IsRepeatedAnswer(msg)) return;
+        if (PreferencesMgr.HasInstance && !PreferencesMgr.Instance.ShouldApplyBalanceAnswer(msg)) return;
         LogUtil.Log("[On_S2C_update_credit] " + d.credit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var b = Info?.basic;
         if (b == null) return;

@@ -29,7 +29,7 @@ public sealed class JqUICtrl : BaseUICtrl
     protected override void RemoveListener() =>
         UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_ShowUpdate, OnUpdateUI_ShowUpdate);
 
-    private static void OnUpdateUI_ShowUpdate(object? _) => JqUIMgr.OpenPrefab(UPDATE_PAGE_PATH, null);
+    private static void OnUpdateUI_ShowUpdate(object? _) => JqUIMgr.Instance.OpenPrefab(UPDATE_PAGE_PATH, null);
 
     protected override void AddServerListener()
     {

@@ -3,7 +3,11 @@ using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>The cash layer's prop-use limit controller, in its least form: it is reachable once constructed and attaches no listeners yet.</summary>
+/// <summary>
+/// The daily limit of the game's timed bonus offers (the props): the PropLimit table gives, by the
+/// number of props used ever, how many may be used a day. Both counts are server-kept preferences;
+/// the daily one goes back to 0 on a new server day.
+/// </summary>
 public sealed class PropLimitCtrl : BaseCtrl
 {
     private static PropLimitCtrl? s_instance;
@@ -15,12 +19,42 @@ public sealed class PropLimitCtrl : BaseCtrl
 
     public PropLimitCtrl() => s_instance = this;
 
-    /// <summary>Whether today's rewarded props have reached the limit; there is no limit table yet.</summary>
-    public bool IsPropLimited() => false;
+    private static bool IsGameStart => (ModuleMgr.Instance.GetCtrl(nameof(JqGlobalCtrl)) as JqGlobalCtrl)?.isGameStart == true;
 
-    /// <summary>Counts one rewarded prop use (kept with the server-kept preferences when those arrive).</summary>
+    /// <summary>Whether today's props are used up; never before game start or without a limit table.</summary>
+    public bool IsPropLimited()
+    {
+        if (!IsGameStart) return false;
+        var rows = PropLimitVOModel.GetList();
+        if (rows.Count == 0) return false;
+        return CashPrefs.PropUseCountInDaily >= LimitFor(rows, CashPrefs.PropUseCount);
+    }
+
+    /// <summary>The daily limit of the last row, in table order, whose use count the total has reached; 0 before the first.</summary>
+    public static int LimitFor(IReadOnlyList<PropLimitVO> rows, int used)
+    {
+        var limit = 0;
+        foreach (var row in rows)
+        {
+            if (row.propCount > used) break;
+            limit = row.propLimit;
+        }
+        return limit;
+    }
+
+    /// <summary>Counts one used prop after game start, and sends the counts at once.</summary>
     public void addPropUseCount()
     {
+        if (!IsGameStart) return;
+        CashPrefs.PropUseCount += 1;
+        CashPrefs.PropUseCountInDaily += 1;
+        CashPrefs.FlushPrefs();
+    }
+
+    private void OnServerNewDays(object? _)
+    {
+        CashPrefs.PropUseCountInDaily = 0;
+        CashPrefs.FlushPrefs();
     }
 
     protected override void OnInit()
@@ -32,13 +66,9 @@ public sealed class PropLimitCtrl : BaseCtrl
         if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 
-    protected override void AddListener()
-    {
-    }
+    protected override void AddListener() => ctrlDispatcher.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
 
-    protected override void RemoveListener()
-    {
-    }
+    protected override void RemoveListener() => ctrlDispatcher.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
 
     protected override void AddServerListener()
     {

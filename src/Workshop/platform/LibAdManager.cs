@@ -37,7 +37,10 @@ public sealed class LibAdManager
     public bool IsUseInterstitialInterval = true;
 
     /// <summary>The minimum seconds between interstitials, from the login configuration (0 until it arrives).</summary>
-    public int interstitialTimeInterval;
+    public static int interstitialTimeInterval => ProjectApp.JqGlobalCtrl.instance?.interstitialTimeInterval ?? 0;
+
+    /// <summary>The page shown before every interstitial.</summary>
+    public const string AdLoadingPagePath = "Prefab/Ads/AdLoadingPrefab";
 
     /// <summary>
     /// Whether the ad service can have a rewarded video at all. The desktop has no ad service, so
@@ -137,16 +140,24 @@ public sealed class LibAdManager
             LogUtil.Log("[AdManager] 插屏间隔限制");
             return;
         }
-        lastShowInterstitialTime = Now;
-        interstitialCloseAction = _ =>
+        // The short loading page comes first; the interstitial follows when it closes. Without the page
+        // (no cash canvas) the interstitial is not shown.
+        var page = ProjectApp.JqUIMgr.Instance.OpenPrefab(AdLoadingPagePath, null);
+        var basePage = page?.GetComponent<ProjectApp.BasePage>();
+        if (basePage == null) return;
+        basePage.pageCloseAction = () =>
         {
             lastShowInterstitialTime = Now;
-            var callback = closeCallback;
-            closeCallback = null;
-            interstitialCloseAction = null;
-            callback?.Invoke();
+            interstitialCloseAction = _ =>
+            {
+                lastShowInterstitialTime = Now;
+                var callback = closeCallback;
+                closeCallback = null;
+                interstitialCloseAction = null;
+                callback?.Invoke();
+            };
+            ChannelMgr.Instance.ShowInterstitialAd(placementKey, interstitialCloseAction);
         };
-        ChannelMgr.Instance.ShowInterstitialAd(placementKey, interstitialCloseAction);
     }
 
     /// <summary>Whether a rewarded video is shown and its callbacks not yet run.</summary>

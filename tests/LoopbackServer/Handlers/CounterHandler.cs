@@ -11,9 +11,9 @@ public sealed class CounterHandler
     public const string GetRequest = "C2S_get_counter";
     public const string AddRequest = "C2S_add_counter";
 
-    private readonly CashAccount account;
+    private readonly CashAccount cash;
 
-    public CounterHandler(CashAccount account) => this.account = account;
+    public CounterHandler(CashAccount cash) => this.cash = cash;
 
     public LoopbackHandler GetHandler => Get;
 
@@ -22,16 +22,12 @@ public sealed class CounterHandler
     private IEnumerable<LoopbackAnswer> Get(LoopbackRequest request)
     {
         var name = (string?)request.Data?["name"] ?? string.Empty;
-        int count;
-        lock (account.Gate) count = account.CounterUnlocked(name);
-        return [new LoopbackAnswer("S2C_get_counter", new JObject { ["name"] = name, ["cnt"] = count })];
+        return [new LoopbackAnswer("S2C_get_counter", new JObject { ["name"] = name, ["cnt"] = cash.CounterOf(name) })];
     }
 
     private IEnumerable<LoopbackAnswer> Add(LoopbackRequest request)
     {
-        var name = (string?)request.Data?["name"] ?? string.Empty;
-        var cnt = (int?)request.Data?["cnt"] ?? 0;
-        lock (account.Gate) account.AddCounter(name, cnt);
+        cash.AddCounter((string?)request.Data?["name"] ?? string.Empty, (int?)request.Data?["cnt"] ?? 0);
         return [];
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
 using Quillworks;
@@ -13,10 +14,11 @@ public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
 
     private static readonly uint[] Recorded = [UICtrlMsg.UpdateUI_InviteConfig, UICtrlMsg.UpdateUI_InviteInfo, UICtrlMsg.UpdateUI_BeInviteStatus];
 
-    public Task InitializeAsync()
+    public async Task InitializeAsync()
     {
-        _cash.Server.Cash.InvitedCount = 2;
-        return _cash.StartAsync(Recorded);
+        await _cash.StartAsync(Recorded);
+        var user = _cash.Server.Accounts.OnlyUser!;
+        lock (_cash.Server.Accounts.Gate) user.Invite = new JObject { ["code"] = "INV", ["count"] = 2, ["credit"] = 6 };
     }
 
     public async Task DisposeAsync() => await _cash.DisposeAsync();
@@ -56,6 +58,7 @@ public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
         Assert.Equal([true], Status);
         Assert.Equal(1, _cash.Server.CountOf("C2S_invited"));
         Assert.True(_cash.Until(() => JqGlobalCtrl.instance!.credit == 33));
+        Assert.Equal(1, (int?)_cash.Server.Accounts.OnlyUser!.Personal["invited"]);
     }
 
     [Theory]

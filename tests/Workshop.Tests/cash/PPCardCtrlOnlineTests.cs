@@ -62,6 +62,7 @@ public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
 
         // The server's new balance replaces the shown one; the card is kept as cashed and its stock counted once.
         Assert.True(_cash.Until(() => Math.Abs(GpCardCtrl.instance!.CurReward - 12.5f) < 0.001f));
+        Assert.Equal(12.5f, _cash.Server.Accounts.OnlyUser!.SpecCoinPP, 3);
         Assert.True(_cash.Until(() => _cash.Server.Cash.CounterOf("redeem_limit_8_US") == 1));
         Assert.Contains(8, PreferencesMgr.Instance.PpCardAlreadyRedeemIds);
         Assert.False(Ctrl.IsGetNotAddCounterFlag);
@@ -153,8 +154,10 @@ public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
     [Fact]
     public async Task A_card_cashed_on_another_device_stays_in_the_first_list_and_is_refused_once_the_history_arrived()
     {
-        _cash.Server.Cash.EarlierCardIds.Add(7);
         await _cash.StartAsync(Recorded);
+        var user = _cash.Server.Accounts.OnlyUser!;
+        lock (_cash.Server.Accounts.Gate)
+            Loopback.Handlers.CardRedeemHandler.HistoryOf(user).Add(new JObject { ["type"] = "PP", ["item_id"] = 7, ["time"] = 0, ["amount"] = 10 });
         var lists = _cash.Seen(UICtrlMsg.UpdateUI_PpCardEnableList);
         Ctrl.FetchPpCardEnableList();
         Assert.Equal([7, 8, 9], ((List<PpCardVO>)lists[0]!).Select(c => c.id));

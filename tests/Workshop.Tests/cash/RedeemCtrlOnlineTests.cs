@@ -60,6 +60,7 @@ public sealed class RedeemCtrlOnlineTests : IAsyncLifetime
         Assert.Equal(Email, (string?)sent["redeem_email"]);
         Assert.True(sent["mobile"] == null || sent["mobile"]!.Type == Newtonsoft.Json.Linq.JTokenType.Null);
         Assert.True(_cash.Until(() => hub.credit == 10));
+        Assert.Equal(10, _cash.Server.Accounts.OnlyUser!.Credit);
 
         var history = _cash.Seen(UICtrlMsg.UpdateUI_GiftBalance);
         _cash.Ctrl<BalanceCtrl>().FetchGiftsListBalance();

@@ -1,5 +1,8 @@
 using Engine;
+using ProjectApp;
+using ProjectApp.Protocol;
 using Quillworks;
+using Workshop.Tests.Support;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
@@ -11,7 +14,23 @@ public sealed class LibAdManagerTests : IDisposable
     private readonly RecordingChannel _channel = new();
     private LibAdManager Ads => LibAdManager.Instance;
 
-    public LibAdManagerTests() => Channel.Init(_channel);
+    public LibAdManagerTests()
+    {
+        Channel.Init(_channel);
+        CashPages.OpenCanvas(_host.Host);
+    }
+
+    /// <summary>A cash hub over a login whose operation settings give the interstitial interval.</summary>
+    private static void LoginWithInterstitialInterval(int seconds)
+    {
+        var login = new LoginModel { loginData = new S2C_reg_login_data { conf = new Conf { client = new ConfClient { interstitial_time_interval = seconds } } } };
+        ModuleMgr.Instance.AddModel(nameof(LoginModel), login);
+        _ = new JqGlobalCtrl();
+        Assert.Equal(seconds, LibAdManager.interstitialTimeInterval);
+    }
+
+    /// <summary>Lets the loading pages before the interstitials count down and close.</summary>
+    private void PassLoadingPages() => _host.Host.RunSeconds(AdLoadingPrefab.SHOW_TIME + 0.2f);
 
     public void Dispose() => _host.Dispose();
 
@@ -38,8 +57,9 @@ public sealed class LibAdManagerTests : IDisposable
         Ads.adSwitch = false;
         var rewarded = 0;
         Ads.ShowRewardedVideo(() => rewarded++, null);
-        Ads.ShowBanner();
         Ads.ShowInterstitial();
+        PassLoadingPages();
+        Ads.ShowBanner();
         Assert.Equal((1, true), (rewarded, Ads.IsBannerShown));
         Assert.Contains("showVideoAd INDEX_REWARD", _channel.Calls);
         Assert.Contains("showInterstitialAd interstitial_game_back", _channel.Calls);
@@ -70,7 +90,7 @@ public sealed class LibAdManagerTests : IDisposable
     [Fact]
     public void A_video_ten_seconds_ago_blocks_an_interstitial_with_a_thirty_second_interval()
     {
-        Ads.interstitialTimeInterval = 30;
+        LoginWithInterstitialInterval(30);
         Ads.lastShowInterstitialTime = Time.RealtimeSinceStartup - 10f;
         using var log = new LogCapture();
         var closed = 0;
@@ -81,6 +101,7 @@ public sealed class LibAdManagerTests : IDisposable
 
         Ads.IsUseInterstitialInterval = false;
         Ads.ShowInterstitial(AdsConfig.InterstitialAd_GameBack, () => closed++);
+        PassLoadingPages();
         Assert.Equal(1, closed);
     }
 
@@ -88,10 +109,14 @@ public sealed class LibAdManagerTests : IDisposable
     public void Without_an_interval_every_loaded_interstitial_shows_and_restarts_the_clock()
     {
         _host.Host.RunSeconds(2);
+        var asked = Time.RealtimeSinceStartup;
         Ads.ShowInterstitial();
         Ads.ShowInterstitial();
+        Assert.Equal(2, CashPages.Open<AdLoadingPrefab>().Count);
+        Assert.DoesNotContain("showInterstitialAd interstitial_game_back", _channel.Calls);
+        PassLoadingPages();
         Assert.Equal(2, _channel.Calls.Count(c => c == "showInterstitialAd interstitial_game_back"));
-        Assert.Equal(Time.RealtimeSinceStartup, Ads.lastShowInterstitialTime);
+        Assert.InRange(Ads.lastShowInterstitialTime, asked + AdLoadingPrefab.SHOW_TIME - 0.05f, Time.RealtimeSinceStartup);
     }
 
     [Fact]

@@ -51,4 +51,7 @@ public sealed class RecordingChannel : BaseChannel
 
     public override void onFBEvent(string key, double valueToSum, string parametersJson) =>
         Calls.Add("fb " + key + " " + valueToSum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + parametersJson);
+
+    public override void onEventValue(string key, int value, bool isLog) =>
+        Calls.Add("value " + key + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + isLog);
 }

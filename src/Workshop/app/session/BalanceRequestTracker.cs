@@ -3,11 +3,12 @@ namespace ProjectApp;
 /// <summary>
 /// Follows the server-validated balance changes of one kind (dollar balance, coin credit or card-offer
 /// coin). The server answers each change request with the new absolute balance, but an answer may be
-/// lost, repeated or come after a newer one. The tracker counts the requests still unanswered, tells a
-/// repeated answer (no request waiting and the value already shown) from a real one, and asks for a
-/// fresh copy of the server's balances (<see cref="NeedResync"/>) whenever the order of the answers
-/// cannot be trusted: after a burst of overlapping requests, after an answer nobody waited for that
-/// changes the value, and when an answer has not come within <see cref="AnswerTimeout"/> seconds.
+/// lost, repeated or come after a newer one. The tracker counts the requests still unanswered, decides
+/// which answers may be shown as they come (<see cref="ShouldApply"/>), and asks for a fresh copy of
+/// the server's balances (<see cref="NeedResync"/>) whenever the order of the answers cannot be
+/// trusted: after a burst of overlapping requests, after an answer nobody waited for that differs from
+/// the shown value, and when an answer has not come within <see cref="AnswerTimeout"/> seconds. So the
+/// shown balance only ever takes values the server holds, and a rise is counted once.
 /// </summary>
 public sealed class BalanceRequestTracker
 {
@@ -15,7 +16,7 @@ public sealed class BalanceRequestTracker
     public const double AnswerTimeout = 5;
 
     private object? lastClassified;
-    private bool lastWasRepeat;
+    private bool lastVerdict;
 
     public BalanceRequestTracker(string name) => Name = name;
 
@@ -43,31 +44,30 @@ public sealed class BalanceRequestTracker
     }
 
     /// <summary>
-    /// Classifies one received answer, once per message object (every listener of the message gets the
-    /// same verdict): true when it only repeats what is shown already and must be ignored.
+    /// Decides about one received answer, once per message object (every listener of the message gets
+    /// the same verdict): true when its value is to be shown. Only the answer of a request that was
+    /// alone on the way is taken as it comes. Answers of overlapping requests may come in any order, so
+    /// none of them is shown; once the last has come, the balances are fetched again. An answer nobody
+    /// waits for (a repeat, a late one, or a change the server made on its own) is not shown either;
+    /// when it differs from the shown value the balances are fetched again.
     /// </summary>
-    public bool IsRepeat(object message, bool valueIsShown)
+    public bool ShouldApply(object message, bool valueIsShown)
     {
-        if (ReferenceEquals(message, lastClassified)) return lastWasRepeat;
+        if (ReferenceEquals(message, lastClassified)) return lastVerdict;
         lastClassified = message;
         if (Outstanding == 0)
         {
-            // Nobody waits for this answer: a repeat of one already applied, a late answer, or a change
-            // the server made on its own. A repeat of the shown value is dropped; anything else is
-            // applied, and the balances are fetched again in case it was an old value.
-            lastWasRepeat = valueIsShown;
             if (!valueIsShown) NeedResync = true;
-            return lastWasRepeat;
+            return lastVerdict = false;
         }
-        lastWasRepeat = false;
-        if (Outstanding > 1) Overlapped = true;
         Outstanding--;
+        lastVerdict = !Overlapped;
         if (Outstanding == 0 && Overlapped)
         {
             Overlapped = false;
             NeedResync = true;
         }
-        return false;
+        return lastVerdict;
     }
 
     /// <summary>True (and the wait given up) when the oldest request has waited longer than the time-out at <paramref name="now"/>.</summary>

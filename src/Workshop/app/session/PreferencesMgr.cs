@@ -184,6 +184,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
             RestoreStoredBatch();
         }
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
+        // Changes kept from the last run (or made before the login) go out as soon as a login exists.
+        if (AppGlobal.IsLoginSucceed) SendStoredOrPending();
     }
 
     private static S2C_reg_login_data? LoginData() =>
@@ -378,7 +380,10 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     public void OnAutoDelaySave(TimerInfo? _)
     {
+        var queued = autoDelaySaveList.Count > 0;
         Flush(autoDelaySaveList);
+        // A batch an earlier send could not deliver is tried again on every tick while a login exists.
+        if (!queued && c2s_preferencesMsg.data!.Count > 0 && AppGlobal.IsLoginSucceed) SendSavePreferences();
         CheckBalanceAnswers();
     }
 
@@ -432,8 +437,12 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     {
         var map = c2s_preferencesMsg.data!;
         if (map.Count == 0) return;
-        SetDataVer(data_ver + 1, queue: false);
-        map[PreferencesMsg.data_ver] = data_ver;
+        // One raise per batch: a batch that was refused keeps its raised version for the next try.
+        if (!map.ContainsKey(PreferencesMsg.data_ver))
+        {
+            SetDataVer(data_ver + 1, queue: false);
+            map[PreferencesMsg.data_ver] = data_ver;
+        }
         if (App.GetIsWeakNetwork() && preferences != null && WeakNetworkCtrl.Instance is { } weak)
         {
             // The device copy is stored and only what differs from the server copy goes out.
@@ -623,13 +632,20 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         if (sent) specCoinRequests.Sent(Now);
     }
 
-    /// <summary>True when this balance answer only repeats the value already shown (every listener must then ignore it).</summary>
-    public bool IsRepeatedAnswer(BaseS2CJsonProto msg) => msg switch
+    /// <summary>
+    /// False when a balance answer must not be shown (a repeat, a late answer, or one of overlapping
+    /// requests whose order cannot be trusted; the balances are then fetched again). Every listener of
+    /// the answer gets the same verdict.
+    /// </summary>
+    public bool ShouldApplyBalanceAnswer(BaseS2CJsonProto msg) => msg switch
     {
-        S2C_update_usd { data: { } d } => usdRequests.IsRepeat(msg, d.usd.Equals(USD)),
-        S2C_update_credit { data: { } d } => creditRequests.IsRepeat(msg, d.credit == credit),
-        S2C_update_spec_coin { data: { } d } => specCoinRequests.IsRepeat(msg, infoModel?.basic?.SPEC_COIN is { } coin && coin.PP.Equals(d.spec_coin)),
-        _ => false,
+        S2C_update_usd { data: { } d } => usdRequests.ShouldApply(msg, d.usd.Equals(USD)),
+        S2C_update_credit { data: { } d } => creditRequests.ShouldApply(msg, d.credit == credit),
+        S2C_update_spec_coin { data: { } d } => specCoinRequests.ShouldApply(msg, infoModel?.basic?.SPEC_COIN is { } coin && coin.PP.Equals(d.spec_coin)),
+        S2C_update_usd => usdRequests.ShouldApply(msg, true),
+        S2C_update_credit => creditRequests.ShouldApply(msg, true),
+        S2C_update_spec_coin => specCoinRequests.ShouldApply(msg, true),
+        _ => true,
     };
 
     private void CheckBalanceAnswers()
@@ -651,10 +667,14 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     {
         if (!string.IsNullOrEmpty(msg.err))
         {
-            if (msg is S2C_update_usd) usdRequests.IsRepeat(msg, true);
+            if (msg is S2C_update_usd) usdRequests.ShouldApply(msg, true);
             return;
         }
-        if (msg is not S2C_update_usd { data: { } d } || IsRepeatedAnswer(msg)) return;
+        if (msg is not S2C_update_usd { data: { } d } || !ShouldApplyBalanceAnswer(msg))
+        {
+            CheckBalanceAnswers();
+            return;
+        }
         UpdateUSD(d.usd);
         CheckBalanceAnswers();
     }
@@ -663,10 +683,14 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     {
         if (!string.IsNullOrEmpty(msg.err))
         {
-            if (msg is S2C_update_credit) creditRequests.IsRepeat(msg, true);
+            if (msg is S2C_update_credit) creditRequests.ShouldApply(msg, true);
             return;
         }
-        if (msg is not S2C_update_credit { data: { } d } || IsRepeatedAnswer(msg)) return;
+        if (msg is not S2C_update_credit { data: { } d } || !ShouldApplyBalanceAnswer(msg))
+        {
+            CheckBalanceAnswers();
+            return;
+        }
         UpdateCredit(d.credit);
         CheckBalanceAnswers();
     }
@@ -675,10 +699,14 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     {
         if (!string.IsNullOrEmpty(msg.err))
         {
-            if (msg is S2C_update_spec_coin) specCoinRequests.IsRepeat(msg, true);
+            if (msg is S2C_update_spec_coin) specCoinRequests.ShouldApply(msg, true);
             return;
         }
-        if (msg is not S2C_update_spec_coin { data: { } d } || IsRepeatedAnswer(msg)) return;
+        if (msg is not S2C_update_spec_coin { data: { } d } || !ShouldApplyBalanceAnswer(msg))
+        {
+            CheckBalanceAnswers();
+            return;
+        }
         var basic = infoModel?.basic;
         if (basic != null)
         {

@@ -211,9 +211,14 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         Assert.Equal(uid, ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.uid);
         Assert.Equal(0, _server.ConnectionCount - 1);
 
+        // The first run's own preference batches (its day reset) reached the server already; the
+        // reconciliation is the first batch of this run that carries the device's coin.
+        var earlier = _server.CountOf("C2S_preferences");
+        JObject? Reconciled() => _server.Received.Where(r => r.Type == "C2S_preferences").Skip(earlier)
+            .Select(r => r.Data as JObject).FirstOrDefault(d => d?["coin"] != null);
         lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
-        Assert.True(NetPump.Until(second.Host, () => _server.CountOf("C2S_preferences") == 1, TimeSpan.FromSeconds(30)));
-        var sent = (JObject)_server.LastOf("C2S_preferences")!.Data!;
+        Assert.True(NetPump.Until(second.Host, () => Reconciled() != null, TimeSpan.FromSeconds(30)));
+        var sent = Reconciled()!;
         Assert.Equal((999.0, 5L), ((double)sent["coin"]!, (long)sent["data_ver"]!));
         Assert.False(WeakNetworkCtrl.Instance.IsInWeakNetworkMode);
         Assert.Equal(999, ((LoginModel)ModuleMgr.Instance.GetModel(nameof(LoginModel))!).loginData!.preferences!.coin);

@@ -2,7 +2,7 @@ using Engine;
 
 namespace ProjectApp.Game.Sim;
 
-/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>, and the workshop camera.</summary>
+/// <summary>The game scene: one object carrying the start-up component <see cref="Launch"/>, the workshop camera and the cash layer's objects.</summary>
 public static class GameScene
 {
     public const string Path = "Resources/Scenes/Main";
@@ -17,5 +17,6 @@ public static class GameScene
     {
         new SceneObject(nameof(Launch)).AddComponent<Launch>();
         GameViews.Current.BuildScene();
+        CashScene.Build();
     }
 }

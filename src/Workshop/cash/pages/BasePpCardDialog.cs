@@ -1,0 +1,11 @@
+namespace ProjectApp;
+
+/// <summary>Base of the PayPal-card dialogs: a dialog that shows its backdrop and pop-in when it starts.</summary>
+public class BasePpCardDialog : BaseDialog
+{
+    protected override void StartBase()
+    {
+        PushBannerAdStatusPage();
+        ShowBg();
+    }
+}

@@ -1,0 +1,34 @@
+using Engine;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>The privacy notice before the first card cash-out: read the policy, decline, or agree (remembered).</summary>
+public sealed class PrivacyNoticePrefab : CashDialog
+{
+    public Button? privacyPolicyBtn;
+    public Button? leftBtn;
+    public Button? rightBtn;
+
+    public override void Awake()
+    {
+        base.Awake();
+        isShowBannerAd = false;
+    }
+
+    protected override void OnPageStart()
+    {
+        if (privacyPolicyBtn != null) privacyPolicyBtn.OnClick.AddListener(OnPrivacyPolicyBtnClick);
+        if (leftBtn != null) leftBtn.OnClick.AddListener(ClosePage);
+        if (rightBtn != null) rightBtn.OnClick.AddListener(OnRightBtnClick);
+    }
+
+    public void OnPrivacyPolicyBtnClick() => CashLinks.OpenWebPage(AppCommonVOStatic.PrivacyPolicyLink);
+
+    public void OnRightBtnClick()
+    {
+        CashPrefs.IsAgreePrivacyNotice = true;
+        CashPrefs.FlushPrefs();
+        ClosePage();
+    }
+}

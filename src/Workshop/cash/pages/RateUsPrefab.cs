@@ -1,0 +1,24 @@
+using Engine;
+
+namespace ProjectApp;
+
+/// <summary>The rating prompt: OK closes it and opens the feedback page below four stars, the rate-now page from four on.</summary>
+public sealed class RateUsPrefab : CashDialog
+{
+    public const int RATE_NOW_FROM = 4;
+
+    public Button? okBtn;
+    public RatingBar? ratingBar;
+
+    protected override void OnPageStart()
+    {
+        if (okBtn != null) okBtn.OnClick.AddListener(OnOkBtnClick);
+    }
+
+    public void OnOkBtnClick()
+    {
+        ClosePage();
+        var rating = ratingBar?.GetRating() ?? RATE_NOW_FROM;
+        JqUIMgr.Instance.OpenPrefab(rating < RATE_NOW_FROM ? PrefabPathCont.JqPrefabRateUsRateUsFeedbackPrefab : PrefabPathCont.JqPrefabRateUsRateUsRateNowPrefab, null);
+    }
+}

@@ -1,0 +1,25 @@
+using Engine;
+using ProjectApp.Game.Sim;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>Asks a pleased player to rate in the store: OK opens the store page and remembers that the player has rated.</summary>
+public sealed class RateUsRateNowPrefab : CashDialog
+{
+    public Button? okBtn;
+
+    protected override void OnPageStart()
+    {
+        if (okBtn != null) okBtn.OnClick.AddListener(OnOkBtnClick);
+    }
+
+    public void OnOkBtnClick()
+    {
+        Channel.Current?.openAppInGooglePlay();
+        Bus.AlreadyRate.Send();
+        ClosePage();
+        CashPrefs.HasRate = true;
+        CashPrefs.FlushPrefs();
+    }
+}

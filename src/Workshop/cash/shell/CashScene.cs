@@ -1,0 +1,21 @@
+using Engine;
+
+namespace ProjectApp;
+
+/// <summary>The cash layer's objects of the game scene: the cash canvas with its game-screen buttons, and the translation table.</summary>
+public static class CashScene
+{
+    static CashScene() => CashTemplates.Register();
+
+    public static void Build()
+    {
+        new SceneObject(nameof(Translator)).AddComponent<Translator>();
+        var template = Resources.Load<SceneObject>(CashTemplates.JqCanvasPath);
+        if (template == null)
+        {
+            Debug.LogError("prefab load fail " + CashTemplates.JqCanvasPath);
+            return;
+        }
+        SceneObject.Instantiate(template).Name = nameof(JqCanvas);
+    }
+}
