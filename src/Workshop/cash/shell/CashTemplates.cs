@@ -46,6 +46,7 @@ public static class CashTemplates
         TemplateRegistry.Register(PrefabPathCont.JqPrefabUpdateUpdatePrefab, UpdateNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabPrefabSettingsSettingsPrefab, SettingsNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsHelpPrefab, HelpNode);
+        PpCardTemplates.Register();
     }
 
     // ---- the canvas ----
