@@ -32,6 +32,8 @@ public sealed class GiftItemPrefab : Behaviour
     {
         if (provider != null) provider.Content = gift.provider ?? string.Empty;
         if (image != null && Resources.Load<Sprite>(RedeemTools.getCardProviderIconPath(gift.provider)) is { } sprite) image.Sprite = sprite;
+        // The card face carries the provider's name, readable also where the layer has no image of it.
+        if (image?.SceneObject.GetComponentInChildren<Text>(true) is { } face) face.Content = gift.provider ?? string.Empty;
         if (price != null) price.Content = gift.currency + gift.amount.ToString(CultureInfo.InvariantCulture);
         if (coins != null) coins.Content = gift.credit.ToString(CultureInfo.InvariantCulture);
     }

@@ -73,7 +73,7 @@ public static class RedeemTemplates
         Panel("GiftItemPrefab", "row", 620, 150).With<Button>()
             .With<GiftItemPrefab>(null, ("providerTextMesh", "@Provider"), ("providerImg", "@Logo"), ("priceText", "@Price"), ("coinsTextMesh", "@Coins/Text"))
             .Add(
-                Panel("Logo", "card", 180, 110, -200, 0, raycast: false),
+                Panel("Logo", "card", 180, 110, -200, 0, raycast: false).Add(Label("Face", string.Empty, 28, Color.White, 170, 100)),
                 Label("Provider", string.Empty, 36, CashArt.Ink, 240, 60, 30, 30, TextAnchor.MiddleLeft),
                 Label("Price", string.Empty, 42, CashArt.PayPalBlue, 240, 60, 30, -30, TextAnchor.MiddleLeft),
                 Panel("Coins", "chip", 150, 64, 220, 0, raycast: false).Add(Label("Text", "0", 32, Color.White, 130, 60)));
@@ -84,7 +84,7 @@ public static class RedeemTemplates
                 ("redeemBtn", "@Body/RedeemBtn"), ("tosBtn", "@Body/Tos"))
             .Add(Body(640, 860, "Gift Card").Add(
                 CloseBtn(282, 372),
-                Panel("Logo", "card", 200, 120, -150, 230, raycast: false),
+                Panel("Logo", "card", 200, 120, -150, 230, raycast: false).Add(Label("Face", string.Empty, 30, Color.White, 190, 110)),
                 Label("Price", string.Empty, 46, CashArt.PayPalBlue, 220, 70, 110, 250),
                 Panel("Coins", "chip", 150, 60, 110, 190, raycast: false).Add(Label("Text", "0", 30, Color.White, 130, 56)),
                 Label("InputText", "Please enter your email address", 30, CashArt.Ink, 560, 50, 0, 110, TextAnchor.MiddleLeft),

@@ -12,7 +12,7 @@ namespace ProjectApp;
 public sealed class TestToolPrefab : Behaviour
 {
     public const string AdEntry = "wheel";
-    public const string AdSwitchLabel = "广告开关:";
+    public const string AdSwitchLabel = "Ad switch: ";
 
     public Text? inviteCodeText;
     public Button? clearBtn;
@@ -102,6 +102,6 @@ public sealed class TestToolPrefab : Behaviour
     private void LabelAdSwitch()
     {
         var label = adSwitchBtn?.SceneObject.GetComponentInChildren<Text>(true);
-        if (label != null) label.Content = AdSwitchLabel + (LibAdManager.Instance.adSwitch ? "开" : "关");
+        if (label != null) label.Content = AdSwitchLabel + (LibAdManager.Instance.adSwitch ? "on" : "off");
     }
 }
