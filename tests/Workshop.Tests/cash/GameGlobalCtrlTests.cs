@@ -110,12 +110,12 @@ public sealed class GameGlobalCtrlTests
     }
 
     [Fact]
-    public void Without_a_server_no_hook_opens_an_offer_even_with_the_switch_on()
+    public void Without_a_server_the_switch_stays_off_and_no_hook_opens_an_offer()
     {
         using var g = new GameBoot();
         Start(g);
         using var log = new LogCapture();
-        JqGlobalCtrl.instance!.giftSwitch = true;
+        Assert.False(JqGlobalCtrl.instance!.giftSwitch);
         for (var i = 0; i < 6; i++) Hooks.ParkLvUp(UpgradeTypeSingle.Speed, i + 2, i == 5);
         Hooks.queueLvUp(1, 3, true);
         Hooks.refittingLvUp(1, 3, true);
@@ -124,7 +124,7 @@ public sealed class GameGlobalCtrlTests
         Assert.False(Hooks.LevelUp(2));
         Assert.False(Hooks.LevelUp(21));
         Assert.False(Hooks.FlyBonusIsRewardPp());
-        Assert.DoesNotContain(log.Texts, t => t.StartsWith("[JqUIMgr]", StringComparison.Ordinal));
+        Assert.Empty(Workshop.Tests.Support.CashPages.Open<GiftCardRewardPrefab>());
         Assert.DoesNotContain(Events, e => e.StartsWith("pp_card_reward_dialog", StringComparison.Ordinal));
         Assert.Empty(log.Errors);
     }
@@ -145,7 +145,11 @@ public sealed class GameGlobalCtrlTests
     {
         using var g = new GameBoot();
         Start(g);
+        Engine.SceneObject.Destroy(JqUIMgr.Instance.GetJqCanvas()!.SceneObject);
+        g.Step();
+        using var log = new LogCapture();
         Hooks.OpenPpCardRewardPage("levelUp");
+        Assert.Equal(1, log.Count("jq Canvas not init, please init jq Canvas"));
         Hooks.AddLevel(7);
         Assert.DoesNotContain(Events, e => e.StartsWith("pp_card_reward_dialog", StringComparison.Ordinal));
         Assert.Contains("cur_level:7", Events);

@@ -106,7 +106,7 @@ public sealed class JqGlobalCtrlTests
         Start(g);
         using var log = new LogCapture();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
-        Assert.Contains("[JqUIMgr]No cash canvas, not opening Prefab/Update/UpdatePrefab", log.Texts);
+        Assert.Single(Workshop.Tests.Support.CashPages.Open<UpdatePrefab>());
 
         Hub.giftSwitch = true;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Module_GiftSwitchChange, null);

@@ -297,6 +297,7 @@ public sealed class LoginCtrl : BaseCtrl
         }
         else
         {
+            ChannelMgr.Instance.SendAdwords();
             if (isReLogin) ctrlDispatcher.Dispatch(CtrlMsg.Login_ReloginSucceed, loginTimes);
             else ctrlDispatcher.Dispatch(CtrlMsg.Login_Succeed, null);
         }

@@ -204,6 +204,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         RestoreStoredBatch();
         var map = c2s_preferencesMsg.data!;
         FoldLists();
+        // The version of a batch refused before the login belongs to the default record: the server's counts on.
+        map.Remove(PreferencesMsg.data_ver);
         if (map.Count > 0) preferences = Overlay(preferences!, map);
         OnInitPreferences();
     }
@@ -329,10 +331,12 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     private readonly Dictionary<string, object?> lastSentAtQuit = new(StringComparer.Ordinal);
     private bool quitting;
 
-    /// <summary>Takes a batch kept from the last run into the pending map (once) and deletes it.</summary>
+    private bool keptBatchRestored;
+
+    /// <summary>Takes a batch kept from the last run into the pending map (once); it is deleted once sent.</summary>
     private void RestoreStoredBatch()
     {
-        if (!PrefsUtil.HasKey(PendingSaveKey)) return;
+        if (keptBatchRestored || !PrefsUtil.HasKey(PendingSaveKey)) return;
         Dictionary<string, JToken?>? stored = null;
         try
         {
@@ -342,8 +346,13 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         {
             LogUtil.LogError("[PreferencesMgr]The kept preference batch does not parse and is dropped: " + e.Message);
         }
-        PrefsUtil.DeleteKey(PendingSaveKey);
-        if (stored == null) return;
+        if (stored == null)
+        {
+            PrefsUtil.DeleteKey(PendingSaveKey);
+            return;
+        }
+        // The kept copy stays in the store until a batch carrying it has been sent.
+        keptBatchRestored = true;
         var map = c2s_preferencesMsg.data!;
         foreach (var (k, v) in stored)
             if (!string.IsNullOrEmpty(k) && k != PreferencesMsg.data_ver && !map.ContainsKey(k)) map[k] = v;
@@ -452,6 +461,11 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         }
         if (!WSNetMgr.Instance.Send(c2s_preferencesMsg)) return;
         SentBatchCount++;
+        if (keptBatchRestored && !quitting)
+        {
+            keptBatchRestored = false;
+            PrefsUtil.DeleteKey(PendingSaveKey);
+        }
         if (quitting)
         {
             lastSentAtQuit.Clear();

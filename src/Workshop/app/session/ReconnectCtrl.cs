@@ -115,7 +115,9 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         var mgr = WSNetMgr.Instance;
         if (mgr.isConnected || mgr.isConnecting || !NetConst.IsNetAvailable) return;
-        ResumeAutoReConnectState();
+        // After a refused login answer the run goes on growing instead of starting again from 1 s, so a
+        // server that keeps answering unusably is asked less and less often (up to once a minute).
+        if (LoginCtrl.Instance is not { lastLoginRejected: true }) ResumeAutoReConnectState();
         AutoReConnectLogin();
     }
 

@@ -9,7 +9,8 @@ namespace ProjectApp;
 /// Collects the player's named states (latest value) and counted events for the game server's own
 /// statistics and sends them in two batches every 2 seconds once the game has started and a login
 /// exists. What is still unsent when the application ends is stored in the local store and sent at the
-/// next game start; a stored copy that does not parse is dropped with a logged error.
+/// next game start; the stored copy is deleted once it has been sent, and a copy that does not parse is
+/// dropped with a logged error.
 /// </summary>
 public sealed class UserSessionCtrl : BaseCtrl
 {
@@ -68,29 +69,37 @@ public sealed class UserSessionCtrl : BaseCtrl
         SendEvents();
     }
 
-    /// <summary>Takes the values stored at the end of the last run (replacing what was recorded since start-up) and deletes them.</summary>
+    /// <summary>
+    /// Takes the values stored at the end of the last run (replacing what was recorded since start-up).
+    /// The stored copy stays until a report carrying it has been sent, so a run that ends without an
+    /// orderly shutdown before that loses nothing; a copy that does not parse is dropped.
+    /// </summary>
     public void ReadCacheUserSessionData()
     {
-        var status = ReadStored<Dictionary<string, string>>(ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_status);
+        var status = ReadStored<Dictionary<string, string>>(StatusKey);
         if (status != null) statusDict = new Dictionary<string, string>(status, StringComparer.Ordinal);
-        var events = ReadStored<Dictionary<string, int>>(ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_events);
+        var events = ReadStored<Dictionary<string, int>>(EventsKey);
         if (events != null) eventsDict = new Dictionary<string, int>(events, StringComparer.Ordinal);
     }
+
+    private const string StatusKey = ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_status;
+    private const string EventsKey = ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_events;
 
     private static T? ReadStored<T>(string key) where T : class
     {
         if (!PrefsUtil.HasKey(key)) return null;
-        T? value = null;
         try
         {
-            value = PrefsUtil.ReadObject<T>(key);
+            var value = PrefsUtil.ReadObject<T>(key);
+            if (value is null or System.Collections.ICollection { Count: 0 }) PrefsUtil.DeleteKey(key);
+            return value;
         }
         catch (JsonException e)
         {
             LogUtil.LogError("[UserSessionCtrl]The stored reports under " + key + " do not parse and are dropped: " + e.Message);
+            PrefsUtil.DeleteKey(key);
+            return null;
         }
-        PrefsUtil.DeleteKey(key);
-        return value;
     }
 
     public void OnStatusTimer(TimerInfo? _)
@@ -118,7 +127,11 @@ public sealed class UserSessionCtrl : BaseCtrl
         c2s_user_Status.data ??= new C2S_user_status_data();
         c2s_user_Status.data.status = statusList;
         var result = WSNetMgr.Instance.Send(c2s_user_Status);
-        if (result) statusDict.Clear();
+        if (result)
+        {
+            statusDict.Clear();
+            PrefsUtil.DeleteKey(StatusKey);
+        }
         foreach (var item in statusList) userStatusPool.Release(item);
         statusList.Clear();
         return result;
@@ -140,7 +153,11 @@ public sealed class UserSessionCtrl : BaseCtrl
         c2S_user_Event.data.events = eventsList;
         c2S_user_Event.data.session_time = loginModel?.launchAppTime ?? 0;
         var result = WSNetMgr.Instance.Send(c2S_user_Event);
-        if (result) eventsDict.Clear();
+        if (result)
+        {
+            eventsDict.Clear();
+            PrefsUtil.DeleteKey(EventsKey);
+        }
         foreach (var item in eventsList) userEventPool.Release(item);
         eventsList.Clear();
         return result;
@@ -148,12 +165,12 @@ public sealed class UserSessionCtrl : BaseCtrl
 
     public void CacheUserStatusData()
     {
-        if (statusDict.Count > 0) PrefsUtil.WriteObject(ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_status, statusDict);
+        if (statusDict.Count > 0) PrefsUtil.WriteObject(StatusKey, statusDict);
     }
 
     public void CacheUserEventsData()
     {
-        if (eventsDict.Count > 0) PrefsUtil.WriteObject(ProjectApp.Main.PrefsKeyConst.UserSessionCtrl_events, eventsDict);
+        if (eventsDict.Count > 0) PrefsUtil.WriteObject(EventsKey, eventsDict);
     }
 
     /// <summary>At shutdown: sends what it can and stores the kinds whose send failed.</summary>

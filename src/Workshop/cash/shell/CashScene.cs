@@ -1,4 +1,5 @@
 using Engine;
+using Quillworks;
 
 namespace ProjectApp;
 
@@ -16,6 +17,9 @@ public static class CashScene
             Debug.LogError("prefab load fail " + CashTemplates.JqCanvasPath);
             return;
         }
-        SceneObject.Instantiate(template).Name = nameof(JqCanvas);
+        var canvas = SceneObject.Instantiate(template);
+        canvas.Name = nameof(JqCanvas);
+        var demo = BuildSettings.Get(CashPageDemo.SettingKey);
+        if (!string.IsNullOrEmpty(demo)) canvas.AddComponent<CashPageDemo>().page = demo;
     }
 }

@@ -180,9 +180,14 @@ public static class CashTemplates
     // ---- ads ----
 
     private static TemplateNode AdLoadingNode() =>
-        Page("AdLoadingPrefab").With<Image>(i => i.Color = Dim)
+        Page("AdLoadingPrefab").With<Image>(i =>
+            {
+                // The countdown is only shown: taps still reach the screens beneath it.
+                i.Color = new Color(0f, 0f, 0f, 0.45f);
+                i.RaycastTarget = false;
+            })
             .With<AdLoadingPrefab>(null, ("showAdsText", "@Panel/ShowAds"), ("timerText", "@Panel/Timer"), ("loadingImg", "@Panel/Loading"))
-            .Add(Panel("Panel", "dialog", 480, 380).Add(
+            .Add(Panel("Panel", "dialog", 480, 380, raycast: false).Add(
                 Label("ShowAds", "Show Ads", 40, CashArt.Ink, 440, 70, 0, 110),
                 Panel("Loading", "loading", 150, 150, 0, -30, raycast: false),
                 Label("Timer", "3", 140, CashArt.PayPalBlue, 300, 180, 0, -40)));

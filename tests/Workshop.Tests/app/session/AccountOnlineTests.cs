@@ -71,6 +71,7 @@ public sealed class AccountOnlineTests : IAsyncLifetime
             Assert.True(Prefs.HasRate);
             Assert.Equal(4, Prefs.GpCardRewardCount);
             Assert.Equal(2, Prefs.Life["forge"]);
+            Assert.Empty(second.Log.Errors);
             Assert.Equal((long?)ServerPreference("data_ver"), Prefs.Data_ver);
         }
     }
@@ -111,6 +112,32 @@ public sealed class AccountOnlineTests : IAsyncLifetime
             Assert.Equal(55, Prefs.Coin);
             Assert.True(NetPump.Until(second.Host, () => (double?)ServerPreference("coin") == 55), "the kept batch was not sent");
         }
+    }
+
+    [Fact]
+    public void AGameStartedBeforeTheServerAnswered_TakesThePlayersRecordAtTheFirstLogin_WithItsOfflineChangesOnTop()
+    {
+        using (Start())
+        {
+            Prefs.HasRate = true;
+        }
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = true;
+        using var game = new OnlineGame(_server, true, _dir);
+        game.BootToGame();
+        Assert.False(AppGlobal.IsLoginSucceed);
+        Assert.False(Prefs.HasServerRecord);
+        Prefs.PropUseCount = 6;
+        Prefs.SendPendingSave(); // refused: no login yet
+        lock (_server.Script.Gate) _server.Script.RefuseConnections = false;
+        Assert.True(game.UntilLogins(1, 60), "no login once the server was back");
+        Assert.True(Prefs.HasServerRecord);
+        Assert.True(Prefs.HasRate);
+        Assert.Equal(6, Prefs.PropUseCount);
+        Assert.True(NetPump.Until(game.Host, () => (int?)ServerPreference("propUseCount") == 6));
+        Assert.True((bool?)ServerPreference("hasRate"));
+        // The version counts on from the server's, whatever the offline tries raised.
+        Assert.True(Prefs.Data_ver >= 2, "data_ver " + Prefs.Data_ver);
+        Assert.Equal(Prefs.Data_ver, (long?)ServerPreference("data_ver"));
     }
 
     private string StoredBatch()
@@ -177,6 +204,7 @@ public sealed class AccountOnlineTests : IAsyncLifetime
         // Late copies change nothing once settled.
         game.Host.RunSeconds(1);
         Assert.True(Settled());
+        Assert.Empty(game.Log.Errors);
         if (balance == "credit") Assert.Equal(accBefore + 10, Prefs.Acc_credit);
         if (balance == "coin")
         {

@@ -225,6 +225,25 @@ public sealed class OnlineLoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AServerThatKeepsSendingUnusableAnswers_IsAskedLessAndLessOften()
+    {
+        _server.Login.Omit.Add("basic");
+        var starts = new List<double>();
+        using var game = Game();
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectStart, _ => starts.Add(Engine.Time.TimeSinceStartDouble));
+        game.BootToGame();
+        Assert.False(AppGlobal.IsLoginSucceed);
+        var end = starts[0] + 40;
+        Assert.True(NetPump.Until(game.Host, () => Engine.Time.TimeSinceStartDouble >= end, TimeSpan.FromSeconds(60)));
+        var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToArray();
+        // Each refused answer doubles the wait (1, 2, 4 ... s) until the 10-second check starts a fresh run:
+        // never a loop of immediate retries.
+        Assert.True(gaps[1] > gaps[0] + 0.5 && gaps[2] > gaps[1] + 0.5, string.Join(", ", gaps));
+        Assert.All(gaps, g => Assert.True(g >= 1, string.Join(", ", gaps)));
+        Assert.InRange(starts.Count, 4, 7);
+    }
+
+    [Fact]
     public void AMustUpdateAnswer_IsAppliedLikeASuccess_WhileUpdatePromptsAreOff()
     {
         _server.Login.ErrorWithData = "MUST UPDATE";

@@ -81,6 +81,21 @@ public sealed class UserSessionCtrlTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AStoredCopy_StaysInTheStoreUntilAReportCarryingItIsSent()
+    {
+        Engine.Prefs.SetString("UserSessionCtrl_events", "{\"PayPal_close\":2}");
+        AppGlobal.IsLoginSucceed = false;
+        GameStart();
+        // A run killed now would find the copy again at its next start.
+        Assert.True(Engine.Prefs.HasKey("UserSessionCtrl_events"));
+        Assert.Equal(2, _ctrl.eventsDict["PayPal_close"]);
+        AppGlobal.IsLoginSucceed = true;
+        _ctrl.OnEventsTimer(null);
+        Assert.Equal(2, (int)_s.Received("C2S_user_event")[0]!["events"]![0]!["times"]!);
+        Assert.False(Engine.Prefs.HasKey("UserSessionCtrl_events"));
+    }
+
+    [Fact]
     public void AtShutdownWithALogin_WhatIsSentLeavesNoStoredCopy()
     {
         GameStart();

@@ -130,6 +130,17 @@ public abstract class BaseWindow : Behaviour
 
     public void OnDestory() => DestroyUI();
 
+    /// <summary>
+    /// A window destroyed while open (a restart, a scene change) never runs its closing steps; its bus
+    /// listeners go here, or they would keep calling into a destroyed window.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        if (!hasOpen) return;
+        hasOpen = false;
+        ClearMsg();
+    }
+
     /// <summary>The opening sequence; only the window manager calls it.</summary>
     public void DoOpen()
     {

@@ -78,6 +78,12 @@ public sealed class WorldWindowTests
         Assert.False(WindowMgr.Instance.IsOpen<WorldWindow>());
         Assert.Empty(closes);
 
+        // With the gift switch on the unlock offers the world's fixed dollar reward; the player leaves it.
+        var offer = Assert.Single(Workshop.Tests.Support.CashPages.Open<GiftCardRewardPrefab>());
+        Assert.Equal(("unlockScene", 10f), (offer.OutputPlacement, offer.CustomReward));
+        Engine.SceneObject.Destroy(offer.SceneObject);
+        g.Step();
+
         // Back on the map the old world is chosen with its picture.
         Open(g);
         Assert.True(rows[0].btnChoose!.Interactable);

@@ -147,4 +147,26 @@ public sealed class MainWindowTests
         Events.Tap(CentreOf(head.btnLevel.SceneObject));
         Assert.Single(opens);
     }
+
+    [Fact]
+    public void A_window_destroyed_while_open_leaves_no_bus_listener_behind()
+    {
+        using var g = new GameBoot();
+        g.Boot();
+        Assert.True(Main.IsOpen);
+        var before = ListenerCount(SendType.ShowClickEffect);
+        Assert.True(before > 0);
+
+        SceneObject.Destroy(Main.SceneObject);
+        g.Step();
+
+        Assert.Equal(before - 1, ListenerCount(SendType.ShowClickEffect));
+    }
+
+    private static int ListenerCount(SendType id)
+    {
+        var field = typeof(Send).BaseType!.GetField("broadcastTable", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var table = (System.Collections.IDictionary)field.GetValue(Send.Instance)!;
+        return table.Contains(id) ? ((System.Collections.ICollection)table[id]!).Count : 0;
+    }
 }
