@@ -40,6 +40,7 @@ public static class Program
     private static int RunHeadless(ProgramOptions options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
         host.Boot(EntryPoint.Run);
         if (options.Frames is { } frames) host.RunFrames(frames);
@@ -56,9 +57,10 @@ public static class Program
             return 3;
         }
         using var host = new WindowHost(hostOptions);
+        using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
         host.Boot(EntryPoint.Run);
-        var frames = options.Frames ?? (options.Screenshot != null ? 60 : int.MaxValue);
+        var frames = options.WindowFrames();
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
         host.RequestQuit();
         return LaunchExitCode();

@@ -44,6 +44,12 @@ public sealed class ProgramOptions
         return o;
     }
 
+    /// <summary>
+    /// The frame budget of a window run: the --frames option; else, for a screenshot with no run length
+    /// given, 60 frames; else no frame limit (--seconds, or closing the window, ends the run).
+    /// </summary>
+    public int WindowFrames() => Frames ?? (Screenshot != null && Seconds == null ? 60 : int.MaxValue);
+
     /// <summary>The persistent data folder: the option, else the user's XDG data folder.</summary>
     public string ResolveDataDir()
     {

@@ -5,15 +5,15 @@ public static class ArtPalette
 {
     private static readonly Dictionary<string, Color> Kinds = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["button"] = Color.FromBytes(76, 175, 80),
-        ["button_off"] = Color.FromBytes(140, 140, 140),
+        ["button"] = Color.FromBytes(46, 125, 50),
+        ["button_off"] = Color.FromBytes(105, 105, 110),
         ["panel"] = Color.FromBytes(250, 236, 205),
         ["frame"] = Color.FromBytes(120, 84, 52),
         ["bar"] = Color.FromBytes(255, 193, 7),
-        ["icon"] = Color.FromBytes(66, 133, 244),
+        ["icon"] = Color.FromBytes(30, 96, 196),
         ["coin"] = Color.FromBytes(255, 204, 0),
         ["gem"] = Color.FromBytes(0, 188, 212),
-        ["warning"] = Color.FromBytes(229, 57, 53),
+        ["warning"] = Color.FromBytes(190, 38, 38),
         ["mask"] = Color.FromBytes(0, 0, 0, 160),
         ["white"] = Color.White,
     };

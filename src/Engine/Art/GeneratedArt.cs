@@ -99,6 +99,28 @@ public static class GeneratedArt
             _ => "white",
         });
         var name = r.Set + "/" + r.Name;
+        if (r.Svg != null)
+        {
+            var text = Resources.Load<TextAsset>(r.Svg);
+            if (r.Shape == SpriteShape.Icon && text != null)
+            {
+                // A drawing on a rounded tile: the tile in the kind's colour, the drawing centred on it.
+                var inner = (int)(MathF.Min(w, h) * 0.78f);
+                var drawing = SvgRasterizer.Rasterize(name, text.Text, inner, inner);
+                if (drawing != null)
+                {
+                    var tile = SpritePainter.RoundedRect(name, w, h, MathF.Min(w, h) * 0.22f, color, Color.Lerp(color, Color.Black, 0.45f), 4f);
+                    Stamp(tile, drawing, (w - inner) / 2, (h - inner) / 2);
+                    return new Sprite(r.Name, tile) { Label = r.Label };
+                }
+            }
+            var tex = text == null || r.Shape == SpriteShape.Icon ? null : SvgRasterizer.Rasterize(name, text.Text, w, h);
+            if (tex != null)
+                return new Sprite(r.Name, tex, border: new Vector4(Math.Clamp(r.SliceBorder, 0f, MathF.Min(w, h) / 2f - 1))) { Label = r.Label };
+            if (text == null) Debug.LogError("[GeneratedArt]No drawing at " + r.Svg + " for " + name);
+            r = new SpriteRecipe { Set = r.Set, Name = r.Name, Shape = SpriteShape.Placeholder, Width = w, Height = h, Label = r.Label };
+            color = ArtPalette.ForKind(r.Name);
+        }
         switch (r.Shape)
         {
             case SpriteShape.RoundedRect:

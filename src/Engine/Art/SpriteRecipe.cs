@@ -35,6 +35,15 @@ public sealed class SpriteRecipe
 
     public string? Label { get; set; }
 
+    /// <summary>
+    /// A built-in SVG drawing (resource path without extension, "Icons/coin") rendered at the recipe's
+    /// size in place of a painted shape; a missing or broken file falls back to a labelled placeholder.
+    /// </summary>
+    public string? Svg { get; set; }
+
+    /// <summary>Nine-slice border of an SVG sprite in pixels (0: stretched whole).</summary>
+    public float SliceBorder { get; set; }
+
     public string Path => "Atlas/" + Set + "/" + Name;
 
     internal Vector2 Size => new(Width, Height);

@@ -172,7 +172,7 @@ public abstract class EngineHost : IDisposable
             Clock.InFixedStep = false;
             InFrameEndPhase = false;
         }
-        if (QuitRequested) PerformQuit();
+        if (QuitRequested || _quitPosted) PerformQuit();
     }
 
     private static void Guard(Action a)
@@ -295,6 +295,17 @@ public abstract class EngineHost : IDisposable
         QuitRequested = true;
         if (!_inFrame) PerformQuit();
     }
+
+    /// <summary>
+    /// Asks for quitting from any thread (a signal handler, for one): the quit step runs on the frame
+    /// thread at the end of the current or the next frame.
+    /// </summary>
+    public void PostQuit() => _quitPosted = true;
+
+    /// <summary>True once <see cref="PostQuit"/> was called.</summary>
+    public bool QuitPosted => _quitPosted;
+
+    private volatile bool _quitPosted;
 
     private void PerformQuit()
     {

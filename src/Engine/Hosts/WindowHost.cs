@@ -68,7 +68,10 @@ public sealed class WindowHost : EngineHost
     /// <summary>Saves the window's picture as PNG at the end of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
 
-    /// <summary>Runs frames until the window closes or the application quits, or the frame budget runs out.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the application quits, or the frame or time budget runs
+    /// out; with a screenshot path, the picture of the last frame run is saved there.
+    /// </summary>
     public void Run(int maxFrames = int.MaxValue, double maxSeconds = double.MaxValue, string? screenshotPath = null)
     {
         var start = Now();
@@ -76,12 +79,20 @@ public sealed class WindowHost : EngineHost
         while (!HasQuit)
         {
             if (Raylib.WindowShouldClose()) { RequestQuit(); break; }
-            var last = frames == maxFrames - 1 || Now() - start >= maxSeconds;
-            if (last && screenshotPath != null) _pendingScreenshot = screenshotPath;
             StepOnce();
             frames++;
             if (frames >= maxFrames || Now() - start >= maxSeconds) break;
         }
+        if (screenshotPath != null && !HasQuit) SaveScreenshot(screenshotPath);
+    }
+
+    /// <summary>Draws the scene as it stands once more and saves that picture as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        _pendingScreenshot = path;
+        try { Draw(); }
+        catch (Exception e) { Debug.LogException(e); }
+        _pendingScreenshot = null;
     }
 
     /// <summary>Steps one frame of real time.</summary>

@@ -8,6 +8,7 @@ internal sealed class ScenePass : IDrawPass
 {
     private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _flat;
     private Raylib_cs.Shader _lit;
     private bool _hasLit;
     private int _lightDirLoc, _lightColorLoc, _ambientLoc;
@@ -170,17 +171,28 @@ void main()
         if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
     }
 
-    // The outline is a slightly larger wire shell around the mesh, in the outline's colour.
+    // The outline is a highlight around the silhouette: the back faces of a slightly larger solid shell
+    // in the outline's colour (a thick rim wherever the mesh does not cover it), and a wider, faint,
+    // slowly breathing shell behind that for a soft glow. Both are drawn unlit.
     private void DrawOutline(Mesh mesh, Matrix4x4 world, Outline outline)
     {
-        var shell = Matrix4x4.CreateScale(1f + 2f * outline.Width) * world;
+        var glow = 0.3f + 0.12f * MathF.Sin((float)Raylib.GetTime() * 4f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0); // cull the front faces: only the shell's far side shows, behind the mesh
+        Rlgl.EnableBackfaceCulling();
+        DrawShell(mesh, world, 1f + 4f * outline.Width, outline.Color.WithAlpha(outline.Color.A * glow));
+        DrawShell(mesh, world, 1f + 2f * outline.Width, outline.Color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+    }
+
+    private void DrawShell(Mesh mesh, Matrix4x4 world, float scale, Color color)
+    {
         unsafe
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(outline.Color);
+            _flat.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(color);
         }
-        Rlgl.EnableWireMode();
-        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRlMatrix(shell));
-        Rlgl.DisableWireMode();
+        Raylib.DrawMesh(mesh, _flat, RaylibConvert.ToRlMatrix(Matrix4x4.CreateScale(scale) * world));
     }
 
     private void EnsureReady()
@@ -188,6 +200,7 @@ void main()
         if (_ready) return;
         _ready = true;
         _material = Raylib.LoadMaterialDefault();
+        _flat = Raylib.LoadMaterialDefault();
         _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
         _hasLit = Raylib.IsShaderValid(_lit) && _lit.Id != Rlgl.GetShaderIdDefault();
         if (_hasLit)

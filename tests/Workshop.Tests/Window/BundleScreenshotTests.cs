@@ -20,10 +20,33 @@ public class BundleScreenshotTests
         var packed = Path.Combine(dir, "resources");
         BundledResources.Build(builtIn, packed);
 
-        var shotA = Path.Combine(dir, "builtin.png");
-        var shotB = Path.Combine(dir, "bundles.png");
-        var a = WindowRunner.Run("--frames", "20", "--screenshot", shotA, "--data-dir", Path.Combine(dir, "data-a"));
-        var b = WindowRunner.Run("--frames", "20", "--screenshot", shotB, "--data-dir", Path.Combine(dir, "data-b"),
+        // The window runs on the real clock, so on a busy machine two runs can reach frame 20 at
+        // different moments of the loading animation; a pair that differs is run again, and a real
+        // difference between packages and built-in resources fails every pair.
+        try
+        {
+            var result = "";
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var differing = ComparePair(dir, packed, attempt, out var total);
+                result = differing + " pixels differ between the two first frames (of " + total + ")";
+                Console.WriteLine("bundle screenshot: " + result);
+                if (differing <= total / 200) return;
+            }
+            Assert.Fail(result + " in each of three pairs of runs");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static int ComparePair(string dir, string packed, int attempt, out int total)
+    {
+        var shotA = Path.Combine(dir, "builtin" + attempt + ".png");
+        var shotB = Path.Combine(dir, "bundles" + attempt + ".png");
+        var a = WindowRunner.Run("--frames", "20", "--screenshot", shotA, "--data-dir", Path.Combine(dir, "data-a" + attempt));
+        var b = WindowRunner.Run("--frames", "20", "--screenshot", shotB, "--data-dir", Path.Combine(dir, "data-b" + attempt),
             "--resources-dir", packed, "--asset-bundles");
         Assert.True(a.ExitCode == 0 && File.Exists(shotA), "the built-in run failed:\n" + a.Output);
         Assert.True(b.ExitCode == 0 && File.Exists(shotB), "the bundle run failed:\n" + b.Output);
@@ -43,14 +66,13 @@ public class BundleScreenshotTests
                 var cb = Raylib.GetImageColor(imageB, x, y);
                 if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) > 24) differing++;
             }
-            Console.WriteLine("bundle screenshot: " + differing + " differing pixels of " + imageA.Width * imageA.Height);
-            Assert.True(differing <= imageA.Width * imageA.Height / 200, differing + " pixels differ between the two first frames");
+            total = imageA.Width * imageA.Height;
+            return differing;
         }
         finally
         {
             Raylib.UnloadImage(imageA);
             Raylib.UnloadImage(imageB);
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 }

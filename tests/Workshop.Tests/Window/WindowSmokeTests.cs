@@ -39,4 +39,43 @@ public class WindowSmokeTests
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>
+    /// A fresh game run for five seconds by the clock (the screenshot taken after its last frame) shows the
+    /// first tutorial step's pointing hand over the stations row at the lower right.
+    /// </summary>
+    [Fact]
+    public void A_fresh_game_shows_the_tutorial_hand_after_five_seconds()
+    {
+        var why = WindowRunner.Unavailable();
+        if (why != null)
+        {
+            Console.WriteLine("window test skipped: " + why);
+            return;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-window", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var shot = Path.Combine(dir, "hand.png");
+        var (code, output) = WindowRunner.Run("--seconds", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, "the program failed:\n" + output);
+        Assert.True(File.Exists(shot), "no screenshot was written after a timed run:\n" + output);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The hand's skin tone, in the stations row's corner of the 450 x 800 window (design 720 x 1280 at 0.625).
+            var skin = 0;
+            for (var y = 730; y < 800; y++)
+            for (var x = 380; x < 450; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (Math.Abs(c.R - 255) < 24 && Math.Abs(c.G - 224) < 24 && Math.Abs(c.B - 192) < 28) skin++;
+            }
+            Assert.True(skin > 60, "no tutorial hand over the stations row: " + skin + " hand-coloured pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

@@ -17,6 +17,9 @@ public sealed class BigNumAnimText : Text
     public BigNumber lastValue = new(0);
     public bool skipAnim = true;
 
+    /// <summary>For counts of whole things (diamonds): below a thousand the value shows without a decimal.</summary>
+    public bool wholeNumbers;
+
     /// <summary>Rises up to this size are shown at once.</summary>
     public BigNumber skipNumLimit = new(3);
 
@@ -58,7 +61,19 @@ public sealed class BigNumAnimText : Text
     }
 
     /// <summary>Shows the prefix and the rounded text of the current value.</summary>
-    public void Texthandle() => Content = headStr + curValue.ToRoundString();
+    public void Texthandle()
+    {
+        if (wholeNumbers)
+        {
+            curValue.BalanceUnits();
+            if (curValue.Units == 0)
+            {
+                Content = headStr + Math.Round(curValue.Number).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+                return;
+            }
+        }
+        Content = headStr + curValue.ToRoundString();
+    }
 
     private void Jump(BigNumber target)
     {

@@ -155,7 +155,8 @@ public sealed class GameObjectPoolTests : IDisposable
         Assert.Single(again.GetComponents<RecycleParticle>());
 
         using var log = new LogCapture();
-        Assert.Null(particles.CreateParticle(ParticleType.EggBlast, Vector3.Zero));
-        Assert.Contains("[LocalAssetMgr]Failed Load_UIPrefab from Prefab/Particles/EggBlast", log.Errors);
+        // Every kind ships its effect; a kind without one (a value from a newer save) gives nothing and an error.
+        Assert.Null(particles.CreateParticle((ParticleType)99, Vector3.Zero));
+        Assert.Contains("[LocalAssetMgr]Failed Load_UIPrefab from Prefab/Particles/99", log.Errors);
     }
 }

@@ -76,4 +76,18 @@ public sealed class BigNumAnimTextTests : IDisposable
         _host.Host.RunFrames(40);
         Assert.Equal(1000, Shown);
     }
+
+    [Theory]
+    [InlineData(0d, false, "0.0")]
+    [InlineData(0d, true, "0")]
+    [InlineData(50d, true, "50")]
+    [InlineData(999d, true, "999")]
+    [InlineData(1234d, true, "1.2")] // a thousand and more keep the short large-number form (its unit comes from the unit table)
+    [InlineData(5d, false, "5.0")]
+    public void Whole_counts_show_without_a_decimal_below_a_thousand(double value, bool whole, string shown)
+    {
+        _text.wholeNumbers = whole;
+        _text.SetTarget(new BigNumber(value));
+        Assert.Equal(shown, _text.Content);
+    }
 }

@@ -18,8 +18,11 @@ public static class StageTemplates
     public const float STEP_X = 4.5f;
     public const float STEP_Z = 5f;
 
-    /// <summary>The park position of station 0; the line grows towards +x and -z.</summary>
-    public static readonly Vector3 FirstPos = new(-33.75f, 0f, 1f);
+    /// <summary>
+    /// The park position of station 0; the line grows towards +x and -z, away from the sales counter that
+    /// stands in front of the first row, nearest the camera.
+    /// </summary>
+    public static readonly Vector3 FirstPos = new(-33.75f, 0f, -0.5f);
 
     private static readonly Color[] KindColors =
     [

@@ -12,14 +12,21 @@ namespace ProjectApp.Game.View;
 /// </summary>
 public static class EnvTemplates
 {
-    /// <summary>Where the counter stands, in line with the sale positions of the sword views.</summary>
-    public static readonly Vector3 CounterPos = new(-27.5f, 0f, 14f);
+    /// <summary>
+    /// Where the counter stands: in front of the first row of stations, under the middle of the close-up
+    /// view, in line with the sale positions of the sword views; the customers line up before it.
+    /// </summary>
+    public static readonly Vector3 CounterPos = new(-31.5f, 0f, 2.6f);
+
+    /// <summary>Length of the counter along x; the 32 sale positions spread over it.</summary>
+    public const float COUNTER_LENGTH = 8.4f;
 
     public static void Register()
     {
         Resources.RegisterBuilder("Prefab/Env/GroundRoot", BuildGround);
         Resources.RegisterBuilder("Prefab/Env/EffectRoot", BuildEffectRoot);
         Resources.RegisterBuilder("Prefab/Env/txtEarn", BuildEarn);
+        EffectTemplates.Register();
         Resources.RegisterBuilder("Prefab/" + ParticleMgr.ParticleGroup + "/" + nameof(ParticleType.coin),
             static () => BuildBurst(nameof(ParticleType.coin), new Color(1f, 0.8f, 0.1f), 12, 0.25f));
         Resources.RegisterBuilder("Prefab/" + ParticleMgr.ParticleGroup + "/" + nameof(ParticleType.FxAnvil),
@@ -32,14 +39,21 @@ public static class EnvTemplates
         var floor = StageTemplates.Child(root, "Floor", Vector3.Zero);
         AddFloor(floor, "Floor0", new Color(0.6f, 0.45f, 0.3f), new Color(0.55f, 0.4f, 0.27f));
         AddFloor(floor, "Floor1", new Color(0.52f, 0.52f, 0.56f), new Color(0.46f, 0.46f, 0.52f));
-        StageTemplates.Shape(root, "Shadow", PrimitiveType.Cube, CounterPos + new Vector3(0f, 0.02f, 0.6f), new Vector3(15f, 0.02f, 3.2f), new Color(0.25f, 0.2f, 0.18f));
+        StageTemplates.Shape(root, "Shadow", PrimitiveType.Cube, CounterPos + new Vector3(0f, 0.02f, 0.6f), new Vector3(COUNTER_LENGTH + 1f, 0.02f, 3.2f), new Color(0.25f, 0.2f, 0.18f));
         var sell = StageTemplates.Child(root, "Sell", CounterPos);
         var table = StageTemplates.Child(sell, "Table", Vector3.Zero);
-        StageTemplates.Shape(table, "desk", PrimitiveType.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(14f, 2.4f, 1.6f), new Color(0.45f, 0.28f, 0.15f));
-        var price = StageTemplates.Child(table, "txtPrice", new Vector3(0f, 3.6f, 0.9f));
-        Text(price, new Color(1f, 1f, 1f), 30f);
-        var count = StageTemplates.Child(root, "txtCount", CounterPos + new Vector3(9f, 3f, 0f));
-        Text(count, new Color(1f, 1f, 1f), 30f);
+        StageTemplates.Shape(table, "desk", PrimitiveType.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(COUNTER_LENGTH, 2.4f, 1.6f), new Color(0.45f, 0.28f, 0.15f));
+        StageTemplates.Shape(table, "top", PrimitiveType.Cube, new Vector3(0f, 2.45f, 0f), new Vector3(COUNTER_LENGTH + 0.3f, 0.1f, 1.8f), new Color(0.62f, 0.42f, 0.24f));
+        // The price sign: light text on a dark board standing on the counter's left end.
+        StageTemplates.Shape(table, "priceBoard", PrimitiveType.Cube, new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.3f), new Vector3(1.8f, 1.2f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
+        var price = StageTemplates.Child(table, "txtPrice", new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.2f));
+        Text(price, new Color(1f, 0.92f, 0.6f), 30f);
+        // The queue sign (the most customers the shop holds) on a post where the counter line starts.
+        var countAt = CounterPos + new Vector3(COUNTER_LENGTH / 2f + 1.2f, 0f, 2.4f);
+        StageTemplates.Shape(root, "queuePost", PrimitiveType.Cube, countAt + new Vector3(0f, 1.6f, 0f), new Vector3(0.2f, 3.2f, 0.2f), new Color(0.3f, 0.2f, 0.12f));
+        StageTemplates.Shape(root, "queueBoard", PrimitiveType.Cube, countAt + new Vector3(0f, 3.5f, 0.1f), new Vector3(1.4f, 1f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
+        var count = StageTemplates.Child(root, "txtCount", countAt + new Vector3(0f, 3.5f, 0.2f));
+        Text(count, new Color(1f, 0.92f, 0.6f), 30f);
         StageTemplates.Child(root, "GoldPos", CounterPos + new Vector3(0f, 3f, 0f));
         return root;
     }
@@ -49,8 +63,8 @@ public static class EnvTemplates
     {
         var floor = StageTemplates.Child(parent, name, Vector3.Zero);
         floor.AddComponent<FloorProxy>();
-        StageTemplates.Shape(floor, "Small", PrimitiveType.Cube, new Vector3(-24f, -0.1f, 3f), new Vector3(30f, 0.2f, 34f), small);
-        StageTemplates.Shape(floor, "Large", PrimitiveType.Cube, new Vector3(-22f, -0.1f, -4f), new Vector3(36f, 0.2f, 48f), large);
+        StageTemplates.Shape(floor, "Small", PrimitiveType.Cube, new Vector3(-24f, -0.1f, 2f), new Vector3(34f, 0.2f, 38f), small);
+        StageTemplates.Shape(floor, "Large", PrimitiveType.Cube, new Vector3(-22f, -0.1f, -6f), new Vector3(40f, 0.2f, 54f), large);
     }
 
     private static SceneObject BuildEffectRoot()

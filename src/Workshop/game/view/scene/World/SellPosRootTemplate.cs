@@ -21,7 +21,9 @@ public static class SellPosRootTemplate
         {
             var pos = SceneObject.CreateTemplate("SellPos" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             pos.Transform.SetParent(root.Transform, false);
-            pos.Transform.LocalPosition = new Vector3(-34f + 0.4f * i, 2.5f, 14f);
+            // Spread along the counter top, left end to right end.
+            var step = (EnvTemplates.COUNTER_LENGTH - 0.8f) / (Count - 1);
+            pos.Transform.LocalPosition = EnvTemplates.CounterPos + new Vector3(-EnvTemplates.COUNTER_LENGTH / 2f + 0.4f + step * i, 2.55f, 0f);
             pos.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         }
         return root;

@@ -8,9 +8,6 @@ public static class BonusArt
     private static SpriteRecipe Rect(string name, string kind, int w, int h, float radius = 16f) =>
         new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.RoundedRect, Kind = kind, Width = w, Height = h, Radius = radius };
 
-    private static SpriteRecipe Icon(string name, string kind, string label) =>
-        new() { Set = UiArt.SET, Name = name, Shape = SpriteShape.Icon, Kind = kind, Width = 96, Height = 96, Label = label };
-
     private static SpriteRecipe White(string name, SpriteShape shape, int size) =>
         new() { Set = UiArt.SET, Name = name, Shape = shape, Color = Color.White, Width = size, Height = size, Thickness = 12f };
 
@@ -22,20 +19,20 @@ public static class BonusArt
         Rect("dialogBG", "frame", 560, 620, 30f),
         Rect("titleBG", "warning", 420, 80, 24f),
         Rect("timeTip", "mask", 110, 36, 14f),
-        Rect("boostFillBG", "frame", 420, 40, 16f),
+        Rect("boostFillBG", "mask", 420, 40, 16f),
         Rect("boostFill", "bar", 420, 40, 16f),
-        Icon("BonusSpeed", "icon", "Speed"),
-        Icon("BonusGold", "coin", "Gold"),
-        Icon("BonusEXP", "gem", "Exp"),
-        Icon("icon_AD", "warning", "AD"),
+        IconArt.Drawn(UiArt.SET, "BonusSpeed", "bolt"),
+        IconArt.Drawn(UiArt.SET, "BonusGold", "coins"),
+        IconArt.Drawn(UiArt.SET, "BonusEXP", "star"),
+        IconArt.Drawn(UiArt.SET, "icon_AD", "video"),
         Rect("btnBoost", "warning", 110, 110, 24f),
-        Icon("btnClose", "button_off", "X"),
-        Icon("icon_PP", "frame", "$"),
-        Icon("boostBig", "warning", "Boost"),
+        IconArt.Close,
+        IconArt.Drawn(UiArt.SET, "icon_PP", "cash"),
+        IconArt.Drawn(UiArt.SET, "boostBig", "boost"),
         White("bonusDisc", SpriteShape.Circle, 120),
         White("bonusRing", SpriteShape.Ring, 120),
         White("boostPoint", SpriteShape.Circle, 36),
-        new() { Set = UiArt.SET, Name = "teachHand", Shape = SpriteShape.Arrow, Color = new Color(1f, 1f, 1f), Width = 56, Height = 56, Direction = 135f },
+        IconArt.TeachHand,
     ];
 
     public static void Register() => GeneratedArt.RegisterAll(Recipes);

@@ -80,7 +80,7 @@ public static class BonusTemplates
     {
         var points = TemplateNode.Ui("Point").Size(420, 40).At(0, -60);
         for (var i = 0; i < BonusMgr.MAX_BOOST_COUNT; i++)
-            points.Add(TemplateNode.Ui("point" + i).Size(36, 36).At(-175 + i * 70, 0)
+            points.Add(TemplateNode.Ui("point" + i).Size(36, 36).At(-200 + i * 62, 0)
                 .With<Image>(img => { img.RaycastTarget = false; img.Color = new Color(0.65f, 0.65f, 0.65f); }, Sprite("boostPoint")));
         return Dialog<BonusWindow>(560, 680,
             Btn("btnClose", "btnClose", 64, 64).Anchors(Vector2.One, Vector2.One).At(-20, -20).WithPivot(Vector2.One),
@@ -97,12 +97,15 @@ public static class BonusTemplates
                         i.RaycastTarget = false;
                     }, Sprite("boostFill")),
                     Label("txtTime", "00:00:00", 28).Stretch()),
-                TemplateNode.Ui("txtTip").Size(300, 40).At(-40, -10).Add(
+                // "Every 6 boosts: 100 (gem)" says the rule; the gem with its amount at the end of the
+                // row of points below shows the prize the row fills up to.
+                TemplateNode.Ui("txtTip").Size(360, 40).At(0, -10).Add(
                     Label("txtLabel", "Every 6 boosts:", 26).Size(220, 40).At(-60, 0),
-                    Label("txtTip", "", 28).Size(80, 40).At(90, 0)),
-                TemplateNode.Ui("imgGet").Size(120, 40).At(170, -10).Add(
-                    Pic("icon", "diamond", 36, 36).At(-40, 0),
-                    Label("txtGet", "", 28).Size(80, 40).At(15, 0))),
+                    Label("txtTip", "", 28).Size(70, 40).At(85, 0),
+                    Pic("gem", "diamond", 32, 32).At(140, 0)),
+                TemplateNode.Ui("imgGet").Size(110, 40).At(190, -150).Add(
+                    Pic("icon", "diamond", 36, 36).At(-30, 0),
+                    Label("txtGet", "", 28).Size(70, 40).At(20, 0))),
             points.At(0, -150),
             Btn("btnAD", "btnCollectLock", 280, 90).At(0, -250).With<Animator>(a => a.Controller = RewardAdButton.MakeController())
                 .Add(Pic("imgAD", "icon_AD", 48, 48).At(-100, 0), Label("txtAD", "Boost", 34).Stretch()));
@@ -122,8 +125,9 @@ public static class BonusTemplates
             GoldRow(90),
             TemplateNode.Ui("btn").Size(520, 200).At(0, -130).Add(
                 Btn("btnFly", "btnCollect", 260, 90).At(0, 40).Add(
-                    Pic("imgAD", "icon_AD", 48, 48).At(-95, 0),
-                    Label("txtCollect", "Collect", 34).Size(200, 80)),
+                    // The video badge sits after the word, which moves left while the badge shows.
+                    Pic("imgAD", "icon_AD", 48, 48).At(95, 0),
+                    Label("txtCollect", "Collect", 34).Size(180, 80)),
                 Btn("btnSure", "btnPlain", 200, 64).At(0, -70).Add(Label("txtSure", "No, thanks", 28).Stretch())),
             Pic("hand", "teachHand", 56, 56).At(110, -120));
 
@@ -151,7 +155,8 @@ public static class BonusTemplates
                 .With<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f))
                 .With<Button>(b => b.Transition = ButtonTransition.None)
                 .Add(
-                    TemplateNode.Ui("imgLight").Size(130, 130).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
+                    // The pulsing glow stays inside the screen at its largest.
+                    TemplateNode.Ui("imgLight").Size(100, 100).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
                     TemplateNode.Ui("imgBottom").Size(96, 96).With<Image>(i => i.RaycastTarget = false, Sprite("bonusDisc")),
                     TemplateNode.Ui("imgFillBottom").Size(100, 100).With<Image>(i => i.RaycastTarget = false, Sprite("bonusRing")),
                     TemplateNode.Ui("imgFill").Size(100, 100).With<Image>(i =>
@@ -161,14 +166,18 @@ public static class BonusTemplates
                         i.RaycastTarget = false;
                     }, Sprite("bonusRing")),
                     Pic("imgIcon", "BonusSpeed", 60, 60).At(0, 8),
-                    TemplateNode.Ui("imgDes").Size(100, 26).At(0, -38).Add(
-                        Pic("Image", "icon_AD", 24, 24).At(-34, 0),
-                        Label("txtDes", "Speed x2", 18).Size(90, 26)),
+                    // The caption hangs under the disc on a dark pill; the video mark sits on the disc's
+                    // shoulder. The button shows at 1.4 times this size, so all stays inside the screen.
+                    TemplateNode.Ui("imgDes").Size(100, 26).At(0, -64).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip")).Add(
+                        Pic("Image", "icon_AD", 26, 26).At(36, 96),
+                        Label("txtDes", "Speed x2", 15).Size(96, 26)),
                     Pic("TeachHand", "teachHand", 48, 48).At(36, -36).Inactive()));
 
     /// <summary>The boost button on the top panel: a column on the left edge that moves down while the timed bonus shows.</summary>
+    // The panel is one design width wide and hangs from the left edge, so the button's hidden place
+    // (left of the panel's middle by more than half the width) stays off screen on wide screens too.
     public static TemplateNode BoostPanel() =>
-        TemplateNode.Ui("Boost").Anchors(new Vector2(0, 1), new Vector2(1, 1)).WithPivot(new Vector2(0.5f, 1f)).Size(0, 140).At(0, -679)
+        TemplateNode.Ui("Boost").Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0f, 1f)).Size(Screen.DesignWidth, 140).At(0, -679)
             .With<BoostPanelProxy>()
             .Add(Btn("btnBoost", "btnBoost", 110, 110).At(-431, -60).Add(
                 TemplateNode.Ui("timeTip").Size(110, 36).At(0, -66).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip"))

@@ -54,7 +54,10 @@ public static class SettingWindowTemplate
                         t.Color = new Color(0.35f, 0.22f, 0.1f);
                         t.RaycastTarget = false;
                     }),
+                // The track is drawn mirrored: the knob's "on" offset (to the left of the track's centre)
+                // shows on the right, the side a switch that is on has its knob on.
                 TemplateNode.Ui("imgChoose").Anchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Size(96, 48).At(-60, 0)
+                    .Scaled(new Vector3(-1f, 1f, 1f))
                     .With<Image>(i => i.RaycastTarget = false, Sprite("switchTrack"))
                     .Add(TemplateNode.Ui("imgPoint").Size(44, 44).At(-SettingSwitchProxy.MOVE_POINT_X, 0)
                         .With<Image>(i => i.RaycastTarget = false, Sprite("switchPoint"))));

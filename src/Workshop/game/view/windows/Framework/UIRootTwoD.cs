@@ -45,7 +45,8 @@ public sealed class UIRootTwoD : Behaviour
         var go = new SceneObject(name, typeof(RectTransform));
         go.Layer = root.Layer;
         go.Transform.SetParent(root.Transform, false);
-        go.AddComponent<CanvasScaler>();
+        // The design area always fits: wide screens get a wider canvas, tall ones a taller one.
+        go.AddComponent<CanvasScaler>().Expand = true;
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = BASE_SORT_ORDER + 10 * layer;
         return canvas;

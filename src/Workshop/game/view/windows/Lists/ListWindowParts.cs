@@ -42,12 +42,11 @@ public static class ListWindowParts
     public static TemplateNode Panel(float w, float h) =>
         TemplateNode.Ui("Root").Size(w, h).With<Image>(null, Sprite("listBG"));
 
-    /// <summary>A round close button in the upper right corner of its parent.</summary>
+    /// <summary>A round close button (its cross is drawn on it) in the upper right corner of its parent.</summary>
     public static TemplateNode CloseButton() =>
         TemplateNode.Ui("btnClose").Anchors(Vector2.One, Vector2.One).Size(72, 72).At(-20, -20).WithPivot(Vector2.One)
             .With<Image>(null, Sprite("btnClose"))
-            .With<Button>()
-            .Add(Label("txtX", "X", 40, TextAnchor.MiddleCenter).Stretch());
+            .With<Button>();
 
     /// <summary>
     /// The scroll view "SR" below a title bar, clipping its content "content", whose grid lays the

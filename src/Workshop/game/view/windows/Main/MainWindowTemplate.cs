@@ -60,8 +60,8 @@ public static class MainWindowTemplate
                 // The hand over a waiting anvil; it lets every tap through to the input surface.
                 TemplateNode.Ui("TeachMaskPanel").Stretch().Add(
                     TemplateNode.Ui("TeachClick").Stretch().With<TeachClick>().Add(
-                        // The arrow's tip is the hand's pivot; turned to point down at the station below it.
-                        TemplateNode.Ui("hand").Size(80, 80).WithPivot(new Vector2(0.15f, 0.85f)).Rotated(new Vector3(0, 0, 135)).Inactive()
+                        // The fingertip is the hand's pivot; turned over to point down at the station below it.
+                        TemplateNode.Ui("hand").Size(80, 80).WithPivot(new Vector2(0.42f, 0.94f)).Rotated(new Vector3(0, 0, 180)).Inactive()
                             .With<Image>(i => i.RaycastTarget = false, Sprite("teachHand")))),
                 TopPanel(),
                 BottomPanel()));
@@ -110,6 +110,7 @@ public static class MainWindowTemplate
                                 .With<Image>(i => i.RaycastTarget = false, Sprite("diamond")),
                             TemplateNode.Ui("txtSuper").Stretch().With<BigNumAnimText>(t =>
                             {
+                                t.wholeNumbers = true;
                                 t.FontSize = 30;
                                 t.Alignment = TextAnchor.MiddleRight;
                             })),
@@ -126,6 +127,9 @@ public static class MainWindowTemplate
             .With<Button>()
             .With<SkinPanelProxy>()
             .Add(
+                // The cooldown hangs under the button on a dark pill, readable over any floor.
+                TemplateNode.Ui("imgTimeBG").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).WithPivot(new Vector2(0.5f, 1f)).Size(116, 30).At(0, 4)
+                    .With<Image>(i => i.RaycastTarget = false, Sprite("timeTip")),
                 Label("TextTime", "Get Skin", 22).Anchors(new Vector2(0, 0), new Vector2(1, 0)).WithPivot(new Vector2(0.5f, 1f)).Size(30, 30).At(0, 4),
                 TemplateNode.Ui("imgArrow").Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(40, 40).At(-22, 0)
                     .Rotated(new Vector3(0, 0, 90))
@@ -172,9 +176,9 @@ public static class MainWindowTemplate
             .Size(Screen.DesignWidth, Screen.DesignHeight)
             .With<AccessoryPanelProxy>()
             .Add(
-                SideButton("btnQueue", 265, 1040, true),
-                SideButton("btnRefit", 265, 920, true),
-                SideButton("btnWorld", 265, 800, true),
+                SideButton("btnQueue", 265, 990, true),
+                SideButton("btnRefit", 265, 875, true),
+                SideButton("btnWorld", 265, 760, true),
                 SideButton("btnSpin", -260, 1152, false));
 
     private static TemplateNode SideButton(string name, float x, float y, bool withTip)

@@ -7,6 +7,9 @@ namespace ProjectApp.Game.View;
 /// <summary>
 /// A tutorial hand on a template: while its object is shown, its child "hand" (and the further objects
 /// of <see cref="extenGoList"/>) show exactly while the tutorial step of <see cref="teachType"/> can be shown.
+/// It re-evaluates when shown, when a step completes, when a waiting station is released and when a
+/// step becomes due (its waiting time ran out while the hand was already shown, as the first step's
+/// hand on the stations row is from the first frame).
 /// </summary>
 public sealed class TeachProxy : Behaviour
 {
@@ -26,12 +29,14 @@ public sealed class TeachProxy : Behaviour
         Refresh();
         Bus.TeachComplete.Listen(OnTeachComplte);
         Bus.RefreshAnvilTeach.Listen(OnRefreshTeach);
+        Bus.RefreshTeach.Listen(OnRefreshTeach);
     }
 
     public override void OnDisable()
     {
         Bus.TeachComplete.Unlisten(OnTeachComplte);
         Bus.RefreshAnvilTeach.Unlisten(OnRefreshTeach);
+        Bus.RefreshTeach.Unlisten(OnRefreshTeach);
     }
 
     public void Refresh()

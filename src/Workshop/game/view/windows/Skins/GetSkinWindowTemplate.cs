@@ -104,7 +104,7 @@ public static class GetSkinWindowTemplate
                 TemplateNode.Ui("arm").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).WithPivot(new Vector2(0.5f, 1f))
                     .Size(ARM_WIDTH, ARM_HEIGHT).At(0, 77)
                     .With<Image>(i => i.RaycastTarget = false, Sprite("clawArm"))
-                    .With<Animator>()
+                    .With<Animator>(a => a.Controller = ClawArmAnimation.Controller)
                     .With<Rigidbody2D>(b =>
                     {
                         b.BodyType = RigidbodyType2D.Kinematic;

@@ -28,7 +28,7 @@ public static class SkinTipWindowTemplate
             })
             .With<SkinTipWindow>()
             .Add(TemplateNode.Ui("Root").Size(560, 520)
-                .With<Image>(i => i.RaycastTarget = false, Sprite("tipBG"))
+                .With<Image>(i => i.RaycastTarget = false, Sprite("skinTipBG"))
                 .Add(
                     Label("txtTitle", "New Skin!", 44).Anchors(new Vector2(0, 1), Vector2.One).WithPivot(new Vector2(0.5f, 1f)).Size(0, 70).At(0, -16),
                     TemplateNode.Ui("btnClose").Anchors(Vector2.One, Vector2.One).WithPivot(Vector2.One).Size(64, 64).At(-12, -12)

@@ -82,14 +82,16 @@ public static class SkinWindowTemplate
                 TemplateNode.Ui("root").Stretch()
                     .With<Image>(i => i.RaycastTarget = false, Sprite("skinRow"))
                     .Add(
+                        // Top to bottom: the portrait in its quality frame, the level, the bonus, the
+                        // experience bar and the upgrade button, each on its own line of the card.
                         Picture("charImaBG", "charIcon_Common").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).WithPivot(new Vector2(0.5f, 1f))
-                            .Size(96, 96).At(0, -8)
-                            .Add(Picture("charIma", "btnSkin").Size(76, 76)),
-                        TemplateNode.Ui("level").Anchors(TopLeft, TopLeft).WithPivot(TopLeft).Size(60, 30).At(4, -4)
+                            .Size(68, 68).At(0, -6)
+                            .Add(Picture("charIma", "btnSkin").Size(56, 56)),
+                        TemplateNode.Ui("level").Size(140, 26).At(0, 12)
                             .Add(Label("coinText", "Lv1", 22).Stretch()),
-                        TemplateNode.Ui("coinAdd").Size(140, 28).At(0, -22)
+                        TemplateNode.Ui("coinAdd").Size(140, 26).At(0, -18)
                             .Add(Label("coinText", "x10%", 24).Stretch()),
-                        Picture("slider", "skinBar").Size(130, 22).At(0, -50).Add(
+                        Picture("slider", "skinBar").Size(130, 20).At(0, -48).Add(
                             TemplateNode.Ui("fill").Stretch().With<Image>(i =>
                             {
                                 i.Type = ImageType.Filled;
@@ -98,7 +100,7 @@ public static class SkinWindowTemplate
                             }, Sprite("skinFill")),
                             Label("text", "0/2", 18).Stretch()),
                         TemplateNode.Ui("BtnLevelUp").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).WithPivot(new Vector2(0.5f, 0f))
-                            .Size(120, 36).At(0, 4)
+                            .Size(120, 34).At(0, 4)
                             .With<Image>(null, Sprite("btnLevelUp"))
                             .With<Button>()
                             .Add(Label("txt", "Upgrade", 20).Stretch())));

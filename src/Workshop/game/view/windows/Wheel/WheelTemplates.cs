@@ -50,7 +50,8 @@ public static class WheelTemplates
             if (color is { } c) t.Color = c;
         });
 
-    private static readonly Color Ink = new(0.3f, 0.18f, 0.08f);
+    /// <summary>The text colour of the dialogs: light on their dark wooden board.</summary>
+    private static readonly Color Ink = new(1f, 0.95f, 0.84f);
 
     /// <summary>The dialog body: a panel in the middle of the screen.</summary>
     private static TemplateNode Panel(float w, float h) =>
@@ -75,8 +76,8 @@ public static class WheelTemplates
                 .With<Image>(i => i.RaycastTarget = false, Sprite("spinWheel"))
                 .Add(TemplateNode.Ui("reward").Stretch()
                     .Add(TemplateNode.Ui("item").Stretch().Add(
-                        TemplateNode.Ui("imgIcon").Size(80, 80).At(0, 170).With<Image>(i => i.RaycastTarget = false),
-                        Label("txtCount", "", 30, Ink).Size(180, 40).At(0, 100)))),
+                        TemplateNode.Ui("imgIcon").Size(80, 80).At(0, 160).With<Image>(i => i.RaycastTarget = false),
+                        Label("txtCount", "", 28, Ink).Size(110, 34).At(0, 88)))),
             TemplateNode.Ui("imgPointer").Size(72, 72).At(0, 395).With<Image>(i => i.RaycastTarget = false, Sprite("spinPointer")),
             CloseButton(),
             TemplateNode.Ui("btnPay").Anchors(new Vector2(0, 0), new Vector2(1, 0)).WithPivot(new Vector2(0.5f, 0f)).Size(0, 160).At(0, 30).Add(
