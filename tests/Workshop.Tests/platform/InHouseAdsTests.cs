@@ -355,8 +355,12 @@ public sealed class InHouseAdsTests : IDisposable
     {
         var net = Simulated(overlay: true);
         Start(net);
+        Workshop.Tests.Support.CashPages.OpenCanvas(_host.Host);
         var closed = 0;
         LibAdManager.Instance.ShowInterstitial(AdsConfig.InterstitialAd_GameBack, () => closed++);
+        // The short loading page comes first; the interstitial follows when it closes.
+        Assert.Null(net.OpenOverlay);
+        _host.Host.RunSeconds(ProjectApp.AdLoadingPrefab.SHOW_TIME + 0.2f);
         var page = net.OpenOverlay!;
         Assert.Equal(SimulatedAdOverlay.Kind.Interstitial, page.PageKind);
         page.CloseButton!.Press();
