@@ -4,13 +4,19 @@ using Quillworks;
 
 namespace ProjectApp;
 
-/// <summary>A small watermark of the game screen: the invite code, and from game start the version after it.</summary>
+/// <summary>A small watermark of the game screen in builds with the test tool: the invite code, and from game start the version after it.</summary>
 public sealed class InviteCodeWatermark : Behaviour
 {
     public Text? inviteCodeText;
 
     public override void Start()
     {
+        // Testers read the build from it; a player's screen keeps its corners for the game.
+        if (!TestDataUtils.IsEnabled && Transform.Parent != null)
+        {
+            Transform.Parent.SceneObject.SetActive(false);
+            return;
+        }
         if (inviteCodeText != null) inviteCodeText.Content = JqGlobalCtrl.instance?.inviteCode ?? string.Empty;
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
     }

@@ -38,8 +38,12 @@ public static class RedeemTemplates
     {
         var test = Btn("TestToolButton", "btnGrey", "TEST", 110, 64, -70, -250, 28).With<TestToolButton>(null, ("testBtn", "@TestToolButton"));
         test.AnchorMin = test.AnchorMax = Vector2.One;
-        var mark = Label("InviteCodeWatermark", string.Empty, 20, new Color(1f, 1f, 1f, 0.55f), 400, 30, 0, 22).With<InviteCodeWatermark>(null, ("inviteCodeText", "@InviteCodeWatermark"));
-        mark.AnchorMin = mark.AnchorMax = new Vector2(0.5f, 0f);
+        // The bottom-left corner on a dark chip, shown in builds with the test tool only: it would
+        // otherwise sit over the game's own controls on some screens.
+        var mark = TemplateNode.Ui("Watermark").Size(240, 26).WithPivot(Vector2.Zero).At(4, 186)
+            .With<Image>(i => { i.Color = new Color(0f, 0f, 0f, 0.75f); i.RaycastTarget = false; })
+            .Add(Label("InviteCodeWatermark", string.Empty, 16, Color.White, 232, 24).With<InviteCodeWatermark>(null, ("inviteCodeText", "@Watermark/InviteCodeWatermark")));
+        mark.AnchorMin = mark.AnchorMax = Vector2.Zero;
         return [test, mark];
     }
 
