@@ -31,7 +31,12 @@ public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
     public void The_settings_come_at_once_from_the_login_and_the_counts_from_the_servers_answer()
     {
         var hub = JqGlobalCtrl.instance!;
-        hub.loginModel!.loginData!.conf!.invite = new ConfigInvite { credit = 8, invited_credit = 3 };
+        // The operation settings as a login delivers them (a login with a current settings hash leaves them out).
+        hub.loginModel!.loginData!.conf = new Conf
+        {
+            share_links = new ShareLinks { more = "https://example.com/more" },
+            invite = new ConfigInvite { credit = 8, invited_credit = 3 },
+        };
         Ctrl.fetchInviteInfo();
         var config = Assert.IsType<InviteConfigData>(Assert.Single(_cash.Seen(UICtrlMsg.UpdateUI_InviteConfig)));
         Assert.Equal(hub.inviteCode, config.InviteCode);
