@@ -17,6 +17,7 @@ public static class Program
             return 2;
         }
         if (options.Bench) return Bench.BenchRunner.Run();
+        if (options.StartupProbe != null) return Bench.StartupBench.Probe(options.StartupProbe);
 
         var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);

@@ -14,6 +14,9 @@ public sealed class ProgramOptions
     public string? ResourcesDir { get; private set; }
     public bool AssetBundles { get; private set; }
 
+    /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
+    public string? StartupProbe { get; private set; }
+
     /// <summary>Parses the options; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static ProgramOptions Parse(string[] args)
     {
@@ -36,6 +39,11 @@ public sealed class ProgramOptions
                     break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--startup-probe":
+                    var kind = Next();
+                    o.StartupProbe = kind is "window" or "headless" or "empty"
+                        ? kind : throw new ArgumentException("--startup-probe needs window, headless or empty");
+                    break;
                 case "--resources-dir": o.ResourcesDir = Next(); break;
                 case "--asset-bundles": o.AssetBundles = true; break;
                 default: throw new ArgumentException("unknown option " + a);
@@ -61,5 +69,5 @@ public sealed class ProgramOptions
     }
 
     public const string Usage =
-        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles";
+        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles  --startup-probe window|headless|empty";
 }

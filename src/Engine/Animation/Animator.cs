@@ -185,13 +185,14 @@ public sealed class Animator : Behaviour, ISlotted
 
     private bool TryTransition(LayerRun run, AnimatorTransition t, bool fromAny, bool moving)
     {
-        var target = run.Layer.GetState(t.Destination);
-        if (target == null) return false;
-        if (fromAny && ReferenceEquals(target, run.State) && t.Conditions.Count == 0) return false;
+        // the cheap tests first: most transitions fail them every frame, and need no state lookup
         if (t.HasExitTime && (!moving || run.Time < t.ExitTime)) return false;
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;
+        var target = run.Layer.GetState(t.Destination);
+        if (target == null) return false;
+        if (fromAny && ReferenceEquals(target, run.State) && t.Conditions.Count == 0) return false;
         foreach (var c in t.Conditions)
             if (_controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
                 _triggers.Remove(c.Parameter);

@@ -40,6 +40,12 @@ public abstract class Component : EngineObject
     /// <summary>Called on a fresh copy made by <see cref="SceneObject.Instantiate"/>, before Awake.</summary>
     internal virtual void ResetAfterClone() { }
 
+    /// <summary>
+    /// Called on components that are not behaviours when their object becomes active or inactive in the
+    /// hierarchy (and when attached to an active object).
+    /// </summary>
+    internal virtual void OnActiveChanged(bool active) { }
+
     /// <summary>Called when the component is removed for good.</summary>
     internal virtual void OnRemoved() { }
 }

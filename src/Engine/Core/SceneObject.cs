@@ -86,6 +86,7 @@ public sealed class SceneObject : EngineObject
                 if (now) b.OnObjectActivated();
                 else b.OnObjectDeactivated();
             }
+            else Components[i].OnActiveChanged(now);
         }
         var t = _transform;
         for (var i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshActive(now);
@@ -120,6 +121,7 @@ public sealed class SceneObject : EngineObject
             b.OnAttached();
             if (_activeInHierarchy) b.OnObjectActivated();
         }
+        else if (_activeInHierarchy) c.OnActiveChanged(true);
     }
 
     internal void RemoveComponent(Component c) => Components.Remove(c);

@@ -16,6 +16,8 @@ public class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private Matrix4x4 _inverse = Matrix4x4.Identity;
+    private bool _inverseValid;
 
     public Transform? Parent
     {
@@ -40,14 +42,20 @@ public class Transform : Component
     /// <summary>Finds a descendant by a "a/b/c" path of child names; null when missing.</summary>
     public Transform? Find(string path)
     {
+        // walks the path's parts in place: animation samplers call this every frame, so it allocates nothing
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
-            foreach (var c in current._children)
+            var children = current._children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (c.SceneObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(children[i].SceneObject.Name)) { next = children[i]; break; }
             }
             if (next == null) return null;
             current = next;
@@ -200,12 +208,18 @@ public class Transform : Component
         get { Refresh(); return _world; }
     }
 
+    /// <summary>World-to-local matrix, inverted once per change of the world matrix.</summary>
     public Matrix4x4 WorldToLocal
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorld, out var inv);
-            return inv;
+            Refresh();
+            if (!_inverseValid)
+            {
+                Matrix4x4.Invert(_world, out _inverse);
+                _inverseValid = true;
+            }
+            return _inverse;
         }
     }
 
@@ -252,6 +266,7 @@ public class Transform : Component
         if (!_dirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
+        _inverseValid = false;
         if (_parent == null)
         {
             _world = local;

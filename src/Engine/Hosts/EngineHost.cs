@@ -51,6 +51,7 @@ public abstract class EngineHost : IDisposable
     internal RoutineRunner Routines { get; }
     internal PrefsStore PrefsStore { get; }
     internal ResourceStore ResourceStore { get; }
+    internal DrawRegistry Draws { get; } = new();
     internal System.Random Rng { get; set; }
 
     /// <summary>The pointer and key state of this frame.</summary>

@@ -5,6 +5,8 @@ public sealed class HeadlessHost : EngineHost
 {
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
+        // The fixed clock runs far ahead of real time: the autosave waits its delay in wall time too.
+        PrefsStore.MinWallInterval = Math.Max(1.0, Options.PrefsAutosaveDelay);
     }
 
     /// <summary>Seconds per frame of the fixed clock.</summary>

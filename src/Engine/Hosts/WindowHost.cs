@@ -26,6 +26,8 @@ public sealed class WindowHost : EngineHost
     public WindowHost(HostOptions? options = null)
         : base(options ?? new HostOptions())
     {
+        // the font search asks fontconfig in another process: it runs while the window opens
+        var fontSearch = Task.Run(FontLocator.FindSans);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
@@ -33,7 +35,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
         _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        var fontPath = FontLocator.FindSans();
+        var fontPath = fontSearch.GetAwaiter().GetResult();
         if (fontPath != null)
         {
             _font = Raylib.LoadFontEx(fontPath, 48, null, 0);
@@ -49,6 +51,12 @@ public sealed class WindowHost : EngineHost
     }
 
     public override bool HasWindow => true;
+
+    /// <summary>
+    /// False to draw frames as fast as possible whatever the target frame rate (the benchmark's
+    /// measurement of a frame's cost); true (the default) paces frames to the target frame rate.
+    /// </summary>
+    public bool Paced { get; set; } = true;
 
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
     public Raylib_cs.Font Font => _font;
@@ -98,10 +106,11 @@ public sealed class WindowHost : EngineHost
     /// <summary>Steps one frame of real time.</summary>
     public void StepOnce()
     {
-        if (_appliedFps != TargetFrameRate)
+        var fps = Paced ? TargetFrameRate : 0;
+        if (_appliedFps != fps)
         {
-            _appliedFps = TargetFrameRate;
-            Raylib.SetTargetFPS(TargetFrameRate > 0 ? TargetFrameRate : 0);
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
         }
         var now = Now();
         var dt = (float)Math.Clamp(now - _lastFrame, 0.0, 1.0);

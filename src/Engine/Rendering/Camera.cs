@@ -51,6 +51,20 @@ public class Camera : Behaviour
         }
     }
 
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras in drawing order, without allocating.</summary>
+    internal static void CollectDrawing(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in Live)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // insertion keeps cameras of equal depth in the order they were enabled
+            var i = into.Count;
+            while (i > 0 && into[i - 1].Depth > c.Depth) i--;
+            into.Insert(i, c);
+        }
+    }
+
     public float Aspect => Screen.Width / (float)Screen.Height;
 
     public int PixelWidth => Screen.Width;

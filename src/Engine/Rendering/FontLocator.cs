@@ -20,6 +20,14 @@ public static class FontLocator
     /// <summary>The path of a sans-serif TrueType font, or null when none is found.</summary>
     public static string? FindSans()
     {
+        // the window host starts the search on another thread; whoever asks meanwhile waits for it
+        lock (Gate) return Search();
+    }
+
+    private static readonly object Gate = new();
+
+    private static string? Search()
+    {
         if (_searched) return _cached;
         _searched = true;
         try

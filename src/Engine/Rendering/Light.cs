@@ -1,8 +1,20 @@
 namespace Engine;
 
 /// <summary>A light of the scene. A directional light shines along its transform's forward axis.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : Behaviour, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
+    public override void OnEnable() => DrawRegistry.Current?.Lights.Add(this);
+
+    public override void OnDisable() => DrawRegistry.Current?.Lights.Remove(this);
+
+    internal override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        ((ISlotted)this).Slot = -1;
+    }
+
     public LightType Type { get; set; } = LightType.Directional;
 
     public Color Color { get; set; } = Color.White;

@@ -40,18 +40,59 @@ void main()
     finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
 }";
 
+    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix.
+    private const string LitInstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+layout(location = 8) in mat4 instanceTransform;
+uniform mat4 mvp;
+out vec3 fragNormal;
+void main()
+{
+    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+    fragNormal = normalize(normalMatrix * vertexNormal);
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}";
+
+    private const uint InstanceAttribute = 8;
+    private const int FloatComponent = 0x1406; // GL_FLOAT
+    private const int CullFront = 0, CullBack = 1;    // rlgl's face modes
+
+    private readonly List<(uint Id, int Bytes)> _instanceBuffers = new();
+    private readonly HashSet<PrimitiveType> _closed = new();
+    private int _nextBuffer;
+
+    private readonly Dictionary<PrimitiveType, Mesh> _instanceMeshes = new();
+    private readonly Dictionary<long, Batch> _batchByKey = new();
+    private readonly List<Batch> _batches = new();
+    private readonly List<MeshRenderer> _ordered = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<SpriteRenderer> _sprites = new();
+    private Raylib_cs.Shader _litInstanced;
+    private bool _hasInstancing;
+    private int _instLightDirLoc, _instLightColorLoc, _instAmbientLoc;
+
     public int Order => 0;
+
+    /// <summary>Mesh draws issued in the last frame (an instanced batch counts once), for the benchmark.</summary>
+    internal int LastDrawCalls { get; private set; }
+
+    /// <summary>Meshes left out by culling in the last frame.</summary>
+    internal int LastCulled { get; private set; }
 
     public void Draw(WindowHost host)
     {
-        EnsureReady();
-        var cameras = Camera.AllCameras;
-        var renderers = SceneObject.FindObjectsOfType<MeshRenderer>();
-        var texts = SceneObject.FindObjectsOfType<TextMesh>();
-        var sprites = SceneObject.FindObjectsOfType<SpriteRenderer>();
-        Array.Sort(sprites, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        SetLight();
-        foreach (var cam in cameras)
+        if (DrawRegistry.Current is not { } registry) return;
+        // the shaders and meshes are made when the first mesh is to be drawn (not for loading screens)
+        if (registry.Meshes.Count > 0) EnsureReady();
+        Camera.CollectDrawing(_cameras);
+        _nextBuffer = 0;
+        CollectSprites(registry);
+        SetLight(registry);
+        LastDrawCalls = 0;
+        LastCulled = 0;
+        var aspect = Screen.DesignWidth / (float)Screen.DesignHeight;
+        foreach (var cam in _cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
                 Raylib.ClearBackground(RaylibConvert.ToRl(cam.BackgroundColor));
@@ -64,27 +105,32 @@ void main()
                 FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
                 Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
             };
+            // raylib's own clip distances bound what the camera can show
+            var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
             Raylib.BeginMode3D(rc);
             Rlgl.DisableBackfaceCulling();
-            foreach (var r in renderers)
+            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum);
+            for (var i = 0; i < _sprites.Count; i++)
             {
-                if (!r.IsVisible || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
-                DrawMesh(r);
+                var sp = _sprites[i];
+                if ((cam.CullingMask & (1 << sp.SceneObject.Layer)) != 0) DrawSprite(sp);
             }
-            foreach (var sp in sprites)
-                if (sp.IsVisible && (cam.CullingMask & (1 << sp.SceneObject.Layer)) != 0) DrawSprite(sp);
             if (EngineHost.Current != null && EngineHost.Current.TryGetService<ParticleService>(out var fx))
             {
-                foreach (var ps in fx.Systems)
-                    if ((cam.CullingMask & (1 << ps.SceneObject.Layer)) != 0) DrawParticles(ps);
-                foreach (var trail in fx.Trails)
-                    if ((cam.CullingMask & (1 << trail.SceneObject.Layer)) != 0) DrawTrail(trail);
+                var systems = fx.Systems;
+                for (var i = 0; i < systems.Count; i++)
+                    if ((cam.CullingMask & (1 << systems[i].SceneObject.Layer)) != 0) DrawParticles(systems[i]);
+                var trails = fx.Trails;
+                for (var i = 0; i < trails.Count; i++)
+                    if ((cam.CullingMask & (1 << trails[i].SceneObject.Layer)) != 0) DrawTrail(trails[i]);
             }
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
-            foreach (var text in texts)
+            var texts = registry.Texts;
+            for (var i = 0; i < texts.Count; i++)
             {
-                if (!text.IsVisible || text.Text.Length == 0 || (cam.CullingMask & (1 << text.SceneObject.Layer)) == 0) continue;
+                var text = texts[i];
+                if (text.Text.Length == 0 || (cam.CullingMask & (1 << text.SceneObject.Layer)) == 0) continue;
                 var screen = Raylib.GetWorldToScreenEx(RaylibConvert.ToRl(text.Transform.Position), rc, Screen.DesignWidth, Screen.DesignHeight);
                 var font = host.Font;
                 var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, 1);
@@ -94,16 +140,188 @@ void main()
     }
 
     /// <summary>
+    /// The meshes a camera sees. Opaque single-material meshes are gathered by mesh and colour and each
+    /// gathering goes out as one instanced draw; meshes that blend (a see-through first material, passes
+    /// over it, an outline) follow one by one in listing order, so they blend over what lies behind them.
+    /// </summary>
+    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum)
+    {
+        _ordered.Clear();
+        var meshes = registry.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if ((cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var world = MeshWorld(r);
+            var outline = r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
+            var radius = LocalRadius(r.Primitive) * MaxAxisScale(world) * (outline != null ? 1f + 2f * MathF.Max(0f, outline.Width) : 1f);
+            if (!frustum.Intersects(world.Translation, radius)) { LastCulled++; continue; }
+            var color = RaylibConvert.ToRl(r.Material.Color);
+            if (!_hasInstancing || r.MaterialCount > 1 || outline != null || color.A < 255)
+            {
+                _ordered.Add(r);
+                continue;
+            }
+            var matrix = RaylibConvert.ToRlMatrix(world);
+            // a matrix that turns the mesh inside out (as the mirror into raylib's space does) shows its
+            // faces wound the other way, so such meshes are culled on the other side
+            var turned = matrix.GetDeterminant() < 0f;
+            var key = (long)r.Primitive << 40 | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
+            if (!_batchByKey.TryGetValue(key, out var batch))
+            {
+                batch = new Batch(r.Primitive, color, turned);
+                _batchByKey[key] = batch;
+            }
+            if (batch.Count == 0) _batches.Add(batch);
+            // stored as the shader reads a matrix attribute: column after column
+            batch.Add(Matrix4x4.Transpose(matrix));
+        }
+        foreach (var batch in _batches)
+        {
+            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]));
+            else if (_instanceMeshes.TryGetValue(batch.Primitive, out var mesh))
+            {
+                DrawInstanced(mesh, batch);
+                LastDrawCalls++;
+            }
+            batch.Count = 0;
+        }
+        _batches.Clear();
+        foreach (var r in _ordered) DrawMesh(r);
+        _ordered.Clear();
+    }
+
+    /// <summary>
+    /// One draw of a mesh for every matrix of a batch. The matrices go into a buffer of their own for
+    /// this draw in this frame: a buffer is never rewritten while the frame that drew from it may still
+    /// be drawing (a software renderer would wait for it), which raylib's instanced drawing does.
+    /// </summary>
+    private unsafe void DrawInstanced(Mesh mesh, Batch batch)
+    {
+        var bytes = batch.Transforms.Length * sizeof(Matrix4x4);
+        uint vbo;
+        fixed (Matrix4x4* data = batch.Transforms)
+        {
+            if (_nextBuffer < _instanceBuffers.Count && _instanceBuffers[_nextBuffer].Bytes >= bytes)
+            {
+                vbo = _instanceBuffers[_nextBuffer].Id;
+                Rlgl.UpdateVertexBuffer(vbo, data, batch.Count * sizeof(Matrix4x4), 0);
+            }
+            else
+            {
+                if (_nextBuffer < _instanceBuffers.Count) Rlgl.UnloadVertexBuffer(_instanceBuffers[_nextBuffer].Id);
+                vbo = Rlgl.LoadVertexBuffer(data, bytes, true);
+                if (_nextBuffer < _instanceBuffers.Count) _instanceBuffers[_nextBuffer] = (vbo, bytes);
+                else _instanceBuffers.Add((vbo, bytes));
+            }
+        }
+        _nextBuffer++;
+        Rlgl.EnableShader(_litInstanced.Id);
+        var c = new Vector4(batch.Color.R / 255f, batch.Color.G / 255f, batch.Color.B / 255f, batch.Color.A / 255f);
+        Rlgl.SetUniform(_litInstanced.Locs[(int)ShaderLocationIndex.ColorDiffuse], &c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(_litInstanced.Locs[(int)ShaderLocationIndex.MatrixMvp],
+            Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(vbo);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(InstanceAttribute + i);
+            Rlgl.SetVertexAttribute(InstanceAttribute + i, 4, FloatComponent, false, sizeof(Matrix4x4), (int)(i * sizeof(Vector4)));
+            Rlgl.SetVertexAttributeDivisor(InstanceAttribute + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        var cull = _closed.Contains(batch.Primitive);
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(batch.Turned ? CullFront : CullBack);
+        }
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
+        if (cull)
+        {
+            Rlgl.SetCullFace(CullBack);
+            Rlgl.DisableBackfaceCulling();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    // Sprites in sorting order; equal orders keep their listing order.
+    private void CollectSprites(DrawRegistry registry)
+    {
+        _sprites.Clear();
+        var all = registry.Sprites;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var sp = all[i];
+            var k = _sprites.Count;
+            while (k > 0 && _sprites[k - 1].SortingOrder > sp.SortingOrder) k--;
+            _sprites.Insert(k, sp);
+        }
+    }
+
+    /// <summary>The world matrix of a renderer's mesh: the built-in meshes are placed so that each is centred on its object.</summary>
+    private static Matrix4x4 MeshWorld(MeshRenderer r)
+    {
+        var world = r.Transform.LocalToWorld;
+        return r.Primitive switch
+        {
+            PrimitiveType.Cylinder => Matrix4x4.CreateTranslation(0, -1f, 0) * world,
+            PrimitiveType.Cone => Matrix4x4.CreateTranslation(0, -0.5f, 0) * world,
+            PrimitiveType.Quad => Matrix4x4.CreateRotationX(-MathF.PI / 2) * world,
+            _ => world,
+        };
+    }
+
+    /// <summary>The radius of the sphere around a built-in mesh, centred on its object.</summary>
+    internal static float LocalRadius(PrimitiveType primitive) => primitive switch
+    {
+        PrimitiveType.Cube => 0.8661f,     // half diagonal of the unit cube
+        PrimitiveType.Sphere => 0.5f,
+        PrimitiveType.Cylinder => 1.1181f, // radius 0.5, half height 1
+        PrimitiveType.Plane => 7.0711f,    // 10 x 10
+        PrimitiveType.Cone => 0.7072f,     // radius 0.5, half height 0.5
+        _ => 0.7072f,                      // 1 x 1 quad
+    };
+
+    /// <summary>The largest stretch a world matrix (row vectors) gives any axis.</summary>
+    internal static float MaxAxisScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned)
+    {
+        public PrimitiveType Primitive { get; } = primitive;
+        public bool Turned { get; } = turned;
+        public Raylib_cs.Color Color { get; } = color;
+        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
+
+    /// <summary>
     /// The light of the frame: the first enabled directional light (a key light from above when there
     /// is none), given to the shader in the drawing layer's mirrored space.
     /// </summary>
-    private void SetLight()
+    private void SetLight(DrawRegistry registry)
     {
         if (!_hasLit) return;
         var dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
         var color = new Vector3(0.65f, 0.65f, 0.62f);
-        foreach (var l in SceneObject.FindObjectsOfType<Light>())
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (!l.IsActiveAndEnabled || l.Type != LightType.Directional) continue;
             dir = Vector3.Normalize(l.Transform.Forward);
             color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity * 0.65f;
@@ -114,6 +332,10 @@ void main()
         Raylib.SetShaderValue(_lit, _lightDirLoc, rlDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _lightColorLoc, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        if (!_hasInstancing) return;
+        Raylib.SetShaderValue(_litInstanced, _instLightDirLoc, rlDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litInstanced, _instLightColorLoc, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litInstanced, _instAmbientLoc, ambient, ShaderUniformDataType.Vec3);
     }
 
     private static void DrawSprite(SpriteRenderer sp)
@@ -154,21 +376,19 @@ void main()
     private void DrawMesh(MeshRenderer r)
     {
         if (!_meshes.TryGetValue(r.Primitive, out var mesh)) return;
-        var world = r.Transform.LocalToWorld;
-        if (r.Primitive == PrimitiveType.Cylinder) world = Matrix4x4.CreateTranslation(0, -1f, 0) * world;
-        if (r.Primitive == PrimitiveType.Cone) world = Matrix4x4.CreateTranslation(0, -0.5f, 0) * world;
-        if (r.Primitive == PrimitiveType.Quad) world = Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
+        var world = MeshWorld(r);
         var matrix = RaylibConvert.ToRlMatrix(world);
         // Each further material is a pass over the first at the same depth, so it tints the mesh.
-        for (var i = 0; i < r.MaterialCount; i++)
-        {
-            unsafe
-            {
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(r.GetMaterial(i).Color);
-            }
-            Raylib.DrawMesh(mesh, _material, matrix);
-        }
+        for (var i = 0; i < r.MaterialCount; i++) DrawSingle(r.Primitive, RaylibConvert.ToRl(r.GetMaterial(i).Color), matrix);
         if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
+    }
+
+    private void DrawSingle(PrimitiveType primitive, Raylib_cs.Color color, in Matrix4x4 matrix)
+    {
+        if (!_meshes.TryGetValue(primitive, out var mesh)) return;
+        unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
+        Raylib.DrawMesh(mesh, _material, matrix);
+        LastDrawCalls++;
     }
 
     // The outline is a highlight around the silhouette: the back faces of a slightly larger solid shell
@@ -214,11 +434,42 @@ void main()
         {
             Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
         }
-        _meshes[PrimitiveType.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        _meshes[PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 16);
-        _meshes[PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 20);
-        _meshes[PrimitiveType.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
-        _meshes[PrimitiveType.Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
-        _meshes[PrimitiveType.Quad] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        GenerateMeshes(_meshes);
+        if (!_hasLit) return;
+        _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitFragment);
+        _hasInstancing = Raylib.IsShaderValid(_litInstanced) && _litInstanced.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasInstancing)
+        {
+            Debug.LogWarning("[ScenePass]The instanced lighting shader did not compile; meshes are drawn one by one");
+            return;
+        }
+        _instLightDirLoc = Raylib.GetShaderLocation(_litInstanced, "lightDir");
+        _instLightColorLoc = Raylib.GetShaderLocation(_litInstanced, "lightColor");
+        _instAmbientLoc = Raylib.GetShaderLocation(_litInstanced, "ambient");
+        // Instanced drawing binds the instance matrices into the mesh's vertex array, so the instanced
+        // meshes are copies of their own.
+        GenerateMeshes(_instanceMeshes);
+    }
+
+    private void GenerateMeshes(Dictionary<PrimitiveType, Mesh> into)
+    {
+        into[PrimitiveType.Cube] = Raylib.GenMeshCube(1, 1, 1);
+        into[PrimitiveType.Sphere] = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 16, 16));
+        into[PrimitiveType.Cylinder] = MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, 20));
+        into[PrimitiveType.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
+        into[PrimitiveType.Cone] = MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, 20));
+        into[PrimitiveType.Quad] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // The closed shapes are convex: wound outward throughout, their far sides can be culled, which
+        // the near sides hide anyway. (Raylib winds the side of its cylinder the other way from its caps.)
+        foreach (var primitive in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone])
+        {
+            if (MeshWelder.Read(into[primitive]) is not { } m) continue;
+            if (!MeshWelder.WoundOutward(m))
+            {
+                Raylib.UnloadMesh(into[primitive]);
+                into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));
+            }
+            _closed.Add(primitive);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -389,6 +390,14 @@ internal sealed class PrefsStore
         if (_dirtySince < 0) _dirtySince = _lastTick;
     }
 
+    /// <summary>
+    /// Wall-clock seconds that must pass between two writes made by <see cref="Tick"/> (0: none). A host
+    /// that runs faster than real time sets it, so that a long simulated run does not rewrite the file
+    /// every simulated second; quitting and <see cref="Save"/> still write at once, and a failed save is
+    /// retried on its own schedule.
+    /// </summary>
+    internal double MinWallInterval { get; set; }
+
     /// <summary>Writes the store a short time after the first unsaved change, and retries a failed save after its pause.</summary>
     public void Tick(double now)
     {
@@ -399,8 +408,16 @@ internal sealed class PrefsStore
             if (_dirty && _dirtySince < 0) _dirtySince = now;
             due = _dirty && now - _dirtySince >= _autosaveDelay && now >= _retryAt;
         }
-        if (due) Save();
+        if (!due) return;
+        var wall = Stopwatch.GetTimestamp();
+        // a retry after a failed save keeps its own pause; only writes after good ones wait in wall time
+        if (MinWallInterval > 0 && !SaveFailing && _lastAutosaveWall != 0 &&
+            Stopwatch.GetElapsedTime(_lastAutosaveWall, wall).TotalSeconds < MinWallInterval) return;
+        _lastAutosaveWall = wall;
+        Save();
     }
+
+    private long _lastAutosaveWall;
 
     /// <summary>Writes every key to the file now, atomically. A failure is logged and retried later, never thrown.</summary>
     public void Save()

@@ -70,10 +70,19 @@ public sealed class EventSystem : IFrameStartService, IDisposable
     /// <summary>Enabled root canvases in drawing order: lower sort order first, then in order of enabling.</summary>
     public List<Canvas> CanvasesInDrawOrder()
     {
-        _canvases.RemoveAll(c => c.IsDestroyed);
-        var list = _canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).ToList();
-        list.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableSequence.CompareTo(b.EnableSequence));
+        var list = new List<Canvas>();
+        CanvasesInDrawOrder(list);
         return list;
+    }
+
+    /// <summary>As <see cref="CanvasesInDrawOrder()"/>, into a list that is cleared first (drawing reuses one list every frame).</summary>
+    internal void CanvasesInDrawOrder(List<Canvas> list)
+    {
+        _canvases.RemoveAll(static c => c.IsDestroyed);
+        list.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
+        list.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableSequence.CompareTo(b.EnableSequence));
     }
 
     /// <summary>Every graphic under a screen point, topmost first.</summary>

@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class GridLayoutGroup : Behaviour, ICloneAware
 {
+    private List<RectTransform> _children = new();
+
     public Vector2 CellSize { get; set; } = new(100, 100);
 
     public Vector2 Spacing { get; set; }
@@ -79,13 +81,19 @@ public sealed class GridLayoutGroup : Behaviour, ICloneAware
         }
     }
 
+    // The active children, gathered into one list kept for every layout.
     private List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
+        var list = _children;
+        list.Clear();
         for (var i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf) list.Add(c);
         return list;
     }
 
-    void ICloneAware.OnCloned(Func<EngineObject?, EngineObject?> remap) => Padding = Padding.Copy();
+    void ICloneAware.OnCloned(Func<EngineObject?, EngineObject?> remap)
+    {
+        Padding = Padding.Copy();
+        _children = new List<RectTransform>();
+    }
 }

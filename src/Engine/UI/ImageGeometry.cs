@@ -8,7 +8,15 @@ public static class ImageGeometry
     public static List<UiVertex> Build(Image image)
     {
         var list = new List<UiVertex>();
-        if (image.RectTransform is not { } rt) return list;
+        BuildInto(image, list);
+        return list;
+    }
+
+    /// <summary>As <see cref="Build"/>, into a list that is cleared first (drawing reuses one list every frame).</summary>
+    public static void BuildInto(Image image, List<UiVertex> list)
+    {
+        list.Clear();
+        if (image.RectTransform is not { } rt) return;
         var rect = rt.Rect;
         var sprite = image.ActiveSprite;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
@@ -28,7 +36,6 @@ public static class ImageGeometry
                 Quad(list, rect, uv);
                 break;
         }
-        return list;
     }
 
     /// <summary>The area covered by a triangle list (for checks of fill geometry).</summary>

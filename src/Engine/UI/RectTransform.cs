@@ -21,25 +21,49 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => ChangeLayout(() => _anchorMin = value);
+        set
+        {
+            if (_anchorMin == value) return;
+            SyncTree(this);
+            _anchorMin = value;
+            ApplyTree(this);
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => ChangeLayout(() => _anchorMax = value);
+        set
+        {
+            if (_anchorMax == value) return;
+            SyncTree(this);
+            _anchorMax = value;
+            ApplyTree(this);
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => ChangeLayout(() => _pivot = value);
+        set
+        {
+            if (_pivot == value) return;
+            SyncTree(this);
+            _pivot = value;
+            ApplyTree(this);
+        }
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => ChangeLayout(() => _sizeDelta = value);
+        set
+        {
+            if (_sizeDelta == value) return;
+            SyncTree(this);
+            _sizeDelta = value;
+            ApplyTree(this);
+        }
     }
 
     /// <summary>Where the pivot sits relative to the anchor reference point, in parent units.</summary>
@@ -66,11 +90,10 @@ public class RectTransform : Transform
         set
         {
             var offset = value - OffsetMin;
-            ChangeLayout(() =>
-            {
-                _sizeDelta -= offset;
-                _anchoredPosition += offset * (Vector2.One - _pivot);
-            });
+            SyncTree(this);
+            _sizeDelta -= offset;
+            _anchoredPosition += offset * (Vector2.One - _pivot);
+            ApplyTree(this);
         }
     }
 
@@ -81,11 +104,10 @@ public class RectTransform : Transform
         set
         {
             var offset = value - OffsetMax;
-            ChangeLayout(() =>
-            {
-                _sizeDelta += offset;
-                _anchoredPosition += offset * _pivot;
-            });
+            SyncTree(this);
+            _sizeDelta += offset;
+            _anchoredPosition += offset * _pivot;
+            ApplyTree(this);
         }
     }
 
@@ -174,13 +196,8 @@ public class RectTransform : Transform
         LocalPosition = new Vector3(p.X, p.Y, LocalPosition.Z);
     }
 
-    private void ChangeLayout(Action change)
-    {
-        SyncTree(this);
-        change();
-        ApplyTree(this);
-    }
-
+    // A layout change takes in the positions written from outside across the subtree first, then lays
+    // the subtree out again against the changed rectangle.
     private static void SyncTree(Transform t)
     {
         if (t is RectTransform rt) rt.Sync();

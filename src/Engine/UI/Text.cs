@@ -28,6 +28,34 @@ public class Text : Graphic
     public List<string> Lines =>
         TextLayout.BreakLines(_content, FontSize, RectTransform?.Rect.Width ?? 0, HorizontalOverflow == HorizontalWrapMode.Wrap);
 
+    // The drawn lines, broken again only when what they depend on changes (drawing asks every frame).
+    private List<string> _drawLines = new();
+    private string? _drawContent;
+    private float _drawSize, _drawWidth;
+    private bool _drawWrap;
+    private Func<string, float, float>? _drawMeasure;
+
+    /// <summary>The lines as <see cref="Lines"/> gives them, kept between frames while nothing they depend on changes.</summary>
+    internal IReadOnlyList<string> DrawLines
+    {
+        get
+        {
+            var width = RectTransform?.Rect.Width ?? 0;
+            var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
+            if (!ReferenceEquals(_drawContent, _content) || _drawSize != FontSize || _drawWidth != width || _drawWrap != wrap ||
+                !ReferenceEquals(_drawMeasure, TextLayout.Measure))
+            {
+                _drawLines = TextLayout.BreakLines(_content, FontSize, width, wrap);
+                _drawContent = _content;
+                _drawSize = FontSize;
+                _drawWidth = width;
+                _drawWrap = wrap;
+                _drawMeasure = TextLayout.Measure;
+            }
+            return _drawLines;
+        }
+    }
+
     public float PreferredWidth => TextLayout.BreakLines(_content, FontSize, 0, false).Select(l => TextLayout.Measure(l, FontSize)).DefaultIfEmpty(0).Max();
 
     public float PreferredHeight => TextLayout.LineHeight(FontSize, LineSpacing) * Lines.Count;

@@ -48,6 +48,15 @@ public static class TextLayout
     /// <summary>The lower-left corner of each line's box inside a rectangle, per alignment.</summary>
     public static List<(string Line, Vector2 Position, float Width)> Place(IReadOnlyList<string> lines, Rect rect, float size, float spacing, TextAnchor anchor)
     {
+        var result = new List<(string, Vector2, float)>(lines.Count);
+        PlaceInto(lines, rect, size, spacing, anchor, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="Place"/>, into a list that is cleared first (drawing reuses one list every frame).</summary>
+    public static void PlaceInto(IReadOnlyList<string> lines, Rect rect, float size, float spacing, TextAnchor anchor, List<(string Line, Vector2 Position, float Width)> result)
+    {
+        result.Clear();
         var lh = LineHeight(size, spacing);
         var total = lh * lines.Count;
         var col = (int)anchor % 3;
@@ -58,7 +67,6 @@ public static class TextLayout
             1 => rect.Center.Y + total / 2f,
             _ => rect.YMin + total,
         };
-        var result = new List<(string, Vector2, float)>(lines.Count);
         for (var i = 0; i < lines.Count; i++)
         {
             var w = Measure(lines[i], size);
@@ -70,6 +78,5 @@ public static class TextLayout
             };
             result.Add((lines[i], new Vector2(x, top - lh * (i + 1)), w));
         }
-        return result;
     }
 }

@@ -10,8 +10,15 @@ internal static class UiDrawList
     public static List<UiDrawItem> Collect(Canvas canvas)
     {
         var list = new List<UiDrawItem>();
-        Walk(canvas.Transform, canvas, 1f, null, true, true, list);
+        CollectInto(canvas, list);
         return list;
+    }
+
+    /// <summary>As <see cref="Collect"/>, into a list that is cleared first (drawing reuses one list every frame).</summary>
+    public static void CollectInto(Canvas canvas, List<UiDrawItem> list)
+    {
+        list.Clear();
+        Walk(canvas.Transform, canvas, 1f, null, true, true, list);
     }
 
     private static void Walk(Transform t, Canvas root, float alpha, Rect? clip, bool blocks, bool interactable, List<UiDrawItem> list)
@@ -20,8 +27,11 @@ internal static class UiDrawList
         if (!obj.ActiveInHierarchy) return;
         if (!ReferenceEquals(t, root.Transform) && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested && nested.IsRootCanvas) return;
         Mask? mask = null;
-        foreach (var c in obj.GetComponents<Component>())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
             if (c is CanvasGroup { IsActiveAndEnabled: true } g)
             {
                 alpha *= g.Alpha;
@@ -30,8 +40,10 @@ internal static class UiDrawList
             }
             else if (c is Mask { IsActiveAndEnabled: true } m) mask = m;
         }
-        foreach (var c in obj.GetComponents<Component>())
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
             if (c is Graphic { IsActiveAndEnabled: true } gr)
                 list.Add(new UiDrawItem(gr, alpha, clip, blocks, interactable, mask != null));
             else if (c is IUiInlineDrawable { IsActiveAndEnabled: true })

@@ -15,6 +15,12 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly Dictionary<string, Raylib_cs.Font> _fonts = new(StringComparer.Ordinal);
     private WindowHost? _host;
     private Rect? _clip;
+    // lists reused from frame to frame, so drawing allocates nothing
+    private readonly List<UiDrawItem> _items = new();
+    private readonly List<UiVertex> _geometry = new();
+    private readonly List<(string Line, Vector2 Position, float Width)> _placed = new();
+    private readonly List<string> _label = new(1);
+    private readonly List<Canvas> _canvases = new();
 
     public int Order => 100;
 
@@ -37,10 +43,12 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var canvas in es.CanvasesInDrawOrder())
+            es.CanvasesInDrawOrder(_canvases);
+            foreach (var canvas in _canvases)
             {
                 canvas.FitToScreen();
-                foreach (var item in UiDrawList.Collect(canvas))
+                UiDrawList.CollectInto(canvas, _items);
+                foreach (var item in _items)
                 {
                     SetClip(item.Clip);
                     try { DrawItem(item); }
@@ -89,7 +97,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         var color = img.Color * img.Tint;
         color = color.WithAlpha(color.A * alpha);
         if (color.A <= 0.001f) return;
-        var tris = img.BuildGeometry();
+        ImageGeometry.BuildInto(img, _geometry);
+        var tris = _geometry;
         var sprite = img.ActiveSprite;
         var m = img.Transform.LocalToWorld;
         Triangles(tris, m, color, sprite?.Texture);
@@ -97,10 +106,11 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         {
             var r = rt.Rect;
             var size = MathF.Max(8f, MathF.Min(r.Height * 0.28f, r.Width / MathF.Max(1, label.Length) * 1.6f));
-            var lines = new List<string> { label };
-            var placed = TextLayout.Place(lines, r, size, 1f, TextAnchor.MiddleCenter);
+            _label.Clear();
+            _label.Add(label);
+            TextLayout.PlaceInto(_label, r, size, 1f, TextAnchor.MiddleCenter, _placed);
             var lc = sprite.LabelColor.WithAlpha(sprite.LabelColor.A * color.A);
-            foreach (var (line, pos, _) in placed) DrawLine(_host!.Font, line, pos, size, TextLayout.LineHeight(size, 1f), m, lc);
+            foreach (var (line, pos, _) in _placed) DrawLine(_host!.Font, line, pos, size, TextLayout.LineHeight(size, 1f), m, lc);
         }
     }
 
@@ -113,7 +123,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         var font = FontFor(text.Font);
         var lh = TextLayout.LineHeight(text.FontSize, text.LineSpacing);
         var m = text.Transform.LocalToWorld;
-        foreach (var (line, pos, _) in TextLayout.Place(text.Lines, rt.Rect, text.FontSize, text.LineSpacing, text.Alignment))
+        TextLayout.PlaceInto(text.DrawLines, rt.Rect, text.FontSize, text.LineSpacing, text.Alignment, _placed);
+        foreach (var (line, pos, _) in _placed)
             DrawLine(font, line, pos, text.FontSize, lh, m, color);
     }
 

@@ -1,16 +1,23 @@
 namespace ProjectApp.Bench;
 
-/// <summary>The program's --bench mode: runs each benchmark and prints its figures.</summary>
+/// <summary>
+/// The program's --bench mode: runs each benchmark and prints its figures. WORKSHOP_BENCH_ONLY (a comma
+/// list of frame, dispatch, services, sales, net, window, startup) runs only those.
+/// </summary>
 public static class BenchRunner
 {
     public static int Run()
     {
+        var only = Environment.GetEnvironmentVariable("WORKSHOP_BENCH_ONLY")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        bool Wanted(string name) => only == null || only.Length == 0 || only.Contains(name);
         Engine.Debug.ConsoleOutput = false;
-        FrameBench.Run();
-        DispatchBench.Run();
-        ServicesBench.Run();
-        SalesBench.Run();
-        NetBench.Run();
+        if (Wanted("frame")) FrameBench.Run();
+        if (Wanted("dispatch")) DispatchBench.Run();
+        if (Wanted("services")) ServicesBench.Run();
+        if (Wanted("sales")) SalesBench.Run();
+        if (Wanted("net")) NetBench.Run();
+        if (Wanted("window")) WindowBench.Run();
+        if (Wanted("startup")) StartupBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

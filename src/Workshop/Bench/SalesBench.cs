@@ -18,12 +18,15 @@ public static class SalesBench
 
     public static void Run()
     {
+        // One whole run first, not counted: the first figures would otherwise include compiling the
+        // game's code and moving it to its optimised form.
+        Measure("sales: warm-up run", 5, float.MaxValue, print: false);
         Measure("sales: world 0 fully upgraded", 1, float.MaxValue);
         Measure("sales: five worlds fully upgraded", 5, float.MaxValue);
         Measure("sales: five worlds, prefs file every 1 s", 5, 1f);
     }
 
-    private static void Measure(string name, int worlds, float prefsDelay)
+    private static void Measure(string name, int worlds, float prefsDelay, bool print = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-sales-" + Environment.ProcessId);
         using (var host = new HeadlessHost(GameHostOptions.Create(dir, seed: 1, prefsAutosaveDelay: prefsDelay)))
@@ -40,11 +43,14 @@ public static class SalesBench
             Bus.RemoveWaitSellSowrd.Listen(onSold);
             var (us, bytes) = BenchMeasure.Measure(host.Step, Warmup, Frames);
             Bus.RemoveWaitSellSowrd.Unlisten(onSold);
-            BenchMeasure.Print(name, us, bytes, " per frame");
-            var simulated = Frames * (double)host.FrameTime;
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "  {0,12:F0} simulated s per wall s; {1:F2} swords sold per simulated s; pools: {2} swords, {3} customers (all worlds)",
-                host.FrameTime * 1e6 / us, sold / (simulated + Warmup * (double)host.FrameTime), SwordCount(), CustomerCount()));
+            if (print)
+            {
+                BenchMeasure.Print(name, us, bytes, " per frame");
+                var simulated = Frames * (double)host.FrameTime;
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "  {0,12:F0} simulated s per wall s; {1:F2} swords sold per simulated s; pools: {2} swords, {3} customers (all worlds)",
+                    host.FrameTime * 1e6 / us, sold / (simulated + Warmup * (double)host.FrameTime), SwordCount(), CustomerCount()));
+            }
         }
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
@@ -64,7 +70,7 @@ public static class SalesBench
     }
 
     /// <summary>Lays down the saved state of a world with every station and queue track at its maximum.</summary>
-    private static void MaxOut(int world)
+    internal static void MaxOut(int world)
     {
         var id = world.ToString(CultureInfo.InvariantCulture);
         LocalSave.SetBool("Unlock_World_Key" + id, true);

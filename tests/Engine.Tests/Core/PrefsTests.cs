@@ -101,6 +101,38 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_headless_run_faster_than_real_time_writes_at_most_once_per_wall_interval_and_still_saves_on_quit()
+    {
+        var t = new TestHost();
+        var file = Path.Combine(t.DataDir, "prefs.json");
+        var store = EngineHost.Current!.PrefsStore;
+        Assert.True(store.MinWallInterval >= 1.0); // the headless host waits in wall time too
+        store.MinWallInterval = 3600;              // longer than this test runs
+        Prefs.SetInt("k", 1);
+        t.Host.RunSeconds(1.5);
+        Assert.Contains("\"k\"", File.ReadAllText(file)); // the first change is written after its delay
+        Prefs.SetInt("k", 2);
+        t.Host.RunSeconds(30);                              // thirty simulated seconds in a moment
+        Assert.DoesNotContain("2", File.ReadAllText(file));
+        t.Dispose();                                        // quitting writes what is pending
+        Assert.Contains("2", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void Without_a_wall_interval_every_change_is_written_after_its_delay()
+    {
+        using var t = new TestHost();
+        var file = Path.Combine(t.DataDir, "prefs.json");
+        EngineHost.Current!.PrefsStore.MinWallInterval = 0; // as in the window, whose clock is real time
+        for (var i = 1; i <= 3; i++)
+        {
+            Prefs.SetInt("k", 40 + i);
+            t.Host.RunSeconds(1.2);
+            Assert.Contains((40 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(file));
+        }
+    }
+
+    [Fact]
     public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
     {
         using var t = new TestHost();

@@ -73,7 +73,8 @@ public class CashPagesWindowTests
             Assert.True(CountNear(image, 105, 360, 345, 410, (255, 196, 0)) > 1500, "no amount on the card");
             Assert.True(Near(Raylib.GetImageColor(image, 110, 590), (67, 160, 71)), "no collect button");
             Assert.True(CountNear(image, 170, 575, 280, 605, (255, 255, 255)) > 200, "no label on the collect button");
-            Assert.True(Near(Raylib.GetImageColor(image, 404, 182), (211, 47, 47)), "no close button");
+            var close = Raylib.GetImageColor(image, 398, 182);
+            Assert.True(close.R > 180 && close.G < 120 && close.B < 120, "no close button");
             Assert.True(Raylib.GetImageColor(image, 10, 700).R < 90, "the game behind the dialog is not dimmed");
         });
     }

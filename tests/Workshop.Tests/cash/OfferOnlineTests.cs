@@ -123,4 +123,25 @@ public sealed class OfferOnlineTests : IAsyncLifetime
         Assert.Equal((1, 0), (cards.RewardCount, cards.PendingCollectCount));
         Assert.DoesNotContain("[Channel]消息框:Get $30.00", game.Log.Texts);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_third_confirmed_collect_of_a_day_asks_for_a_rating_unless_the_player_has_rated(bool rated, int prompts)
+    {
+        using var game = new OnlineGame(_server, true, _dir);
+        game.BootToGame();
+        Assert.True(game.UntilLogins(1), "no login");
+        Assert.True(NetPump.Until(game.Host, () => JqGlobalCtrl.instance!.isGameStart && JqGlobalCtrl.instance.giftSwitch), "the gift switch is not on");
+        var cards = GpCardCtrl.instance!;
+        cards.TodayRewardCount = 2;
+        PreferencesMgr.Instance.HasRate = rated;
+        GameGlobalCtrl.instance!.OpenPpCardRewardPage(PpCardOutPlacement.flyBonus, 1f);
+        var offer = OpenOffer(game);
+        offer.collectBtn!.Press();
+        Assert.Empty(CashPages.Open<RateUsPrefab>());
+        Assert.True(NetPump.Until(game.Host, () => cards.TodayRewardCount == 3), "the collect was not confirmed");
+        game.Host.RunFrames(2);
+        Assert.Equal(prompts, CashPages.Open<RateUsPrefab>().Count);
+    }
 }

@@ -23,6 +23,10 @@ public static class CashArt
     private static SpriteRecipe Round(string name, Color fill, int size, Color? outline = null, float outlineWidth = 4f) =>
         new() { Set = SET, Name = name, Shape = SpriteShape.Circle, Color = fill, Width = size, Height = size, Outline = outline, OutlineWidth = outlineWidth };
 
+    /// <summary>An SVG drawing of the resources' "Icons/" folder, rendered at that size.</summary>
+    private static SpriteRecipe Drawn(string name, string drawing, int size) =>
+        new() { Set = SET, Name = name, Svg = "Icons/" + drawing, Shape = SpriteShape.RoundedRect, Width = size, Height = size };
+
     private static SpriteRecipe Help(string name, Color fill, string label) =>
         new() { Set = SET, Name = name, Shape = SpriteShape.RoundedRect, Color = fill, Width = 280, Height = 350, Radius = 28f, Outline = Color.White, OutlineWidth = 6f, Label = label };
 
@@ -39,10 +43,10 @@ public static class CashArt
         Rect("barBG", Color.FromBytes(40, 40, 40, 200), 64, 24, 11f),
         Rect("barFill", Gold, 64, 24, 11f),
         Rect("banner", Color.FromBytes(30, 30, 30, 230), 64, 64, 8f, Gold, 3f),
-        Round("btnClose", Red, 72, Color.White, 5f),
+        Drawn("btnClose", "close", 76),
         Round("dollar", Gold, 96, Color.FromBytes(190, 130, 0), 6f),
-        Round("video", Red, 56, Color.White, 4f),
-        Round("star", Gold, 96, Color.FromBytes(190, 130, 0), 5f),
+        Drawn("video", "video", 64),
+        Drawn("star", "cash_star", 96),
         Round("propBG", PayPalSky, 150, Color.White, 6f),
         new() { Set = SET, Name = "loading", Shape = SpriteShape.Ring, Color = Gold, Width = 140, Height = 140, Thickness = 16f },
         new() { Set = SET, Name = "back", Shape = SpriteShape.Arrow, Color = Color.White, Width = 64, Height = 64, Direction = 180f },

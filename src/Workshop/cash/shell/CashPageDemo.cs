@@ -6,7 +6,7 @@ namespace ProjectApp;
 /// <summary>
 /// For looking at the cash pages in the window: half a second after the game has started, opens the page
 /// named by the setting "CashPageDemo" ("offer" for a world-unlock offer of $20.00, "adloading" for
-/// the ad loading page, opened again whenever its countdown closes it, or any page template path).
+/// the ad loading page, opened anew every half second so that one is always on screen, or any page template path).
 /// </summary>
 public sealed class CashPageDemo : Behaviour
 {
@@ -16,14 +16,15 @@ public sealed class CashPageDemo : Behaviour
 
     private float _startedAt = -1f;
     private bool _done;
-    private SceneObject? _loading;
+    private bool _keepLoading;
+    private float _loadingAt;
 
     public string page = string.Empty;
 
     public override void Update()
     {
-        // The loading page closes itself after its countdown: the demo keeps one open.
-        if (_done && _loading != null && !_loading.IsAlive()) _loading = JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabAdsAdLoadingPrefab, null);
+        // The loading page closes itself after its countdown: the demo opens the next one before it does.
+        if (_keepLoading && Time.RealtimeSinceStartup - _loadingAt >= AdLoadingPrefab.TICK_TIME) OpenLoading();
         if (_done) return;
         if (JqGlobalCtrl.instance?.isGameStart != true) return;
         if (_startedAt < 0f) _startedAt = Time.RealtimeSinceStartup;
@@ -36,11 +37,18 @@ public sealed class CashPageDemo : Behaviour
                 GameGlobalCtrl.instance?.OpenPpCardRewardPage(PpCardOutPlacement.unlockScene, DemoReward);
                 break;
             case "adloading":
-                _loading = JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabAdsAdLoadingPrefab, null);
+                _keepLoading = true;
+                OpenLoading();
                 break;
             default:
                 JqUIMgr.Instance.OpenPrefab(page, null);
                 break;
         }
+    }
+
+    private void OpenLoading()
+    {
+        _loadingAt = Time.RealtimeSinceStartup;
+        JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabAdsAdLoadingPrefab, null);
     }
 }

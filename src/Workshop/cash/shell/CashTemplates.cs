@@ -156,7 +156,7 @@ public static class CashTemplates
                 Panel("Coin", "dollar", 64, 64, 180, -90, raycast: false).Add(Label("Sign", "$", 40, CashArt.Ink, 64, 64))),
             Wrapped(Label("Des", "Get PayPal rewards", 36, CashArt.Ink, 560, 80, 0, -160)),
             Btn("CollectBtn", "btnGreen", "Collect", 400, 116, 0, -290, 46).Add(
-                Panel("Video", "video", 60, 60, -150, 0, raycast: false).Add(Label("Ad", "AD", 24, Color.White, 60, 60))));
+                Panel("Video", "video", 64, 64, -150, 0, raycast: false)));
         return root.Add(body);
     }
 

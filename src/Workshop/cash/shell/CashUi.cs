@@ -29,7 +29,7 @@ public static class CashUi
         Panel(name, sprite, w, h, x, y).With<Button>().Add(Label("Text", text, size, Color.White, w - 20, h, 0, 0));
 
     public static TemplateNode CloseBtn(float x, float y) =>
-        Panel("CloseBtn", "btnClose", 76, 76, x, y).With<Button>().Add(Label("X", "X", 40, Color.White, 76, 76));
+        Panel("CloseBtn", "btnClose", 76, 76, x, y).With<Button>();
 
     /// <summary>A full-screen page root with its component.</summary>
     public static TemplateNode Page(string name) => TemplateNode.Ui(name).Stretch();

@@ -304,7 +304,12 @@ public sealed class WebSocket : IWebSocket
         catch (Exception e)
         {
             // The failure is reported and the writer moves on, so later messages are not held behind it.
-            LogLater("[WebSocket]Send Fail: " + e.GetType().Name + " " + e.Message);
+            // A write cut off by a connection that is already going away (reset, closed, disposed) is
+            // the drop the close event reports, not a fault of its own.
+            var dropped = isDispose || m_Socket.State != Sys.WebSocketState.Open || e is ObjectDisposedException or OperationCanceledException;
+            var line = "[WebSocket]Send Fail: " + e.GetType().Name + " " + e.Message;
+            if (dropped) pendingEvents.Enqueue(() => LogUtil.LogWarning(line));
+            else LogLater(line);
             item.Done.TrySetResult(false);
         }
         finally

@@ -29,6 +29,15 @@ public abstract class BaseSend<TMsg, TSend> : Singleton<TSend>
         if (broadcastTable.TryGetValue(id, out var list)) list.Remove(callBack);
     }
 
+    /// <summary>Whether every listener of the id is one of <paramref name="callBacks"/> (true without listeners).</summary>
+    protected bool AllListenersIn(TMsg id, HashSet<BroadcastCallBack> callBacks)
+    {
+        if (!broadcastTable.TryGetValue(id, out var list)) return true;
+        for (var i = 0; i < list.Count; i++)
+            if (!callBacks.Contains(list[i])) return false;
+        return true;
+    }
+
     protected void Dispatch(TMsg id, object[] args)
     {
         if (!broadcastTable.TryGetValue(id, out var list) || list.Count == 0) return;

@@ -3,14 +3,35 @@ namespace ProjectApp.Game.Sim;
 /// <summary>A bus message with a payload of one value.</summary>
 public sealed class Message<T1>(SendType id) : MessageBase(id)
 {
-    public void Send(T1 a) => Sim.Send.SendMsg(Id, Box(a));
+    // The marker that stands for the payload held below while a send reaches typed listeners only.
+    private static readonly object[] Direct = new object[1];
+    private static T1 s_a = default!;
+
+    public void Send(T1 a)
+    {
+        if (!OnlyTypedListeners)
+        {
+            Sim.Send.SendMsg(Id, Box(a));
+            return;
+        }
+        var outer = s_a; // a send from inside a listener keeps the outer send's value
+        s_a = a;
+        try { Sim.Send.SendMsg(Id, Direct); }
+        finally { s_a = outer; }
+    }
+
+    private static bool Read(object[] args, out T1 a)
+    {
+        if (ReferenceEquals(args, Direct)) { a = s_a; return true; }
+        return Arg(args, 0, out a);
+    }
 
     public void Listen(Action<T1> handler) => Add(handler, Unpack);
 
     public void Unlisten(Action<T1> handler) => Remove(handler);
 
     /// <summary>Listens with a handler that takes a missing payload, or one of another type, as the default value.</summary>
-    public void ListenOrDefault(Action<T1?> handler) => Add(handler, static h => args => ((Action<T1?>)h)(Arg(args, 0, out T1 a) ? a : default));
+    public void ListenOrDefault(Action<T1?> handler) => Add(handler, static h => args => ((Action<T1?>)h)(Read(args, out T1 a) ? a : default));
 
     public void UnlistenOrDefault(Action<T1?> handler) => Remove(handler);
 
@@ -19,7 +40,7 @@ public sealed class Message<T1>(SendType id) : MessageBase(id)
         var h = (Action<T1>)handler;
         return args =>
         {
-            if (Arg(args, 0, out T1 a)) h(a);
+            if (Read(args, out T1 a)) h(a);
             else Mismatch(args);
         };
     }

@@ -3,7 +3,23 @@ namespace ProjectApp.Game.Sim;
 /// <summary>A bus message with a payload of two values.</summary>
 public sealed class Message<T1, T2>(SendType id) : MessageBase(id)
 {
-    public void Send(T1 a, T2 b) => Sim.Send.SendMsg(Id, Box(a), Box(b));
+    // The marker that stands for the payload held below while a send reaches typed listeners only.
+    private static readonly object[] Direct = new object[2];
+    private static T1 s_a = default!;
+    private static T2 s_b = default!;
+
+    public void Send(T1 a, T2 b)
+    {
+        if (!OnlyTypedListeners)
+        {
+            Sim.Send.SendMsg(Id, Box(a), Box(b));
+            return;
+        }
+        var (outerA, outerB) = (s_a, s_b); // a send from inside a listener keeps the outer send's values
+        (s_a, s_b) = (a, b);
+        try { Sim.Send.SendMsg(Id, Direct); }
+        finally { (s_a, s_b) = (outerA, outerB); }
+    }
 
     public void Listen(Action<T1, T2> handler) => Add(handler, Unpack);
 
@@ -14,7 +30,8 @@ public sealed class Message<T1, T2>(SendType id) : MessageBase(id)
         var h = (Action<T1, T2>)handler;
         return args =>
         {
-            if (Arg(args, 0, out T1 a) && Arg(args, 1, out T2 b)) h(a, b);
+            if (ReferenceEquals(args, Direct)) h(s_a, s_b);
+            else if (Arg(args, 0, out T1 a) && Arg(args, 1, out T2 b)) h(a, b);
             else Mismatch(args);
         };
     }

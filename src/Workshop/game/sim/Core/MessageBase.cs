@@ -16,15 +16,24 @@ public abstract class MessageBase
     protected MessageBase(SendType id)
     {
         Id = id;
-        EngineHost.RegisterResetHook(_callbacks.Clear);
+        EngineHost.RegisterResetHook(ResetListeners);
     }
 
     public SendType Id { get; }
+
+    private void ResetListeners()
+    {
+        foreach (var callBack in _callbacks.Values) TypedCallbacks.Remove(callBack);
+        _callbacks.Clear();
+    }
 
     /// <summary>Listens without reading the payload.</summary>
     public void Listen(Action handler) => Add(handler, static h => _ => ((Action)h)());
 
     public void Unlisten(Action handler) => Remove(handler);
+
+    // Every unpacking callback of every typed message, to tell typed listeners from untyped ones.
+    private static readonly HashSet<BroadcastCallBack> TypedCallbacks = new();
 
     protected void Add(Delegate handler, Func<Delegate, BroadcastCallBack> unpack)
     {
@@ -32,14 +41,24 @@ public abstract class MessageBase
         {
             callBack = unpack(handler);
             _callbacks[handler] = callBack;
+            TypedCallbacks.Add(callBack);
         }
         Send.RegisterMsg(Id, callBack);
     }
 
     protected void Remove(Delegate handler)
     {
-        if (_callbacks.Remove(handler, out var callBack)) Send.UnregisterMsg(Id, callBack);
+        if (!_callbacks.Remove(handler, out var callBack)) return;
+        Send.UnregisterMsg(Id, callBack);
+        TypedCallbacks.Remove(callBack);
     }
+
+    /// <summary>
+    /// True when only typed listeners hear this message: a send may then hand them its values directly
+    /// (through a marker in place of the argument array) instead of building an array of boxed values.
+    /// Untyped listeners always get a fresh argument array of their own.
+    /// </summary>
+    protected bool OnlyTypedListeners => Send.OnlyListeners(Id, TypedCallbacks);
 
     protected void Mismatch(object[] args) =>
         Debug.LogError("[Send]" + Id + " with unexpected arguments (" + string.Join(", ", args.Select(static a => a?.GetType().Name ?? "null")) + ")");

@@ -12,6 +12,9 @@ public sealed class Send : BaseSend<SendType, Send>
 
     public static void SendMsg(SendType id, params object[]? args) => Instance.Dispatch(id, args ?? Empty);
 
+    /// <summary>Whether every listener of the id is one of these callbacks (true without listeners).</summary>
+    public static bool OnlyListeners(SendType id, HashSet<BroadcastCallBack> callBacks) => Instance.AllListenersIn(id, callBacks);
+
     /// <summary>Sends a message without arguments.</summary>
     public static void SendMsg(SendType id) => Instance.Dispatch(id, Empty);
 }

@@ -13,7 +13,21 @@ public sealed class CustomerInfo
     public const int MAX_WAIT_COUNT = 4;
 
     public readonly int WorldID;
-    public CustomerState CurCustomerState = CustomerState.None;
+    private CustomerState m_state = CustomerState.None;
+    private CustomerStateCounts? m_counts;
+
+    /// <summary>The customer's state; a customer of its world's list is counted in the world's counts by state.</summary>
+    public CustomerState CurCustomerState
+    {
+        get => m_state;
+        set
+        {
+            if (m_state == value) return;
+            m_counts?.Move(m_state, value);
+            m_state = value;
+        }
+    }
+
     public BezierPath? CurPath;
     public long SaveIndex;
     public string SaveKey = string.Empty;
@@ -30,6 +44,14 @@ public sealed class CustomerInfo
     private float m_placedProgress = float.NaN;
 
     public CustomerInfo(int worldID) => WorldID = worldID;
+
+    /// <summary>Counts this customer in its world's counts by state from now on.</summary>
+    internal void CountIn(CustomerStateCounts counts)
+    {
+        if (m_counts != null) return;
+        m_counts = counts;
+        counts.Add(m_state);
+    }
 
     /// <summary>The start offset given at creation, -1 once used or when there is none.</summary>
     public float StartOffset => m_startOffset;

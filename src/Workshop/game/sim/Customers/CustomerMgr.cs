@@ -24,6 +24,9 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     public const float WORLD_EARN_MUL = 10000f;
 
     public readonly Dictionary<int, List<CustomerInfo>> customerInfoDic = new();
+
+    // per world: how many of the customers in its list are in each state (the lists only grow)
+    private readonly Dictionary<int, CustomerStateCounts> m_stateCounts = new();
     public int InitHumanCount;
     private long saveIndex;
 
@@ -81,27 +84,14 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     /// <summary>The world's customers; a new empty list (not stored) for a world that never had one.</summary>
     public List<CustomerInfo> GetCustomerInfoList(int world) => customerInfoDic.TryGetValue(world, out var list) ? list : new List<CustomerInfo>();
 
-    public int GetCustomerStateCount(int world, CustomerState state)
-    {
-        if (!customerInfoDic.TryGetValue(world, out var list)) return 0;
-        var n = 0;
-        foreach (var c in list)
-        {
-            if (c.CurCustomerState == state) n++;
-        }
-        return n;
-    }
+    public int GetCustomerStateCount(int world, CustomerState state) =>
+        m_stateCounts.TryGetValue(world, out var counts) ? counts.Of(state) : 0;
 
     /// <summary>The customers inside the shop: stepping in, waiting inside, walking up to or standing at the counter.</summary>
     public int GetQueueCustomerCount(int world)
     {
-        if (!customerInfoDic.TryGetValue(world, out var list)) return 0;
-        var n = 0;
-        foreach (var c in list)
-        {
-            if (c.CurCustomerState is CustomerState.MoveHide or CustomerState.Hide or CustomerState.MoveWait or CustomerState.Wait) n++;
-        }
-        return n;
+        if (!m_stateCounts.TryGetValue(world, out var c)) return 0;
+        return c.Of(CustomerState.MoveHide) + c.Of(CustomerState.Hide) + c.Of(CustomerState.MoveWait) + c.Of(CustomerState.Wait);
     }
 
     public int GetEnterCustomerCount(int world) => GetCustomerStateCount(world, CustomerState.Enter);
@@ -227,6 +217,8 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         {
             customer = new CustomerInfo(world);
             list.Add(customer);
+            if (!m_stateCounts.TryGetValue(world, out var counts)) m_stateCounts[world] = counts = new CustomerStateCounts();
+            customer.CountIn(counts);
         }
         var key = string.Format(CultureInfo.InvariantCulture, "Customer_{0}_{1}", world, SaveIndex);
         customer.SetData(CustomerState.Enter, SaveIndex, key, offset);

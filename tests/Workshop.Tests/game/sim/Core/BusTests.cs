@@ -54,6 +54,41 @@ public sealed class BusTests : IDisposable
         Assert.Same(Send.Empty, Assert.Single(none));
     }
 
+    [Fact]
+    public void A_send_heard_by_typed_listeners_only_hands_over_its_values_even_when_nested_and_allocates_nothing()
+    {
+        var seen = new List<string>();
+        void OnExp(float v)
+        {
+            seen.Add(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (v == 1.5f) Bus.ExpChange.Send(2.25f); // a send from inside a listener of the same message
+            seen.Add("after " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Bus.ExpChange.Listen(OnExp);
+        Bus.ExpChange.Send(1.5f);
+        Bus.ExpChange.Send(0.5f);
+        Assert.Equal(["1.5", "2.25", "after 2.25", "after 1.5", "0.5", "after 0.5"], seen);
+
+        // an untyped listener joins: it gets an argument array of its own, the typed one still its value
+        var untyped = Untyped(SendType.ExpChange);
+        Bus.ExpChange.Send(4f);
+        Bus.ExpChange.Send(5f);
+        Assert.Equal([[4f], [5f]], untyped);
+        Assert.Equal(["4", "after 4", "5", "after 5"], seen.Skip(6));
+        Bus.ExpChange.Unlisten(OnExp);
+
+        var sum = 0f;
+        var infos = 0;
+        void OnSum(BonusInfo? info, float v) { sum += v; if (info != null) infos++; }
+        Bus.BonusTimeChange.Listen(OnSum);
+        Bus.BonusTimeChange.Send(null!, 1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Bus.BonusTimeChange.Send(null!, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((101f, 0), (sum, infos));
+        Bus.BonusTimeChange.Unlisten(OnSum);
+    }
+
     [Theory]
     [InlineData(new object[] { 1, 7 }, "grade 1 7")]
     [InlineData(new object[] { 1, 7, "extra" }, "grade 1 7")]

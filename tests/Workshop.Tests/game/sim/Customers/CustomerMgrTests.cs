@@ -28,6 +28,41 @@ public sealed class CustomerMgrTests
     }
 
     [Fact]
+    public void The_counts_by_state_follow_every_change_of_state_of_the_customers_of_each_world()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        var m = CustomerMgr.Instance;
+        for (var i = 0; i < 6; i++) m.CreateEnterCustomer(1, -1f);
+        var rng = new System.Random(5);
+        var states = Enum.GetValues<CustomerState>();
+        for (var step = 0; step < 300; step++)
+        {
+            var world = step % 2;
+            var list = Customers(world);
+            var c = list[rng.Next(list.Count)];
+            switch (rng.Next(3))
+            {
+                case 0: c.SetState(states[rng.Next(states.Length)]); break;
+                case 1: c.CurCustomerState = states[rng.Next(states.Length)]; break;
+                default: c.ClearData(); break;
+            }
+            if (step % 50 == 0) m.CreateEnterCustomer(world, -1f); // reuses a free record or adds one
+            foreach (var w in new[] { 0, 1 })
+            {
+                foreach (var state in states)
+                    Assert.Equal(Customers(w).Count(x => x.CurCustomerState == state), m.GetCustomerStateCount(w, state));
+                Assert.Equal(Customers(w).Count(x => x.CurCustomerState is CustomerState.MoveHide or CustomerState.Hide or CustomerState.MoveWait or CustomerState.Wait),
+                    m.GetQueueCustomerCount(w));
+            }
+        }
+        // a record outside every world's list is counted nowhere
+        var stranger = new CustomerInfo(1) { CurCustomerState = CustomerState.Wait };
+        Assert.Equal(Customers(1).Count(x => x.CurCustomerState == CustomerState.Wait), m.GetCustomerStateCount(1, CustomerState.Wait));
+        GC.KeepAlive(stranger);
+    }
+
+    [Fact]
     public void The_first_four_start_up_customers_of_the_game_stand_part_way_and_the_outside_line_keeps_its_spacing()
     {
         using var f = new SalesFixture();

@@ -200,7 +200,8 @@ public sealed class SwordItemView : Behaviour
             return;
         }
         var finished = curSwordProxy.SetSwordActice(3);
-        if (finished != null) finished.Materials = [finished.Material];
+        // every frame at the other stations: only drop a heat pass that is still there
+        if (finished is { MaterialCount: > 1 }) finished.Materials = [finished.Material];
     }
 
     private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);

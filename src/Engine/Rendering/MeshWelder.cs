@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Turns a mesh of separate triangles (raylib generates spheres, cylinders and cones so, three corners
+/// per triangle) into an indexed mesh whose corners with the same position, normal and texture
+/// coordinate are one vertex. The picture is the same; the vertex stage shades each corner once, which
+/// is most of a frame's cost under a software renderer.
+/// </summary>
+internal static class MeshWelder
+{
+    /// <summary>The welded vertices (3 floats a position and normal, 2 a texture coordinate) and the triangle corners.</summary>
+    internal readonly record struct Welded(float[] Positions, float[] Normals, float[] TexCoords, ushort[] Indices)
+    {
+        public int VertexCount => Positions.Length / 3;
+    }
+
+    /// <summary>
+    /// Welds identical corners; null when the mesh would need more vertices than 16-bit indices reach.
+    /// <paramref name="texCoords"/> may be empty (no texture coordinates).
+    /// </summary>
+    public static Welded? Weld(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<float> texCoords)
+    {
+        var corners = positions.Length / 3;
+        var hasUv = texCoords.Length >= corners * 2;
+        var index = new Dictionary<Corner, ushort>(corners);
+        var pos = new List<float>(corners);
+        var nrm = new List<float>(corners);
+        var uv = new List<float>(corners);
+        var indices = new ushort[corners];
+        for (var i = 0; i < corners; i++)
+        {
+            var c = new Corner(
+                positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2],
+                normals[i * 3], normals[i * 3 + 1], normals[i * 3 + 2],
+                hasUv ? texCoords[i * 2] : 0f, hasUv ? texCoords[i * 2 + 1] : 0f);
+            if (!index.TryGetValue(c, out var v))
+            {
+                if (index.Count > ushort.MaxValue) return null;
+                v = (ushort)index.Count;
+                index[c] = v;
+                pos.Add(c.X); pos.Add(c.Y); pos.Add(c.Z);
+                nrm.Add(c.Nx); nrm.Add(c.Ny); nrm.Add(c.Nz);
+                if (hasUv) { uv.Add(c.U); uv.Add(c.V); }
+            }
+            indices[i] = v;
+        }
+        return new Welded(pos.ToArray(), nrm.ToArray(), uv.ToArray(), indices);
+    }
+
+    /// <summary>
+    /// A convex closed mesh with every triangle wound counter-clockwise seen from outside (turned where
+    /// it was not), so that its far side can be culled. Winding does not change how a triangle is drawn,
+    /// only which side counts as its front; the corners, normals and shading stay as they are.
+    /// </summary>
+    public static Welded WindOutward(Welded mesh)
+    {
+        var p = mesh.Positions;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var v = 0; v < mesh.VertexCount; v++)
+        {
+            var q = new Vector3(p[v * 3], p[v * 3 + 1], p[v * 3 + 2]);
+            min = Vector3.Min(min, q);
+            max = Vector3.Max(max, q);
+        }
+        var center = (min + max) / 2f;
+        var idx = (ushort[])mesh.Indices.Clone();
+        for (var t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 P(int i) => new(p[idx[i] * 3], p[idx[i] * 3 + 1], p[idx[i] * 3 + 2]);
+            var a = P(t);
+            var face = Vector3.Cross(P(t + 1) - a, P(t + 2) - a);
+            var middle = (a + P(t + 1) + P(t + 2)) / 3f;
+            if (Vector3.Dot(face, middle - center) < 0f) (idx[t + 1], idx[t + 2]) = (idx[t + 2], idx[t + 1]);
+        }
+        return mesh with { Indices = idx };
+    }
+
+    /// <summary>
+    /// Whether every triangle of a convex closed mesh faces away from its centre when wound
+    /// counter-clockwise (so that faces turned away from the eye can be culled).
+    /// </summary>
+    public static bool WoundOutward(Welded mesh) => WindOutward(mesh).Indices.AsSpan().SequenceEqual(mesh.Indices);
+
+    /// <summary>The vertices and corners of an uploaded mesh (indexed or not) as a welded mesh; null without normals.</summary>
+    public static unsafe Welded? Read(Mesh mesh)
+    {
+        if (mesh.Vertices == null || mesh.Normals == null || mesh.VertexCount == 0) return null;
+        var n = mesh.VertexCount;
+        var pos = new ReadOnlySpan<float>(mesh.Vertices, n * 3).ToArray();
+        var nrm = new ReadOnlySpan<float>(mesh.Normals, n * 3).ToArray();
+        var idx = mesh.Indices != null
+            ? new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3).ToArray()
+            : Enumerable.Range(0, n).Select(i => (ushort)i).ToArray();
+        return new Welded(pos, nrm, [], idx);
+    }
+
+    /// <summary>Uploads a welded mesh as a new raylib mesh.</summary>
+    public static unsafe Mesh Upload(Welded w)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = w.VertexCount,
+            TriangleCount = w.Indices.Length / 3,
+            Vertices = Copy(w.Positions),
+            Normals = Copy(w.Normals),
+            TexCoords = w.TexCoords.Length > 0 ? Copy(w.TexCoords) : null,
+        };
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(w.Indices.Length * sizeof(ushort)));
+        w.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, w.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>
+    /// The welded copy of an uploaded mesh of separate triangles, uploaded in its place (the source is
+    /// unloaded); a mesh that is indexed already, or cannot be welded, is given back as it is.
+    /// </summary>
+    public static unsafe Mesh WeldUploaded(Mesh source)
+    {
+        if (source.Indices != null || source.Vertices == null || source.Normals == null || source.VertexCount == 0) return source;
+        var n = source.VertexCount;
+        var uvSpan = source.TexCoords != null ? new ReadOnlySpan<float>(source.TexCoords, n * 2) : ReadOnlySpan<float>.Empty;
+        var welded = Weld(new ReadOnlySpan<float>(source.Vertices, n * 3), new ReadOnlySpan<float>(source.Normals, n * 3), uvSpan);
+        if (welded is not { } w || w.VertexCount >= n) return source;
+        var mesh = Upload(w);
+        Raylib.UnloadMesh(source);
+        return mesh;
+    }
+
+    private static unsafe float* Copy(float[] values)
+    {
+        var p = (float*)Raylib.MemAlloc((uint)(values.Length * sizeof(float)));
+        values.AsSpan().CopyTo(new Span<float>(p, values.Length));
+        return p;
+    }
+
+    private readonly record struct Corner(float X, float Y, float Z, float Nx, float Ny, float Nz, float U, float V);
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using ProjectApp.Game.Sim;
+
+namespace ProjectApp.Bench;
+
+/// <summary>
+/// Window frame cost (when a display is available): an empty frame of the window host (the 720x1280
+/// target scaled into the 450x800 window), the fresh workshop and all five worlds fully upgraded, each
+/// unpaced after a warm-up, with the ratio to the empty frame and the bytes allocated per frame.
+/// </summary>
+public static class WindowBench
+{
+    private const int Warmup = 240;
+    private const int Frames = 600;
+
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static void Run()
+    {
+        if (!DisplayAvailable())
+        {
+            Console.WriteLine("window: no display, skipped (run the bench under xvfb-run for the window figures)");
+            return;
+        }
+        var empty = Measure("window: empty frame", 0, boot: false);
+        var fresh = Measure("window: fresh workshop", 0, boot: true);
+        var upgraded = Measure("window: five worlds fully upgraded", 5, boot: true);
+        if (empty <= 0) return;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  fresh {0:F2}x the empty frame, upgraded {1:F2}x ({2:F0} fps unpaced)", fresh / empty, upgraded / empty, 1e6 / upgraded));
+    }
+
+    private static double Measure(string name, int worlds, bool boot)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-window-" + Environment.ProcessId);
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        double us;
+        using (var host = new WindowHost(GameHostOptions.Create(dir, seed: 1)) { Paced = false })
+        {
+            for (var world = 0; world < worlds; world++) SalesBench.MaxOut(world);
+            if (boot)
+            {
+                host.Boot(EntryPoint.Run);
+                var started = 0;
+                while (BattleMgr.Instance?.state != BattleState.Game && started++ < 3000 && !host.HasQuit) host.StepOnce();
+                if (BattleMgr.Instance?.state != BattleState.Game)
+                {
+                    Console.WriteLine(name + ": the run did not start");
+                    return -1;
+                }
+            }
+            var times = new double[Frames];
+            (us, var bytes) = BenchMeasure.Measure(host.StepOnce, Warmup, Frames);
+            // the frame times one by one, for the slowest frames
+            for (var i = 0; i < Frames; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                host.StepOnce();
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0;
+            }
+            // the last picture, to compare the drawing before and after a change
+            var shots = Path.Combine(Path.GetTempPath(), "workshop-bench-shots");
+            Directory.CreateDirectory(shots);
+            host.RequestScreenshot(Path.Combine(shots, (boot ? worlds > 0 ? "upgraded" : "fresh" : "empty") + ".png"));
+            host.StepOnce();
+            Array.Sort(times);
+            BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture,
+                " per frame (median {0:F0} us, 95th percentile {1:F0} us)", times[Frames / 2], times[Frames * 95 / 100]));
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return us;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class MeshWelderTests
+{
+    // An upright tube of separate triangles (three corners each, as raylib generates its shapes), wound
+    // counter-clockwise seen from outside, in several bands, with a top cap fan.
+    private static (float[] Positions, float[] Normals) Tube(int slices, int bands, float height)
+    {
+        var pos = new List<float>();
+        var nrm = new List<float>();
+        void Corner(Vector3 p, Vector3 n) { pos.AddRange([p.X, p.Y, p.Z]); nrm.AddRange([n.X, n.Y, n.Z]); }
+        Vector3 Ring(int s, float y) { var a = s % slices * MathF.Tau / slices; return new Vector3(MathF.Cos(a) * 0.5f, y, MathF.Sin(a) * 0.5f); }
+        Vector3 Out(int s) { var a = s % slices * MathF.Tau / slices; return new Vector3(MathF.Cos(a), 0, MathF.Sin(a)); }
+        for (var b = 0; b < bands; b++)
+        for (var s = 0; s < slices; s++)
+        {
+            float y0 = height * b / bands, y1 = height * (b + 1) / bands;
+            // seen from outside, counter-clockwise: low s, high s+1... ordered so the face points out
+            Corner(Ring(s, y0), Out(s)); Corner(Ring(s, y1), Out(s)); Corner(Ring(s + 1, y1), Out(s + 1));
+            Corner(Ring(s, y0), Out(s)); Corner(Ring(s + 1, y1), Out(s + 1)); Corner(Ring(s + 1, y0), Out(s + 1));
+        }
+        for (var s = 0; s < slices; s++)
+        {
+            Corner(new Vector3(0, height, 0), Vector3.UnitY); Corner(Ring(s + 1, height), Vector3.UnitY); Corner(Ring(s, height), Vector3.UnitY);
+        }
+        return (pos.ToArray(), nrm.ToArray());
+    }
+
+    private static void FixWinding(float[] pos, float[] nrm)
+    {
+        // make every triangle of the fixture face along its normals, whatever order the corners came in
+        for (var t = 0; t < pos.Length / 9; t++)
+        {
+            var a = new Vector3(pos[t * 9], pos[t * 9 + 1], pos[t * 9 + 2]);
+            var b = new Vector3(pos[t * 9 + 3], pos[t * 9 + 4], pos[t * 9 + 5]);
+            var c = new Vector3(pos[t * 9 + 6], pos[t * 9 + 7], pos[t * 9 + 8]);
+            var n = new Vector3(nrm[t * 9], nrm[t * 9 + 1], nrm[t * 9 + 2]);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) >= 0) continue;
+            for (var k = 0; k < 3; k++)
+            {
+                (pos[t * 9 + 3 + k], pos[t * 9 + 6 + k]) = (pos[t * 9 + 6 + k], pos[t * 9 + 3 + k]);
+                (nrm[t * 9 + 3 + k], nrm[t * 9 + 6 + k]) = (nrm[t * 9 + 6 + k], nrm[t * 9 + 3 + k]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Welding_shares_equal_corners_and_keeps_every_triangle()
+    {
+        var (pos, nrm) = Tube(12, 4, 2f);
+        FixWinding(pos, nrm);
+        var w = MeshWelder.Weld(pos, nrm, ReadOnlySpan<float>.Empty)!.Value;
+        Assert.Equal(pos.Length / 3, w.Indices.Length);
+        Assert.Equal(12 * 5 + 1 + 12, w.VertexCount); // 5 rings of side corners, the cap's centre and its ring
+        for (var i = 0; i < w.Indices.Length; i++)
+            for (var k = 0; k < 3; k++)
+            {
+                Assert.Equal(pos[i * 3 + k], w.Positions[w.Indices[i] * 3 + k]);
+                Assert.Equal(nrm[i * 3 + k], w.Normals[w.Indices[i] * 3 + k]);
+            }
+        Assert.True(MeshWelder.WoundOutward(w));
+    }
+
+    [Fact]
+    public void Winding_outward_turns_only_the_triangles_that_face_in_and_keeps_corners_and_normals()
+    {
+        var (pos, nrm) = Tube(8, 2, 1f);
+        FixWinding(pos, nrm);
+        var w = MeshWelder.Weld(pos, nrm, ReadOnlySpan<float>.Empty)!.Value;
+        Assert.True(MeshWelder.WoundOutward(w));
+        // the side wound the other way, the cap left as it was (as raylib's cylinder comes)
+        var mixed = w.Indices.Chunk(3).Select(t => w.Normals[t[0] * 3 + 1] > 0.5f ? t : [t[0], t[2], t[1]]).SelectMany(t => t).ToArray();
+        var turned = w with { Indices = mixed };
+        Assert.False(MeshWelder.WoundOutward(turned));
+        var fixedMesh = MeshWelder.WindOutward(turned);
+        Assert.True(MeshWelder.WoundOutward(fixedMesh));
+        Assert.Equal(w.Indices, fixedMesh.Indices);
+        Assert.Same(turned.Positions, fixedMesh.Positions);
+        Assert.Same(turned.Normals, fixedMesh.Normals);
+    }
+}
