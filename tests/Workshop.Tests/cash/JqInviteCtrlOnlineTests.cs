@@ -43,7 +43,8 @@ public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
         Assert.NotEqual(string.Empty, config.InviteCode);
         Assert.Equal("https://example.com/more", config.InviteLink);
         Assert.Equal((8, 3), (config.BeInvitedReward, config.InviteReward));
-        Assert.Equal(["invite"], _cash.Server.LastOf("C2S_info")!.Data!["fields"]!.Values<string>());
+        Assert.True(_cash.Until(() => _cash.Server.Received.Any(r =>
+            r.Type == "C2S_info" && r.Data?["fields"]?.Values<string>().SequenceEqual(["invite"]) == true)));
 
         var counts = _cash.Seen(UICtrlMsg.UpdateUI_InviteInfo);
         Assert.True(_cash.Until(() => counts.Count == 1));

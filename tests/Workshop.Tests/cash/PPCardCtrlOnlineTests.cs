@@ -42,7 +42,8 @@ public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
 
         Ctrl.FetchPpCardEnableList();
         Assert.Equal([7, 8, 9], ((List<PpCardVO>)lists.Single()!).Select(c => c.id));
-        Assert.Equal(["redeem_spec_coin_history"], _cash.Server.LastOf("C2S_info")!.Data!["fields"]!.Values<string>());
+        Assert.True(_cash.Until(() => _cash.Server.Received.Any(r =>
+            r.Type == "C2S_info" && r.Data?["fields"]?.Values<string>().SequenceEqual(["redeem_spec_coin_history"]) == true)));
 
         var card = CardOf(8);
         Ctrl.FetchPpCardInventoryStatus(card);
