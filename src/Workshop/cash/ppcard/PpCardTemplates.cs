@@ -128,7 +128,7 @@ public static class PpCardTemplates
             .Add(
                 Label("Brand", "PayPal", 40, Color.White, 260, 60, -150, 36, TextAnchor.MiddleLeft),
                 Label("Kind", "Gift card", 28, Color.White, 260, 40, -150, -24, TextAnchor.MiddleLeft),
-                Label("Reward", "$0.00", 60, CashArt.Gold, 260, 90, 60, 0, TextAnchor.MiddleRight),
+                Label("Reward", "$0.00", 46, CashArt.Gold, 250, 80, 40, 0, TextAnchor.MiddleRight),
                 Panel("Go", "btnGreen", 120, 70, 232, 0, raycast: false).Add(Label("Text", "GO", 32, Color.White, 110, 70)));
 
     // ---- task and tips ----
@@ -161,8 +161,8 @@ public static class PpCardTemplates
         {
             var y = 250 - (i - 1) * 140;
             var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            body.Add(Wrapped(Label("Step" + n, string.Empty, 26, CashArt.PayPalBlue, 560, 64, 0, y + 30)),
-                Label("Task" + n, string.Empty, 32, CashArt.Ink, 560, 50, 0, y - 22));
+            body.Add(Wrapped(Label("Step" + n, string.Empty, 24, CashArt.PayPalBlue, 580, 64, 0, y + 30)),
+                Label("Task" + n, string.Empty, 28, CashArt.Red, 580, 44, 0, y - 30));
         }
         body.Add(Btn("OkBtn", "btnGreen", "Redeem", 360, 108, 0, -340, 42),
             Panel("Hand", "hand", 72, 72, 230, -250, raycast: false));

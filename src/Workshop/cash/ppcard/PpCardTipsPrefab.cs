@@ -7,7 +7,8 @@ namespace ProjectApp;
 public sealed class PpCardTipsPrefab : BasePpCardDialog
 {
     public const float BLINK = 0.3f;
-    public const string Red = "<color=#ff0000>{0}</color>";
+    /// <summary>The target's mark: the task labels themselves are drawn in red, as the labels carry no inline colours.</summary>
+    public const string Red = "{0}";
 
     public Text? taskText1;
     public Text? taskText2;
