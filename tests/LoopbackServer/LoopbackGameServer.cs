@@ -48,7 +48,12 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         Login = new LoginHandler { Now = () => NowSeconds() };
         On(LoginHandler.Request, Login.Handler);
         Accounts.Attach(this, Login.Handler);
+        Cash = new CashAccount(Accounts);
+        Cash.Register(this);
     }
+
+    /// <summary>The cash layer's balances, counters, redemptions and invitations; tests set its stock, gifts and errors.</summary>
+    public CashAccount Cash { get; }
 
     /// <summary>The login answer; tests set its tables, balances, errors and omissions.</summary>
     public LoginHandler Login { get; }

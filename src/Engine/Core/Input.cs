@@ -22,6 +22,9 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static float MouseScrollDelta => S.ScrollDelta;
 
+    /// <summary>The characters typed during this frame.</summary>
+    public static string InputString => S.TypedText;
+
     /// <summary>Touches down now: the mouse counts as one while its left button is held.</summary>
     public static int TouchCount => S.GetButton(0) || S.GetButtonUp(0) ? 1 : 0;
 

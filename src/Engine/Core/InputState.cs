@@ -51,12 +51,27 @@ public sealed class InputState
 
     public void AddScroll(float delta) => _nextScroll += delta;
 
+    private readonly System.Text.StringBuilder _nextText = new();
+
+    /// <summary>The characters typed during the last frame (no control characters).</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Adds typed characters (take effect at the next frame); control characters are dropped.</summary>
+    public void AddText(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var c in text)
+            if (!char.IsControl(c)) _nextText.Append(c);
+    }
+
     internal void BeginFrame()
     {
         PointerDelta = _nextPointer - PointerPosition;
         PointerPosition = _nextPointer;
         ScrollDelta = _nextScroll;
         _nextScroll = 0;
+        TypedText = _nextText.Length == 0 ? string.Empty : _nextText.ToString();
+        _nextText.Clear();
         for (var i = 0; i < Buttons; i++)
         {
             _down[i] = _pressedSinceFrame[i];

@@ -134,6 +134,7 @@ public sealed class WindowHost : EngineHost
         Input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         Input.AddScroll(Raylib.GetMouseWheelMove());
         foreach (var (key, rl) in KeyMap.Pairs) Input.SetKey(key, Raylib.IsKeyDown(rl));
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) Input.AddText(char.ConvertFromUtf32(c));
     }
 
     /// <summary>The largest 9:16 rectangle centred in the window.</summary>

@@ -224,6 +224,7 @@ public sealed class JqGlobalCtrl : BaseCtrl
         LogUtil.Log("[JqGlobalCtrl] OnGameStart");
         isGameStart = true;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftSwitch, (object)giftSwitch);
+        TestDataUtils.GameStart();
     }
 
     private void OnModule_GiftSwitchChange(object? _) =>

@@ -177,10 +177,29 @@ public class BaseChannel
         Clipboard.Text = copy;
     }
 
+    /// <summary>
+    /// The desktop has no share sheet: the share text for other apps ("more", or the whole content when
+    /// it has none) goes on the system clipboard, to be pasted where the player likes, and the share
+    /// counts as done.
+    /// </summary>
     public virtual void share(string jsonShareContent)
     {
         Log("[Channel]分享 jsonShareContent:" + jsonShareContent);
+        Clipboard.Text = ShareText(jsonShareContent);
         cbApi?.shareSuccess("true");
+    }
+
+    private static string ShareText(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return string.Empty;
+        try
+        {
+            return Newtonsoft.Json.Linq.JObject.Parse(json)["more"]?.ToString() is { Length: > 0 } more ? more : json;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return json;
+        }
     }
 
     public virtual void toast(string s) => Log("[Channel]消息框:" + s);

@@ -56,7 +56,8 @@ public sealed class AccountHandlers
 
     public object Gate => gate;
 
-    private UserState? UserOf(LoopbackRequest request)
+    /// <summary>The state of the player logged in on the request's connection; null before a login.</summary>
+    public UserState? UserOf(LoopbackRequest request)
     {
         if (!sessionUsers.TryGetValue(request.Session.Id, out var uid)) return null;
         return User(uid);

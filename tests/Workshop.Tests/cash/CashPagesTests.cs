@@ -126,15 +126,16 @@ public sealed class CashPagesTests
     }
 
     [Theory]
-    [InlineData(200f, "prefab load fail Prefab/PpCard/PpCardRedeemPrefab")]
-    [InlineData(199.99f, "prefab load fail Prefab/GpCard/GiftCardRedeemPrefab")]
-    public void Cash_out_goes_to_the_card_list_from_200_dollars_and_to_the_teaser_below(float balance, string opened)
+    [InlineData(200f, true)]
+    [InlineData(199.99f, false)]
+    public void Cash_out_goes_to_the_card_list_from_200_dollars_and_to_the_teaser_below(float balance, bool cardList)
     {
         using var g = Boot();
         Balance(balance);
-        using var log = new LogCapture();
         Pages.OpenRedeemPage();
-        Assert.Equal(1, log.Count(opened));
+        g.Step();
+        Assert.Equal(cardList ? 1 : 0, CashPages.Open<PpCardRedeemPrefab>().Count);
+        Assert.Equal(cardList ? 0 : 1, CashPages.Open<GiftCardRedeemPrefab>().Count);
     }
 
     [Theory]

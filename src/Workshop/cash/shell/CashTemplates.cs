@@ -46,6 +46,8 @@ public static class CashTemplates
         TemplateRegistry.Register(PrefabPathCont.JqPrefabUpdateUpdatePrefab, UpdateNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabPrefabSettingsSettingsPrefab, SettingsNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsHelpPrefab, HelpNode);
+        PpCardTemplates.Register();
+        RedeemTemplates.Register();
     }
 
     // ---- the canvas ----
@@ -74,7 +76,7 @@ public static class CashTemplates
                 Panel("Bar", "barBG", 150, 26, 0, -80, raycast: false).Add(Filled(Panel("Fill", "barFill", 150, 26, 0, 0, raycast: false))));
         prop.AnchorMin = new Vector2(0f, 0.5f);
         prop.AnchorMax = new Vector2(0f, 0.5f);
-        return root.Add(ppButton, prop);
+        return root.Add(ppButton, prop).Add(RedeemTemplates.CanvasExtras());
     }
 
     // ---- shared pieces ----

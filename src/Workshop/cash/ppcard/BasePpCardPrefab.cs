@@ -1,0 +1,11 @@
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>Base of the full PayPal-card pages: the card controller, the registered one or a listening one of its own.</summary>
+public class BasePpCardPrefab : BasePrefab
+{
+    public PPCardCtrl? ppCardCtrl;
+
+    public override void Awake() => ppCardCtrl = PpCardPages.Ctrl();
+}

@@ -1,0 +1,32 @@
+using Engine;
+
+namespace ProjectApp;
+
+/// <summary>The teaser shown below the cash-out threshold: how much is needed, a way to the card list once it is reached, and the terms.</summary>
+public sealed class GiftCardRedeemPrefab : BasePpCardDialog
+{
+    public Button? redeemBtn;
+    public Button? tosBtn;
+    public Text? contentTxt;
+
+    protected override void OnPageStart()
+    {
+        redeemBtn?.OnClick.AddListener(OnRedeemBtnClick);
+        tosBtn?.OnClick.AddListener(OnTosBtnClick);
+        if (contentTxt != null) contentTxt.Content = StringUtils.getString(GameStringConst.Play_games_to_get_win_paypal_card, GamePlayConfig.fakeReward);
+    }
+
+    public void OnRedeemBtnClick()
+    {
+        var balance = GpCardCtrl.instance?.CurReward ?? 0f;
+        if (balance >= GamePlayConfig.fakeReward)
+        {
+            JqUIMgr.Instance.openNewRedeem();
+            OnCloseBtnClick();
+            return;
+        }
+        PpCardPages.Toast(StringUtils.getString(GameStringConst.At_least_to_redeem_come_on, GamePlayConfig.fakeReward));
+    }
+
+    public void OnTosBtnClick() => CashLinks.OpenWebPage(Quillworks.AppCommonVOStatic.TosLink);
+}

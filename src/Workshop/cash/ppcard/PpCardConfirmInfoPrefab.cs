@@ -1,0 +1,156 @@
+using Engine;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>
+/// The e-mail entry of a cash-out: the address twice, checked here; then the stock is asked again and
+/// the redemption sent. The cash-out button stays off from the first tap until the answer, so one tap
+/// sends one request.
+/// </summary>
+public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
+{
+    public const string NotEnoughMoneyToast = "Not enough money to cash out!";
+    public const float LOADING_TIMEOUT = 8f;
+
+    public Button? balanceBtn;
+    public Button? tipsBtn;
+    public Button? cashOutBtn;
+    public InputField? emailInputField;
+    public InputField? emailConfirmInputField;
+    public Text? titleText;
+    public Text? desText;
+    public Text? inputText;
+    public Text? inputAgainText;
+    public Text? cashOutText;
+    public SceneObject? loadingObj;
+    public PpCardVO? ppCardVo;
+    public Routine? loadingCoroutine;
+    public PPCardCtrl? ppCardCtrl;
+
+    private bool _waiting;
+
+    public override void Awake()
+    {
+        base.Awake();
+        ppCardCtrl = PpCardPages.Ctrl();
+    }
+
+    protected override void OnPageStart()
+    {
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnInventoryStatus);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnRedeemStatus);
+        balanceBtn?.OnClick.AddListener(static () => JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, null));
+        tipsBtn?.OnClick.AddListener(() =>
+            PpCardPages.OpenWithCard<PpCardTipsPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, ppCardVo, static (p, c) => p.setData(c)));
+        cashOutBtn?.OnClick.AddListener(OnCashOutBtnClick);
+        Translate(titleText, "Confirm Information");
+        Translate(desText, "Delivered in 72 hrs");
+        Translate(inputText, "Please enter your email eddress");
+        Translate(inputAgainText, "Please enter again");
+        Translate(cashOutText, "Redeem");
+    }
+
+    protected override void OnPageDestroy()
+    {
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnInventoryStatus);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnRedeemStatus);
+    }
+
+    private static void Translate(Text? label, string key)
+    {
+        if (label != null) TranslatorTools.Translate(label, key);
+    }
+
+    public void setData(PpCardVO card) => ppCardVo = card;
+
+    private string Email => (emailInputField?.Content ?? string.Empty).Trim();
+
+    /// <summary>Both entries trimmed: the first must be an address and the second the same text.</summary>
+    public bool checkEmail()
+    {
+        var email = Email;
+        var confirm = (emailConfirmInputField?.Content ?? string.Empty).Trim();
+        if (email.Length == 0)
+        {
+            PpCardPages.Toast(GameStringConst.Input_email_please);
+            return false;
+        }
+        if (!RedeemTools.IsEmail(email))
+        {
+            PpCardPages.Toast(GameStringConst.Email_input_error);
+            return false;
+        }
+        if (!string.Equals(email, confirm, StringComparison.Ordinal))
+        {
+            PpCardPages.Toast(GameStringConst.The_input_email_are_inconsistent_twice);
+            return false;
+        }
+        return true;
+    }
+
+    public void OnCashOutBtnClick()
+    {
+        if (_waiting || !checkEmail() || ppCardVo == null || ppCardCtrl == null) return;
+        if (ppCardCtrl.CurPpCardReward < ppCardVo.reward)
+        {
+            PpCardPages.Toast(NotEnoughMoneyToast);
+            return;
+        }
+        ShowLoading();
+        ppCardCtrl.FetchPpCardInventoryStatus(ppCardVo);
+    }
+
+    /// <summary>The cash-out button stops reacting.</summary>
+    public void ShowLoading()
+    {
+        _waiting = true;
+        if (cashOutBtn != null) cashOutBtn.Interactable = false;
+    }
+
+    /// <summary>The cash-out button reacts again.</summary>
+    public void HideLoading()
+    {
+        _waiting = false;
+        if (cashOutBtn != null) cashOutBtn.Interactable = true;
+    }
+
+    /// <summary>A wait of 8 seconds, then the button reacts again.</summary>
+    public System.Collections.IEnumerator WaitingLoading()
+    {
+        yield return new WaitSeconds(LOADING_TIMEOUT);
+        HideLoading();
+    }
+
+    public void OnInventoryStatus(object? arg)
+    {
+        if (ppCardVo == null || !_waiting) return;
+        if (arg is true)
+        {
+            // A refused send (no connection, or one already under way) frees the button for another try.
+            if (ppCardCtrl?.DoRedeem(ppCardVo, Email) != true && ppCardCtrl?.IsRedeemPending != true) HideLoading();
+            return;
+        }
+        JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemWaitPrefab, null);
+        PpCardPages.ReportFail(ppCardVo, "_no_order_input_email");
+        HideLoading();
+        OnCloseBtnClick();
+    }
+
+    public void OnRedeemStatus(object? arg)
+    {
+        if (ppCardVo == null) return;
+        if (arg is true)
+        {
+            JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemSuccessPrefab, null);
+            ChannelMgr.Instance.SendStatisticEventWithParam(PpCardPages.RedeemSuccessEvent, PpCardPages.Whole(ppCardVo.reward));
+        }
+        else
+        {
+            JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemWaitPrefab, null);
+            PpCardPages.ReportFail(ppCardVo, "_server_error");
+        }
+        HideLoading();
+        OnCloseBtnClick();
+    }
+}

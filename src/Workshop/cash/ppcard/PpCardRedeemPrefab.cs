@@ -1,0 +1,29 @@
+using Engine;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>The card list: the cards the player may still cash, rebuilt whenever the controller announces a new list.</summary>
+public sealed class PpCardRedeemPrefab : BasePpCardPrefab
+{
+    public GridLayoutGroup? layoutGroup;
+    public ScrollRect? ppCardScrollView;
+    public SceneObject? ppCardRedeemItemPrefab;
+
+    protected override void OnPageStart()
+    {
+        showToolbar();
+        setTitle(TranslatorTools.GetTranslate("Redeem"));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardEnableList, OnEnableList);
+        ppCardCtrl?.FetchPpCardEnableList();
+    }
+
+    protected override void OnPageDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardEnableList, OnEnableList);
+
+    public void OnEnableList(object? arg)
+    {
+        if (arg is not List<PpCardVO> { Count: > 0 } cards) return;
+        PpCardPages.ClearRows(ppCardScrollView);
+        foreach (var card in cards) PpCardPages.AddRow<PpCardRedeemItemPrefab>(ppCardScrollView, ppCardRedeemItemPrefab)?.setData(card);
+    }
+}

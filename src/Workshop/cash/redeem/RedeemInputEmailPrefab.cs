@@ -1,0 +1,80 @@
+using Engine;
+using ProjectApp.Protocol;
+using Quillworks;
+
+namespace ProjectApp;
+
+/// <summary>
+/// The e-mail dialog of a gift card: the address twice, checked here, then the redemption. The redeem
+/// button stays off while the request waits for its answer, so a second tap sends nothing; a failure
+/// keeps the dialog open for another try.
+/// </summary>
+public sealed class RedeemInputEmailPrefab : BaseDialog
+{
+    public Image? providerImg;
+    public Text? priceText;
+    public Text? coinsTextMesh;
+    public InputField? emailInputField;
+    public InputField? emailConfirmInputField;
+    public Button? redeemBtn;
+    public Button? tosBtn;
+    public GiftsData? gifts;
+    public RedeemCtrl? redeemCtrl;
+
+    protected override void StartBase()
+    {
+        PushBannerAdStatusPage();
+        ShowBg();
+    }
+
+    protected override void OnPageStart()
+    {
+        redeemCtrl = ModuleMgr.Instance.GetCtrl(nameof(RedeemCtrl)) as RedeemCtrl;
+        redeemBtn?.OnClick.AddListener(OnRedeemBtnClick);
+        tosBtn?.OnClick.AddListener(static () => CashLinks.OpenWebPage(AppCommonVOStatic.TosLink));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemResult, OnRedeemResult);
+    }
+
+    protected override void OnPageDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemResult, OnRedeemResult);
+
+    public void setData(GiftsData gift)
+    {
+        gifts = gift;
+        GiftItemPrefab.Show(gift, null, providerImg, priceText, coinsTextMesh);
+    }
+
+    public void OnRedeemBtnClick()
+    {
+        if (gifts == null || redeemCtrl == null || redeemCtrl.IsRedeemPending) return;
+        var email = (emailInputField?.Content ?? string.Empty).Trim();
+        var confirm = (emailConfirmInputField?.Content ?? string.Empty).Trim();
+        if (email.Length == 0)
+        {
+            PpCardPages.Toast(GameStringConst.Input_email_please);
+            return;
+        }
+        if (!RedeemTools.IsEmail(email))
+        {
+            PpCardPages.Toast(GameStringConst.Email_input_error);
+            return;
+        }
+        if (!string.Equals(email, confirm, StringComparison.Ordinal))
+        {
+            PpCardPages.Toast(GameStringConst.The_input_email_are_inconsistent_twice);
+            return;
+        }
+        if (redeemCtrl.DoRedeem(gifts, email, null) && redeemBtn != null) redeemBtn.Interactable = false;
+    }
+
+    public void OnRedeemResult(object? arg)
+    {
+        if (redeemBtn != null) redeemBtn.Interactable = true;
+        if (arg is true)
+        {
+            if (SceneObject.IsAlive()) SceneObject.DestroySelf();
+            JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabRedeemRedeemSuccessPrefab, null);
+            return;
+        }
+        PpCardPages.Toast(GameStringConst.Failed);
+    }
+}
