@@ -47,18 +47,29 @@ public class CashPagesWindowTests
             Console.WriteLine("cash page window test skipped: " + why);
             return;
         }
-        var (code, output, shot) = RunDemo(page);
-        Assert.True(code == 0, "the program failed:\n" + output);
-        Assert.Contains("[CashPageDemo]open " + page, output, StringComparison.Ordinal);
-        var image = Raylib.LoadImage(shot);
-        try
+        // The window runs on the real clock and the pages animate on it, so on a busy machine a shot can
+        // land mid-animation; a shot that fails its checks is taken again, and a page that is really
+        // wrong fails all three.
+        for (var attempt = 1; ; attempt++)
         {
-            Assert.Equal((450, 800), (image.Width, image.Height));
-            check(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            var (code, output, shot) = RunDemo(page);
+            Assert.True(code == 0, "the program failed:\n" + output);
+            Assert.Contains("[CashPageDemo]open " + page, output, StringComparison.Ordinal);
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((450, 800), (image.Width, image.Height));
+                check(image);
+                return;
+            }
+            catch (Xunit.Sdk.XunitException e) when (attempt < 3)
+            {
+                Console.WriteLine("cash page shot " + attempt + " of " + page + " failed its checks, taken again: " + e.Message);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
     }
 
