@@ -117,7 +117,13 @@ public sealed class ParticleSystem : Behaviour, ISlotted
 
     public void Play(bool withChildren = true)
     {
-        if (withChildren) { ForChildren(static p => p.Play(false)); return; }
+        if (withChildren)
+        {
+            var all = RentChildren();
+            for (var i = 0; i < all.Count; i++) all[i].Play(false);
+            ReturnChildren(all);
+            return;
+        }
         if (IsPaused && IsPlaying) { IsPaused = false; return; }
         IsPaused = false;
         if (IsPlaying && IsEmitting) return;
@@ -132,7 +138,13 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     /// <summary>Stops emitting; live particles run out their life unless <paramref name="clear"/>.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        if (withChildren) { ForChildren(p => p.Stop(false, clear)); return; }
+        if (withChildren)
+        {
+            var all = RentChildren();
+            for (var i = 0; i < all.Count; i++) all[i].Stop(false, clear);
+            ReturnChildren(all);
+            return;
+        }
         IsEmitting = false;
         IsPaused = false;
         if (clear) _count = 0;
@@ -141,14 +153,26 @@ public sealed class ParticleSystem : Behaviour, ISlotted
 
     public void Pause(bool withChildren = true)
     {
-        if (withChildren) { ForChildren(static p => p.Pause(false)); return; }
+        if (withChildren)
+        {
+            var all = RentChildren();
+            for (var i = 0; i < all.Count; i++) all[i].Pause(false);
+            ReturnChildren(all);
+            return;
+        }
         if (IsPlaying) IsPaused = true;
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (withChildren) { ForChildren(static p => p.Clear(false)); return; }
+        if (withChildren)
+        {
+            var all = RentChildren();
+            for (var i = 0; i < all.Count; i++) all[i].Clear(false);
+            ReturnChildren(all);
+            return;
+        }
         _count = 0;
     }
 
@@ -157,9 +181,15 @@ public sealed class ParticleSystem : Behaviour, ISlotted
     {
         if (IsEmitting || _count > 0) return true;
         if (!withChildren) return false;
-        foreach (var p in GetComponentsInChildren<ParticleSystem>(true))
-            if (!ReferenceEquals(p, this) && (p.IsEmitting || p._count > 0)) return true;
-        return false;
+        var all = RentChildren();
+        var alive = false;
+        for (var i = 0; i < all.Count && !alive; i++)
+        {
+            var p = all[i];
+            alive = !ReferenceEquals(p, this) && (p.IsEmitting || p._count > 0);
+        }
+        ReturnChildren(all);
+        return alive;
     }
 
     /// <summary>Emits a number of particles now.</summary>
@@ -168,9 +198,22 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         for (var i = 0; i < count; i++) Spawn();
     }
 
-    private void ForChildren(Action<ParticleSystem> act)
+    // The systems on this object and its children, inactive ones included, in a list taken from a
+    // per-thread free list (and handed back after), so playing or stopping an effect allocates nothing.
+    [ThreadStatic] private static Stack<List<ParticleSystem>>? t_freeLists;
+
+    private List<ParticleSystem> RentChildren()
     {
-        foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) act(p);
+        var free = t_freeLists ??= new Stack<List<ParticleSystem>>();
+        var list = free.Count > 0 ? free.Pop() : new List<ParticleSystem>();
+        SceneObject.GetComponentsInChildren(true, list);
+        return list;
+    }
+
+    private static void ReturnChildren(List<ParticleSystem> list)
+    {
+        list.Clear();
+        t_freeLists!.Push(list);
     }
 
     internal void Step(float scaledDt, float unscaledDt)
