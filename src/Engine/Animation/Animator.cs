@@ -13,6 +13,14 @@ public sealed class Animator : Behaviour, ISlotted
     private LayerRun[] _runs = [];
     internal int ServiceIndex = -1;
 
+    // The last name given to Play and what it resolved to, with the runs and the states it was resolved against.
+    private string? _playName;
+    private int _playLayer;
+    private LayerRun[]? _playRuns;
+    private int _playVersion;
+    private int _playIndex;
+    private AnimatorState? _playState;
+
     int ISlotted.Slot
     {
         get => ServiceIndex;
@@ -78,13 +86,32 @@ public sealed class Animator : Behaviour, ISlotted
     /// </summary>
     public void Play(string state, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        var index = layer;
-        if (index < 0)
+        int index;
+        AnimatorState? target;
+        // Views play the same state by the same name every frame: the last name resolved is reused
+        // while the layers and their states stay as they were.
+        if (ReferenceEquals(state, _playName) && layer == _playLayer && ReferenceEquals(_runs, _playRuns) && _playVersion == AnimatorLayer.StatesVersion)
         {
-            for (var i = 0; i < _runs.Length && index < 0; i++)
-                if (_runs[i].Layer.GetState(state) != null) index = i;
+            index = _playIndex;
+            target = _playState;
         }
-        if (index < 0 || index >= _runs.Length || _runs[index].Layer.GetState(state) is not { } target)
+        else
+        {
+            index = layer;
+            if (index < 0)
+            {
+                for (var i = 0; i < _runs.Length && index < 0; i++)
+                    if (_runs[i].Layer.GetState(state) != null) index = i;
+            }
+            target = index >= 0 && index < _runs.Length ? _runs[index].Layer.GetState(state) : null;
+            _playName = state;
+            _playLayer = layer;
+            _playRuns = _runs;
+            _playVersion = AnimatorLayer.StatesVersion;
+            _playIndex = index;
+            _playState = target;
+        }
+        if (target == null)
         {
             Debug.LogWarning("[Animator]State could not be found: " + state);
             return;
@@ -144,7 +171,7 @@ public sealed class Animator : Behaviour, ISlotted
 
     private bool Known(string name)
     {
-        if (_controller != null && _controller.Parameters.ContainsKey(name)) return true;
+        if (_controller != null && _controller.ParameterTable.ContainsKey(name)) return true;
         Debug.LogWarning("[Animator]Parameter does not exist: " + name);
         return false;
     }
@@ -187,15 +214,20 @@ public sealed class Animator : Behaviour, ISlotted
     {
         // the cheap tests first: most transitions fail them every frame, and need no state lookup
         if (t.HasExitTime && (!moving || run.Time < t.ExitTime)) return false;
-        if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        if (conditions.Count == 0 && !t.HasExitTime) return false;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         var target = run.Layer.GetState(t.Destination);
         if (target == null) return false;
         if (fromAny && ReferenceEquals(target, run.State) && t.Conditions.Count == 0) return false;
-        foreach (var c in t.Conditions)
-            if (_controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
+        var parameters = _controller!.ParameterTable;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var c = conditions[i];
+            if (parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
                 _triggers.Remove(c.Parameter);
+        }
         var carry = t.HasExitTime ? MathF.Max(0f, run.Time - t.ExitTime) : 0f;
         run.State = target;
         run.Time = carry;
@@ -204,7 +236,7 @@ public sealed class Animator : Behaviour, ISlotted
 
     private bool Holds(AnimatorCondition c)
     {
-        if (_controller == null || !_controller.Parameters.TryGetValue(c.Parameter, out var p)) return false;
+        if (_controller == null || !_controller.ParameterTable.TryGetValue(c.Parameter, out var p)) return false;
         if (p.Type == AnimatorParameterType.Trigger)
             return c.Mode == AnimatorConditionMode.If ? _triggers.Contains(c.Parameter) : !_triggers.Contains(c.Parameter);
         var v = _values.TryGetValue(c.Parameter, out var x) ? x : 0f;

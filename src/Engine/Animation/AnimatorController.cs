@@ -13,6 +13,9 @@ public sealed class AnimatorController
 
     public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
+    /// <summary>The parameters as the dictionary itself, for the animators' per-frame lookups.</summary>
+    internal Dictionary<string, (AnimatorParameterType Type, float Default)> ParameterTable => _parameters;
+
     /// <summary>Every clip the controller's states play, layer by layer in the order the states were added, each once.</summary>
     public IReadOnlyList<AnimationClip> AnimationClips
     {

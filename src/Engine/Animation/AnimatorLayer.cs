@@ -16,10 +16,14 @@ public sealed class AnimatorLayer
 
     public List<AnimatorTransition> AnyStateTransitions { get; } = new();
 
+    /// <summary>Counts every state added to any layer, so a name resolved to a state can be reused until then.</summary>
+    internal static int StatesVersion;
+
     public AnimatorState AddState(string name, AnimationClip? clip)
     {
         var s = new AnimatorState(name, clip);
         _states[name] = s;
+        StatesVersion++;
         DefaultState ??= name;
         return s;
     }

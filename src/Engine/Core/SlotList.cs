@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
@@ -5,15 +7,35 @@ namespace Engine;
 /// own index, so removal needs no search. Removal either keeps the order (later items move down) or
 /// moves the last item into the gap, which is cheaper where the order does not matter.
 /// </summary>
-internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) where T : class, ISlotted
+/// <remarks>
+/// An ordered removal leaves a gap that the next read closes: the later items move down once however
+/// many were removed in between, so a frame that hides many renderers of a long list shifts the list
+/// once, not once per renderer. What a read sees is the same as if every removal had closed its gap.
+/// </remarks>
+internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) : IReadOnlyList<T> where T : class, ISlotted
 {
-    private readonly List<T> _items = new(capacity);
+    private readonly List<T?> _items = new(capacity);
+    private int _gaps;
 
-    public int Count => _items.Count;
+    public int Count
+    {
+        get
+        {
+            if (_gaps > 0) CloseGaps();
+            return _items.Count;
+        }
+    }
 
-    public T this[int index] => _items[index];
+    public T this[int index]
+    {
+        get
+        {
+            if (_gaps > 0) CloseGaps();
+            return _items[index]!;
+        }
+    }
 
-    public IReadOnlyList<T> Items => _items;
+    public IReadOnlyList<T> Items => this;
 
     /// <summary>Adds the item unless it is already in a list.</summary>
     public void Add(T item)
@@ -30,16 +52,45 @@ internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) where T : c
         if (i < 0 || i >= _items.Count || !ReferenceEquals(_items[i], item)) return;
         if (keepOrder)
         {
-            _items.RemoveAt(i);
-            for (var k = i; k < _items.Count; k++) _items[k].Slot = k;
+            _items[i] = null;
+            _gaps++;
         }
         else
         {
+            // no gaps in a list that does not keep its order: the last item fills the place
             var last = _items.Count - 1;
             _items[i] = _items[last];
-            _items[i].Slot = i;
+            _items[i]!.Slot = i;
             _items.RemoveAt(last);
         }
         item.Slot = -1;
+    }
+
+    public IEnumerator<T> GetEnumerator()
+    {
+        if (_gaps > 0) CloseGaps();
+        // the list's own enumerator, so a change while enumerating fails as it did before
+        foreach (var item in _items) yield return item!;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    // Moves the items after the gaps down, in order, and tells each its new place.
+    private void CloseGaps()
+    {
+        var write = 0;
+        for (var read = 0; read < _items.Count; read++)
+        {
+            var item = _items[read];
+            if (item == null) continue;
+            if (write != read)
+            {
+                _items[write] = item;
+                item.Slot = write;
+            }
+            write++;
+        }
+        _items.RemoveRange(write, _items.Count - write);
+        _gaps = 0;
     }
 }

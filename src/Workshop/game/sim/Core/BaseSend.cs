@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
@@ -12,57 +11,80 @@ public abstract class BaseSend<TMsg, TSend> : Singleton<TSend>
     where TMsg : struct, Enum
     where TSend : class, new()
 {
-    protected readonly Dictionary<TMsg, List<BroadcastCallBack>> broadcastTable = new();
+    private readonly Dictionary<TMsg, Listeners> _table = new();
 
     protected void Register(TMsg id, BroadcastCallBack callBack)
     {
-        if (!broadcastTable.TryGetValue(id, out var list))
+        if (!_table.TryGetValue(id, out var listeners))
         {
-            list = new List<BroadcastCallBack>();
-            broadcastTable[id] = list;
+            listeners = new Listeners();
+            _table[id] = listeners;
         }
-        if (!list.Contains(callBack)) list.Add(callBack);
+        if (listeners.List.Contains(callBack)) return;
+        listeners.List.Add(callBack);
+        listeners.Changed();
     }
 
     protected void Unregister(TMsg id, BroadcastCallBack callBack)
     {
-        if (broadcastTable.TryGetValue(id, out var list)) list.Remove(callBack);
+        if (_table.TryGetValue(id, out var listeners) && listeners.List.Remove(callBack)) listeners.Changed();
     }
 
-    /// <summary>Whether every listener of the id is one of <paramref name="callBacks"/> (true without listeners).</summary>
-    protected bool AllListenersIn(TMsg id, HashSet<BroadcastCallBack> callBacks)
+    /// <summary>
+    /// Whether every listener of the id is one of <paramref name="callBacks"/> (true without listeners).
+    /// The answer is kept until the listeners or the set change: the set's owner counts its changes in
+    /// <paramref name="setVersion"/>.
+    /// </summary>
+    protected bool AllListenersIn(TMsg id, HashSet<BroadcastCallBack> callBacks, int setVersion)
     {
-        if (!broadcastTable.TryGetValue(id, out var list)) return true;
-        for (var i = 0; i < list.Count; i++)
-            if (!callBacks.Contains(list[i])) return false;
-        return true;
+        if (!_table.TryGetValue(id, out var listeners)) return true;
+        if (listeners.CheckedVersion == listeners.Version && ReferenceEquals(listeners.CheckedSet, callBacks) && listeners.CheckedSetVersion == setVersion)
+            return listeners.CheckedResult;
+        var all = true;
+        var list = listeners.List;
+        for (var i = 0; i < list.Count && all; i++)
+            if (!callBacks.Contains(list[i])) all = false;
+        listeners.CheckedSet = callBacks;
+        listeners.CheckedSetVersion = setVersion;
+        listeners.CheckedVersion = listeners.Version;
+        listeners.CheckedResult = all;
+        return all;
     }
 
     protected void Dispatch(TMsg id, object[] args)
     {
-        if (!broadcastTable.TryGetValue(id, out var list) || list.Count == 0) return;
-        // The copy is a pooled array, so a send allocates nothing; a nested send takes its own.
-        var count = list.Count;
-        var copy = ArrayPool<BroadcastCallBack>.Shared.Rent(count);
-        list.CopyTo(copy);
-        try
+        if (!_table.TryGetValue(id, out var listeners)) return;
+        // The copy of the list that a change replaces and never alters, so a send neither copies nor
+        // allocates, and listeners added or removed by a listener are heard from the next send.
+        var copy = listeners.Snapshot;
+        for (var i = 0; i < copy.Length; i++)
         {
-            for (var i = 0; i < count; i++)
+            try
             {
-                try
-                {
-                    copy[i](args);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogError("[" + typeof(TSend).Name + "]Listener of " + id + " failed: " + e);
-                }
+                copy[i](args);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("[" + typeof(TSend).Name + "]Listener of " + id + " failed: " + e);
             }
         }
-        finally
+    }
+
+    /// <summary>The callbacks of one message id, with the copy that sends call.</summary>
+    private sealed class Listeners
+    {
+        public readonly List<BroadcastCallBack> List = new();
+        public BroadcastCallBack[] Snapshot = [];
+        public int Version;
+        public HashSet<BroadcastCallBack>? CheckedSet;
+        public int CheckedSetVersion;
+        public int CheckedVersion = -1;
+        public bool CheckedResult;
+
+        public void Changed()
         {
-            Array.Clear(copy, 0, count);
-            ArrayPool<BroadcastCallBack>.Shared.Return(copy);
+            Snapshot = List.ToArray();
+            Version++;
         }
     }
 }

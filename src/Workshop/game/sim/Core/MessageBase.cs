@@ -25,6 +25,7 @@ public abstract class MessageBase
     {
         foreach (var callBack in _callbacks.Values) TypedCallbacks.Remove(callBack);
         _callbacks.Clear();
+        TypedVersion++;
     }
 
     /// <summary>Listens without reading the payload.</summary>
@@ -35,6 +36,9 @@ public abstract class MessageBase
     // Every unpacking callback of every typed message, to tell typed listeners from untyped ones.
     private static readonly HashSet<BroadcastCallBack> TypedCallbacks = new();
 
+    // Counts the changes of the set above, so the bus can keep its answers about it.
+    private static int TypedVersion;
+
     protected void Add(Delegate handler, Func<Delegate, BroadcastCallBack> unpack)
     {
         if (!_callbacks.TryGetValue(handler, out var callBack))
@@ -42,6 +46,7 @@ public abstract class MessageBase
             callBack = unpack(handler);
             _callbacks[handler] = callBack;
             TypedCallbacks.Add(callBack);
+            TypedVersion++;
         }
         Send.RegisterMsg(Id, callBack);
     }
@@ -51,6 +56,7 @@ public abstract class MessageBase
         if (!_callbacks.Remove(handler, out var callBack)) return;
         Send.UnregisterMsg(Id, callBack);
         TypedCallbacks.Remove(callBack);
+        TypedVersion++;
     }
 
     /// <summary>
@@ -58,7 +64,7 @@ public abstract class MessageBase
     /// (through a marker in place of the argument array) instead of building an array of boxed values.
     /// Untyped listeners always get a fresh argument array of their own.
     /// </summary>
-    protected bool OnlyTypedListeners => Send.OnlyListeners(Id, TypedCallbacks);
+    protected bool OnlyTypedListeners => Send.OnlyListeners(Id, TypedCallbacks, TypedVersion);
 
     protected void Mismatch(object[] args) =>
         Debug.LogError("[Send]" + Id + " with unexpected arguments (" + string.Join(", ", args.Select(static a => a?.GetType().Name ?? "null")) + ")");

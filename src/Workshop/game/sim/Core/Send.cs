@@ -12,8 +12,11 @@ public sealed class Send : BaseSend<SendType, Send>
 
     public static void SendMsg(SendType id, params object[]? args) => Instance.Dispatch(id, args ?? Empty);
 
-    /// <summary>Whether every listener of the id is one of these callbacks (true without listeners).</summary>
-    public static bool OnlyListeners(SendType id, HashSet<BroadcastCallBack> callBacks) => Instance.AllListenersIn(id, callBacks);
+    /// <summary>
+    /// Whether every listener of the id is one of these callbacks (true without listeners); the caller
+    /// counts the changes of the set in <paramref name="setVersion"/>, so an answer can be reused.
+    /// </summary>
+    public static bool OnlyListeners(SendType id, HashSet<BroadcastCallBack> callBacks, int setVersion) => Instance.AllListenersIn(id, callBacks, setVersion);
 
     /// <summary>Sends a message without arguments.</summary>
     public static void SendMsg(SendType id) => Instance.Dispatch(id, Empty);

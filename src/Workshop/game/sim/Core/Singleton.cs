@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
@@ -10,17 +11,16 @@ public abstract class Singleton<T> : ISingleton where T : class, new()
 {
     private static T? _instance;
 
-    public static T Instance
+    // The getter is kept this small so that callers take it in line and read the field directly: it
+    // runs hundreds of times a frame.
+    public static T Instance => _instance ?? Create();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Create()
     {
-        get
-        {
-            if (_instance == null)
-            {
-                _instance = new T();
-                EngineHost.RegisterResetHook(Forget);
-            }
-            return _instance;
-        }
+        _instance = new T();
+        EngineHost.RegisterResetHook(Forget);
+        return _instance;
     }
 
     private static void Forget() => _instance = null;
