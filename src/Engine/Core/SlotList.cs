@@ -12,10 +12,11 @@ namespace Engine;
 /// many were removed in between, so a frame that hides many renderers of a long list shifts the list
 /// once, not once per renderer. What a read sees is the same as if every removal had closed its gap.
 /// </remarks>
-internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) : IReadOnlyList<T> where T : class, ISlotted
+internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) where T : class, ISlotted
 {
     private readonly List<T?> _items = new(capacity);
     private int _gaps;
+    private ReadOnlyView? _view;
 
     public int Count
     {
@@ -35,12 +36,16 @@ internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) : IReadOnly
         }
     }
 
-    public IReadOnlyList<T> Items => this;
+    /// <summary>The items as a read-only list that always shows the current items.</summary>
+    public IReadOnlyList<T> Items => _view ??= new ReadOnlyView(this);
 
     /// <summary>Adds the item unless it is already in a list.</summary>
     public void Add(T item)
     {
         if (item.Slot >= 0) return;
+        // A list nobody reads (the draw lists of a host without a window) still closes its gaps once
+        // they are half of it, so adding after removing does not grow it without end.
+        if (_gaps > 16 && _gaps * 2 > _items.Count) CloseGaps();
         item.Slot = _items.Count;
         _items.Add(item);
     }
@@ -66,14 +71,12 @@ internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) : IReadOnly
         item.Slot = -1;
     }
 
-    public IEnumerator<T> GetEnumerator()
+    private IEnumerator<T> Enumerate()
     {
         if (_gaps > 0) CloseGaps();
         // the list's own enumerator, so a change while enumerating fails as it did before
         foreach (var item in _items) yield return item!;
     }
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     // Moves the items after the gaps down, in order, and tells each its new place.
     private void CloseGaps()
@@ -92,5 +95,16 @@ internal sealed class SlotList<T>(bool keepOrder, int capacity = 16) : IReadOnly
         }
         _items.RemoveRange(write, _items.Count - write);
         _gaps = 0;
+    }
+
+    private sealed class ReadOnlyView(SlotList<T> list) : IReadOnlyList<T>
+    {
+        public int Count => list.Count;
+
+        public T this[int index] => list[index];
+
+        public IEnumerator<T> GetEnumerator() => list.Enumerate();
+
+        IEnumerator IEnumerable.GetEnumerator() => list.Enumerate();
     }
 }

@@ -38,7 +38,21 @@ public sealed class CustomerItemView : Behaviour
 
     public CustomerInfo? CurCustomerInfo => m_customerInfo;
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey
+    {
+        get => m_saveKey;
+        private set
+        {
+            var old = m_saveKey;
+            m_saveKey = value;
+            KeyIndex?.Changed(this, old);
+        }
+    }
+
+    /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
+    internal ViewKeyIndex<CustomerItemView>? KeyIndex;
+
+    private string m_saveKey = string.Empty;
 
     public void Init()
     {

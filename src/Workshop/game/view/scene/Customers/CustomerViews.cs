@@ -23,7 +23,11 @@ public sealed class CustomerViews : Singleton<CustomerViews>
         m_onWorldChange = OnWolrdChange;
         m_onCustomerInfoClear = OnCustomerInfoClear;
         m_onCurrentCustomerInfoChange = OnCurrentCustomerInfoChange;
+        m_index = new ViewKeyIndex<CustomerItemView>(itemViewList, static v => v.SaveKey);
     }
+
+    // The views by key, so binding a customer does not compare its key with every view's.
+    private readonly ViewKeyIndex<CustomerItemView> m_index;
 
     public Transform? CustomerViewRoot { get; private set; }
 
@@ -83,10 +87,8 @@ public sealed class CustomerViews : Singleton<CustomerViews>
 
     private CustomerItemView? FindView(CustomerInfo customer)
     {
-        foreach (var view in itemViewList)
-        {
-            if (string.Equals(view.SaveKey, customer.SaveKey, StringComparison.Ordinal)) return view;
-        }
+        var bound = m_index.Find(customer.SaveKey);
+        if (bound != null) return bound;
         foreach (var view in itemViewList)
         {
             if (view.SaveKey.Length == 0 && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
@@ -97,6 +99,8 @@ public sealed class CustomerViews : Singleton<CustomerViews>
         var created = Util.AddMissingComponent<CustomerItemView>(go);
         created.Init();
         itemViewList.Add(created);
+        created.KeyIndex = m_index;
+        m_index.Track(created);
         return created;
     }
 

@@ -23,7 +23,25 @@ public sealed class SwordItemView : Behaviour
 
     public SwordInfo? curSwordInfo { get; private set; }
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey
+    {
+        get => m_saveKey;
+        private set
+        {
+            var old = m_saveKey;
+            m_saveKey = value;
+            KeyIndex?.Changed(this, old);
+        }
+    }
+
+    /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
+    internal ViewKeyIndex<SwordItemView>? KeyIndex;
+
+    private string m_saveKey = string.Empty;
+
+    // The model index the models were last shown for (-2 before the first time); only this view
+    // shows and hides its models, so showing the same index again changes nothing.
+    private int m_shownIndex = -2;
 
     public void Init()
     {
@@ -79,12 +97,19 @@ public sealed class SwordItemView : Behaviour
     /// <summary>Shows that model alone; an index outside the models shows none and keeps the current one.</summary>
     public void SetShowSword(int index)
     {
-        for (var i = 0; i < swordProxyList.Count; i++)
+        if (index != m_shownIndex || m_shownCount != swordProxyList.Count)
         {
-            Util.SetActiveExten(swordProxyList[i].SceneObject, i == index);
+            for (var i = 0; i < swordProxyList.Count; i++)
+            {
+                Util.SetActiveExten(swordProxyList[i].SceneObject, i == index);
+            }
+            m_shownIndex = index;
+            m_shownCount = swordProxyList.Count;
         }
         if (index >= 0 && index < swordProxyList.Count) curSwordProxy = swordProxyList[index];
     }
+
+    private int m_shownCount = -1;
 
     /// <summary>Takes the place of the sword's anchor at its station, or of the sword itself on a direct sale.</summary>
     public void SyncPos()

@@ -21,7 +21,21 @@ public sealed class SwordSellItemView : Behaviour
 
     public CustomerInfo? curCustomerInfo { get; private set; }
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey
+    {
+        get => m_saveKey;
+        private set
+        {
+            var old = m_saveKey;
+            m_saveKey = value;
+            KeyIndex?.Changed(this, old);
+        }
+    }
+
+    /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
+    internal ViewKeyIndex<SwordSellItemView>? KeyIndex;
+
+    private string m_saveKey = string.Empty;
 
     public void Init()
     {

@@ -45,7 +45,13 @@ public sealed class SwordViews : Singleton<SwordViews>
         m_onClearSwordInfo = OnClearSwordInfo;
         m_onSwordInfoChange = OnSwordInfoChange;
         m_onAddWaitSellItem = OnAddWaitSellItem;
+        m_itemIndex = new ViewKeyIndex<SwordItemView>(itemViewList, static v => v.SaveKey);
+        m_sellIndex = new ViewKeyIndex<SwordSellItemView>(itemSellList, static v => v.SaveKey);
     }
+
+    // The views by key, so binding a sword does not compare its key with every view's.
+    private readonly ViewKeyIndex<SwordItemView> m_itemIndex;
+    private readonly ViewKeyIndex<SwordSellItemView> m_sellIndex;
 
     public Transform? SwordViewRoot { get; private set; }
 
@@ -159,10 +165,8 @@ public sealed class SwordViews : Singleton<SwordViews>
 
     private SwordItemView? FindItemView(SwordInfo sword)
     {
-        foreach (var view in itemViewList)
-        {
-            if (string.Equals(view.SaveKey, sword.SaveKey, StringComparison.Ordinal)) return view;
-        }
+        var bound = m_itemIndex.Find(sword.SaveKey);
+        if (bound != null) return bound;
         foreach (var view in itemViewList)
         {
             if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD + ObjectPool.CloneSuffix) return view;
@@ -173,15 +177,15 @@ public sealed class SwordViews : Singleton<SwordViews>
         var created = Util.AddMissingComponent<SwordItemView>(go);
         created.Init();
         itemViewList.Add(created);
+        created.KeyIndex = m_itemIndex;
+        m_itemIndex.Track(created);
         return created;
     }
 
     private SwordSellItemView? FindSellView(SwordInfo sword)
     {
-        foreach (var view in itemSellList)
-        {
-            if (string.Equals(view.SaveKey, sword.SaveKey, StringComparison.Ordinal)) return view;
-        }
+        var bound = m_sellIndex.Find(sword.SaveKey);
+        if (bound != null) return bound;
         foreach (var view in itemSellList)
         {
             if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD_SELL + ObjectPool.CloneSuffix) return view;
@@ -192,6 +196,8 @@ public sealed class SwordViews : Singleton<SwordViews>
         var created = Util.AddMissingComponent<SwordSellItemView>(go);
         created.Init();
         itemSellList.Add(created);
+        created.KeyIndex = m_sellIndex;
+        m_sellIndex.Track(created);
         return created;
     }
 
