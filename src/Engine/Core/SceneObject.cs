@@ -42,7 +42,12 @@ public sealed class SceneObject : EngineObject
     public override string Name
     {
         get => _name;
-        set => _name = value ?? string.Empty;
+        set
+        {
+            _name = value ?? string.Empty;
+            // the parent finds its children by name
+            _transform?.Parent?.ChildrenChanged();
+        }
     }
 
     public string Tag { get; set; } = "Untagged";

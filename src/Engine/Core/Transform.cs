@@ -13,6 +13,8 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
+    private int _childrenVersion;
+    private FoundChildren? _found;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
@@ -41,6 +43,39 @@ public class Transform : Component
 
     /// <summary>Finds a descendant by a "a/b/c" path of child names; null when missing.</summary>
     public Transform? Find(string path)
+    {
+        // Animation samplers look up the same child by the same name every frame: the answers for the
+        // last two names (without a '/') are kept until the children or their names change.
+        var found = _found;
+        if (found != null && found.Version == _childrenVersion)
+        {
+            if (ReferenceEquals(found.Name0, path)) return found.Child0;
+            if (ReferenceEquals(found.Name1, path)) return found.Child1;
+        }
+        var child = FindPath(path);
+        if (path.AsSpan().IndexOf('/') < 0) Remember(path, child);
+        return child;
+    }
+
+    private void Remember(string name, Transform? child)
+    {
+        var found = _found ??= new FoundChildren();
+        if (found.Version != _childrenVersion)
+        {
+            found.Version = _childrenVersion;
+            found.Name0 = found.Name1 = null;
+            found.Child0 = found.Child1 = null;
+            found.Next = 0;
+        }
+        if (found.Next == 0) { found.Name0 = name; found.Child0 = child; }
+        else { found.Name1 = name; found.Child1 = child; }
+        found.Next ^= 1;
+    }
+
+    /// <summary>The children list or a child's name changed: what was found among the children is forgotten.</summary>
+    internal void ChildrenChanged() => _childrenVersion++;
+
+    private Transform? FindPath(string path)
     {
         // walks the path's parts in place: animation samplers call this every frame, so it allocates nothing
         var current = this;
@@ -79,13 +114,18 @@ public class Transform : Component
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._childrenVersion++;
+        }
         else obj.Scene?.RemoveRoot(obj);
 
         _parent = parent;
         if (parent != null)
         {
             parent._children.Add(this);
+            parent._childrenVersion++;
             var p = parent.SceneObject;
             if (p.Scene != obj.Scene || p.IsTemplate != obj.IsTemplate) obj.SetSceneRecursive(p.Scene, p.IsTemplate);
         }
@@ -138,6 +178,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        _parent._childrenVersion++;
     }
 
     internal List<Transform> ChildList => _children;
@@ -326,8 +367,23 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._childrenVersion++;
+        }
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         _parent = null;
+    }
+
+    // What Find last found among the children, valid while the children stay as they were.
+    private sealed class FoundChildren
+    {
+        public int Version;
+        public string? Name0;
+        public Transform? Child0;
+        public string? Name1;
+        public Transform? Child1;
+        public int Next;
     }
 }

@@ -62,6 +62,33 @@ public sealed class DrawRegistryTests
     }
 
     [Fact]
+    public void Hiding_many_renderers_keeps_the_others_in_listing_order_and_a_shown_one_goes_last()
+    {
+        using var t = new TestHost();
+        var all = Enumerable.Range(0, 60).Select(i => new SceneObject("m" + i).AddComponent<MeshRenderer>()).ToList();
+        // hidden in bursts between reads, as a frame hides a sword's parts and shows another's
+        foreach (var i in new[] { 3, 4, 10, 59, 0 }) all[i].SceneObject.SetActive(false);
+        Assert.Equal(all.Where((_, i) => i is not (0 or 3 or 4 or 10 or 59)), Registry.Meshes.Items);
+        for (var i = 20; i < 50; i++) all[i].SceneObject.SetActive(false);
+        all[4].SceneObject.SetActive(true);
+        all[25].SceneObject.SetActive(true);
+        var expected = all.Where((_, i) => i is not (0 or 3 or 4 or 10 or 59) && i is < 20 or >= 50).Append(all[4]).Append(all[25]).ToList();
+        Assert.Equal(expected, Registry.Meshes.Items);
+        Assert.Equal(expected.Count, Registry.Meshes.Count);
+        for (var i = 0; i < expected.Count; i++) Assert.Same(expected[i], Registry.Meshes[i]);
+
+        // hidden and shown again many times without a read in between: listed once, at the end
+        for (var k = 0; k < 200; k++)
+        {
+            all[7].SceneObject.SetActive(false);
+            all[7].SceneObject.SetActive(true);
+        }
+        Assert.Same(all[7], Registry.Meshes[Registry.Meshes.Count - 1]);
+        Assert.Single(Registry.Meshes.Items, x => ReferenceEquals(x, all[7]));
+        Assert.Equal(expected.Count, Registry.Meshes.Count);
+    }
+
+    [Fact]
     public void Sprites_and_lights_are_listed_too()
     {
         using var t = new TestHost();
