@@ -7,8 +7,10 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Behaviour, ISlotted
 {
-    private Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // The parameters by their place in the controller: a value (when one is held) and a set trigger.
+    private float[] _values = [];
+    private bool[] _hasValue = [];
+    private bool[] _triggers = [];
     private AnimatorController? _controller;
     private LayerRun[] _runs = [];
     internal int ServiceIndex = -1;
@@ -54,8 +56,9 @@ public sealed class Animator : Behaviour, ISlotted
         base.ResetAfterClone();
         ServiceIndex = -1;
         // The copy shares the source's containers until given its own.
-        _values = new Dictionary<string, float>(_values, StringComparer.Ordinal);
-        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        _values = (float[])_values.Clone();
+        _hasValue = (bool[])_hasValue.Clone();
+        _triggers = (bool[])_triggers.Clone();
         var runs = new LayerRun[_runs.Length];
         for (var i = 0; i < runs.Length; i++)
             runs[i] = new LayerRun { Layer = _runs[i].Layer, State = _runs[i].State, Time = _runs[i].Time, Dirty = true };
@@ -65,10 +68,24 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Back to the default states and parameter values.</summary>
     public void Rebind()
     {
-        _values.Clear();
-        _triggers.Clear();
-        if (_controller == null) { _runs = []; return; }
-        foreach (var (name, p) in _controller.Parameters) _values[name] = p.Default;
+        if (_controller == null)
+        {
+            _values = [];
+            _hasValue = [];
+            _triggers = [];
+            _runs = [];
+            return;
+        }
+        var count = _controller.SlotCount;
+        _values = new float[count];
+        _hasValue = new bool[count];
+        _triggers = new bool[count];
+        foreach (var (name, p) in _controller.Parameters)
+        {
+            var slot = _controller.SlotOf(name);
+            _values[slot] = p.Default;
+            _hasValue[slot] = true;
+        }
         _runs = new LayerRun[_controller.Layers.Count];
         for (var i = 0; i < _runs.Length; i++)
         {
@@ -143,37 +160,73 @@ public sealed class Animator : Behaviour, ISlotted
 
     public void SetBool(string name, bool value) => SetValue(name, value ? 1f : 0f);
 
-    public bool GetBool(string name) => _values.TryGetValue(name, out var v) && v != 0f;
+    public bool GetBool(string name) => TryGetValue(name, out var v) && v != 0f;
 
     public void SetInteger(string name, int value) => SetValue(name, value);
 
-    public int GetInteger(string name) => _values.TryGetValue(name, out var v) ? (int)v : 0;
+    public int GetInteger(string name) => TryGetValue(name, out var v) ? (int)v : 0;
 
     public void SetFloat(string name, float value) => SetValue(name, value);
 
-    public float GetFloat(string name) => _values.TryGetValue(name, out var v) ? v : 0f;
+    public float GetFloat(string name) => TryGetValue(name, out var v) ? v : 0f;
 
     public void SetTrigger(string name)
     {
-        if (!Known(name)) return;
-        _triggers.Add(name);
+        var slot = Known(name);
+        if (slot < 0) return;
+        _triggers[slot] = true;
     }
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void ResetTrigger(string name)
+    {
+        var slot = _controller?.SlotOf(name) ?? -1;
+        if (slot >= 0 && slot < _triggers.Length) _triggers[slot] = false;
+    }
 
-    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+    public bool IsTriggerSet(string name)
+    {
+        var slot = _controller?.SlotOf(name) ?? -1;
+        return slot >= 0 && slot < _triggers.Length && _triggers[slot];
+    }
 
     private void SetValue(string name, float value)
     {
-        if (!Known(name)) return;
-        _values[name] = value;
+        var slot = Known(name);
+        if (slot < 0) return;
+        _values[slot] = value;
+        _hasValue[slot] = true;
     }
 
-    private bool Known(string name)
+    private bool TryGetValue(string name, out float value)
     {
-        if (_controller != null && _controller.ParameterTable.ContainsKey(name)) return true;
-        Debug.LogWarning("[Animator]Parameter does not exist: " + name);
+        var slot = _controller?.SlotOf(name) ?? -1;
+        if (slot >= 0 && slot < _hasValue.Length && _hasValue[slot])
+        {
+            value = _values[slot];
+            return true;
+        }
+        value = 0f;
         return false;
+    }
+
+    /// <summary>The parameter's place, the arrays grown to hold it; -1 (logged) for a name the controller does not have.</summary>
+    private int Known(string name)
+    {
+        var slot = _controller?.SlotOf(name) ?? -1;
+        if (slot < 0)
+        {
+            Debug.LogWarning("[Animator]Parameter does not exist: " + name);
+            return -1;
+        }
+        if (slot >= _values.Length)
+        {
+            // a parameter the controller gained after this animator took it up
+            var count = _controller!.SlotCount;
+            Array.Resize(ref _values, count);
+            Array.Resize(ref _hasValue, count);
+            Array.Resize(ref _triggers, count);
+        }
+        return slot;
     }
 
     /// <summary>Advances every layer, follows transitions and poses the hierarchy.</summary>
@@ -217,16 +270,15 @@ public sealed class Animator : Behaviour, ISlotted
         var conditions = t.Conditions;
         if (conditions.Count == 0 && !t.HasExitTime) return false;
         for (var i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(t, i)) return false;
         var target = run.Layer.GetState(t.Destination);
         if (target == null) return false;
         if (fromAny && ReferenceEquals(target, run.State) && t.Conditions.Count == 0) return false;
-        var parameters = _controller!.ParameterTable;
+        var controller = _controller!;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var c = conditions[i];
-            if (parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
-                _triggers.Remove(c.Parameter);
+            var slot = t.SlotOf(controller, i);
+            if (slot >= 0 && controller.TypeAt(slot) == AnimatorParameterType.Trigger && slot < _triggers.Length) _triggers[slot] = false;
         }
         var carry = t.HasExitTime ? MathF.Max(0f, run.Time - t.ExitTime) : 0f;
         run.State = target;
@@ -234,12 +286,18 @@ public sealed class Animator : Behaviour, ISlotted
         return true;
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(AnimatorTransition t, int index)
     {
-        if (_controller == null || !_controller.ParameterTable.TryGetValue(c.Parameter, out var p)) return false;
-        if (p.Type == AnimatorParameterType.Trigger)
-            return c.Mode == AnimatorConditionMode.If ? _triggers.Contains(c.Parameter) : !_triggers.Contains(c.Parameter);
-        var v = _values.TryGetValue(c.Parameter, out var x) ? x : 0f;
+        if (_controller == null) return false;
+        var slot = t.SlotOf(_controller, index);
+        if (slot < 0) return false;
+        var c = t.Conditions[index];
+        if (_controller.TypeAt(slot) == AnimatorParameterType.Trigger)
+        {
+            var set = slot < _triggers.Length && _triggers[slot];
+            return c.Mode == AnimatorConditionMode.If ? set : !set;
+        }
+        var v = slot < _hasValue.Length && _hasValue[slot] ? _values[slot] : 0f;
         return c.Mode switch
         {
             AnimatorConditionMode.If => v != 0f,

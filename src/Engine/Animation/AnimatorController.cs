@@ -39,6 +39,30 @@ public sealed class AnimatorController
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         _parameters[name] = (type, defaultValue);
+        if (_slots.TryGetValue(name, out var slot))
+        {
+            _slotTypes[slot] = type;
+        }
+        else
+        {
+            _slots[name] = _slotTypes.Count;
+            _slotTypes.Add(type);
+            SlotsVersion++;
+        }
         return this;
     }
+
+    // Each parameter keeps the place it was first added at, so animators hold their values in arrays.
+    private readonly Dictionary<string, int> _slots = new(StringComparer.Ordinal);
+    private readonly List<AnimatorParameterType> _slotTypes = new();
+
+    /// <summary>Counts the parameters added; a name not found may be found after the count changed.</summary>
+    internal int SlotsVersion { get; private set; }
+
+    internal int SlotCount => _slotTypes.Count;
+
+    /// <summary>The place of a parameter, -1 for a name the controller does not have.</summary>
+    internal int SlotOf(string name) => _slots.TryGetValue(name, out var slot) ? slot : -1;
+
+    internal AnimatorParameterType TypeAt(int slot) => _slotTypes[slot];
 }

@@ -12,6 +12,35 @@ public sealed class AnimatorTransition
 
     public List<AnimatorCondition> Conditions { get; } = new();
 
+    // The parameter places of the conditions in the controller they were last looked up in: the
+    // transitions of a controller are tested every frame by every animator that runs it.
+    private AnimatorController? _slotsOf;
+    private int _slotsVersion;
+    private string?[] _slotNames = [];
+    private int[] _slots = [];
+
+    /// <summary>The place of the i-th condition's parameter in the controller (-1 when it has none).</summary>
+    internal int SlotOf(AnimatorController controller, int i)
+    {
+        var name = Conditions[i].Parameter;
+        if (ReferenceEquals(_slotsOf, controller) && _slotsVersion == controller.SlotsVersion && i < _slots.Length && ReferenceEquals(_slotNames[i], name))
+            return _slots[i];
+        if (!ReferenceEquals(_slotsOf, controller) || _slotsVersion != controller.SlotsVersion || _slots.Length != Conditions.Count)
+        {
+            _slotsOf = controller;
+            _slotsVersion = controller.SlotsVersion;
+            _slotNames = new string?[Conditions.Count];
+            _slots = new int[Conditions.Count];
+        }
+        var slot = controller.SlotOf(name);
+        if (i < _slots.Length)
+        {
+            _slotNames[i] = name;
+            _slots[i] = slot;
+        }
+        return slot;
+    }
+
     public bool HasExitTime { get; set; }
 
     /// <summary>Normalized time of the current state at which the transition may fire.</summary>

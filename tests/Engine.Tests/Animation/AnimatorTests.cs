@@ -78,4 +78,35 @@ public sealed class AnimatorTests
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
         Assert.False(animator.HasState(0, "Nope"));
     }
+
+    [Fact]
+    public void A_parameter_the_controller_gains_later_works_and_a_transition_on_a_missing_one_never_fires()
+    {
+        using var h = new TestHost();
+        var (animator, _) = Station();
+        var controller = animator.Controller!;
+        var idle = controller.Layers[0].GetState("Idle")!;
+        idle.Transitions.Insert(0, new AnimatorTransition("Anvil").When("Ghost", AnimatorConditionMode.IfNot));
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle")); // "Ghost" is no parameter: its test fails
+
+        controller.AddParameter("Late", AnimatorParameterType.Int, 5);
+        Assert.Equal(0, animator.GetInteger("Late")); // taken up before it existed: no value yet
+        idle.Transitions.Insert(0, new AnimatorTransition("Anvil").When("Late", AnimatorConditionMode.Greater, 3f));
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        animator.SetInteger("Late", 4);
+        Assert.Equal(4, animator.GetInteger("Late"));
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+
+        // the trigger becomes a bool: a set trigger no longer counts, the value does
+        animator.SetTrigger("Hit");
+        Assert.True(animator.IsTriggerSet("Hit"));
+        controller.AddParameter("Hit", AnimatorParameterType.Bool);
+        animator.Rebind();
+        Assert.False(animator.IsTriggerSet("Hit"));
+        Assert.False(animator.GetBool("Hit"));
+        Assert.Equal(5, animator.GetInteger("Late")); // a fresh start takes every default
+    }
 }

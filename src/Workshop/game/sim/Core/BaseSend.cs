@@ -11,6 +11,9 @@ public abstract class BaseSend<TMsg, TSend> : Singleton<TSend>
     where TMsg : struct, Enum
     where TSend : class, new()
 {
+    protected readonly Dictionary<TMsg, List<BroadcastCallBack>> broadcastTable = new();
+
+    // The lists of the table above with the copies that sends call.
     private readonly Dictionary<TMsg, Listeners> _table = new();
 
     protected void Register(TMsg id, BroadcastCallBack callBack)
@@ -19,6 +22,7 @@ public abstract class BaseSend<TMsg, TSend> : Singleton<TSend>
         {
             listeners = new Listeners();
             _table[id] = listeners;
+            broadcastTable[id] = listeners.List;
         }
         if (listeners.List.Contains(callBack)) return;
         listeners.List.Add(callBack);

@@ -10,6 +10,9 @@ public sealed class BottomDataMgr : Singleton<BottomDataMgr>
 
     private readonly Dictionary<int, BottomDatas> m_datas = new();
 
+    // The same tracks by world id, for the lookups of every station and customer every frame.
+    private BottomDatas[] m_byWorld = [];
+
     public void Init() => InitList();
 
     private void InitList()
@@ -25,6 +28,8 @@ public sealed class BottomDataMgr : Singleton<BottomDataMgr>
                 stageData = new StageDataInfo(world),
             };
         }
+        m_byWorld = new BottomDatas[count];
+        for (var world = 0; world < count; world++) m_byWorld[world] = m_datas[world];
     }
 
     public void InitMsg()
@@ -46,6 +51,7 @@ public sealed class BottomDataMgr : Singleton<BottomDataMgr>
     /// <summary>The world's tracks; a world without tracks is logged and gives three nulls.</summary>
     public BottomDatas GetDatas(int world)
     {
+        if ((uint)world < (uint)m_byWorld.Length) return m_byWorld[world];
         if (m_datas.TryGetValue(world, out var datas)) return datas;
         Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Can't get bottom data from {0}", world));
         return default;

@@ -34,11 +34,19 @@ public sealed class SwordProxy : Behaviour
             Debug.LogError("Sword index is wrong: " + index.ToString(CultureInfo.InvariantCulture));
             return null;
         }
+        // The sword views show the same variant every frame; only this proxy shows and hides its
+        // variants, so the variant last shown is still the only one shown.
+        if (index == m_shown && swordList.Count == m_shownOf) return swordList[index];
         for (var i = 0; i < swordList.Count; i++)
         {
             if (i != index) Util.SetActiveExten(swordList[i].SceneObject, false);
         }
         Util.SetActiveExten(swordList[index].SceneObject, true);
+        m_shown = index;
+        m_shownOf = swordList.Count;
         return swordList[index];
     }
+
+    private int m_shown = -1;
+    private int m_shownOf = -1;
 }
