@@ -15,6 +15,12 @@ public class Transform : Component
     private readonly List<Transform> _children = new();
     private int _childrenVersion;
     private FoundChildren? _found;
+
+    // Marks each computation of the world values with a number no other computation has; 0 (never
+    // computed) goes with a dirty transform.
+    private long _worldStamp;
+    private static long s_worldStamps;
+    private WorldSet? _worldSet;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
@@ -227,7 +233,24 @@ public class Transform : Component
         get { Refresh(); return _world.Translation; }
         set
         {
-            var local = _parent == null ? value : _parent.InverseTransformPoint(value);
+            Vector3 local;
+            if (_parent == null)
+            {
+                local = value;
+            }
+            else
+            {
+                // The views place the same object at the same world point every frame: while the
+                // parent's world stays the same, the local position it turned into is still the one.
+                var set = _worldSet;
+                if (set != null && set.PositionStamp == _parent._worldStamp && !_parent._dirty
+                    && Same(set.Position, value) && Same(_localPosition, set.PositionLocal)) return;
+                local = _parent.InverseTransformPoint(value);
+                set ??= _worldSet = new WorldSet();
+                set.PositionStamp = _parent._worldStamp;
+                set.Position = value;
+                set.PositionLocal = local;
+            }
             if (Same(_localPosition, local)) return;
             _localPosition = local;
             MarkDirty();
@@ -239,7 +262,22 @@ public class Transform : Component
         get { Refresh(); return _worldRotation; }
         set
         {
-            var local = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+            Quaternion local;
+            if (_parent == null)
+            {
+                local = value;
+            }
+            else
+            {
+                var set = _worldSet;
+                if (set != null && set.RotationStamp == _parent._worldStamp && !_parent._dirty
+                    && Same(set.Rotation, value) && Same(_localRotation, set.RotationLocal)) return;
+                local = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+                set ??= _worldSet = new WorldSet();
+                set.RotationStamp = _parent._worldStamp;
+                set.Rotation = value;
+                set.RotationLocal = local;
+            }
             if (Same(_localRotation, local)) return;
             _localRotation = local;
             MarkDirty();
@@ -350,6 +388,7 @@ public class Transform : Component
             _world = local * _parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
+        _worldStamp = ++s_worldStamps;
         _dirty = false;
     }
 
@@ -385,5 +424,17 @@ public class Transform : Component
         public string? Name1;
         public Transform? Child1;
         public int Next;
+    }
+
+    // The world position and rotation last set on a transform with a parent, the parent's world they
+    // were turned into local values against, and those local values.
+    private sealed class WorldSet
+    {
+        public long PositionStamp = -1;
+        public Vector3 Position;
+        public Vector3 PositionLocal;
+        public long RotationStamp = -1;
+        public Quaternion Rotation;
+        public Quaternion RotationLocal;
     }
 }

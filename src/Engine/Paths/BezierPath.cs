@@ -114,6 +114,21 @@ public sealed class BezierPath : Component
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Normalize(_points[s + 1] - _points[s]);
     }
 
+    /// <summary>What <see cref="GetPoint"/> and <see cref="GetTangent"/> give at progress t, finding the place on the route once.</summary>
+    public void GetPointAndTangent(float t, out Vector3 point, out Vector3 tangent)
+    {
+        if (_points.Length < 2)
+        {
+            point = GetPoint(t);
+            tangent = GetTangent(t);
+            return;
+        }
+        var (s, u) = Locate(t);
+        point = Evaluate(s, u);
+        var d = Derivative(s, u);
+        tangent = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Normalize(_points[s + 1] - _points[s]);
+    }
+
     /// <summary>The progress at which the route passes its i-th point.</summary>
     public float PointToProgress(int index)
     {

@@ -172,8 +172,7 @@ public sealed class CustomerInfo
         {
             m_placedPath = path;
             m_placedProgress = progress;
-            CurCustomerData.position = path.GetPoint(progress);
-            var tangent = path.GetTangent(progress);
+            path.GetPointAndTangent(progress, out CurCustomerData.position, out var tangent);
             if (tangent.LengthSquared() > 1e-12f) CurCustomerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
         }
         if (progress >= 1f) SwichState();
