@@ -31,6 +31,25 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Sets the first material and drops the passes, as setting <see cref="Materials"/> to the first alone
+    /// would, without making an array (a view that switches a pass on and off every few frames).
+    /// </summary>
+    public void SetMaterials(Material first)
+    {
+        Material = first;
+        _extra = [];
+    }
+
+    /// <summary>Sets the first material and one pass over it, as setting <see cref="Materials"/> to both would, without making arrays.</summary>
+    public void SetMaterials(Material first, Material pass)
+    {
+        Material = first;
+        // The passes array is the renderer's own (the getter hands out copies), so it is written in place.
+        if (_extra.Length != 1) _extra = new Material[1];
+        _extra[0] = pass;
+    }
+
     /// <summary>How many materials the mesh is drawn with.</summary>
     public int MaterialCount => _extra.Length + 1;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -303,7 +304,15 @@ internal sealed class PrefsStore
 
     public string GetString(string key, string def)
     {
-        lock (_gate) return Read(key, Kind.String, out var e) ? e.Str! : def;
+        lock (_gate)
+        {
+            if (!Read(key, Kind.String, out var e)) return def;
+            if (e.Str != null) return e.Str;
+            // A number's text is made on the first read and kept.
+            var text = e.Number.ToString(e.NumberFormat, CultureInfo.InvariantCulture);
+            _values[key] = e with { Str = text };
+            return text;
+        }
     }
 
     /// <summary>
@@ -353,6 +362,25 @@ internal sealed class PrefsStore
         Set(key, new Entry(Kind.String, 0, 0, value));
     }
 
+    /// <summary>
+    /// Stores the text of a number, <c>value.ToString(format)</c> in the invariant culture, as
+    /// <see cref="SetString"/> would; the text is made only when it is read or written to the file, so a
+    /// number that changes many times a second between two saves makes no text for each change.
+    /// </summary>
+    public void SetNumberText(string key, double value, string format)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        // A short format of plain characters makes a short plain text: nothing to refuse.
+        if (format.Length > MaxNumberFormat || !Ascii.IsValid(format))
+        {
+            SetString(key, value.ToString(format, CultureInfo.InvariantCulture));
+            return;
+        }
+        Set(key, new Entry(Kind.String, 0, 0, null, value, format));
+    }
+
+    private const int MaxNumberFormat = 16;
+
     /// <summary>Why a text cannot be stored, or null. The checks cost nothing for short plain texts.</summary>
     private static string? Unwritable(string text)
     {
@@ -377,11 +405,38 @@ internal sealed class PrefsStore
         }
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && old.Equals(e)) return;
+            if (_values.TryGetValue(key, out var old) && Same(old, e)) return;
             _values[key] = e;
             _kindWarned.Remove(key);
             MarkDirty();
         }
+    }
+
+    /// <summary>Whether two entries hold the same value; a number's text is compared as text, made on the stack.</summary>
+    private static bool Same(Entry a, Entry b)
+    {
+        if (a.Kind != Kind.String || b.Kind != Kind.String) return a.Kind == b.Kind && a.Int == b.Int && a.Float.Equals(b.Float);
+        if (a.Str != null && b.Str != null) return string.Equals(a.Str, b.Str, StringComparison.Ordinal);
+        if (a.NumberFormat != null && b.NumberFormat != null && string.Equals(a.NumberFormat, b.NumberFormat, StringComparison.Ordinal)
+            && BitConverter.DoubleToInt64Bits(a.Number) == BitConverter.DoubleToInt64Bits(b.Number)) return true;
+        Span<char> left = stackalloc char[NumberTextRoom];
+        Span<char> right = stackalloc char[NumberTextRoom];
+        return TextOf(a, left, out var x) && TextOf(b, right, out var y) && x.SequenceEqual(y);
+    }
+
+    // Room for the text of a double in a short format (a fixed-point one of a huge value runs to 330 digits and more).
+    private const int NumberTextRoom = 512;
+
+    private static bool TextOf(Entry e, Span<char> buffer, out ReadOnlySpan<char> text)
+    {
+        if (e.Str != null)
+        {
+            text = e.Str;
+            return true;
+        }
+        var done = e.Number.TryFormat(buffer, out var written, e.NumberFormat, CultureInfo.InvariantCulture);
+        text = buffer[..written];
+        return done;
     }
 
     private void MarkDirty()
@@ -509,6 +564,7 @@ internal sealed class PrefsStore
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
+            Span<char> numberText = stackalloc char[NumberTextRoom];
             foreach (var (key, e) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 w.WriteStartObject(key);
@@ -516,7 +572,15 @@ internal sealed class PrefsStore
                 {
                     case Kind.Int: w.WriteString("kind", "int"); w.WriteNumber("value", e.Int); break;
                     case Kind.Float: w.WriteString("kind", "float"); w.WriteNumber("value", e.Float); break;
-                    default: w.WriteString("kind", "string"); w.WriteString("value", e.Str); break;
+                    default:
+                        w.WriteString("kind", "string");
+                        if (e.Str != null) w.WriteString("value", e.Str);
+                        else
+                        {
+                            if (TextOf(e, numberText, out var shown)) w.WriteString("value", shown);
+                            else w.WriteString("value", e.Number.ToString(e.NumberFormat, CultureInfo.InvariantCulture));
+                        }
+                        break;
                 }
                 w.WriteEndObject();
             }
@@ -527,5 +591,9 @@ internal sealed class PrefsStore
 
     private enum Kind { Int, Float, String }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Str);
+    /// <summary>
+    /// A value. A string whose text is a number's (<see cref="SetNumberText"/>) keeps the number and its
+    /// format; its text is null until it is read.
+    /// </summary>
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Str, double Number = 0, string? NumberFormat = null);
 }

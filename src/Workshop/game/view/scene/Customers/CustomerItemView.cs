@@ -38,7 +38,12 @@ public sealed class CustomerItemView : Behaviour
 
     public CustomerInfo? CurCustomerInfo => m_customerInfo;
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey => Key.Text;
+
+    private readonly List<Transform> m_hands = new(2);
+
+    /// <summary>The key of the customer shown, made into text only when read.</summary>
+    public PoolKey Key { get; } = new();
 
     public void Init()
     {
@@ -71,7 +76,7 @@ public sealed class CustomerItemView : Behaviour
     {
         m_customerInfo = customer;
         curColdTime = 2f;
-        SaveKey = customer.SaveKey;
+        Key.CopyFrom(customer.Key);
         SyncPos();
         for (var i = 0; i < bodyItemList.Count; i++) Util.SetActiveExten(bodyItemList[i], i == customer.SetBodyIndex);
         Util.SetActiveExten(SceneObject, true);
@@ -80,7 +85,7 @@ public sealed class CustomerItemView : Behaviour
     public void ClearData()
     {
         m_customerInfo = null;
-        SaveKey = string.Empty;
+        Key.Clear();
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -88,7 +93,7 @@ public sealed class CustomerItemView : Behaviour
     public void OnUpdate()
     {
         if (m_customerInfo == null) return;
-        if (string.IsNullOrEmpty(SaveKey))
+        if (Key.IsEmpty)
         {
             ClearData();
             return;
@@ -153,10 +158,12 @@ public sealed class CustomerItemView : Behaviour
         isPlay = false;
     }
 
-    /// <summary>A new list of the right hand, then the left hand unless one sword is asked for.</summary>
+    /// <summary>The right hand, then the left hand unless one sword is asked for, in the view's own list (filled anew by every call).</summary>
     public List<Transform> GetCustomerHand(int count)
     {
-        var hands = new List<Transform>(2);
+        // The view's own list, filled again on every call: the hand-over reads it at once.
+        var hands = m_hands;
+        hands.Clear();
         if (swordRTR != null) hands.Add(swordRTR);
         if (count != 1 && swordLTR != null) hands.Add(swordLTR);
         return hands;

@@ -85,11 +85,11 @@ public sealed class CustomerViews : Singleton<CustomerViews>
     {
         foreach (var view in itemViewList)
         {
-            if (string.Equals(view.SaveKey, customer.SaveKey, StringComparison.Ordinal)) return view;
+            if (view.Key.Matches(customer.Key)) return view;
         }
         foreach (var view in itemViewList)
         {
-            if (view.SaveKey.Length == 0 && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, CUSTOMER, CustomerViewRoot, false);
         if (go == null) return null;

@@ -23,7 +23,10 @@ public sealed class SwordItemView : Behaviour
 
     public SwordInfo? curSwordInfo { get; private set; }
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey => Key.Text;
+
+    /// <summary>The key of the sword shown, made into text only when read.</summary>
+    public PoolKey Key { get; } = new();
 
     public void Init()
     {
@@ -45,7 +48,7 @@ public sealed class SwordItemView : Behaviour
     {
         curSwordInfo = sword;
         SetShowSword(sword.SwordIndex);
-        SaveKey = sword.SaveKey;
+        Key.CopyFrom(sword.Key);
         SyncPos();
         UpdateAnim();
     }
@@ -53,7 +56,7 @@ public sealed class SwordItemView : Behaviour
     public void ClearData()
     {
         curSwordInfo = null;
-        SaveKey = string.Empty;
+        Key.Clear();
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -62,7 +65,7 @@ public sealed class SwordItemView : Behaviour
     {
         var sword = curSwordInfo;
         if (sword == null) return;
-        if (string.IsNullOrEmpty(SaveKey))
+        if (Key.IsEmpty)
         {
             ClearData();
             return;
@@ -95,7 +98,7 @@ public sealed class SwordItemView : Behaviour
             Util.SetActiveExten(SceneObject, false);
             return;
         }
-        if (!sword.IsSellSword && string.IsNullOrEmpty(sword.SaveKey))
+        if (!sword.IsSellSword && sword.Key.IsEmpty)
         {
             ClearData();
             return;
@@ -194,14 +197,13 @@ public sealed class SwordItemView : Behaviour
             var renderer = curSwordProxy.SetSwordActice(hit);
             if (renderer == null) return;
             var colours = SwordViews.Instance.swordMatList;
-            renderer.Materials = hit >= 0 && hit < colours.Count
-                ? [renderer.Material, colours[hit]]
-                : [renderer.Material];
+            if (hit >= 0 && hit < colours.Count) renderer.SetMaterials(renderer.Material, colours[hit]);
+            else renderer.SetMaterials(renderer.Material);
             return;
         }
         var finished = curSwordProxy.SetSwordActice(3);
         // every frame at the other stations: only drop a heat pass that is still there
-        if (finished is { MaterialCount: > 1 }) finished.Materials = [finished.Material];
+        if (finished is { MaterialCount: > 1 }) finished.SetMaterials(finished.Material);
     }
 
     private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);

@@ -11,8 +11,8 @@ public sealed class SwordSellItemView : Behaviour
 {
     public List<SceneObject> swordGOList = new();
 
-    // Written every late frame for inspection; nothing reads them.
-    public string saveKey = string.Empty;
+    // Written every late frame for inspection; nothing reads them. The key is the view's own, read when inspected.
+    public string saveKey => SaveKey;
     public int skinID = -1;
     public SwordState swordState;
     public bool IsClear = true;
@@ -21,7 +21,10 @@ public sealed class SwordSellItemView : Behaviour
 
     public CustomerInfo? curCustomerInfo { get; private set; }
 
-    public string SaveKey { get; private set; } = string.Empty;
+    public string SaveKey => Key.Text;
+
+    /// <summary>The key of the sword shown, made into text only when read.</summary>
+    public PoolKey Key { get; } = new();
 
     public void Init()
     {
@@ -39,7 +42,7 @@ public sealed class SwordSellItemView : Behaviour
     public void SetData(SwordInfo sword)
     {
         curSwordInfo = sword;
-        SaveKey = sword.SaveKey;
+        Key.CopyFrom(sword.Key);
         for (var i = 0; i < swordGOList.Count; i++) Util.SetActiveExten(swordGOList[i], i == sword.SwordIndex);
         SyncPos();
         Util.SetActiveExten(SceneObject, true);
@@ -47,10 +50,9 @@ public sealed class SwordSellItemView : Behaviour
 
     public void ClearData()
     {
-        saveKey = string.Empty;
         curSwordInfo = null;
         curCustomerInfo = null;
-        SaveKey = string.Empty;
+        Key.Clear();
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -63,10 +65,9 @@ public sealed class SwordSellItemView : Behaviour
         var sword = curSwordInfo;
         IsClear = sword == null;
         if (sword == null) return;
-        saveKey = SaveKey;
         skinID = sword.SkinIndex;
         swordState = sword.CurSwordState;
-        if (string.IsNullOrEmpty(sword.SaveKey))
+        if (sword.Key.IsEmpty)
         {
             ClearData();
             return;

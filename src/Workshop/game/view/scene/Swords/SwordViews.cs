@@ -161,11 +161,11 @@ public sealed class SwordViews : Singleton<SwordViews>
     {
         foreach (var view in itemViewList)
         {
-            if (string.Equals(view.SaveKey, sword.SaveKey, StringComparison.Ordinal)) return view;
+            if (view.Key.Matches(sword.Key)) return view;
         }
         foreach (var view in itemViewList)
         {
-            if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.curSwordInfo == null && view.SceneObject.Name == SWORD + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, SWORD, SwordViewRoot, false);
         if (go == null) return null;
@@ -180,11 +180,11 @@ public sealed class SwordViews : Singleton<SwordViews>
     {
         foreach (var view in itemSellList)
         {
-            if (string.Equals(view.SaveKey, sword.SaveKey, StringComparison.Ordinal)) return view;
+            if (view.Key.Matches(sword.Key)) return view;
         }
         foreach (var view in itemSellList)
         {
-            if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD_SELL + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.curSwordInfo == null && view.SceneObject.Name == SWORD_SELL + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, SWORD_SELL, SwordSellViewRoot, false);
         if (go == null) return null;
