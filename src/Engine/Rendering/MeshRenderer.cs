@@ -3,7 +3,11 @@ namespace Engine;
 /// <summary>Draws a built-in mesh with a material, and with any further materials as passes over it.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    // Never written in place once set: the one-pass arrays of SetMaterials are shared.
     private Material[] _extra = [];
+
+    // The one-pass array of each material, made once and shared by every renderer that draws it as a pass.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Material[]> OnePass = new();
 
     public PrimitiveType Primitive { get; set; } = PrimitiveType.Cube;
 
@@ -45,9 +49,7 @@ public sealed class MeshRenderer : Renderer
     public void SetMaterials(Material first, Material pass)
     {
         Material = first;
-        // The passes array is the renderer's own (the getter hands out copies), so it is written in place.
-        if (_extra.Length != 1) _extra = new Material[1];
-        _extra[0] = pass;
+        _extra = pass is null ? new Material[1] : OnePass.GetValue(pass, static m => [m]);
     }
 
     /// <summary>How many materials the mesh is drawn with.</summary>

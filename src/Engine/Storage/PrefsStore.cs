@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -44,9 +45,22 @@ internal sealed class PrefsStore
     private double _lastFailureLog = double.NegativeInfinity;
     private bool _saveFailing;
 
+    // What a save needs again and again, made once: the file's temp path and folder, the output buffer
+    // and its writer, and the keys in file order (sorted again only when the set of keys changed). A
+    // game saves a second after every change, so while it plays it saves about once a second.
+    private readonly string _tmpPath;
+    private readonly string _folder;
+    private readonly ArrayBufferWriter<byte> _output = new(4096);
+    private Utf8JsonWriter? _writer;
+    private readonly List<string> _sortedKeys = new();
+    private int _keysVersion;
+    private int _sortedVersion = -1;
+
     public PrefsStore(string path, float autosaveDelay)
     {
         FilePath = path;
+        _tmpPath = path + ".tmp";
+        _folder = Path.GetDirectoryName(path)!;
         _autosaveDelay = autosaveDelay;
         Load();
     }
@@ -100,6 +114,7 @@ internal sealed class PrefsStore
         if (wholeFault != null)
         {
             _values.Clear();
+            _keysVersion++;
             var aside = AsideName();
             try { File.Move(FilePath, aside, true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -184,6 +199,7 @@ internal sealed class PrefsStore
                     continue;
                 }
                 _values[key!] = entry;
+                _keysVersion++;
             }
         }
         catch (JsonException e)
@@ -280,7 +296,12 @@ internal sealed class PrefsStore
 
     public void DeleteKey(string key)
     {
-        lock (_gate) if (_values.Remove(key)) MarkDirty();
+        lock (_gate)
+            if (_values.Remove(key))
+            {
+                _keysVersion++;
+                MarkDirty();
+            }
     }
 
     public void DeleteAll()
@@ -288,6 +309,7 @@ internal sealed class PrefsStore
         lock (_gate)
         {
             _values.Clear();
+            _keysVersion++;
             MarkDirty();
         }
     }
@@ -385,7 +407,7 @@ internal sealed class PrefsStore
     private static string? Unwritable(string text)
     {
         if (text.Length > MaxValueBytes) return "a text larger than " + MaxValueBytes + " bytes";
-        var surrogates = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
+        var surrogates = HasSurrogate(text);
         if (!surrogates && text.Length * 6L <= MaxValueBytes) return null;
         try
         {
@@ -393,6 +415,16 @@ internal sealed class PrefsStore
         }
         catch (ArgumentException) { return "a text that is not valid UTF-16"; }
         return null;
+    }
+
+    // A short text (every key, most values) is searched character by character: the vector search makes
+    // garbage until the runtime has optimised it, and the store is written many times a second.
+    private static bool HasSurrogate(string text)
+    {
+        if (text.Length > 256) return text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
+        foreach (var c in text)
+            if (char.IsSurrogate(c)) return true;
+        return false;
     }
 
     private void Set(string key, Entry e)
@@ -405,8 +437,10 @@ internal sealed class PrefsStore
         }
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && Same(old, e)) return;
+            var known = _values.TryGetValue(key, out var old);
+            if (known && Same(old, e)) return;
             _values[key] = e;
+            if (!known) _keysVersion++;
             _kindWarned.Remove(key);
             MarkDirty();
         }
@@ -479,14 +513,14 @@ internal sealed class PrefsStore
     {
         lock (_saveGate)
         {
-            byte[] bytes;
+            ReadOnlyMemory<byte> bytes;
             double now;
             lock (_gate)
             {
                 now = _lastTick;
                 if (!_dirty && File.Exists(FilePath)) return;
             }
-            var tmp = FilePath + ".tmp";
+            var tmp = _tmpPath;
             try
             {
                 lock (_gate)
@@ -495,11 +529,11 @@ internal sealed class PrefsStore
                     _dirty = false;
                     _dirtySince = -1;
                 }
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
+                using (var file = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
-                    fs.Write(bytes);
-                    fs.Flush(true);
+                    RandomAccess.Write(file, bytes.Span, 0);
+                    RandomAccess.FlushToDisk(file);
                 }
                 BeforeRename?.Invoke();
                 File.Move(tmp, FilePath, true);
@@ -558,15 +592,26 @@ internal sealed class PrefsStore
         catch (Exception e) { Debug.LogException(e); }
     }
 
-    private byte[] Serialize()
+    /// <summary>The file's bytes, in the store's reused buffer (valid until the next save).</summary>
+    private ReadOnlyMemory<byte> Serialize()
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        _output.Clear();
+        if (_writer == null) _writer = new Utf8JsonWriter(_output, new JsonWriterOptions { Indented = true });
+        else _writer.Reset(_output);
+        if (_sortedVersion != _keysVersion)
+        {
+            _sortedKeys.Clear();
+            _sortedKeys.AddRange(_values.Keys);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _sortedVersion = _keysVersion;
+        }
+        var w = _writer;
         {
             w.WriteStartObject();
             Span<char> numberText = stackalloc char[NumberTextRoom];
-            foreach (var (key, e) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var key in _sortedKeys)
             {
+                var e = _values[key];
                 w.WriteStartObject(key);
                 switch (e.Kind)
                 {
@@ -586,7 +631,8 @@ internal sealed class PrefsStore
             }
             w.WriteEndObject();
         }
-        return ms.ToArray();
+        w.Flush();
+        return _output.WrittenMemory;
     }
 
     private enum Kind { Int, Float, String }

@@ -37,9 +37,11 @@ public sealed class WebSocket : IWebSocket
     private readonly Uri uri;
     private readonly Dictionary<string, string>? headers;
     private readonly EventQueue pendingEvents = new();
-    private readonly SemaphoreSlim socketLock = new(1, 1);
-    private readonly List<PendingSend> sendTextQueue = new();
-    private readonly List<PendingSend> sendBytesQueue = new();
+    // The writer's lock and the two send queues are made when first needed: most clients of a game
+    // whose server is away are refused and never write.
+    private SemaphoreSlim? socketLockStore;
+    private List<PendingSend>? sendTextQueue;
+    private List<PendingSend>? sendBytesQueue;
     private ArraySegment<byte> cacheReceiveBuffer;
     private readonly Sys.ClientWebSocket m_Socket;
     private CancellationTokenSource? m_TokenSource;
@@ -248,21 +250,23 @@ public sealed class WebSocket : IWebSocket
     }
 
     /// <summary>Sends the UTF-8 bytes of the text as one text frame; true once written. An empty text sends nothing.</summary>
-    public Task<bool> Send(string text) => Enqueue(Encoding.UTF8.GetBytes(text), Sys.WebSocketMessageType.Text, sendTextQueue);
+    public Task<bool> Send(string text) => Enqueue(Encoding.UTF8.GetBytes(text), Sys.WebSocketMessageType.Text);
 
     /// <summary>Sends the bytes as one binary frame; true once written. No bytes send nothing.</summary>
-    public Task<bool> Send(byte[] bytes) => Enqueue(bytes, Sys.WebSocketMessageType.Binary, sendBytesQueue);
+    public Task<bool> Send(byte[] bytes) => Enqueue(bytes, Sys.WebSocketMessageType.Binary);
 
     /// <summary>Messages waiting behind the write in flight.</summary>
     public int QueuedSendCount
     {
         get
         {
-            lock (Lock) return sendTextQueue.Count + sendBytesQueue.Count;
+            lock (Lock) return (sendTextQueue?.Count ?? 0) + (sendBytesQueue?.Count ?? 0);
         }
     }
 
-    private Task<bool> Enqueue(byte[] bytes, Sys.WebSocketMessageType kind, List<PendingSend> queue)
+    private SemaphoreSlim SocketLock => LazyInitializer.EnsureInitialized(ref socketLockStore, static () => new SemaphoreSlim(1, 1));
+
+    private Task<bool> Enqueue(byte[] bytes, Sys.WebSocketMessageType kind)
     {
         if (bytes.Length == 0) return Task.FromResult(false);
         var item = new PendingSend(bytes, kind);
@@ -270,6 +274,7 @@ public sealed class WebSocket : IWebSocket
         {
             if (isSending)
             {
+                var queue = kind == Sys.WebSocketMessageType.Text ? sendTextQueue ??= new() : sendBytesQueue ??= new();
                 queue.Add(item);
                 return item.Done.Task;
             }
@@ -288,17 +293,18 @@ public sealed class WebSocket : IWebSocket
             {
                 // The queue of the kind just written goes first; the other kind is taken too, so a message
                 // of either kind never waits for ever once the writer is idle.
-                var queue = item.Kind == Sys.WebSocketMessageType.Text ? sendTextQueue : sendBytesQueue;
-                var other = ReferenceEquals(queue, sendTextQueue) ? sendBytesQueue : sendTextQueue;
+                var text = item.Kind == Sys.WebSocketMessageType.Text;
+                var queue = text ? sendTextQueue : sendBytesQueue;
+                var other = text ? sendBytesQueue : sendTextQueue;
                 item = Take(queue) ?? Take(other);
                 if (item == null) isSending = false;
             }
         }
     }
 
-    private static PendingSend? Take(List<PendingSend> queue)
+    private static PendingSend? Take(List<PendingSend>? queue)
     {
-        if (queue.Count == 0) return null;
+        if (queue == null || queue.Count == 0) return null;
         var first = queue[0];
         queue.RemoveAt(0);
         return first;
@@ -306,7 +312,7 @@ public sealed class WebSocket : IWebSocket
 
     private async Task Write(PendingSend item)
     {
-        if (!await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false))
+        if (!await SocketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false))
         {
             LogLater("[WebSocket]Send: the transport stayed busy for " + SocketLockTimeoutMs + " ms, closing it (1011)");
             item.Done.TrySetResult(false);
@@ -339,7 +345,7 @@ public sealed class WebSocket : IWebSocket
         }
         finally
         {
-            socketLock.Release();
+            SocketLock.Release();
         }
     }
 
@@ -350,7 +356,7 @@ public sealed class WebSocket : IWebSocket
     {
         if (m_Socket.State == Sys.WebSocketState.Open)
         {
-            var locked = await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
+            var locked = await SocketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
             try
             {
                 using var timeout = new CancellationTokenSource(CloseFrameTimeoutMs);
@@ -363,7 +369,7 @@ public sealed class WebSocket : IWebSocket
             }
             finally
             {
-                if (locked) socketLock.Release();
+                if (locked) SocketLock.Release();
             }
         }
         DisposeTransport();
