@@ -15,7 +15,7 @@ namespace ProjectApp.Bench;
 public static class SalesBench
 {
     private const int Warmup = 30 * 120;
-    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("XFRAMES"), out var f) ? f : 30 * 600; // TEMP
+    private const int Frames = 30 * 600;
 
     public static void Run()
     {
