@@ -43,8 +43,7 @@ public static partial class LogMaskUtil
         for (var i = 0; i < recent.Length; i++)
             if (recent[i] is { } kept && ReferenceEquals(kept.Text, text) && ReferenceEquals(kept.Key, key) && ReferenceEquals(kept.Vector, vector))
                 return kept.Masked;
-        var masked = NamedValueRegex().Replace(text, static m =>
-            IsSecretName(m.Groups["id"].Value) ? m.Groups["name"].Value + Mask : m.Value);
+        var masked = MaskNamedValues(text);
         masked = EmailRegex().Replace(masked, Mask);
         masked = MaskValue(masked, key);
         masked = MaskValue(masked, vector);
@@ -92,6 +91,61 @@ public static partial class LogMaskUtil
         foreach (var ending in SecretEndings)
             if (n.EndsWith(ending, StringComparison.Ordinal)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Replaces the value of every named value whose name is a secret's with <see cref="Mask"/>, keeping
+    /// the name with its quotes and separator: the matches of the named-value pattern, each split into
+    /// its name part and its value by reading it (a value never starts with a quote or a space), built
+    /// in a rented buffer so a long text (an upload body) makes only its masked copy.
+    /// </summary>
+    private static string MaskNamedValues(string text)
+    {
+        char[]? rented = null;
+        var written = 0;
+        var copied = 0;
+        try
+        {
+            foreach (var m in NamedValueRegex().EnumerateMatches(text))
+            {
+                var match = text.AsSpan(m.Index, m.Length);
+                var at = match[0] == '"' ? 1 : 0;
+                var idStart = at;
+                while (at < match.Length && (char.IsAsciiLetterOrDigit(match[at]) || match[at] == '_')) at++;
+                var id = match[idStart..at];
+                if (!(id.Length <= MaxSpanName ? IsSecretName(id) : IsSecretName(id.ToString()))) continue;
+                if (at < match.Length && match[at] == '"') at++;
+                while (char.IsWhiteSpace(match[at])) at++;
+                at++; // ':' or '='
+                while (char.IsWhiteSpace(match[at])) at++;
+                if (match[at] == '"') at++;
+                // One secret value becomes the three characters of the mask: the copy grows by two at most.
+                rented ??= System.Buffers.ArrayPool<char>.Shared.Rent(text.Length + 2 * text.Length / 3 + Mask.Length);
+                Append(ref rented, ref written, text.AsSpan(copied, m.Index + at - copied));
+                Append(ref rented, ref written, Mask);
+                copied = m.Index + m.Length;
+            }
+            if (rented == null) return text;
+            Append(ref rented, ref written, text.AsSpan(copied));
+            return new string(rented, 0, written);
+        }
+        finally
+        {
+            if (rented != null) System.Buffers.ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    private static void Append(ref char[] buffer, ref int written, ReadOnlySpan<char> part)
+    {
+        if (written + part.Length > buffer.Length)
+        {
+            var larger = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(buffer.Length * 2, written + part.Length));
+            buffer.AsSpan(0, written).CopyTo(larger);
+            System.Buffers.ArrayPool<char>.Shared.Return(buffer);
+            buffer = larger;
+        }
+        part.CopyTo(buffer.AsSpan(written));
+        written += part.Length;
     }
 
     /// <summary>

@@ -24,6 +24,23 @@ public sealed class LogMaskUtilTests
     [MemberData(nameof(Secrets))]
     public void Every_kind_of_secret_is_masked(string text, string masked) => Assert.Equal(masked, LogMaskUtil.MaskSecrets(text));
 
+    // The named-value pattern of the masking, with its groups, to check the masking's own split of each match.
+    private static readonly System.Text.RegularExpressions.Regex NamedValue = new(
+        """(?<name>(?<![A-Za-z0-9_])"?(?<id>[A-Za-z][A-Za-z0-9_]*)"?\s*[:=]\s*"?)(?<value>[^"\s,;&}\]]+)""",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    [Theory]
+    [InlineData("{\"uid\":\"u1\",\"name\":\"n\",\"token\":\"t2\",\"list\":[{\"sign\":\"s\"}]}")]
+    [InlineData("a=1 key = v2;pwd:\"p\" &secret=\t x9 session:=y")]
+    [InlineData("deviceId\u00a0:\u00a0d-1, DEVICEID=\"q\" x_user_id= 7")]
+    [InlineData("key:key:key token=token=v")]
+    public void Named_values_are_masked_as_the_pattern_s_name_and_value_groups_give(string text)
+    {
+        var expected = NamedValue.Replace(text, static m => LogMaskUtil.IsSecretName(m.Groups["id"].Value) ? m.Groups["name"].Value + LogMaskUtil.Mask : m.Value);
+        Assert.NotEqual(text, expected);
+        Assert.Equal(expected, LogMaskUtil.MaskSecrets(text));
+    }
+
     [Theory]
     [InlineData("[LoginCtrl]AutoReConnectLogin IsAppPause:False IsConnected:False IsNetAvailable:True isDelayLogin:False isAutoReConnecting:False")]
     [InlineData("[WSNetMgr]Connect:wss://localhost/8056/")]
