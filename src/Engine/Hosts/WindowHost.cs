@@ -31,6 +31,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        StartupTrace.Mark("window opened");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
         _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
@@ -48,6 +49,7 @@ public sealed class WindowHost : EngineHost
         lock (PassFactories)
             foreach (var make in PassFactories) AddDrawPass(make());
         _lastFrame = Now();
+        StartupTrace.Mark("window host ready");
     }
 
     public override bool HasWindow => true;
@@ -182,6 +184,7 @@ public sealed class WindowHost : EngineHost
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        StartupTrace.Mark("frame drawn");
     }
 
     protected internal override bool CapturePicture(string file, int x, int y, int width, int height)
