@@ -23,9 +23,11 @@ public static class Program
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
         using var folderLock = DataFolderLock.Acquire(hostOptions.DataPath, Console.Error);
         if (folderLock == null) return 4;
-        if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
-            return RunHeadless(options, hostOptions);
-        return RunWindow(options, hostOptions);
+        var headless = options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null);
+        // before the host: what they prepare runs beside the window opening
+        StartupJitProfile.Start(headless ? "headless" : "window");
+        StartupWarmup.Begin();
+        return headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
     }
 
     /// <summary>The asset-bundle mode is off in the game; the option switches it on for a run (packages under the resources folder's "www/").</summary>

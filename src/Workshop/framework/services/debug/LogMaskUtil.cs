@@ -29,11 +29,24 @@ public static partial class LogMaskUtil
     public static string MaskSecrets(string? text)
     {
         if (string.IsNullOrEmpty(text)) return text ?? string.Empty;
-        var masked = NamedValueRegex().Replace(text, static m =>
-            IsSecretName(m.Groups["id"].Value) ? m.Groups["name"].Value + Mask : m.Value);
-        masked = EmailRegex().Replace(masked, Mask);
+        var masked = MaskPatterns(text);
         masked = MaskValue(masked, EncryptConst.AES_Key);
         return MaskValue(masked, EncryptConst.AES_IVector);
+    }
+
+    /// <summary>
+    /// Builds the patterns' matchers (their first use does) on the calling thread: the start-up warm-up
+    /// runs it while the window opens, so the first masked log line does not pay for it. It reads no
+    /// settings (the key masking does).
+    /// </summary>
+    internal static void Prepare() => MaskPatterns("\"token\": \"x\", name=value a@b.cc");
+
+    /// <summary>Named secret values and e-mail addresses masked.</summary>
+    private static string MaskPatterns(string text)
+    {
+        var masked = NamedValueRegex().Replace(text, static m =>
+            IsSecretName(m.Groups["id"].Value) ? m.Groups["name"].Value + Mask : m.Value);
+        return EmailRegex().Replace(masked, Mask);
     }
 
     /// <summary>
