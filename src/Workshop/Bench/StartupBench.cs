@@ -13,7 +13,7 @@ namespace ProjectApp.Bench;
 /// probe that prints a marker line once its first frame is done, and the time from the process start
 /// to that line is taken, the kinds interleaved run by run. The window game is set beside a bare Raylib
 /// program that opens the same window and draws one empty frame of the same size. The program measured
-/// is the published one (see <see cref="MeasuredProgram"/>); the window probe's start-up marks give the
+/// is the published one (see <see cref="MeasuredProgram"/>); the probes' start-up marks give the
 /// breakdown of its time.
 /// </summary>
 public static class StartupBench
@@ -32,13 +32,13 @@ public static class StartupBench
         var kinds = new List<string> { "headless" };
         if (WindowBench.DisplayAvailable()) kinds.InsertRange(0, ["empty", "window"]);
         var times = kinds.ToDictionary(k => k, _ => new List<double>());
-        var marks = new Dictionary<string, List<double>>();
+        var marks = kinds.ToDictionary(k => k, _ => new Dictionary<string, List<double>>());
         // a build's first start records the start-up profile that the later ones use
         var cold = kinds.Where(k => k != "empty").ToDictionary(k => k, k => Time(program.Path, k, null, cold: true));
         for (var run = 0; run < Runs; run++)
             foreach (var kind in kinds)
             {
-                var ms = Time(program.Path, kind, kind == "window" ? marks : null, cold: false);
+                var ms = Time(program.Path, kind, marks[kind], cold: false);
                 if (ms < 0) { Console.WriteLine("startup: the " + kind + " probe gave no first frame"); return; }
                 times[kind].Add(ms);
             }
@@ -57,19 +57,23 @@ public static class StartupBench
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  window start-up {0:F2}x the empty program's",
                 window[window.Count / 2] / empty[empty.Count / 2]));
-            PrintBreakdown(marks, window[window.Count / 2]);
+            PrintBreakdown(marks["empty"], empty[empty.Count / 2], marks["window"], window[window.Count / 2]);
         }
     }
 
-    /// <summary>The window probe's marks, each at its median time after the process start, in time order.</summary>
-    private static void PrintBreakdown(Dictionary<string, List<double>> marks, double total)
+    /// <summary>
+    /// The marks of the empty program and of the game in the window side by side, each at its median time
+    /// after the process start, in the order of the game's.
+    /// </summary>
+    private static void PrintBreakdown(Dictionary<string, List<double>> empty, double emptyTotal, Dictionary<string, List<double>> window, double windowTotal)
     {
-        if (marks.Count == 0) return;
-        Console.WriteLine("  window start-up marks (median ms after the process start):");
-        var rows = marks.Select(m => (Name: m.Key, At: Median(m.Value))).OrderBy(m => m.At).ToList();
-        foreach (var (name, at) in rows)
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    {0,7:F0}  {1}", at, name));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    {0,7:F0}  first frame done", total));
+        if (window.Count == 0) return;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-44} {1,8} {2,8}", "start-up marks, median ms after the start", "empty", "game"));
+        static string At(Dictionary<string, List<double>> marks, string name) =>
+            marks.TryGetValue(name, out var list) ? Median(list).ToString("F0", CultureInfo.InvariantCulture) : "";
+        foreach (var name in window.OrderBy(m => Median(m.Value)).Select(m => m.Key))
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    {0,-42} {1,8} {2,8}", name, At(empty, name), At(window, name)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    {0,-42} {1,8:F0} {2,8:F0}", "first frame done", emptyTotal, windowTotal));
     }
 
     private static double Median(List<double> values)
@@ -175,7 +179,7 @@ public static class StartupBench
     /// <summary>The probe process: brings up one kind, draws (or steps) its first frame and prints the marker.</summary>
     public static int Probe(string kind)
     {
-        StartupTrace.Enabled = kind == "window";
+        StartupTrace.Enabled = kind is "window" or "empty";
         StartupTrace.Mark("program started");
         if (kind != "empty")
         {
@@ -238,6 +242,7 @@ public static class StartupBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
+        StartupTrace.Mark("window opened");
         var target = Raylib.LoadRenderTexture(GameHostOptions.DesignWidth, GameHostOptions.DesignHeight);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
@@ -246,7 +251,10 @@ public static class StartupBench
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameHostOptions.DesignWidth, -GameHostOptions.DesignHeight), new Rectangle(0, 0, GameHostOptions.WindowWidth, GameHostOptions.WindowHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        StartupTrace.Mark("frame drawn");
         Done();
+        StartupTrace.Enabled = false;
+        PrintMarks();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
