@@ -25,7 +25,7 @@ public static class Program
         if (folderLock == null) return 4;
         var headless = options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null);
         // before the host: what they prepare runs beside the window opening
-        StartupJitProfile.Start(headless ? "headless" : "window");
+        StartupJitProfile.Start(StartupJitProfile.FolderIn(hostOptions.DataPath), headless ? "headless" : "window");
         StartupWarmup.Begin();
         return headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
     }

@@ -8,28 +8,19 @@ namespace ProjectApp;
 /// The runtime's start-up profile (<see cref="ProfileOptimization"/>): a run records which methods it had to
 /// compile on the way (the precompiled code leaves out the library collections over the game's own types,
 /// among others), and the next run of the same build compiles them on another core ahead of the main thread.
-/// The profile is a cache of the program, not player data: it lives in the user's cache folder
-/// ("$XDG_CACHE_HOME/workshop", "~/.cache/workshop" without it; the local application data folder elsewhere),
-/// one file per kind of start, per build and per program folder. A profile the runtime cannot use (another
-/// build, a damaged file) is ignored by it and written anew; a folder that cannot be written leaves the
-/// start as it is.
+/// The profile is a cache of the program, kept in the "cache" folder of the data folder (whose lock keeps
+/// other runs from writing it at the same time), one file per kind of start and per build; the profiles of
+/// other builds there are deleted. A profile the runtime cannot use is ignored by it and written anew; a
+/// folder that cannot be written leaves the start as it is, compiling on the main thread.
 /// </summary>
 public static class StartupJitProfile
 {
+    public const string CacheFolderName = "cache";
+    private const string Extension = ".jitprofile";
     private static bool _started;
 
-    /// <summary>The folder of the profiles.</summary>
-    public static string Folder
-    {
-        get
-        {
-            if (!OperatingSystem.IsLinux())
-                return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameHostOptions.Name, "cache");
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-            return Path.Combine(xdg, GameHostOptions.Name);
-        }
-    }
+    /// <summary>The profile's folder in a data folder.</summary>
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, CacheFolderName);
 
     /// <summary>
     /// The profile's file name for a kind of start ("window", "headless"): a hash of the build's module id and
@@ -40,19 +31,20 @@ public static class StartupJitProfile
         Span<byte> id = stackalloc byte[16];
         typeof(StartupJitProfile).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(id);
         var hash = Fnv1a(Fnv1a(OffsetBasis, id), MemoryMarshal.AsBytes(AppContext.BaseDirectory.AsSpan()));
-        return "startup-" + kind + "-" + hash.ToString("x16", CultureInfo.InvariantCulture) + ".jitprofile";
+        return Prefix(kind) + hash.ToString("x16", CultureInfo.InvariantCulture) + Extension;
     }
 
     /// <summary>Starts recording, and playing back the profile of the last run, once per process.</summary>
-    public static void Start(string kind)
+    public static void Start(string folder, string kind)
     {
         if (_started) return;
         _started = true;
         try
         {
-            var folder = Folder;
             Directory.CreateDirectory(folder);
             var name = FileName(kind);
+            foreach (var stale in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
+                if (!string.Equals(Path.GetFileName(stale), name, StringComparison.Ordinal)) File.Delete(stale);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(name);
         }
@@ -63,11 +55,13 @@ public static class StartupJitProfile
     }
 
     /// <summary>Forgets the profile of a kind of start, so that the next start is a first one (the benchmark's cold start).</summary>
-    public static void Forget(string kind)
+    public static void Forget(string folder, string kind)
     {
-        try { File.Delete(Path.Combine(Folder, FileName(kind))); }
+        try { File.Delete(Path.Combine(folder, FileName(kind))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    private static string Prefix(string kind) => "startup-" + kind + "-";
 
     private const ulong OffsetBasis = 14695981039346656037UL;
 

@@ -37,11 +37,19 @@ public static class StartupWarmup
             var settings = JObject.Parse("{\"Name\":\"sample\",\"Count\":2,\"On\":true,\"List\":[1,2],\"None\":null}");
             foreach (var p in settings.Properties()) _ = p.Value.ToString();
             _ = (string?)settings["Name"];
-            // the table file: a mapping of tables, each table's rows read as its row type
-            var tables = JsonConvert.DeserializeObject<Dictionary<string, JToken?>>("{\"Rows\":[{\"id\":1,\"key\":\"k\",\"staticKey\":null,\"value\":2}]}", SerializeUtil.JsonSettings);
-            _ = JsonConvert.DeserializeObject<List<AppLocalVO?>>(tables!["Rows"]!.ToString(Formatting.None), SerializeUtil.JsonSettings);
+            // the table file: a mapping of tables, each table's rows read as its row type. The settings are the
+            // game's (their contracts come from the shared cache), made here: the game's own settings object
+            // installs itself as the process-wide default when first touched, which stays the chain's doing.
+            var json = new JsonSerializerSettings
+            {
+                DateFormatString = SerializeUtil.DateFormat,
+                Culture = System.Globalization.CultureInfo.InvariantCulture,
+                NullValueHandling = NullValueHandling.Include,
+            };
+            var tables = JsonConvert.DeserializeObject<Dictionary<string, JToken?>>("{\"Rows\":[{\"id\":1,\"key\":\"k\",\"staticKey\":null,\"value\":2}]}", json);
+            _ = JsonConvert.DeserializeObject<List<AppLocalVO?>>(tables!["Rows"]!.ToString(Formatting.None), json);
             // logged objects are written as JSON
-            _ = SerializeUtil.ToJson(new Dictionary<string, object?> { ["text"] = "x", ["number"] = 1, ["none"] = null });
+            _ = JsonConvert.SerializeObject(new Dictionary<string, object?> { ["text"] = "x", ["number"] = 1, ["none"] = null }, json);
             // the table file's cipher
             var cipher = AESEncryptUtil.Encrypt("sample table text", SampleKey, SampleIv);
             _ = AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(Base64EncodeUtil.Base64EncodeString(cipher)), SampleKey, SampleIv);

@@ -22,6 +22,9 @@ public static class StartupBench
     private const string MarkPrefix = "startup-mark ";
     private const int Runs = 5;
 
+    /// <summary>Where the probes keep their start-up profile from one start to the next: beside the program measured.</summary>
+    private static string ProfileFolder => Path.Combine(AppContext.BaseDirectory, "startup-probe-" + StartupJitProfile.CacheFolderName);
+
     /// <summary>Set for a probe that starts without the start-up profile of earlier runs (a build's first start).</summary>
     private const string ColdVariable = "WORKSHOP_STARTUP_PROBE_COLD";
 
@@ -183,9 +186,10 @@ public static class StartupBench
         StartupTrace.Mark("program started");
         if (kind != "empty")
         {
-            // the game starts as the program does: with the start-up profile of the last run (none when cold)
-            if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(kind);
-            StartupJitProfile.Start(kind);
+            // the game starts as the program does with a player's data folder: with the start-up profile of the
+            // last start (none when cold), kept apart from the probe's fresh data folder
+            if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(ProfileFolder, kind);
+            StartupJitProfile.Start(ProfileFolder, kind);
             StartupWarmup.Begin();
         }
         var dir = Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
