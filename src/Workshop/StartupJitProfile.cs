@@ -42,16 +42,22 @@ public static class StartupJitProfile
         try
         {
             Directory.CreateDirectory(folder);
-            var name = FileName(kind);
-            foreach (var stale in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
-                if (!string.Equals(Path.GetFileName(stale), name, StringComparison.Ordinal)) File.Delete(stale);
+            DeleteStale(folder, kind);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(name);
+            ProfileOptimization.StartProfile(FileName(kind));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // no profile: the start compiles on the main thread as without one
         }
+    }
+
+    /// <summary>Deletes the profiles of a kind of start that other builds or program folders left in the folder; nothing else there.</summary>
+    internal static void DeleteStale(string folder, string kind)
+    {
+        var name = FileName(kind);
+        foreach (var file in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
+            if (!string.Equals(Path.GetFileName(file), name, StringComparison.Ordinal)) File.Delete(file);
     }
 
     /// <summary>Forgets the profile of a kind of start, so that the next start is a first one (the benchmark's cold start).</summary>
