@@ -34,6 +34,25 @@ public static class Program
         if (options.AssetBundles) Quillworks.AppConst.IsResourcesMode = false;
     }
 
+    /// <summary>
+    /// The hot update is off in the game; the option runs the asset start-up with it on, for developers and the
+    /// tests of the update: develop mode off (the packages live in the data folder), the asset-bundle mode, and the
+    /// version checked against the settings' asset server ("AssetsServerUrl"). A headless run has no one to answer
+    /// the update's question, so it takes the update.
+    /// </summary>
+    private static void UseHotUpdate(ProgramOptions options, bool headless)
+    {
+        if (!options.HotUpdate) return;
+        AppConst.HotUpdateRun = true;
+        AppConst.IsResourcesMode = false;
+        if (headless)
+            VersionUpdateMgr.ConfirmHandler = static (_, _, _, affirm, _) =>
+            {
+                LogUtil.Log("[Program]The hot update is taken: a headless run has no one to ask");
+                affirm();
+            };
+    }
+
     private static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -43,6 +62,7 @@ public static class Program
         using var host = new HeadlessHost(hostOptions);
         using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
+        UseHotUpdate(options, true);
         host.Boot(EntryPoint.Run);
         if (options.Frames is { } frames) host.RunFrames(frames);
         else host.RunSeconds(options.Seconds ?? 10);
@@ -60,6 +80,7 @@ public static class Program
         using var host = new WindowHost(hostOptions);
         using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
+        UseHotUpdate(options, false);
         host.Boot(EntryPoint.Run);
         var frames = options.WindowFrames();
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
