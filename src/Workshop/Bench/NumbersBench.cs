@@ -22,15 +22,15 @@ public static class NumbersBench
     {
         var text = MakeDigits(Digits, 1);
         var fraction = MakeDigits(Digits / 2, 2) + "." + MakeDigits(Digits / 2, 3);
-        Print("numbers: platform BigInteger.Parse, 200,000 digits",
+        Print("numbers: platform BigInteger.Parse, 200k digits",
             () => GC.KeepAlive(System.Numerics.BigInteger.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture)));
-        Print("numbers: Quillworks BigInteger(text), 200,000 digits", () => GC.KeepAlive(new Quillworks.Numbers.BigInteger(text)));
-        Print("numbers: BigDecimal text read (compare), 200,000", () => GC.KeepAlive(BigDecimal.CompareTo(text, "1")));
-        Print("numbers: BigDecimal as a number (x + 0), 200,000", () => GC.KeepAlive(BigDecimal.Add(text, "0")));
-        Print("numbers: BigDecimal as a number (x + 0), 100k.100k", () => GC.KeepAlive(BigDecimal.Add(fraction, "0")));
+        Print("numbers: Quillworks BigInteger, 200k digits", () => GC.KeepAlive(new Quillworks.Numbers.BigInteger(text)));
+        Print("numbers: BigDecimal text read (compare), 200k", () => GC.KeepAlive(BigDecimal.CompareTo(text, "1")));
+        Print("numbers: BigDecimal x + 0, 200k digits", () => GC.KeepAlive(BigDecimal.Add(text, "0")));
+        Print("numbers: BigDecimal x + 0, 100k.100k digits", () => GC.KeepAlive(BigDecimal.Add(fraction, "0")));
         // A sum writes its result back as text: the platform's formatting of the same number, for comparison.
         var number = System.Numerics.BigInteger.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
-        Print("numbers: platform BigInteger.ToString, 200,000", () => GC.KeepAlive(number.ToString(CultureInfo.InvariantCulture)));
+        Print("numbers: platform BigInteger.ToString, 200k", () => GC.KeepAlive(number.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>A fixed run of decimal digits that does not start with 0.</summary>
