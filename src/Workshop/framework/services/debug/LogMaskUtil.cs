@@ -43,8 +43,7 @@ public static partial class LogMaskUtil
         for (var i = 0; i < recent.Length; i++)
             if (recent[i] is { } kept && ReferenceEquals(kept.Text, text) && ReferenceEquals(kept.Key, key) && ReferenceEquals(kept.Vector, vector))
                 return kept.Masked;
-        var masked = MaskNamedValues(text);
-        masked = EmailRegex().Replace(masked, Mask);
+        var masked = MaskPatterns(text);
         masked = MaskValue(masked, key);
         masked = MaskValue(masked, vector);
         recent[(uint)Interlocked.Increment(ref s_next) % (uint)recent.Length] = new MaskedText(text, key, vector, masked);
@@ -58,6 +57,21 @@ public static partial class LogMaskUtil
     private static int s_next;
 
     private sealed record MaskedText(string Text, string Key, string Vector, string Masked);
+
+    /// <summary>
+    /// Builds the patterns' matchers (their first use does) on the calling thread: the start-up warm-up
+    /// runs it while the window opens, so the first masked log line does not pay for it. It reads no
+    /// settings (the key masking does).
+    /// </summary>
+    internal static void Prepare()
+    {
+        const string sample = "\"token\": \"x\", name=value a@b.cc";
+        _ = NeedsPatternMask(sample);
+        _ = MaskPatterns(sample);
+    }
+
+    /// <summary>Named secret values and e-mail addresses masked.</summary>
+    private static string MaskPatterns(string text) => EmailRegex().Replace(MaskNamedValues(text), Mask);
 
     /// <summary>
     /// An identifier as a log line may show it: its first and last two characters around the mask, so
@@ -153,7 +167,11 @@ public static partial class LogMaskUtil
     /// an e-mail address, or the AES key or vector. The named values are the same matches the masking
     /// replaces; the name of each is the identifier after its optional opening quote.
     /// </summary>
-    private static bool NeedsMask(string text)
+    private static bool NeedsMask(string text) =>
+        NeedsPatternMask(text) || Holds(text, EncryptConst.AES_Key) || Holds(text, EncryptConst.AES_IVector);
+
+    /// <summary>Whether a named value with a secret's name or an e-mail address is in the text.</summary>
+    private static bool NeedsPatternMask(string text)
     {
         foreach (var m in NamedValueRegex().EnumerateMatches(text))
         {
@@ -164,8 +182,7 @@ public static partial class LogMaskUtil
             var id = span[..length];
             if (id.Length <= MaxSpanName ? IsSecretName(id) : IsSecretName(id.ToString())) return true;
         }
-        if (EmailRegex().IsMatch(text)) return true;
-        return Holds(text, EncryptConst.AES_Key) || Holds(text, EncryptConst.AES_IVector);
+        return EmailRegex().IsMatch(text);
     }
 
     private static bool Holds(string text, string secret) => secret.Length >= 6 && text.Contains(secret, StringComparison.Ordinal);
