@@ -23,15 +23,36 @@ public static class Program
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);
         using var folderLock = DataFolderLock.Acquire(hostOptions.DataPath, Console.Error);
         if (folderLock == null) return 4;
-        if (options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null))
-            return RunHeadless(options, hostOptions);
-        return RunWindow(options, hostOptions);
+        var headless = options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null);
+        // before the host: what they prepare runs beside the window opening
+        StartupJitProfile.Start(StartupJitProfile.FolderIn(hostOptions.DataPath), headless ? "headless" : "window");
+        StartupWarmup.Begin();
+        return headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
     }
 
     /// <summary>The asset-bundle mode is off in the game; the option switches it on for a run (packages under the resources folder's "www/").</summary>
     private static void UseAssetBundles(ProgramOptions options)
     {
         if (options.AssetBundles) Quillworks.AppConst.IsResourcesMode = false;
+    }
+
+    /// <summary>
+    /// The hot update is off in the game; the option runs the asset start-up with it on, for developers and the
+    /// tests of the update: develop mode off (the packages live in the data folder), the asset-bundle mode, and the
+    /// version checked against the settings' asset server ("AssetsServerUrl"). A headless run has no one to answer
+    /// the update's question, so it takes the update.
+    /// </summary>
+    private static void UseHotUpdate(ProgramOptions options, bool headless)
+    {
+        if (!options.HotUpdate) return;
+        AppConst.HotUpdateRun = true;
+        AppConst.IsResourcesMode = false;
+        if (headless)
+            VersionUpdateMgr.ConfirmHandler = static (_, _, _, affirm, _) =>
+            {
+                LogUtil.Log("[Program]The hot update is taken: a headless run has no one to ask");
+                affirm();
+            };
     }
 
     private static bool DisplayAvailable() =>
@@ -43,6 +64,7 @@ public static class Program
         using var host = new HeadlessHost(hostOptions);
         using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
+        UseHotUpdate(options, true);
         host.Boot(EntryPoint.Run);
         if (options.Frames is { } frames) host.RunFrames(frames);
         else host.RunSeconds(options.Seconds ?? 10);
@@ -60,6 +82,7 @@ public static class Program
         using var host = new WindowHost(hostOptions);
         using var signals = QuitSignals.Route(host);
         UseAssetBundles(options);
+        UseHotUpdate(options, false);
         host.Boot(EntryPoint.Run);
         var frames = options.WindowFrames();
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);

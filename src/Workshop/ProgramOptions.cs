@@ -14,6 +14,9 @@ public sealed class ProgramOptions
     public string? ResourcesDir { get; private set; }
     public bool AssetBundles { get; private set; }
 
+    /// <summary>Runs the asset start-up with the hot update on, against the settings' asset server (a developer run; the game keeps it off).</summary>
+    public bool HotUpdate { get; private set; }
+
     /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
     public string? StartupProbe { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class ProgramOptions
                     break;
                 case "--resources-dir": o.ResourcesDir = Next(); break;
                 case "--asset-bundles": o.AssetBundles = true; break;
+                case "--hot-update": o.HotUpdate = true; break;
                 default: throw new ArgumentException("unknown option " + a);
             }
         }
@@ -69,5 +73,5 @@ public sealed class ProgramOptions
     }
 
     public const string Usage =
-        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles  --startup-probe window|headless|empty";
+        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles  --hot-update  --startup-probe window|headless|empty";
 }

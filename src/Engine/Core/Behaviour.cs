@@ -49,7 +49,14 @@ public abstract class Behaviour : Component
     public virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine hosted by this behaviour; its first step runs inside the call.</summary>
-    public Routine StartRoutine(IEnumerator routine)
+    public Routine StartRoutine(IEnumerator routine) => StartRoutine(routine, null);
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does; a finished handle of an earlier
+    /// routine of this behaviour given as <paramref name="reuse"/> is the new routine's handle, so a
+    /// routine started again and again makes no new handle. The caller must be the handle's only holder.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse)
     {
         var host = EngineHost.Current ?? throw new InvalidOperationException("no running host");
         if (!SceneObjectActive)
@@ -59,7 +66,7 @@ public abstract class Behaviour : Component
             r.Finish();
             return r;
         }
-        return host.Routines.Start(this, routine);
+        return host.Routines.Start(this, routine, reuse);
     }
 
     public void StopRoutine(Routine? routine)

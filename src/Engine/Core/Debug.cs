@@ -12,6 +12,9 @@ public static class Debug
     private static readonly object Gate = new();
     private static Action<string, string, LogType>? _logReceived;
 
+    // The listeners one by one, taken apart when they change rather than on every line.
+    private static Action<string, string, LogType>[] _listeners = [];
+
     /// <summary>The log switch: when off, nothing is written or raised.</summary>
     public static bool Enabled { get; set; } = true;
 
@@ -27,8 +30,22 @@ public static class Debug
     /// <summary>Raised for every line with its text, stack trace and severity, on the logging thread.</summary>
     public static event Action<string, string, LogType> LogReceived
     {
-        add { lock (Gate) _logReceived += value; }
-        remove { lock (Gate) _logReceived -= value; }
+        add
+        {
+            lock (Gate)
+            {
+                _logReceived += value;
+                _listeners = Split(_logReceived);
+            }
+        }
+        remove
+        {
+            lock (Gate)
+            {
+                _logReceived -= value;
+                _listeners = Split(_logReceived);
+            }
+        }
     }
 
     public static void Log(object? message) => Write(LogType.Log, message?.ToString() ?? "Null", string.Empty);
@@ -47,6 +64,9 @@ public static class Debug
     {
         if (!condition) Write(LogType.Assert, message?.ToString() ?? "Assertion failed", CallerStack());
     }
+
+    private static Action<string, string, LogType>[] Split(Action<string, string, LogType>? handlers) =>
+        handlers == null ? [] : Array.ConvertAll(handlers.GetInvocationList(), static d => (Action<string, string, LogType>)d);
 
     private static string CallerStack() => new StackTrace(2, false).ToString();
 
@@ -73,12 +93,11 @@ public static class Debug
             }
             lock (Gate) Console.Out.WriteLine(shown);
         }
-        Action<string, string, LogType>? handlers;
-        lock (Gate) handlers = _logReceived;
-        if (handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
+        Action<string, string, LogType>[] handlers;
+        lock (Gate) handlers = _listeners;
+        foreach (var d in handlers)
         {
-            try { ((Action<string, string, LogType>)d)(text, stack, type); }
+            try { d(text, stack, type); }
             catch (Exception e) { if (ConsoleOutput) Console.Error.WriteLine("log listener failed: " + e.Message); }
         }
     }

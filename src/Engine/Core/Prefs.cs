@@ -15,6 +15,9 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
     public static void SetString(string key, string value) => S.SetString(key, value);
 
+    /// <summary>Stores the text of a number (<c>value.ToString(format)</c>, invariant culture), made only when it is read or saved.</summary>
+    public static void SetNumberText(string key, double value, string format) => S.SetNumberText(key, value, format);
+
     /// <summary>Writes pending changes to the file now; a failure is logged and retried, never thrown.</summary>
     public static void Save() => S.Save();
 

@@ -2,40 +2,57 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>Steps the routines of a host at the three resume points of the frame.</summary>
+/// <summary>
+/// Steps the routines of a host at the three resume points of the frame. Each entry holds the start of
+/// the routine it was made for: a reused handle's earlier entry is dropped, and the new start runs
+/// after the routines already running, as a new routine would.
+/// </summary>
 internal sealed class RoutineRunner
 {
     private readonly EngineHost _host;
-    private readonly List<Routine> _active = new();
-    private readonly List<Routine> _buffer = new();
+    private readonly List<Entry> _active = new();
+    private readonly List<Entry> _buffer = new();
+
+    private readonly record struct Entry(Routine Routine, int Generation)
+    {
+        public bool IsCurrent => Routine.Generation == Generation;
+    }
 
     public RoutineRunner(EngineHost host) => _host = host;
 
     public int Count => _active.Count;
 
-    public Routine Start(Behaviour? owner, IEnumerator body)
+    /// <summary>Starts a routine; a finished handle of the same owner given as <paramref name="reuse"/> becomes it.</summary>
+    public Routine Start(Behaviour? owner, IEnumerator body, Routine? reuse = null)
     {
-        var r = new Routine(owner, body);
-        _active.Add(r);
+        Routine r;
+        if (reuse is { IsDone: true } && ReferenceEquals(reuse.Owner, owner))
+        {
+            reuse.Reuse(body);
+            r = reuse;
+        }
+        else r = new Routine(owner, body);
+        _active.Add(new Entry(r, r.Generation));
         Advance(r);
         return r;
     }
 
     public void Stop(Behaviour owner, IEnumerator body)
     {
-        foreach (var r in _active)
-            if (r.Owner == owner && ReferenceEquals(r.Root, body)) r.Finish();
+        foreach (var e in _active)
+            if (e.IsCurrent && e.Routine.Owner == owner && ReferenceEquals(e.Routine.Root, body)) e.Routine.Finish();
     }
 
     public void StopAll(Behaviour owner)
     {
         for (var i = 0; i < _active.Count; i++)
-            if (ReferenceEquals(_active[i].Owner, owner)) _active[i].Finish();
+            if (_active[i].IsCurrent && ReferenceEquals(_active[i].Routine.Owner, owner)) _active[i].Routine.Finish();
     }
 
     public void StopAll()
     {
-        foreach (var r in _active) r.Finish();
+        foreach (var e in _active)
+            if (e.IsCurrent) e.Routine.Finish();
         _active.Clear();
     }
 
@@ -62,7 +79,8 @@ internal sealed class RoutineRunner
         _buffer.AddRange(_active);
         for (var i = 0; i < _buffer.Count; i++)
         {
-            var r = _buffer[i];
+            if (!_buffer[i].IsCurrent) continue;
+            var r = _buffer[i].Routine;
             if (r.IsDone) continue;
             bool ready;
             try { ready = due(r, _host); }
@@ -70,7 +88,7 @@ internal sealed class RoutineRunner
             if (ready) Advance(r);
         }
         _buffer.Clear();
-        _active.RemoveAll(static r => r.IsDone);
+        _active.RemoveAll(static e => !e.IsCurrent || e.Routine.IsDone);
     }
 
     private void Advance(Routine r)

@@ -89,6 +89,7 @@ public abstract class EngineHost : IDisposable
         if (entryHook == null) return;
         try { entryHook(); }
         catch (Exception e) { Debug.LogException(e); }
+        StartupTrace.Mark("entry hook done");
     }
 
     /// <summary>The service of a type, created and registered on first use.</summary>

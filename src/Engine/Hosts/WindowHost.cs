@@ -26,16 +26,20 @@ public sealed class WindowHost : EngineHost
     public WindowHost(HostOptions? options = null)
         : base(options ?? new HostOptions())
     {
-        // the font search asks fontconfig in another process: it runs while the window opens
-        var fontSearch = Task.Run(FontLocator.FindSans);
+        // the font search asks fontconfig in another process: it runs while the window opens, on a thread
+        // of its own (a pool thread would first have the main thread start the pool)
+        string? fontPath = null;
+        var fontSearch = new Thread(() => fontPath = FontLocator.FindSans()) { IsBackground = true, Name = "font search" };
+        fontSearch.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        StartupTrace.Mark("window opened");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
         _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        var fontPath = fontSearch.GetAwaiter().GetResult();
+        fontSearch.Join();
         if (fontPath != null)
         {
             _font = Raylib.LoadFontEx(fontPath, 48, null, 0);
@@ -48,6 +52,7 @@ public sealed class WindowHost : EngineHost
         lock (PassFactories)
             foreach (var make in PassFactories) AddDrawPass(make());
         _lastFrame = Now();
+        StartupTrace.Mark("window host ready");
     }
 
     public override bool HasWindow => true;
@@ -182,6 +187,7 @@ public sealed class WindowHost : EngineHost
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        StartupTrace.Mark("frame drawn");
     }
 
     protected internal override bool CapturePicture(string file, int x, int y, int width, int height)

@@ -9,18 +9,27 @@ namespace Engine;
 public sealed class CatmullRomPath
 {
     private const int SamplesPerSegment = 16;
-    private readonly Vector3[] _points;
-    private readonly float[] _lengths;
+    private Vector3[] _points = [];
+    private float[] _lengths = [];
     private readonly bool _linear;
 
     public CatmullRomPath(IReadOnlyList<Vector3> points, bool linear = false)
     {
-        if (points.Count == 0) throw new ArgumentException("a path needs at least one point", nameof(points));
-        _points = new Vector3[points.Count];
-        for (var i = 0; i < points.Count; i++) _points[i] = points[i];
         _linear = linear;
+        Reset(points);
+    }
+
+    /// <summary>
+    /// Makes this the curve through other points, as a new path of the same kind would be; the arrays are
+    /// kept while the number of points stays (a tween that follows a new path on every run).
+    /// </summary>
+    public void Reset(IReadOnlyList<Vector3> points)
+    {
+        if (points.Count == 0) throw new ArgumentException("a path needs at least one point", nameof(points));
+        if (_points.Length != points.Count) _points = new Vector3[points.Count];
+        for (var i = 0; i < points.Count; i++) _points[i] = points[i];
         var segments = Math.Max(0, _points.Length - 1);
-        _lengths = new float[segments * SamplesPerSegment + 1];
+        if (_lengths.Length != segments * SamplesPerSegment + 1) _lengths = new float[segments * SamplesPerSegment + 1];
         var total = 0f;
         var prev = _points[0];
         for (var s = 0; s < segments; s++)
@@ -39,7 +48,7 @@ public sealed class CatmullRomPath
     public Vector3 this[int index] => _points[index];
 
     /// <summary>Length of the whole curve (approximated by short chords).</summary>
-    public float Length { get; }
+    public float Length { get; private set; }
 
     /// <summary>The point of a segment (from point i to point i + 1) at a local parameter in [0, 1].</summary>
     public Vector3 Evaluate(int segment, float u)

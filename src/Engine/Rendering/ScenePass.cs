@@ -91,7 +91,7 @@ void main()
     public void Draw(WindowHost host)
     {
         if (DrawRegistry.Current is not { } registry) return;
-        // the shaders and meshes are made when the first mesh is to be drawn (not for loading screens)
+        // the shaders are made when the first mesh is to be drawn, each shape's mesh when it is first drawn
         if (registry.Meshes.Count > 0) EnsureReady();
         Camera.CollectDrawing(_cameras);
         _nextBuffer = 0;
@@ -198,7 +198,7 @@ void main()
         foreach (var batch in _batches)
         {
             if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]), batch.Coarse);
-            else if ((batch.Coarse ? _coarseInstanceMeshes : _instanceMeshes).TryGetValue(batch.Primitive, out var mesh))
+            else if (MeshOf(batch.Coarse ? _coarseInstanceMeshes : _instanceMeshes, batch.Primitive, batch.Coarse) is { } mesh)
             {
                 DrawInstanced(mesh, batch);
                 LastTriangles += (long)mesh.TriangleCount * batch.Count;
@@ -396,7 +396,7 @@ void main()
 
     private void DrawMesh(MeshRenderer r)
     {
-        if (!_meshes.TryGetValue(r.Primitive, out var mesh)) return;
+        if (MeshOf(_meshes, r.Primitive, false) is not { } mesh) return;
         var world = MeshWorld(r);
         var matrix = RaylibConvert.ToRlMatrix(world);
         // Each further material is a pass over the first at the same depth, so it tints the mesh.
@@ -406,7 +406,7 @@ void main()
 
     private void DrawSingle(PrimitiveType primitive, Raylib_cs.Color color, in Matrix4x4 matrix, bool coarse = false)
     {
-        if (!(coarse ? _coarseMeshes : _meshes).TryGetValue(primitive, out var mesh)) return;
+        if (MeshOf(coarse ? _coarseMeshes : _meshes, primitive, coarse) is not { } mesh) return;
         unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
         Raylib.DrawMesh(mesh, _material, matrix);
         LastTriangles += mesh.TriangleCount;
@@ -456,8 +456,6 @@ void main()
         {
             Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
         }
-        GenerateMeshes(_meshes);
-        GenerateCoarseMeshes(_coarseMeshes);
         if (!_hasLit) return;
         _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitFragment);
         _hasInstancing = Raylib.IsShaderValid(_litInstanced) && _litInstanced.Id != Rlgl.GetShaderIdDefault();
@@ -469,13 +467,25 @@ void main()
         _instLightDirLoc = Raylib.GetShaderLocation(_litInstanced, "lightDir");
         _instLightColorLoc = Raylib.GetShaderLocation(_litInstanced, "lightColor");
         _instAmbientLoc = Raylib.GetShaderLocation(_litInstanced, "ambient");
-        // Instanced drawing binds the instance matrices into the mesh's vertex array, so the instanced
-        // meshes are copies of their own.
-        GenerateMeshes(_instanceMeshes);
-        GenerateCoarseMeshes(_coarseInstanceMeshes);
     }
 
-    private static void GenerateCoarseMeshes(Dictionary<PrimitiveType, Mesh> into)
+    /// <summary>
+    /// The mesh of a built-in shape in one of the mesh sets, made the first time the set draws that shape:
+    /// a scene draws only a few of the shapes (the loading screen one box), and the welding of the round
+    /// ones is the costly part of getting ready. Instanced drawing binds the instance matrices into the
+    /// mesh's vertex array, so the instanced sets hold copies of their own. Only spheres have a coarse
+    /// mesh; null for a shape a set has no mesh for.
+    /// </summary>
+    private Mesh? MeshOf(Dictionary<PrimitiveType, Mesh> set, PrimitiveType primitive, bool coarse)
+    {
+        if (set.TryGetValue(primitive, out var mesh)) return mesh;
+        if (coarse && primitive != PrimitiveType.Sphere) return null;
+        mesh = coarse ? GenerateCoarseSphere() : GenerateMesh(primitive);
+        set[primitive] = mesh;
+        return mesh;
+    }
+
+    private static Mesh GenerateCoarseSphere()
     {
         var sphere = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 8, 10));
         if (MeshWelder.Read(sphere) is { } m && !MeshWelder.WoundOutward(m))
@@ -483,35 +493,37 @@ void main()
             Raylib.UnloadMesh(sphere);
             sphere = MeshWelder.Upload(MeshWelder.WindOutward(m));
         }
-        into[PrimitiveType.Sphere] = sphere;
+        return sphere;
     }
 
-    private void GenerateMeshes(Dictionary<PrimitiveType, Mesh> into)
+    private Mesh GenerateMesh(PrimitiveType primitive)
     {
-        into[PrimitiveType.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        into[PrimitiveType.Sphere] = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 16, 16));
-        into[PrimitiveType.Cylinder] = MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, 20));
-        into[PrimitiveType.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
-        into[PrimitiveType.Cone] = MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, 20));
-        into[PrimitiveType.Quad] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        var mesh = primitive switch
+        {
+            PrimitiveType.Cube => Raylib.GenMeshCube(1, 1, 1),
+            PrimitiveType.Sphere => MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 16, 16)),
+            PrimitiveType.Cylinder => MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, 20)),
+            PrimitiveType.Plane => Raylib.GenMeshPlane(10, 10, 1, 1),
+            PrimitiveType.Cone => MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, 20)),
+            _ => Raylib.GenMeshPlane(1, 1, 1, 1),
+        };
         // The closed shapes are convex: wound outward throughout, their far sides can be culled, which
         // the near sides hide anyway. (Raylib winds the side of its cylinder the other way from its caps.)
-        foreach (var primitive in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone])
+        if (primitive is not (PrimitiveType.Cube or PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Cone)) return mesh;
+        if (MeshWelder.Read(mesh) is not { } m) return mesh;
+        // raylib builds its cylinder's side in bands of the same normals; one band draws the same
+        if (primitive == PrimitiveType.Cylinder)
         {
-            if (MeshWelder.Read(into[primitive]) is not { } m) continue;
-            // raylib builds its cylinder's side in bands of the same normals; one band draws the same
-            if (primitive == PrimitiveType.Cylinder)
-            {
-                Raylib.UnloadMesh(into[primitive]);
-                m = MeshWelder.MergeSideBands(m);
-                into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));
-            }
-            else if (!MeshWelder.WoundOutward(m))
-            {
-                Raylib.UnloadMesh(into[primitive]);
-                into[primitive] = MeshWelder.Upload(MeshWelder.WindOutward(m));
-            }
-            _closed.Add(primitive);
+            Raylib.UnloadMesh(mesh);
+            m = MeshWelder.MergeSideBands(m);
+            mesh = MeshWelder.Upload(MeshWelder.WindOutward(m));
         }
+        else if (!MeshWelder.WoundOutward(m))
+        {
+            Raylib.UnloadMesh(mesh);
+            mesh = MeshWelder.Upload(MeshWelder.WindOutward(m));
+        }
+        _closed.Add(primitive);
+        return mesh;
     }
 }

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -43,9 +45,22 @@ internal sealed class PrefsStore
     private double _lastFailureLog = double.NegativeInfinity;
     private bool _saveFailing;
 
+    // What a save needs again and again, made once: the file's temp path and folder, the output buffer
+    // and its writer, and the keys in file order (sorted again only when the set of keys changed). A
+    // game saves a second after every change, so while it plays it saves about once a second.
+    private readonly string _tmpPath;
+    private readonly string _folder;
+    private readonly ArrayBufferWriter<byte> _output = new(4096);
+    private Utf8JsonWriter? _writer;
+    private readonly List<string> _sortedKeys = new();
+    private int _keysVersion;
+    private int _sortedVersion = -1;
+
     public PrefsStore(string path, float autosaveDelay)
     {
         FilePath = path;
+        _tmpPath = path + ".tmp";
+        _folder = Path.GetDirectoryName(path)!;
         _autosaveDelay = autosaveDelay;
         Load();
     }
@@ -99,6 +114,7 @@ internal sealed class PrefsStore
         if (wholeFault != null)
         {
             _values.Clear();
+            _keysVersion++;
             var aside = AsideName();
             try { File.Move(FilePath, aside, true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -183,6 +199,7 @@ internal sealed class PrefsStore
                     continue;
                 }
                 _values[key!] = entry;
+                _keysVersion++;
             }
         }
         catch (JsonException e)
@@ -279,7 +296,12 @@ internal sealed class PrefsStore
 
     public void DeleteKey(string key)
     {
-        lock (_gate) if (_values.Remove(key)) MarkDirty();
+        lock (_gate)
+            if (_values.Remove(key))
+            {
+                _keysVersion++;
+                MarkDirty();
+            }
     }
 
     public void DeleteAll()
@@ -287,6 +309,7 @@ internal sealed class PrefsStore
         lock (_gate)
         {
             _values.Clear();
+            _keysVersion++;
             MarkDirty();
         }
     }
@@ -303,7 +326,15 @@ internal sealed class PrefsStore
 
     public string GetString(string key, string def)
     {
-        lock (_gate) return Read(key, Kind.String, out var e) ? e.Str! : def;
+        lock (_gate)
+        {
+            if (!Read(key, Kind.String, out var e)) return def;
+            if (e.Str != null) return e.Str;
+            // A number's text is made on the first read and kept.
+            var text = e.Number.ToString(e.NumberFormat, CultureInfo.InvariantCulture);
+            _values[key] = e with { Str = text };
+            return text;
+        }
     }
 
     /// <summary>
@@ -353,11 +384,30 @@ internal sealed class PrefsStore
         Set(key, new Entry(Kind.String, 0, 0, value));
     }
 
+    /// <summary>
+    /// Stores the text of a number, <c>value.ToString(format)</c> in the invariant culture, as
+    /// <see cref="SetString"/> would; the text is made only when it is read or written to the file, so a
+    /// number that changes many times a second between two saves makes no text for each change.
+    /// </summary>
+    public void SetNumberText(string key, double value, string format)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        // A short format of plain characters makes a short plain text: nothing to refuse.
+        if (format.Length > MaxNumberFormat || !Ascii.IsValid(format))
+        {
+            SetString(key, value.ToString(format, CultureInfo.InvariantCulture));
+            return;
+        }
+        Set(key, new Entry(Kind.String, 0, 0, null, value, format));
+    }
+
+    private const int MaxNumberFormat = 16;
+
     /// <summary>Why a text cannot be stored, or null. The checks cost nothing for short plain texts.</summary>
     private static string? Unwritable(string text)
     {
         if (text.Length > MaxValueBytes) return "a text larger than " + MaxValueBytes + " bytes";
-        var surrogates = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
+        var surrogates = HasSurrogate(text);
         if (!surrogates && text.Length * 6L <= MaxValueBytes) return null;
         try
         {
@@ -365,6 +415,16 @@ internal sealed class PrefsStore
         }
         catch (ArgumentException) { return "a text that is not valid UTF-16"; }
         return null;
+    }
+
+    // A short text (every key, most values) is searched character by character: the vector search makes
+    // garbage until the runtime has optimised it, and the store is written many times a second.
+    private static bool HasSurrogate(string text)
+    {
+        if (text.Length > 256) return text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
+        foreach (var c in text)
+            if (char.IsSurrogate(c)) return true;
+        return false;
     }
 
     private void Set(string key, Entry e)
@@ -377,11 +437,40 @@ internal sealed class PrefsStore
         }
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && old.Equals(e)) return;
+            var known = _values.TryGetValue(key, out var old);
+            if (known && Same(old, e)) return;
             _values[key] = e;
+            if (!known) _keysVersion++;
             _kindWarned.Remove(key);
             MarkDirty();
         }
+    }
+
+    /// <summary>Whether two entries hold the same value; a number's text is compared as text, made on the stack.</summary>
+    private static bool Same(Entry a, Entry b)
+    {
+        if (a.Kind != Kind.String || b.Kind != Kind.String) return a.Kind == b.Kind && a.Int == b.Int && a.Float.Equals(b.Float);
+        if (a.Str != null && b.Str != null) return string.Equals(a.Str, b.Str, StringComparison.Ordinal);
+        if (a.NumberFormat != null && b.NumberFormat != null && string.Equals(a.NumberFormat, b.NumberFormat, StringComparison.Ordinal)
+            && BitConverter.DoubleToInt64Bits(a.Number) == BitConverter.DoubleToInt64Bits(b.Number)) return true;
+        Span<char> left = stackalloc char[NumberTextRoom];
+        Span<char> right = stackalloc char[NumberTextRoom];
+        return TextOf(a, left, out var x) && TextOf(b, right, out var y) && x.SequenceEqual(y);
+    }
+
+    // Room for the text of a double in a short format (a fixed-point one of a huge value runs to 330 digits and more).
+    private const int NumberTextRoom = 512;
+
+    private static bool TextOf(Entry e, Span<char> buffer, out ReadOnlySpan<char> text)
+    {
+        if (e.Str != null)
+        {
+            text = e.Str;
+            return true;
+        }
+        var done = e.Number.TryFormat(buffer, out var written, e.NumberFormat, CultureInfo.InvariantCulture);
+        text = buffer[..written];
+        return done;
     }
 
     private void MarkDirty()
@@ -424,14 +513,14 @@ internal sealed class PrefsStore
     {
         lock (_saveGate)
         {
-            byte[] bytes;
+            ReadOnlyMemory<byte> bytes;
             double now;
             lock (_gate)
             {
                 now = _lastTick;
                 if (!_dirty && File.Exists(FilePath)) return;
             }
-            var tmp = FilePath + ".tmp";
+            var tmp = _tmpPath;
             try
             {
                 lock (_gate)
@@ -440,11 +529,11 @@ internal sealed class PrefsStore
                     _dirty = false;
                     _dirtySince = -1;
                 }
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
+                using (var file = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
-                    fs.Write(bytes);
-                    fs.Flush(true);
+                    RandomAccess.Write(file, bytes.Span, 0);
+                    RandomAccess.FlushToDisk(file);
                 }
                 BeforeRename?.Invoke();
                 File.Move(tmp, FilePath, true);
@@ -503,29 +592,54 @@ internal sealed class PrefsStore
         catch (Exception e) { Debug.LogException(e); }
     }
 
-    private byte[] Serialize()
+    /// <summary>The file's bytes, in the store's reused buffer (valid until the next save).</summary>
+    private ReadOnlyMemory<byte> Serialize()
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        _output.Clear();
+        if (_writer == null) _writer = new Utf8JsonWriter(_output, new JsonWriterOptions { Indented = true });
+        else _writer.Reset(_output);
+        if (_sortedVersion != _keysVersion)
+        {
+            _sortedKeys.Clear();
+            _sortedKeys.AddRange(_values.Keys);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _sortedVersion = _keysVersion;
+        }
+        var w = _writer;
         {
             w.WriteStartObject();
-            foreach (var (key, e) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            Span<char> numberText = stackalloc char[NumberTextRoom];
+            foreach (var key in _sortedKeys)
             {
+                var e = _values[key];
                 w.WriteStartObject(key);
                 switch (e.Kind)
                 {
                     case Kind.Int: w.WriteString("kind", "int"); w.WriteNumber("value", e.Int); break;
                     case Kind.Float: w.WriteString("kind", "float"); w.WriteNumber("value", e.Float); break;
-                    default: w.WriteString("kind", "string"); w.WriteString("value", e.Str); break;
+                    default:
+                        w.WriteString("kind", "string");
+                        if (e.Str != null) w.WriteString("value", e.Str);
+                        else
+                        {
+                            if (TextOf(e, numberText, out var shown)) w.WriteString("value", shown);
+                            else w.WriteString("value", e.Number.ToString(e.NumberFormat, CultureInfo.InvariantCulture));
+                        }
+                        break;
                 }
                 w.WriteEndObject();
             }
             w.WriteEndObject();
         }
-        return ms.ToArray();
+        w.Flush();
+        return _output.WrittenMemory;
     }
 
     private enum Kind { Int, Float, String }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Str);
+    /// <summary>
+    /// A value. A string whose text is a number's (<see cref="SetNumberText"/>) keeps the number and its
+    /// format; its text is null until it is read.
+    /// </summary>
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Str, double Number = 0, string? NumberFormat = null);
 }

@@ -5,6 +5,8 @@ namespace Engine;
 /// after Update and before LateUpdate. Start values are read when the tween first runs (after its
 /// delay). A tween whose target is a destroyed engine object stops quietly; tweens keep running on
 /// inactive objects. Settings are chained with the extension methods of <see cref="TweenSettings"/>.
+/// An owner that plays the same animation again and again may keep its tween and restart it
+/// (<see cref="Tweener{T}.Restart"/>) instead of making a new one each time.
 /// </summary>
 public abstract class Tween
 {
@@ -53,6 +55,9 @@ public abstract class Tween
 
     internal bool Registered { get; set; }
 
+    /// <summary>Counts the runs of a restarted tween; the manager's entries of earlier runs are dropped.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Seconds of every cycle together (one cycle for endless loops).</summary>
     public float FullDuration => Loops < 0 ? Duration : Duration * Math.Max(1, Loops);
 
@@ -89,6 +94,36 @@ public abstract class Tween
         IsActive = false;
         Fire(CompleteCallback);
         Fire(KillCallback);
+    }
+
+    /// <summary>
+    /// Makes the tween as it was when made, settings and callbacks cleared (its target stays), and starts
+    /// it with the running host as a new tween would: it runs from the next step of the tweens made in
+    /// this frame, after those already running. A running tween is dropped first, without callbacks.
+    /// </summary>
+    protected void Replay()
+    {
+        if (Parent != null) throw new InvalidOperationException("a tween of a sequence cannot be restarted on its own");
+        _position = 0f;
+        _delayLeft = 0f;
+        _delayStarted = false;
+        CompleteCallback = null;
+        UpdateCallback = null;
+        KillCallback = null;
+        Delay = 0f;
+        Ease = Ease.Default;
+        Loops = 1;
+        LoopType = default;
+        Unscaled = false;
+        IsActive = true;
+        IsPaused = false;
+        IsComplete = false;
+        HasStarted = false;
+        LastPosition = -1f;
+        CompletedInParent = false;
+        Generation++;
+        Registered = false;
+        Tweens.Start(this);
     }
 
     /// <summary>Steps the tween; false once it is no longer running.</summary>

@@ -3,11 +3,17 @@ namespace Engine;
 /// <summary>
 /// The host's tween service: steps every running tween once a frame, after Update and the routines,
 /// before LateUpdate. Tweens made during the step start with the next one. No allocation per frame.
+/// Each entry holds the run of the tween it was made for: a restarted tween's earlier entry is dropped.
 /// </summary>
 public sealed class TweenManager : IFrameService
 {
-    private readonly List<Tween> _running = new(256);
-    private readonly List<Tween> _pending = new(64);
+    private readonly List<Entry> _running = new(256);
+    private readonly List<Entry> _pending = new(64);
+
+    private readonly record struct Entry(Tween Tween, int Generation)
+    {
+        public bool IsCurrent => Tween.Generation == Generation;
+    }
 
     public int Order => 0;
 
@@ -17,17 +23,19 @@ public sealed class TweenManager : IFrameService
         get
         {
             var n = 0;
-            for (var i = 0; i < _running.Count; i++) if (_running[i].IsActive && _running[i].Parent == null) n++;
-            for (var i = 0; i < _pending.Count; i++) if (_pending[i].IsActive && _pending[i].Parent == null) n++;
+            for (var i = 0; i < _running.Count; i++) if (Counts(_running[i])) n++;
+            for (var i = 0; i < _pending.Count; i++) if (Counts(_pending[i])) n++;
             return n;
         }
     }
+
+    private static bool Counts(Entry e) => e.IsCurrent && e.Tween.IsActive && e.Tween.Parent == null;
 
     public void Add(Tween tween)
     {
         if (tween.Registered) return;
         tween.Registered = true;
-        _pending.Add(tween);
+        _pending.Add(new Entry(tween, tween.Generation));
     }
 
     public void Tick()
@@ -43,9 +51,13 @@ public sealed class TweenManager : IFrameService
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = _running[i];
+            var e = _running[i];
+            if (!e.IsCurrent) continue;
+            var t = e.Tween;
             var keep = t.Parent == null && t.Advance(unscaled, scaled);
-            if (keep) _running[write++] = t;
+            // A tween restarted while it stepped has a new entry already.
+            if (!e.IsCurrent) continue;
+            if (keep) _running[write++] = e;
             else t.Registered = false;
         }
         // Tweens appended to the list during this pass (none: new ones wait in _pending) would sit past count.
@@ -71,21 +83,21 @@ public sealed class TweenManager : IFrameService
 
     public bool IsTweening(object target) => Any(_running, target) || Any(_pending, target);
 
-    private static bool Any(List<Tween> list, object target)
+    private static bool Any(List<Entry> list, object target)
     {
         for (var i = 0; i < list.Count; i++)
-            if (list[i].IsActive && list[i].Parent == null && ReferenceEquals(list[i].Target, target)) return true;
+            if (Counts(list[i]) && ReferenceEquals(list[i].Tween.Target, target)) return true;
         return false;
     }
 
-    private static int KillWhere(List<Tween> list, object? target, bool complete)
+    private static int KillWhere(List<Entry> list, object? target, bool complete)
     {
         var n = 0;
         // Callbacks of killed tweens may start new ones; those land in _pending and live on.
         for (var i = 0; i < list.Count; i++)
         {
-            var t = list[i];
-            if (!t.IsActive || t.Parent != null) continue;
+            if (!Counts(list[i])) continue;
+            var t = list[i].Tween;
             if (target != null && !ReferenceEquals(t.Target, target)) continue;
             t.Kill(complete);
             n++;

@@ -40,6 +40,21 @@ public sealed class Tweener<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays the tween again towards a new end over a new length, as a tween just made by the same call
+    /// would be (from the value at its start, default settings, no callbacks: chain them again). The
+    /// owner of a tween it restarts must be its only holder: whoever kept the tween sees the new run.
+    /// </summary>
+    public Tweener<T> Restart(T end, float duration)
+    {
+        EndValue = end;
+        Duration = Math.Max(0f, duration);
+        _start = default!;
+        _hasFrom = false;
+        Replay();
+        return this;
+    }
+
     protected override void OnStart()
     {
         if (!_hasFrom) _start = _getter();

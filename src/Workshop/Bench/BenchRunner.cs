@@ -2,7 +2,7 @@ namespace ProjectApp.Bench;
 
 /// <summary>
 /// The program's --bench mode: runs each benchmark and prints its figures. WORKSHOP_BENCH_ONLY (a comma
-/// list of frame, dispatch, services, sales, net, window, startup) runs only those.
+/// list of frame, dispatch, services, sales, net, numbers, prefs, window, startup) runs only those.
 /// </summary>
 public static class BenchRunner
 {
@@ -16,6 +16,8 @@ public static class BenchRunner
         if (Wanted("services")) ServicesBench.Run();
         if (Wanted("sales")) SalesBench.Run();
         if (Wanted("net")) NetBench.Run();
+        if (Wanted("numbers")) NumbersBench.Run();
+        if (Wanted("prefs")) PrefsBench.Run();
         if (Wanted("window")) WindowBench.Run();
         if (Wanted("startup")) StartupBench.Run();
         Engine.Debug.ConsoleOutput = true;

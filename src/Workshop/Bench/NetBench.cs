@@ -18,16 +18,50 @@ public static class NetBench
 {
     private const int RoundTrips = 3000;
 
+    // Codec and baseline alternate: warm-up batches first, then timed rounds whose median is reported.
+    private const int WarmupBatches = 5;
+    private const int Rounds = 5;
+    private const int StepsPerBatch = 4000;
+
     public static void Run()
     {
         AppConst.PackageName ??= "com.kettlewick.anvil";
         var message = MakeMessage();
-        var codec = RunCodec(message);
-        var raw = RunRaw(message);
+        using var aes = Aes.Create();
+        var (codec, raw) = RunCodecAndRaw(CodecStep(message), RawStep(message, aes));
         BenchMeasure.Print("net: codec, 1 KiB encode + decode", codec.Us, codec.Bytes, " per message");
         BenchMeasure.Print("net: raw AES + JSON, same message", raw.Us, raw.Bytes,
             string.Format(CultureInfo.InvariantCulture, " per message (codec share {0:F2}x, goal <= 2x)", codec.Us / raw.Us));
         RunRoundTrips(message);
+    }
+
+    /// <summary>
+    /// Both steps spend most of their time in the same JSON library. Timed one after the other, the first
+    /// would also pay for the run-time compiling up of that shared code and the second would get it
+    /// ready, so the steps are warmed up in turns before either is timed, then timed in turns; the
+    /// median round of each is reported, which a busy moment of a shared machine does not move.
+    /// </summary>
+    private static ((double Us, double Bytes) Codec, (double Us, double Bytes) Raw) RunCodecAndRaw(Action codecStep, Action rawStep)
+    {
+        for (var i = 0; i < WarmupBatches; i++)
+        {
+            BenchMeasure.Measure(codecStep, 0, StepsPerBatch);
+            BenchMeasure.Measure(rawStep, 0, StepsPerBatch);
+        }
+        var codec = new (double Us, double Bytes)[Rounds];
+        var raw = new (double Us, double Bytes)[Rounds];
+        for (var i = 0; i < Rounds; i++)
+        {
+            codec[i] = BenchMeasure.Measure(codecStep, 0, StepsPerBatch);
+            raw[i] = BenchMeasure.Measure(rawStep, 0, StepsPerBatch);
+        }
+        return (Median(codec), Median(raw));
+    }
+
+    private static (double Us, double Bytes) Median((double Us, double Bytes)[] rounds)
+    {
+        Array.Sort(rounds, (a, b) => a.Us.CompareTo(b.Us));
+        return rounds[rounds.Length / 2];
     }
 
     /// <summary>A preferences batch whose JSON is about 1 KiB.</summary>
@@ -39,37 +73,38 @@ public static class NetBench
         return new C2S_preferences { data = data };
     }
 
-    private static (double Us, double Bytes) RunCodec(C2S_preferences message)
+    /// <summary>The codec's road: the encrypted frame of the message, its decoding and reading as the answer type.</summary>
+    private static Action CodecStep(C2S_preferences message)
     {
         var type = typeof(C2S_preferences);
         var answerType = typeof(S2C_preferences);
-        void Step()
+        return () =>
         {
             var frame = JsonEncryptUtil.EncryptJsonProto(message, type);
             var text = JsonEncryptUtil.DecodeBinaryFrame(frame)!;
             GC.KeepAlive(SerializeUtil.ToObject(text, answerType));
-        }
-        return BenchMeasure.Measure(Step, 2000, 20000);
+        };
     }
 
-    private static (double Us, double Bytes) RunRaw(C2S_preferences message)
+    /// <summary>
+    /// The least the same work can cost: the same JSON settings (the system's compact setting), the same
+    /// key, vector and zero-padded AES-128-CBC, one cipher object for the whole run, and the plain length
+    /// known on the way back instead of found from the padding.
+    /// </summary>
+    private static Action RawStep(C2S_preferences message, Aes aes)
     {
-        using var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(EncryptConst.AES_Key);
         var iv = Encoding.UTF8.GetBytes(EncryptConst.AES_IVector);
-        var settings = new JsonSerializerSettings();
-        void Step()
+        var settings = SerializeUtil.JsonSettings;
+        return () =>
         {
             var json = JsonConvert.SerializeObject(message, settings);
             var plain = Encoding.UTF8.GetBytes(json);
-            var padded = new byte[(plain.Length + 15) / 16 * 16];
-            plain.CopyTo(padded, 0);
-            var cipher = aes.EncryptCbc(padded, iv, PaddingMode.None);
+            var cipher = aes.EncryptCbc(plain, iv, PaddingMode.Zeros);
             var back = aes.DecryptCbc(cipher, iv, PaddingMode.None);
             var text = Encoding.UTF8.GetString(back, 0, plain.Length);
             GC.KeepAlive(JsonConvert.DeserializeObject<S2C_preferences>(text, settings));
-        }
-        return BenchMeasure.Measure(Step, 2000, 20000);
+        };
     }
 
     private static void RunRoundTrips(C2S_preferences message)

@@ -9,7 +9,8 @@ namespace ProjectApp.Bench;
 /// wall second and bytes allocated per frame, for world 0 fully upgraded and for all five worlds
 /// unlocked and fully upgraded. The preference store writes its file a second after a change; at a
 /// thousand simulated seconds per wall second that is a file a millisecond, so the speed is measured
-/// with the write held back, and once more with it.
+/// with the write held back, and once more with it. A fresh game left alone (nothing saved, no input)
+/// is measured too.
 /// </summary>
 public static class SalesBench
 {
@@ -21,6 +22,7 @@ public static class SalesBench
         // One whole run first, not counted: the first figures would otherwise include compiling the
         // game's code and moving it to its optimised form.
         Measure("sales: warm-up run", 5, float.MaxValue, print: false);
+        Measure("sales: idle fresh game", 0, float.MaxValue);
         Measure("sales: world 0 fully upgraded", 1, float.MaxValue);
         Measure("sales: five worlds fully upgraded", 5, float.MaxValue);
         Measure("sales: five worlds, prefs file every 1 s", 5, 1f);

@@ -264,7 +264,7 @@ public sealed class GpCardCtrl : BaseCtrl
     {
         TodayRewardCount += 1;
         RewardCount += 1;
-        Channel.Current?.toast("Get " + StringUtils.Dollars(collect.Reward));
+        Channel.Current?.toast(TranslatorTools.GetTranslate("Get {0}", StringUtils.Dollars(collect.Reward)));
         CashPrefs.ReportRewardSuccess();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateFetchCount, null);
         if (RewardCount == 1 && Hub?.IsNewUser == true) ChannelMgr.Instance.SendStatisticEvent(FIRST_COLLECT_EVENT);

@@ -128,7 +128,7 @@ public sealed class PPCardCtrl : BaseCtrl
         if (card == null) return;
         if (CurPpCardReward < card.reward)
         {
-            Channel.Current?.toast(NotEnoughMoneyToast);
+            Channel.Current?.toast(TranslatorTools.GetTranslate(NotEnoughMoneyToast));
             return;
         }
         if (serverAlreadyRedeemIds.Contains(card.id))

@@ -391,7 +391,7 @@ public class AndroidChannel : BaseChannel
     public override void onEventParam(string key, string value)
     {
         if (!HasBridge) { base.onEventParam(key, value); return; }
-        Log("[Channel]友盟带参数统计 key:" + key + " value:" + value);
+        Log(EventParamLine(key, value));
         Call("onEventParam", key, value);
     }
 

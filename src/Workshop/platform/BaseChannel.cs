@@ -289,7 +289,12 @@ public class BaseChannel
     // Statistics.
     public virtual void onEvent(string key) => Log("[Channel]友盟不带参数统计 key:" + key);
 
-    public virtual void onEventParam(string key, string value) => Log("[Channel]友盟带参数统计 key:" + key + " value:" + value);
+    public virtual void onEventParam(string key, string value) => Log(EventParamLine(key, value));
+
+    private static readonly JoinedTexts EventParamLines = new("[Channel]友盟带参数统计 key:", " value:");
+
+    /// <summary>The log line of a statistics event with a parameter (made once for a pair that repeats).</summary>
+    protected static string EventParamLine(string key, string value) => EventParamLines.Get(key ?? string.Empty, value ?? string.Empty);
 
     public virtual void onEventValue(string key, int value, bool isLog)
     {

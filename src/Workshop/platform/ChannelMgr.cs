@@ -36,14 +36,26 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private Action<bool>? onVideoAdStateFunc;
     private readonly List<string> sentEvents = new();
 
+    /// <summary>How many of the latest statistics events <see cref="SentEvents"/> keeps.</summary>
+    public const int KeptSentEvents = 1000;
+
+    private static readonly JoinedTexts EventParamRecords = new(string.Empty, ":");
+
     /// <summary>The last login's facts (new player, interstitial chance, share links).</summary>
     public IAdLoginFacts loginFacts = NoLoginFacts.Instance;
 
     /// <summary>Where reports to the game server go.</summary>
     public IServerSender serverSender = WSNetServerSender.Instance;
 
-    /// <summary>The statistics events reported so far, in order (timed ones as "key:milliseconds").</summary>
+    /// <summary>The latest <see cref="KeptSentEvents"/> statistics events reported, in order (timed ones as "key:milliseconds").</summary>
     public IReadOnlyList<string> SentEvents => sentEvents;
+
+    // The record keeps the latest events only: a game left running reports one on every reconnect attempt.
+    private void Record(string record)
+    {
+        if (sentEvents.Count >= KeptSentEvents) sentEvents.RemoveAt(0);
+        sentEvents.Add(record);
+    }
 
     public bool IsTiming(string eventKey) => timeEventStatisticDict.ContainsKey(eventKey);
 
@@ -390,7 +402,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var elapsed = Math.Floor(NowMs() - start);
         if (elapsed <= 0 || elapsed > maxMillSecond) return;
         var whole = (long)elapsed;
-        sentEvents.Add(eventKey + ":" + whole.ToString(CultureInfo.InvariantCulture));
+        Record(eventKey + ":" + whole.ToString(CultureInfo.InvariantCulture));
         if (isLog) LogUtil.LogFormat("[ChannelMgr]StatisticTimeEvent {0}: {1} ms", eventKey, whole);
         SendStatisticEventWithTime(eventKey, (int)Math.Min(whole, int.MaxValue), isLog);
     }
@@ -400,7 +412,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void SendStatisticEvent(string eventKey)
     {
-        sentEvents.Add(eventKey);
+        Record(eventKey);
         LogUtil.Log("[ChannelMgr]StatisticEvent " + eventKey);
         Current?.onEvent(eventKey);
     }
@@ -412,26 +424,26 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>Sends a statistics event with one text parameter to the channel.</summary>
     public void SendStatisticEventWithParam(string eventKey, string param)
     {
-        sentEvents.Add(eventKey + ":" + param);
+        Record(EventParamRecords.Get(eventKey, param));
         Current?.onEventParam(eventKey, param);
     }
 
     /// <summary>Sends a Facebook app event without a value.</summary>
     public void SendFBEvent(string eventKey)
     {
-        sentEvents.Add("fb:" + eventKey);
+        Record("fb:" + eventKey);
         Current?.onFBEvent(eventKey);
     }
 
     public void SendFBEvent(string eventKey, double value)
     {
-        sentEvents.Add("fb:" + eventKey + " " + value.ToString(CultureInfo.InvariantCulture));
+        Record("fb:" + eventKey + " " + value.ToString(CultureInfo.InvariantCulture));
         Current?.onFBEvent(eventKey, value);
     }
 
     public void SendFBEvent(string eventKey, string value)
     {
-        sentEvents.Add("fb:" + eventKey + " " + value);
+        Record("fb:" + eventKey + " " + value);
         Current?.onFBEvent(eventKey, value);
     }
 
@@ -441,7 +453,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void SendFBEvent(string eventKey, double valueToSum, string parametersJson)
     {
-        sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + parametersJson);
+        Record("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + parametersJson);
         Current?.onFBEvent(eventKey, valueToSum, parametersJson);
     }
 
@@ -453,7 +465,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public void SendFBEvent(string eventKey, float valueToSum, Dictionary<string, object> parameters)
     {
         var json = SerializeUtil.ToJson(parameters);
-        sentEvents.Add("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + json);
+        Record("fb:" + eventKey + " " + valueToSum.ToString(CultureInfo.InvariantCulture) + " " + json);
         Current?.onFBEvent(eventKey, valueToSum, json);
     }
 

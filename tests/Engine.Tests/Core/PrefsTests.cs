@@ -67,6 +67,37 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_number_text_is_a_text_in_the_store_the_file_and_the_next_run_and_its_repeats_change_nothing()
+    {
+        string dir;
+        using (var t = new TestHost())
+        {
+            dir = t.DataDir;
+            Prefs.SetNumberText("gold", 0.1 + 0.2, "G15");
+            Prefs.SetNumberText("big", 123456789.125, "G15");
+            Prefs.SetNumberText("kept", 12.5, "G15");
+            Assert.Equal("0.3", Prefs.GetString("gold"));
+            Assert.Equal(0, Prefs.GetInt("gold"));
+            Prefs.Save();
+            var file = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+            Assert.Contains("\"value\": \"123456789.125\"", file);
+            Assert.Contains("\"value\": \"12.5\"", file);
+            // The same text again, from another number or as a plain text, is no change to save.
+            Prefs.SetNumberText("gold", 0.3, "G15");
+            Prefs.SetString("big", "123456789.125");
+            Prefs.SetNumberText("kept", 12.5, "G15");
+            Assert.False(t.Host.PrefsStore.IsDirty);
+            Prefs.SetNumberText("kept", 12.75, "G15");
+            Assert.True(t.Host.PrefsStore.IsDirty);
+        }
+        using (new TestHost(dataDir: dir))
+        {
+            Assert.Equal("0.3", Prefs.GetString("gold"));
+            Assert.Equal("12.75", Prefs.GetString("kept"));
+        }
+    }
+
+    [Fact]
     public void Changes_are_written_shortly_afterwards_without_an_explicit_save()
     {
         using var t = new TestHost();

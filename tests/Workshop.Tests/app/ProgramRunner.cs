@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Workshop.Tests.Window;
 
@@ -69,6 +70,12 @@ public sealed class ProgramRunner : IDisposable
         _process.WaitForExit(); // drains the output readers
         return _process.ExitCode;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    /// <summary>Asks the program to quit as a desktop session's end does (SIGTERM); gives whether the signal went out.</summary>
+    public bool Quit() => OperatingSystem.IsLinux() && kill(_process.Id, 15) == 0;
 
     /// <summary>Ends the program at once, as a power cut or SIGKILL would.</summary>
     public void Kill()

@@ -15,7 +15,7 @@ public class QuitSignalsTests
     [Theory]
     [InlineData(2)]  // SIGINT (Ctrl+C)
     [InlineData(15)] // SIGTERM
-    public void ASignalRunsTheQuitStep(int signal)
+    public void A_signal_runs_the_quit_step(int signal)
     {
         if (!OperatingSystem.IsLinux()) return;
         if (IgnoredHere(signal))
@@ -75,6 +75,6 @@ public class QuitSignalsTests
     [InlineData(new[] { "--screenshot", "s.png", "--frames", "200" }, 200)]
     [InlineData(new[] { "--frames", "7", "--seconds", "5" }, 7)]
     [InlineData(new[] { "--seconds", "5" }, int.MaxValue)]
-    public void TheWindowFrameBudgetFollowsTheRunLength(string[] args, int frames) =>
+    public void The_window_frame_budget_follows_the_run_length(string[] args, int frames) =>
         Assert.Equal(frames, ProgramOptions.Parse(args).WindowFrames());
 }

@@ -103,6 +103,22 @@ public sealed class TranslatorTests
         Assert.Equal("PayPal Card", TranslatorTools.GetTranslate("paypal_card"));
     }
 
+    [Theory]
+    [InlineData("{0} active days", "{0} jours actifs", "3 jours actifs", false)]
+    [InlineData("{0} active days", "{1} jours actifs", "3 active days", true)]
+    [InlineData("{0} active days", "{0 jours actifs", "3 active days", true)]
+    [InlineData("{0} days {", "{0} jours", "3 jours", false)]
+    [InlineData("{0} days {", "{0} jours {", "{0} jours {", true)]
+    public void A_translation_is_filled_with_its_values_and_one_that_does_not_fit_them_falls_back_to_the_english_key(
+        string key, string text, string expected, bool logged)
+    {
+        using var t = new TestHost();
+        using var log = new LogCapture();
+        Load(new Newtonsoft.Json.Linq.JArray(new Newtonsoft.Json.Linq.JObject { ["Key"] = key, ["en"] = text }).ToString());
+        Assert.Equal(expected, TranslatorTools.GetTranslate(key, 3));
+        Assert.Equal(logged ? 1 : 0, log.Count(LogType.Error, "does not fit its values"));
+    }
+
     [Fact]
     public void Translate_writes_the_text_and_sets_the_font_only_when_one_is_given()
     {

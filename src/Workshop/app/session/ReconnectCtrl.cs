@@ -28,6 +28,9 @@ public sealed class ReconnectCtrl : BaseCtrl
     public float checkTime;
     public TimerInfo? checkTimer;
 
+    // The retry callback made once: it keys the one-shot timer, and a retry is scheduled on every attempt.
+    private Action? onRetry;
+
     public ReconnectCtrl(int autoReConnectDelayTime, float checkTime)
     {
         initialDelayTime = Math.Max(1, autoReConnectDelayTime);
@@ -53,8 +56,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         var mgr = WSNetMgr.Instance;
         var login = LoginCtrl.Instance;
         var paused = App.currApplication?.IsAppPause == true;
-        LogUtil.LogFormat("[LoginCtrl]AutoReConnectLogin IsAppPause:{0} IsConnected:{1} IsNetAvailable:{2} isDelayLogin:{3} isAutoReConnecting:{4}",
-            paused, mgr.isConnected, NetConst.IsNetAvailable, login?.isDelayLogining ?? false, isAutoReConnecting);
+        LogUtil.Log(AttemptLine(paused, mgr.isConnected, NetConst.IsNetAvailable, login?.isDelayLogining ?? false, isAutoReConnecting));
         AppGlobal.IsLoginSucceed = false;
         if (paused || mgr.isConnected || !NetConst.IsNetAvailable || login?.isDelayLogining == true || isAutoReConnecting) return;
         isAutoReConnecting = true;
@@ -66,7 +68,19 @@ public sealed class ReconnectCtrl : BaseCtrl
             isAutoReConnecting = false;
             return;
         }
-        timer.AddTimer(autoReConnectDelayTime, OnRetry);
+        timer.AddTimer(autoReConnectDelayTime, onRetry ??= OnRetry);
+    }
+
+    // The attempt's line for each of the 32 combinations of its five flags, made the first time it is
+    // written: an attempt comes every ten seconds for as long as the server is away.
+    private static readonly string?[] AttemptLines = new string?[32];
+
+    private static string AttemptLine(bool paused, bool connected, bool netAvailable, bool delayLogin, bool reconnecting)
+    {
+        var index = (paused ? 1 : 0) | (connected ? 2 : 0) | (netAvailable ? 4 : 0) | (delayLogin ? 8 : 0) | (reconnecting ? 16 : 0);
+        return AttemptLines[index] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "[LoginCtrl]AutoReConnectLogin IsAppPause:{0} IsConnected:{1} IsNetAvailable:{2} isDelayLogin:{3} isAutoReConnecting:{4}",
+            paused, connected, netAvailable, delayLogin, reconnecting);
     }
 
     private void OnRetry()
@@ -127,7 +141,7 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         if (checkTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(checkTimer);
         checkTimer = null;
-        TimerUtil.GlobalSimpleTimer?.RemoveTimer(OnRetry);
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(onRetry ??= OnRetry);
         if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Quillworks;
 
@@ -26,6 +25,13 @@ public sealed class InvitePrefab : BasePrefab
     public InputField? inviteCodeInputField;
     public Button? inviteCodeGetBtn;
     public Button? redeemBtn;
+    public Text? codeLabelText;
+    public Text? copyCodeText;
+    public Text? linkLabelText;
+    public Text? copyLinkText;
+    public Text? inviteFriendsText;
+    public Text? getText;
+    public Text? redeemText;
     public JqInviteCtrl? jqInviteCtrl;
     public JqGlobalCtrl? jqGlobalCtrl;
     public InviteConfigData? inviteConfigData;
@@ -49,7 +55,15 @@ public sealed class InvitePrefab : BasePrefab
     protected override void OnPageStart()
     {
         showToolbar();
-        setTitle(GameStringConst.invite_reward);
+        setTitle(TranslatorTools.GetTranslate(GameStringConst.invite_reward));
+        TranslatorTools.TranslateLabel(codeLabelText, "Your code");
+        TranslatorTools.TranslateLabel(copyCodeText, "Copy");
+        TranslatorTools.TranslateLabel(linkLabelText, "Your link");
+        TranslatorTools.TranslateLabel(copyLinkText, "Copy");
+        TranslatorTools.TranslateLabel(inviteFriendsText, "Invite friends");
+        TranslatorTools.TranslateLabel(inviteCodeInputField?.placeholder, "Friend's code");
+        TranslatorTools.TranslateLabel(getText, "Get");
+        TranslatorTools.TranslateLabel(redeemText, "Gift cards");
         copyInviteCodeBtn?.OnClick.AddListener(() => Copy(inviteConfigData?.inviteCode));
         copyInviteLinkBtn?.OnClick.AddListener(() => Copy(inviteConfigData?.inviteLink));
         inviteFriendsBtn?.OnClick.AddListener(OnInviteFriendsBtnClick);
@@ -68,7 +82,7 @@ public sealed class InvitePrefab : BasePrefab
     private void Copy(string? text)
     {
         if (inviteConfigData == null) return;
-        Channel.Current?.copy(text ?? string.Empty, CopyHint);
+        Channel.Current?.copy(text ?? string.Empty, TranslatorTools.GetTranslate(CopyHint));
     }
 
     public void OnInviteConfig(object? arg)
@@ -77,15 +91,15 @@ public sealed class InvitePrefab : BasePrefab
         inviteConfigData = config;
         if (inviteCodeTextMesh != null) inviteCodeTextMesh.Content = config.inviteCode;
         if (inviteLinkTextMesh != null) inviteLinkTextMesh.Content = config.inviteLink;
-        if (beInviteCoinsTextMesh != null) beInviteCoinsTextMesh.Content = StringUtils.getString(GameStringConst.you_will_get_x_coins, config.beInvitedReward);
-        if (inviteCoinsTextMesh != null) inviteCoinsTextMesh.Content = StringUtils.getString(GameStringConst.You_friend_will_get_x_coins_with_your_invitation_code, config.inviteReward);
-        if (inviteCodeCoinsTextMesh != null) inviteCodeCoinsTextMesh.Content = StringUtils.getString(GameStringConst.Input_referral_code_to_get_x_coins, config.inviteReward);
+        if (beInviteCoinsTextMesh != null) beInviteCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.you_will_get_x_coins, config.beInvitedReward);
+        if (inviteCoinsTextMesh != null) inviteCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.You_friend_will_get_x_coins_with_your_invitation_code, config.inviteReward);
+        if (inviteCodeCoinsTextMesh != null) inviteCodeCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.Input_referral_code_to_get_x_coins, config.inviteReward);
     }
 
     public void OnInviteInfo(object? arg)
     {
         if (arg is not InviteInfoData info || friendsAndCoinsTextMesh == null) return;
-        friendsAndCoinsTextMesh.Content = StringUtils.getString(GameStringConst.You_have_x_invited_friends_get_x_coins_from_them, info.inviteCount, info.inviteCoin);
+        friendsAndCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.You_have_x_invited_friends_get_x_coins_from_them, info.inviteCount, info.inviteCoin);
     }
 
     public void OnBeInviteStatus(object? arg)
@@ -94,7 +108,7 @@ public sealed class InvitePrefab : BasePrefab
         {
             inviteCodeObj?.SetActive(false);
             if (inviteConfigData != null)
-                PpCardPages.Toast("Get " + inviteConfigData.inviteReward.ToString(CultureInfo.InvariantCulture) + " coins by invitation");
+                PpCardPages.Toast("Get {0} coins by invitation", inviteConfigData.inviteReward);
             return;
         }
         PpCardPages.Toast(FailedToast);

@@ -25,6 +25,7 @@ public sealed class GiftCardRewardPrefab : BaseDialog
     public Text? titleText;
     public Text? desText;
     public Text? btnText;
+    public Text? brandText;
     public GpCardCtrl? gpCardCtrl;
 
     /// <summary>The placement that opened the offer.</summary>
@@ -58,6 +59,7 @@ public sealed class GiftCardRewardPrefab : BaseDialog
         if (titleText != null) TranslatorTools.Translate(titleText, "paypal_card");
         if (desText != null) TranslatorTools.Translate(desText, "get_paypal_rewards");
         if (btnText != null) TranslatorTools.Translate(btnText, "Collect");
+        TranslatorTools.TranslateLabel(brandText, "PayPal");
         CashPrefs.ReportImpression();
         if (closeBtn != null)
         {
@@ -85,7 +87,7 @@ public sealed class GiftCardRewardPrefab : BaseDialog
         }
         if (!LibAdManager.Instance.IsRewardAdReady())
         {
-            Channel.Current?.toast(VIDEO_LOADING_TOAST);
+            Channel.Current?.toast(TranslatorTools.GetTranslate(VIDEO_LOADING_TOAST));
             return;
         }
         LibAdManager.Instance.ShowRewardedVideo(() => VideoAdCallback(true), null);

@@ -7,6 +7,8 @@ public sealed class HelpPrefab : Behaviour, IBeginDragHandler, IDragHandler, IEn
 {
     public Image? helpImg;
     public Button? okBtn;
+    public Text? hintText;
+    public Text? okText;
     public List<Sprite> spritesList = new();
     public float starX;
     public bool isMoveRight;
@@ -15,6 +17,8 @@ public sealed class HelpPrefab : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public override void Start()
     {
         if (okBtn != null) okBtn.OnClick.AddListener(() => SceneObject.Destroy(SceneObject));
+        TranslatorTools.TranslateLabel(hintText, "Swipe to see more");
+        TranslatorTools.TranslateLabel(okText, "OK");
         ShowPicture();
     }
 

@@ -32,6 +32,6 @@ public sealed class LoadingSce : Behaviour
     {
         if (p <= 0 || p > 100) return;
         if (slider != null) slider.FillAmount = p / 100f;
-        if (loadText != null) loadText.Content = "Loading..." + p.ToString(CultureInfo.InvariantCulture);
+        if (loadText != null) loadText.Content = TranslatorTools.GetTranslate("Loading...") + p.ToString(CultureInfo.InvariantCulture);
     }
 }

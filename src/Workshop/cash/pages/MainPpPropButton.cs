@@ -20,6 +20,10 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
     public Image? slider;
 
     public CanvasGroup? thisCanvasGroup;
+
+    /// <summary>The "FREE" mark on the icon, translated each time the button shows.</summary>
+    public Text? freeText;
+
     public float proRefreshTime = 300f;
     public float propLifeTime = 30f;
     public TimerInfo? proRefreshTimeTimerInfo;
@@ -42,6 +46,13 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
         if (jqGlobalCtrl != null && jqGlobalCtrl.isGameStart) init();
         // Hidden until its first appearance.
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>The button lives as long as the game screen, so its mark is translated whenever it shows.</summary>
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        TranslatorTools.TranslateLabel(freeText, "FREE");
     }
 
     public override void OnDestroy()

@@ -6,9 +6,15 @@ namespace ProjectApp;
 public sealed class NetworkTipsPrefab : CashDialog
 {
     public Button? okBtn;
+    public Text? titleText;
+    public Text? desText;
+    public Text? okText;
 
     protected override void OnPageStart()
     {
         if (okBtn != null) okBtn.OnClick.AddListener(ClosePage);
+        TranslatorTools.TranslateLabel(titleText, "No network");
+        TranslatorTools.TranslateLabel(desText, "The network is not available. Please check your connection and try again.");
+        TranslatorTools.TranslateLabel(okText, "OK");
     }
 }

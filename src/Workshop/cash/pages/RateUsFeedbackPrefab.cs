@@ -6,9 +6,15 @@ namespace ProjectApp;
 public sealed class RateUsFeedbackPrefab : CashDialog
 {
     public Button? okBtn;
+    public Text? titleText;
+    public Text? desText;
+    public Text? okText;
 
     protected override void OnPageStart()
     {
         if (okBtn != null) okBtn.OnClick.AddListener(ClosePage);
+        TranslatorTools.TranslateLabel(titleText, "Thank you");
+        TranslatorTools.TranslateLabel(desText, "Thanks for your stars! We will keep making the workshop better.");
+        TranslatorTools.TranslateLabel(okText, "OK");
     }
 }

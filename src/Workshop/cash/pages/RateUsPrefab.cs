@@ -9,10 +9,16 @@ public sealed class RateUsPrefab : CashDialog
 
     public Button? okBtn;
     public RatingBar? ratingBar;
+    public Text? titleText;
+    public Text? desText;
+    public Text? okText;
 
     protected override void OnPageStart()
     {
         if (okBtn != null) okBtn.OnClick.AddListener(OnOkBtnClick);
+        TranslatorTools.TranslateLabel(titleText, "Rate us");
+        TranslatorTools.TranslateLabel(desText, "Do you enjoy the workshop? Tap the stars to rate it!");
+        TranslatorTools.TranslateLabel(okText, "OK");
     }
 
     public void OnOkBtnClick()

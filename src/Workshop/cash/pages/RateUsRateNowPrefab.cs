@@ -8,10 +8,16 @@ namespace ProjectApp;
 public sealed class RateUsRateNowPrefab : CashDialog
 {
     public Button? okBtn;
+    public Text? titleText;
+    public Text? desText;
+    public Text? okText;
 
     protected override void OnPageStart()
     {
         if (okBtn != null) okBtn.OnClick.AddListener(OnOkBtnClick);
+        TranslatorTools.TranslateLabel(titleText, "Rate us");
+        TranslatorTools.TranslateLabel(desText, "Glad you like the workshop! Would you give us five stars in the store?");
+        TranslatorTools.TranslateLabel(okText, "Rate now");
     }
 
     public void OnOkBtnClick()

@@ -7,6 +7,9 @@ public sealed class SettingsPrefab : CashDialog
 {
     public Button? rateUsBtn;
     public Button? balanceBtn;
+    public Text? titleText;
+    public Text? rateUsText;
+    public Text? balanceText;
 
     /// <summary>The rating prompt template this page opens.</summary>
     public SceneObject? rateUsPrefab;
@@ -15,6 +18,9 @@ public sealed class SettingsPrefab : CashDialog
     {
         if (rateUsBtn != null) rateUsBtn.OnClick.AddListener(OnRateUsBtnClick);
         if (balanceBtn != null) balanceBtn.OnClick.AddListener(OnBalanceBtnClick);
+        TranslatorTools.TranslateLabel(titleText, "Settings");
+        TranslatorTools.TranslateLabel(rateUsText, "Rate us");
+        TranslatorTools.TranslateLabel(balanceText, "Gift card history");
     }
 
     public void OnRateUsBtnClick()

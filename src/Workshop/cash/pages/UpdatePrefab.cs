@@ -7,16 +7,21 @@ namespace ProjectApp;
 /// <summary>
 /// The update prompt of a login that offered a new version: a forced update hides the close button;
 /// the change log and the offer's address are shown as text (the address is never opened from here),
-/// and the update button hands the offer to the channel.
+/// in place of the translated standard text, and the update button hands the offer to the channel.
 /// </summary>
 public sealed class UpdatePrefab : CashDialog
 {
     public Button? updateBtn;
     public Text? updateText;
+    public Text? titleText;
+    public Text? updateBtnText;
     public Update? update;
 
     protected override void OnPageStart()
     {
+        TranslatorTools.TranslateLabel(titleText, "New version");
+        TranslatorTools.TranslateLabel(updateText, "A new version of the workshop is ready. Update now for the newest worlds and rewards!");
+        TranslatorTools.TranslateLabel(updateBtnText, "Update");
         update = CashPrefs.UpdateOffer;
         if (update != null)
         {

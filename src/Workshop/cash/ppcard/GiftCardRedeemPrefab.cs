@@ -8,12 +8,20 @@ public sealed class GiftCardRedeemPrefab : BasePpCardDialog
     public Button? redeemBtn;
     public Button? tosBtn;
     public Text? contentTxt;
+    public Text? titleText;
+    public Text? brandText;
+    public Text? redeemText;
+    public Text? tosText;
 
     protected override void OnPageStart()
     {
         redeemBtn?.OnClick.AddListener(OnRedeemBtnClick);
         tosBtn?.OnClick.AddListener(OnTosBtnClick);
-        if (contentTxt != null) contentTxt.Content = StringUtils.getString(GameStringConst.Play_games_to_get_win_paypal_card, GamePlayConfig.fakeReward);
+        if (contentTxt != null) contentTxt.Content = TranslatorTools.GetTranslate(GameStringConst.Play_games_to_get_win_paypal_card, GamePlayConfig.fakeReward);
+        TranslatorTools.TranslateLabel(titleText, "paypal_card");
+        TranslatorTools.TranslateLabel(brandText, "PayPal");
+        TranslatorTools.TranslateLabel(redeemText, "Redeem");
+        TranslatorTools.TranslateLabel(tosText, "Terms of service");
     }
 
     public void OnRedeemBtnClick()
@@ -25,7 +33,7 @@ public sealed class GiftCardRedeemPrefab : BasePpCardDialog
             OnCloseBtnClick();
             return;
         }
-        PpCardPages.Toast(StringUtils.getString(GameStringConst.At_least_to_redeem_come_on, GamePlayConfig.fakeReward));
+        PpCardPages.Toast(GameStringConst.At_least_to_redeem_come_on, GamePlayConfig.fakeReward);
     }
 
     public void OnTosBtnClick() => CashLinks.OpenWebPage(Quillworks.AppCommonVOStatic.TosLink);

@@ -24,7 +24,7 @@ public sealed class PpCardBalanceItemPrefab : Behaviour
         }
     }
 
-    /// <summary>The translated word of a status; an unknown status reads "processing", untranslated.</summary>
+    /// <summary>The translated word of a status; an unknown status reads "processing" in lower case.</summary>
     public static string getStatusStr(int status) => status switch
     {
         -2 => TranslatorTools.GetTranslate("failed"),
@@ -32,6 +32,6 @@ public sealed class PpCardBalanceItemPrefab : Behaviour
         0 => TranslatorTools.GetTranslate("processing"),
         1 => TranslatorTools.GetTranslate("succeed"),
         2 => TranslatorTools.GetTranslate("pending"),
-        _ => "processing",
+        _ => TranslatorTools.GetTranslate("lower_processing"),
     };
 }

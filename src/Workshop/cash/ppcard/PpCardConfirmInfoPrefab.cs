@@ -23,6 +23,7 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     public Text? inputText;
     public Text? inputAgainText;
     public Text? cashOutText;
+    public Text? balanceText;
     public SceneObject? loadingObj;
     public PpCardVO? ppCardVo;
     public Routine? loadingCoroutine;
@@ -49,6 +50,9 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
         Translate(inputText, "Please enter your email eddress");
         Translate(inputAgainText, "Please enter again");
         Translate(cashOutText, "Redeem");
+        Translate(balanceText, "Redeem history");
+        Translate(emailInputField?.placeholder, "name@example.com");
+        Translate(emailConfirmInputField?.placeholder, "name@example.com");
     }
 
     protected override void OnPageDestroy()

@@ -21,7 +21,11 @@ public static class PpCardPages
         return s_own ??= new PPCardCtrl();
     }
 
-    public static void Toast(string text) => Channel.Current?.toast(text);
+    /// <summary>Shows the translation of a key as a toast.</summary>
+    public static void Toast(string key) => Channel.Current?.toast(TranslatorTools.GetTranslate(key));
+
+    /// <summary>Shows the translation of a key with one placeholder, filled with the value, as a toast.</summary>
+    public static void Toast(string key, object? arg) => Channel.Current?.toast(TranslatorTools.GetTranslate(key, arg));
 
     public static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 

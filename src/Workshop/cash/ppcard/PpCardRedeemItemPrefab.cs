@@ -10,9 +10,18 @@ public sealed class PpCardRedeemItemPrefab : Behaviour
 
     public Button? itemBtn;
     public Text? rewardText;
+    public Text? brandText;
+    public Text? kindText;
+    public Text? goText;
     public Quillworks.PpCardVO? ppCardVo;
 
-    public override void Start() => itemBtn?.OnClick.AddListener(OnItemBtnClick);
+    public override void Start()
+    {
+        itemBtn?.OnClick.AddListener(OnItemBtnClick);
+        TranslatorTools.TranslateLabel(brandText, "PayPal");
+        TranslatorTools.TranslateLabel(kindText, "gift_card");
+        TranslatorTools.TranslateLabel(goText, "GO");
+    }
 
     public void setData(Quillworks.PpCardVO card)
     {

@@ -9,11 +9,13 @@ public sealed class PpCardRedeemPrefab : BasePpCardPrefab
     public GridLayoutGroup? layoutGroup;
     public ScrollRect? ppCardScrollView;
     public SceneObject? ppCardRedeemItemPrefab;
+    public Text? hintText;
 
     protected override void OnPageStart()
     {
         showToolbar();
         setTitle(TranslatorTools.GetTranslate("Redeem"));
+        TranslatorTools.TranslateLabel(hintText, "Cash out your dollars as a PayPal card. Each card can be redeemed once.");
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardEnableList, OnEnableList);
         ppCardCtrl?.FetchPpCardEnableList();
     }

@@ -11,6 +11,10 @@ public sealed class PpCardTaskItemPrefab : Behaviour
     public Image? redFrameImg;
     public Text? titleText;
     public Image? statusImg;
+
+    /// <summary>The word on the tick.</summary>
+    public Text? okText;
+
     public bool completeStatus;
 
     private float _flashTime = -1f;
@@ -30,6 +34,7 @@ public sealed class PpCardTaskItemPrefab : Behaviour
     public override void Start()
     {
         if (_flashTime < 0f) redFrameImg?.SceneObject.SetActive(false);
+        TranslatorTools.TranslateLabel(okText, "OK");
     }
 
     public void SetTitle(string title)

@@ -20,6 +20,7 @@ public sealed class PpCardTaskPrefab : BasePpCardDialog
     public Text? titleText;
     public Text? desText;
     public Text? cashOutText;
+    public Text? balanceText;
     public PpCardVO? ppCardVo;
     public List<PpCardTaskItemPrefab> taskItemScriptList = new();
 
@@ -40,6 +41,7 @@ public sealed class PpCardTaskPrefab : BasePpCardDialog
         if (titleText != null) TranslatorTools.Translate(titleText, "task");
         if (desText != null) TranslatorTools.Translate(desText, "Delivered in 72 hrs");
         if (cashOutText != null) TranslatorTools.Translate(cashOutText, "Redeem");
+        TranslatorTools.TranslateLabel(balanceText, "Redeem history");
     }
 
     protected override void OnPageDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnInventoryStatus);
@@ -62,7 +64,7 @@ public sealed class PpCardTaskPrefab : BasePpCardDialog
         if (row == null) return;
         if (row.titleText != null && Translator.Instance?.TranslateFont is { } font) row.titleText.Font = font;
         var progress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, target);
-        row.SetTitle(StringUtils.getString(TranslatorTools.GetTranslate(key), progress));
+        row.SetTitle(TranslatorTools.GetTranslate(key, progress));
         row.IsComplete = curTaskIsComplete(current, target);
         row.tipsEndCallback = OpenTipsPage;
         taskItemScriptList.Add(row);

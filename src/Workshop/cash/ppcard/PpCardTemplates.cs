@@ -78,10 +78,10 @@ public static class PpCardTemplates
                     g.Padding = new RectOffset { Top = 14 };
                 }));
 
-    /// <summary>A text entry with its placeholder.</summary>
-    public static TemplateNode Field(string name, string placeholder, float w, float x, float y) =>
-        Panel(name, "field", w, 84, x, y)
-            .With<InputField>(f => f.CharacterLimit = RedeemTools.MaxEmailLength, ("textComponent", "@" + name + "/Text"), ("placeholder", "@" + name + "/Placeholder"))
+    /// <summary>A text entry with its placeholder; its labels are named from the template root, so the entry's own path ("Body/Email") is given.</summary>
+    public static TemplateNode Field(string path, string placeholder, float w, float x, float y) =>
+        Panel(path[(path.LastIndexOf('/') + 1)..], "field", w, 84, x, y)
+            .With<InputField>(f => f.CharacterLimit = RedeemTools.MaxEmailLength, ("textComponent", "@" + path + "/Text"), ("placeholder", "@" + path + "/Placeholder"))
             .Add(
                 Label("Placeholder", placeholder, 30, Color.FromBytes(150, 150, 150), w - 40, 70, 0, 0, TextAnchor.MiddleLeft),
                 Label("Text", string.Empty, 30, CashArt.Ink, w - 40, 70, 0, 0, TextAnchor.MiddleLeft));
@@ -103,7 +103,8 @@ public static class PpCardTemplates
 
     private static TemplateNode TeaserNode() =>
         Page("GiftCardRedeemPrefab").With<GiftCardRedeemPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("redeemBtn", "@Body/RedeemBtn"),
-                ("tosBtn", "@Body/Tos"), ("contentTxt", "@Body/Content"))
+                ("tosBtn", "@Body/Tos"), ("contentTxt", "@Body/Content"), ("titleText", "@Body/Header/Title"), ("brandText", "@Body/Card/Brand"),
+                ("redeemText", "@Body/RedeemBtn/Text"), ("tosText", "@Body/Tos/Text"))
             .Add(Body(620, 720, "PayPal Card").Add(
                 CloseBtn(272, 302),
                 Panel("Card", "card", 440, 240, 0, 110, raycast: false).Add(
@@ -117,14 +118,15 @@ public static class PpCardTemplates
     private static TemplateNode CardListNode() =>
         Page("PpCardRedeemPrefab")
             .With<Image>(i => i.Type = ImageType.Sliced, ("Sprite", CashArt.Path("page")))
-            .With<PpCardRedeemPrefab>(null, ("ppCardScrollView", "@SR"), ("layoutGroup", "@SR/content"), ("ppCardRedeemItemPrefab", PpCardRedeemItemPath))
+            .With<PpCardRedeemPrefab>(null, ("ppCardScrollView", "@SR"), ("layoutGroup", "@SR/content"), ("ppCardRedeemItemPrefab", PpCardRedeemItemPath),
+                ("hintText", "@Hint"))
             .Add(
                 Wrapped(Label("Hint", "Cash out your dollars as a PayPal card. Each card can be redeemed once.", 32, CashArt.Ink, 640, 100, 0, 470)),
                 List("SR/content", 660, 900, 0, -110, 620, 170));
 
     private static TemplateNode CardRowNode() =>
         Panel("PpCardRedeemItemPrefab", "card", 620, 170).With<Button>()
-            .With<PpCardRedeemItemPrefab>(null, ("itemBtn", "@"), ("rewardText", "@Reward"))
+            .With<PpCardRedeemItemPrefab>(null, ("itemBtn", "@"), ("rewardText", "@Reward"), ("brandText", "@Brand"), ("kindText", "@Kind"), ("goText", "@Go/Text"))
             .Add(
                 Label("Brand", "PayPal", 40, Color.White, 260, 60, -150, 36, TextAnchor.MiddleLeft),
                 Label("Kind", "Gift card", 28, Color.White, 260, 40, -150, -24, TextAnchor.MiddleLeft),
@@ -136,7 +138,7 @@ public static class PpCardTemplates
     private static TemplateNode TaskNode() =>
         Page("PpCardTaskPrefab").With<PpCardTaskPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("balanceBtn", "@Body/BalanceBtn"), ("tipsBtn", "@Body/TipsBtn"),
                 ("cashOutBtn", "@Body/CashOutBtn"), ("taskScrollView", "@Body/SR"), ("ppCardTaskItemPrefab", PpCardTaskItemPath),
-                ("titleText", "@Body/Header/Title"), ("desText", "@Body/Des"), ("cashOutText", "@Body/CashOutBtn/Text"))
+                ("titleText", "@Body/Header/Title"), ("desText", "@Body/Des"), ("cashOutText", "@Body/CashOutBtn/Text"), ("balanceText", "@Body/BalanceBtn/Text"))
             .Add(Body(640, 900, "Tasks").Add(
                 CloseBtn(282, 392),
                 Btn("TipsBtn", "btnBlue", "?", 70, 70, -262, 392, 40),
@@ -148,7 +150,7 @@ public static class PpCardTemplates
 
     private static TemplateNode TaskRowNode() =>
         Panel("PpCardTaskItemPrefab", "row", 540, 100)
-            .With<PpCardTaskItemPrefab>(null, ("redFrameImg", "@RedFrame"), ("titleText", "@Title"), ("statusImg", "@Status"))
+            .With<PpCardTaskItemPrefab>(null, ("redFrameImg", "@RedFrame"), ("titleText", "@Title"), ("statusImg", "@Status"), ("okText", "@Status/Ok"))
             .Add(
                 Label("Title", string.Empty, 30, CashArt.Ink, 420, 90, -40, 0, TextAnchor.MiddleLeft),
                 Panel("Status", "tick", 60, 60, 220, 0, raycast: false).Add(Label("Ok", "OK", 22, Color.White, 60, 60)),
@@ -183,15 +185,15 @@ public static class PpCardTemplates
         Page("PpCardConfirmInfoPrefab").With<PpCardConfirmInfoPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("balanceBtn", "@Body/BalanceBtn"), ("tipsBtn", "@Body/TipsBtn"),
                 ("cashOutBtn", "@Body/CashOutBtn"), ("emailInputField", "@Body/Email"), ("emailConfirmInputField", "@Body/EmailAgain"),
                 ("titleText", "@Body/Header/Title"), ("desText", "@Body/Des"), ("inputText", "@Body/InputText"), ("inputAgainText", "@Body/InputAgainText"),
-                ("cashOutText", "@Body/CashOutBtn/Text"))
+                ("cashOutText", "@Body/CashOutBtn/Text"), ("balanceText", "@Body/BalanceBtn/Text"))
             .Add(Body(640, 860, "Confirm Information").Add(
                 CloseBtn(282, 372),
                 Btn("TipsBtn", "btnBlue", "?", 70, 70, -262, 372, 40),
                 Label("Des", "Delivered in 72 hrs", 32, CashArt.Ink, 560, 60, 0, 270),
                 Label("InputText", "Please enter your email address", 30, CashArt.Ink, 560, 50, 0, 190, TextAnchor.MiddleLeft),
-                Field("Email", "name@example.com", 560, 0, 120),
+                Field("Body/Email", "name@example.com", 560, 0, 120),
                 Label("InputAgainText", "Please enter again", 30, CashArt.Ink, 560, 50, 0, 30, TextAnchor.MiddleLeft),
-                Field("EmailAgain", "name@example.com", 560, 0, -40),
+                Field("Body/EmailAgain", "name@example.com", 560, 0, -40),
                 Btn("CashOutBtn", "btnGreen", "Redeem", 380, 110, 0, -220, 44),
                 TemplateNode.Ui("BalanceBtn").Size(300, 50).At(0, -330).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
                     .Add(Label("Text", "Redeem history", 28, CashArt.PayPalSky, 300, 50))));

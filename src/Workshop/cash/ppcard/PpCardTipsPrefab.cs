@@ -60,7 +60,7 @@ public sealed class PpCardTipsPrefab : BasePpCardDialog
     {
         if (label == null) return;
         if (Translator.Instance?.TranslateFont is { } font) label.Font = font;
-        label.Content = StringUtils.getString(TranslatorTools.GetTranslate(key), StringUtils.getString(Red, target));
+        label.Content = TranslatorTools.GetTranslate(key, StringUtils.getString(Red, target));
     }
 
     /// <summary>Shows the pointer on every even firing of a 0.3-second loop and hides it on every odd one.</summary>

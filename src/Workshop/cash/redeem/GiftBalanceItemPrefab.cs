@@ -17,16 +17,20 @@ public sealed class GiftBalanceItemPrefab : Behaviour
         if (record == null) return;
         if (timeText != null) timeText.Content = DateTimeMgr.Instance.TimestampToString(record.time);
         if (giftText != null) giftText.Content = record.currency + record.amount.ToString(CultureInfo.InvariantCulture) + " " + record.provider;
-        if (statusText != null) statusText.Content = getStatusStr(record.status);
+        if (statusText != null)
+        {
+            if (Translator.Instance?.TranslateFont is { } font) statusText.Font = font;
+            statusText.Content = getStatusStr(record.status);
+        }
     }
 
-    public static string getStatusStr(int status) => status switch
+    /// <summary>The translated word of a status, in lower case as these rows show it; an unknown status reads as processing.</summary>
+    public static string getStatusStr(int status) => TranslatorTools.GetTranslate(status switch
     {
-        -2 => "failed",
-        -1 => "violation",
-        0 => "processing",
-        1 => "succeed",
-        2 => "pending",
-        _ => "processing",
-    };
+        -2 => "lower_failed",
+        -1 => "lower_violation",
+        1 => "lower_succeed",
+        2 => "lower_pending",
+        _ => "lower_processing",
+    });
 }

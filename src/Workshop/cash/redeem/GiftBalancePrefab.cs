@@ -11,6 +11,11 @@ public sealed class GiftBalancePrefab : CashDialog
     public ScrollRect? balanceScrollRect;
     public SceneObject? giftBalanceItemPrefab;
     public BalanceCtrl? balanceCtrl;
+    public Text? timeText;
+    public Text? giftText;
+    public Text? statusText;
+    public Text? okText;
+    public Text? titleText;
 
     protected override void OnPageStart()
     {
@@ -18,6 +23,11 @@ public sealed class GiftBalancePrefab : CashDialog
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftBalance, OnGiftBalance);
         balanceCtrl = ModuleMgr.Instance.GetCtrl(nameof(BalanceCtrl)) as BalanceCtrl;
         balanceCtrl?.FetchGiftsListBalance();
+        TranslatorTools.TranslateLabel(timeText, "time");
+        TranslatorTools.TranslateLabel(giftText, "gift_card");
+        TranslatorTools.TranslateLabel(statusText, "status");
+        TranslatorTools.TranslateLabel(okText, "OK");
+        TranslatorTools.TranslateLabel(titleText, "balance");
     }
 
     protected override void OnPageDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftBalance, OnGiftBalance);

@@ -18,6 +18,11 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
     public InputField? emailConfirmInputField;
     public Button? redeemBtn;
     public Button? tosBtn;
+    public Text? titleText;
+    public Text? inputText;
+    public Text? inputAgainText;
+    public Text? redeemText;
+    public Text? tosText;
     public GiftsData? gifts;
     public RedeemCtrl? redeemCtrl;
 
@@ -33,6 +38,13 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
         redeemBtn?.OnClick.AddListener(OnRedeemBtnClick);
         tosBtn?.OnClick.AddListener(static () => CashLinks.OpenWebPage(AppCommonVOStatic.TosLink));
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemResult, OnRedeemResult);
+        TranslatorTools.TranslateLabel(titleText, "Gift Card");
+        TranslatorTools.TranslateLabel(inputText, "Please enter your email eddress");
+        TranslatorTools.TranslateLabel(emailInputField?.placeholder, "name@example.com");
+        TranslatorTools.TranslateLabel(inputAgainText, "Please enter again");
+        TranslatorTools.TranslateLabel(emailConfirmInputField?.placeholder, "name@example.com");
+        TranslatorTools.TranslateLabel(redeemText, "Redeem");
+        TranslatorTools.TranslateLabel(tosText, "Terms of service");
     }
 
     protected override void OnPageDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemResult, OnRedeemResult);

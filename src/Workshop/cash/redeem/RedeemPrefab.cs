@@ -16,12 +16,14 @@ public sealed class RedeemPrefab : BasePrefab
     public ScrollRect? giftListScrollRect;
     public SceneObject? nationListItemPrefab;
     public SceneObject? giftItemPrefab;
+    public Text? hintText;
     public RedeemCtrl? redeemCtrl;
 
     protected override void OnPageStart()
     {
         showToolbar();
-        setTitle("Gift Cards");
+        setTitle(TranslatorTools.GetTranslate("Gift Cards"));
+        TranslatorTools.TranslateLabel(hintText, "Trade your coins for a gift card");
         redeemCtrl = ModuleMgr.Instance.GetCtrl(nameof(RedeemCtrl)) as RedeemCtrl;
         redeemCtrl?.FetchCountryList();
         nationBtn?.OnClick.AddListener(ToggleCountries);

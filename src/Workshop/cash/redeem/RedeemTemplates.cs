@@ -22,7 +22,8 @@ public static class RedeemTemplates
         TemplateRegistry.Register(GiftItemPath, GiftNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemInputEmailPrefab, EmailNode);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemSuccessPrefab, static () =>
-            Page("RedeemSuccessPrefab").With<RedeemSuccessPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("okBtn", "@Body/OkBtn"))
+            Page("RedeemSuccessPrefab").With<RedeemSuccessPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("okBtn", "@Body/OkBtn"), ("titleText", "@Body/Header/Title"),
+                    ("desText", "@Body/Des"), ("okText", "@Body/OkBtn/Text"))
                 .Add(Body(600, 520, "Congratulations").Add(
                     CloseBtn(262, 222),
                     Wrapped(Label("Des", "Your gift card is ordered. It will be sent to your e-mail address.", 36, CashArt.Ink, 520, 200, 0, 30)),
@@ -51,7 +52,8 @@ public static class RedeemTemplates
         Page("RedeemPrefab")
             .With<Image>(i => i.Type = ImageType.Sliced, ("Sprite", CashArt.Path("page")))
             .With<RedeemPrefab>(null, ("nationImg", "@Nation/Flag"), ("nationNameTextMesh", "@Nation/Name"), ("nationBtn", "@Nation"),
-                ("nationScrollRect", "@Countries"), ("giftListScrollRect", "@SR"), ("nationListItemPrefab", NationItemPath), ("giftItemPrefab", GiftItemPath))
+                ("nationScrollRect", "@Countries"), ("giftListScrollRect", "@SR"), ("nationListItemPrefab", NationItemPath), ("giftItemPrefab", GiftItemPath),
+                ("hintText", "@Hint"))
             .Add(
                 Label("Hint", "Trade your coins for a gift card", 34, CashArt.Ink, 640, 60, 0, 480),
                 Panel("Nation", "btnBlue", 300, 90, 0, 390).With<Button>().Add(
@@ -85,16 +87,17 @@ public static class RedeemTemplates
     private static TemplateNode EmailNode() =>
         Page("RedeemInputEmailPrefab").With<RedeemInputEmailPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("providerImg", "@Body/Logo"), ("priceText", "@Body/Price"),
                 ("coinsTextMesh", "@Body/Coins/Text"), ("emailInputField", "@Body/Email"), ("emailConfirmInputField", "@Body/EmailAgain"),
-                ("redeemBtn", "@Body/RedeemBtn"), ("tosBtn", "@Body/Tos"))
+                ("redeemBtn", "@Body/RedeemBtn"), ("tosBtn", "@Body/Tos"), ("titleText", "@Body/Header/Title"), ("inputText", "@Body/InputText"),
+                ("inputAgainText", "@Body/InputAgainText"), ("redeemText", "@Body/RedeemBtn/Text"), ("tosText", "@Body/Tos/Text"))
             .Add(Body(640, 860, "Gift Card").Add(
                 CloseBtn(282, 372),
                 Panel("Logo", "card", 200, 120, -150, 230, raycast: false).Add(Label("Face", string.Empty, 30, Color.White, 190, 110)),
                 Label("Price", string.Empty, 46, CashArt.PayPalBlue, 220, 70, 110, 250),
                 Panel("Coins", "chip", 150, 60, 110, 190, raycast: false).Add(Label("Text", "0", 30, Color.White, 130, 56)),
                 Label("InputText", "Please enter your email address", 30, CashArt.Ink, 560, 50, 0, 110, TextAnchor.MiddleLeft),
-                Field("Email", "name@example.com", 560, 0, 45),
+                Field("Body/Email", "name@example.com", 560, 0, 45),
                 Label("InputAgainText", "Please enter again", 30, CashArt.Ink, 560, 50, 0, -40, TextAnchor.MiddleLeft),
-                Field("EmailAgain", "name@example.com", 560, 0, -105),
+                Field("Body/EmailAgain", "name@example.com", 560, 0, -105),
                 Btn("RedeemBtn", "btnGreen", "Redeem", 380, 110, 0, -250, 44),
                 TemplateNode.Ui("Tos").Size(360, 50).At(0, -350).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
                     .Add(Label("Text", "Terms of service", 28, CashArt.PayPalSky, 360, 50))));
@@ -105,7 +108,9 @@ public static class RedeemTemplates
             .With<InvitePrefab>(null, ("inviteCodeTextMesh", "@Code/Value"), ("copyInviteCodeBtn", "@Code/Copy"), ("inviteLinkTextMesh", "@Link/Value"),
                 ("copyInviteLinkBtn", "@Link/Copy"), ("beInviteCoinsTextMesh", "@Rewards/You"), ("inviteCoinsTextMesh", "@Rewards/Friend"),
                 ("inviteFriendsBtn", "@InviteBtn"), ("friendsAndCoinsTextMesh", "@Friends"), ("inviteCodeObj", "@Enter"),
-                ("inviteCodeCoinsTextMesh", "@Enter/Text"), ("inviteCodeInputField", "@Enter/Code"), ("inviteCodeGetBtn", "@Enter/GetBtn"), ("redeemBtn", "@RedeemBtn"))
+                ("inviteCodeCoinsTextMesh", "@Enter/Text"), ("inviteCodeInputField", "@Enter/Code"), ("inviteCodeGetBtn", "@Enter/GetBtn"), ("redeemBtn", "@RedeemBtn"),
+                ("codeLabelText", "@Code/Label"), ("copyCodeText", "@Code/Copy/Text"), ("linkLabelText", "@Link/Label"), ("copyLinkText", "@Link/Copy/Text"),
+                ("inviteFriendsText", "@InviteBtn/Text"), ("getText", "@Enter/GetBtn/Text"), ("redeemText", "@RedeemBtn/Text"))
             .Add(
                 Panel("Rewards", "card", 640, 200, 0, 400, raycast: false).Add(
                     Label("You", string.Empty, 40, CashArt.Gold, 600, 70, 0, 40),
@@ -122,7 +127,7 @@ public static class RedeemTemplates
                 Wrapped(Label("Friends", string.Empty, 30, CashArt.Ink, 620, 80, 0, -120)),
                 Panel("Enter", "row", 640, 220, 0, -290).Add(
                     Wrapped(Label("Text", string.Empty, 30, CashArt.Ink, 600, 60, 0, 65)),
-                    Field("Code", "Friend's code", 380, -110, -30),
+                    Field("Enter/Code", "Friend's code", 380, -110, -30),
                     Btn("GetBtn", "btnGreen", "Get", 180, 84, 210, -30, 36)),
                 Btn("RedeemBtn", "btnBlue", "Gift cards", 380, 100, 0, -480, 38));
 

@@ -68,7 +68,8 @@ public static class CashTemplates
         ppButton.Pivot = new Vector2(0f, 1f);
         var prop = TemplateNode.Ui("MainPpPropButton").Size(170, 210).At(100, 120)
             .With<CanvasGroup>()
-            .With<MainPpPropButton>(null, ("videoBtn", "@MainPpPropButton/Icon"), ("slider", "@MainPpPropButton/Bar/Fill"), ("thisCanvasGroup", "@MainPpPropButton"))
+            .With<MainPpPropButton>(null, ("videoBtn", "@MainPpPropButton/Icon"), ("slider", "@MainPpPropButton/Bar/Fill"), ("thisCanvasGroup", "@MainPpPropButton"),
+                ("freeText", "@MainPpPropButton/Icon/Free"))
             .Add(
                 Panel("Icon", "propBG", 150, 150, 0, 24).With<Button>().Add(
                     Label("Sign", "$", 84, Color.White, 150, 110, 0, 14),
@@ -106,7 +107,7 @@ public static class CashTemplates
         return label;
     }
 
-    /// <summary>A dialog with a title, one paragraph and one button "OkBtn" (and a close button when asked).</summary>
+    /// <summary>A dialog with a title, one paragraph and one button "OkBtn" (and a close button when asked); its component gets the three labels.</summary>
     private static TemplateNode MessageDialog<T>(string name, string title, string text, string button, bool closable) where T : Component
     {
         var body = Body(600, 500, title).Add(
@@ -114,7 +115,7 @@ public static class CashTemplates
             Btn("OkBtn", "btnGreen", button, 380, 104, 0, -160));
         if (closable) body.Add(CloseBtn(262, 212));
         var root = closable ? DialogRoot<T>(name) : Page(name).With<T>();
-        root.Components[0].Fields["okBtn"] = "@Body/OkBtn";
+        root.Fielded(("okBtn", "@Body/OkBtn"), ("titleText", "@Body/Header/Title"), ("desText", "@Body/Des"), ("okText", "@Body/OkBtn/Text"));
         return root.Add(body);
     }
 
@@ -144,7 +145,7 @@ public static class CashTemplates
         var root = Page("GiftCardRewardPrefab").With<GiftCardRewardPrefab>(null,
             ("closeBtn", "@Body/CloseBtn"), ("giftCardBtn", "@Body/Balance"), ("rewardText", "@Body/Card/Reward"),
             ("collectBtn", "@Body/CollectBtn"), ("rewardTypeImg", "@Body/CollectBtn/Video"), ("titleText", "@Body/Header/Title"),
-            ("desText", "@Body/Des"), ("btnText", "@Body/CollectBtn/Text"), ("ppAniPrefab", CollectAniPath));
+            ("desText", "@Body/Des"), ("btnText", "@Body/CollectBtn/Text"), ("brandText", "@Body/Card/Brand"), ("ppAniPrefab", CollectAniPath));
         var body = Body(620, 780, "PayPal Card").Add(
             CloseBtn(272, 332),
             Panel("Balance", "chip", 250, 64, 0, 218).With<Button>().With<GiftCardButton>(null, ("ppCardText", "@Body/Balance/Text"))
@@ -188,7 +189,7 @@ public static class CashTemplates
             })
             .With<AdLoadingPrefab>(null, ("showAdsText", "@Panel/ShowAds"), ("timerText", "@Panel/Timer"), ("loadingImg", "@Panel/Loading"))
             .Add(Panel("Panel", "dialog", 480, 380, raycast: false).Add(
-                Label("ShowAds", "Show Ads", 40, CashArt.Ink, 440, 70, 0, 110),
+                Label("ShowAds", "Ad starts in", 40, CashArt.Ink, 440, 70, 0, 110),
                 Panel("Loading", "loading", 150, 150, 0, -30, raycast: false),
                 Label("Timer", "3", 140, CashArt.PayPalBlue, 300, 180, 0, -40)));
 
@@ -219,7 +220,8 @@ public static class CashTemplates
             slots.Add(Panel("Slot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "star", 92, 92, x, 0, new Color(0.55f, 0.5f, 0.45f, 0.45f), false));
             stars.Add(Panel("Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "star", 92, 92, x, 0).With<Button>(b => b.Transition = ButtonTransition.None));
         }
-        return DialogRoot<RateUsPrefab>("RateUsPrefab").Fielded(("okBtn", "@Body/OkBtn"), ("ratingBar", "@Body"))
+        return DialogRoot<RateUsPrefab>("RateUsPrefab").Fielded(("okBtn", "@Body/OkBtn"), ("ratingBar", "@Body"), ("titleText", "@Body/Header/Title"),
+                ("desText", "@Body/Des"), ("okText", "@Body/OkBtn/Text"))
             .Add(Body(620, 560, "Rate us").With<RatingBar>(null, ("starObj", "@Body/Stars")).Add(
                 CloseBtn(272, 242),
                 Wrapped(Label("Des", "Do you enjoy the workshop? Tap the stars to rate it!", 36, CashArt.Ink, 540, 120, 0, 110)),
@@ -228,7 +230,9 @@ public static class CashTemplates
     }
 
     private static TemplateNode PrivacyNode() =>
-        Page("PrivacyNoticePrefab").With<PrivacyNoticePrefab>(null, ("privacyPolicyBtn", "@Body/Policy"), ("leftBtn", "@Body/LeftBtn"), ("rightBtn", "@Body/RightBtn"))
+        Page("PrivacyNoticePrefab").With<PrivacyNoticePrefab>(null, ("privacyPolicyBtn", "@Body/Policy"), ("leftBtn", "@Body/LeftBtn"), ("rightBtn", "@Body/RightBtn"),
+                ("titleText", "@Body/Header/Title"), ("desText", "@Body/Des"), ("policyText", "@Body/Policy/Text"), ("leftText", "@Body/LeftBtn/Text"),
+                ("rightText", "@Body/RightBtn/Text"))
             .Add(Body(620, 620, "Privacy").Add(
                 Wrapped(Label("Des", "Before you cash out, please read how we use your e-mail address and game data to deliver your rewards.", 32, CashArt.Ink, 540, 220, 0, 100)),
                 TemplateNode.Ui("Policy").Size(360, 64).At(0, -40).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
@@ -237,14 +241,16 @@ public static class CashTemplates
                 Btn("RightBtn", "btnGreen", "Agree", 240, 100, 140, -200)));
 
     private static TemplateNode UpdateNode() =>
-        DialogRoot<UpdatePrefab>("UpdatePrefab").Fielded(("updateBtn", "@Body/UpdateBtn"), ("updateText", "@Body/Des"))
+        DialogRoot<UpdatePrefab>("UpdatePrefab").Fielded(("updateBtn", "@Body/UpdateBtn"), ("updateText", "@Body/Des"), ("titleText", "@Body/Header/Title"),
+                ("updateBtnText", "@Body/UpdateBtn/Text"))
             .Add(Body(620, 600, "New version").Add(
                 CloseBtn(272, 262),
                 Wrapped(Label("Des", "A new version of the workshop is ready. Update now for the newest worlds and rewards!", 34, CashArt.Ink, 540, 260, 0, 50)),
                 Btn("UpdateBtn", "btnGreen", "Update", 340, 104, 0, -200)));
 
     private static TemplateNode SettingsNode() =>
-        DialogRoot<SettingsPrefab>("SettingsPrefab").Fielded(("rateUsBtn", "@Body/RateBtn"), ("balanceBtn", "@Body/BalanceBtn"), ("rateUsPrefab", PrefabPathCont.JqPrefabRateUsRateUsPrefab))
+        DialogRoot<SettingsPrefab>("SettingsPrefab").Fielded(("rateUsBtn", "@Body/RateBtn"), ("balanceBtn", "@Body/BalanceBtn"), ("rateUsPrefab", PrefabPathCont.JqPrefabRateUsRateUsPrefab),
+                ("titleText", "@Body/Header/Title"), ("rateUsText", "@Body/RateBtn/Text"), ("balanceText", "@Body/BalanceBtn/Text"))
             .Add(Body(600, 520, "Settings").Add(
                 CloseBtn(262, 222),
                 Btn("RateBtn", "btnBlue", "Rate us", 420, 104, 0, 40),
@@ -252,7 +258,8 @@ public static class CashTemplates
 
     private static TemplateNode HelpNode() =>
         Page("HelpPrefab").With<Image>(i => i.Color = Dim)
-            .With<HelpPrefab>(h => h.spritesList = [HelpPicture("help1"), HelpPicture("help2"), HelpPicture("help3")], ("helpImg", "@Picture"), ("okBtn", "@OkBtn"))
+            .With<HelpPrefab>(h => h.spritesList = [HelpPicture("help1"), HelpPicture("help2"), HelpPicture("help3")], ("helpImg", "@Picture"), ("okBtn", "@OkBtn"),
+                ("hintText", "@Hint"), ("okText", "@OkBtn/Text"))
             .Add(
                 Panel("Picture", "help1", 560, 700, 0, 80, raycast: false),
                 Label("Hint", "Swipe to see more", 30, Color.White, 500, 50, 0, -310),

@@ -1,6 +1,9 @@
 namespace ProjectApp;
 
-/// <summary>The English texts of the coin, invite and e-mail pages, shown without the translation table; placeholders are composite-format indexes.</summary>
+/// <summary>
+/// The English texts of the coin, invite and e-mail pages. Each is also its own key in the translation
+/// table, so the pages show them through the table; placeholders are composite-format indexes.
+/// </summary>
 public static class GameStringConst
 {
     public const string invite_reward = "Invite Rewards";

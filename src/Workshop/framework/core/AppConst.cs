@@ -30,6 +30,12 @@ public static class AppConst
     public static bool IsDevelopMode = true;
     public static bool IsDebugMode = true;
     public static bool IsHotUpdateMode;
+
+    /// <summary>
+    /// Set before the start by a developer run of the asset start-up (the program's --hot-update option): <see cref="Init"/>
+    /// then turns develop mode off and hot update on. The game never sets it; a host's teardown clears it.
+    /// </summary>
+    public static bool HotUpdateRun;
     public static bool IsEnabledEngineDebugLog = true;
     public static bool IsEnabledDebugLog = true;
     public static string PackageVersion = Application.Version;
@@ -59,11 +65,11 @@ public static class AppConst
 
     static AppConst() => EngineHost.RegisterResetHook(Reset);
 
-    /// <summary>Develop and debug mode on, hot update off, on every platform.</summary>
+    /// <summary>Develop and debug mode on, hot update off, on every platform (the other way round for a <see cref="HotUpdateRun"/>).</summary>
     public static void Init()
     {
-        IsDevelopMode = true;
-        IsHotUpdateMode = false;
+        IsDevelopMode = !HotUpdateRun;
+        IsHotUpdateMode = HotUpdateRun;
         IsDebugMode = true;
     }
 
@@ -86,6 +92,7 @@ public static class AppConst
         IsDevelopMode = true;
         IsDebugMode = true;
         IsHotUpdateMode = false;
+        HotUpdateRun = false;
         IsEnabledEngineDebugLog = true;
         IsEnabledDebugLog = true;
         FrameRateTimestep = 0f;

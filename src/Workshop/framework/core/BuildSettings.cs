@@ -25,7 +25,7 @@ public static class BuildSettings
     /// <summary>The value of a key, or <paramref name="fallback"/> when no source sets it.</summary>
     public static string Get(string key, string fallback = "")
     {
-        var env = Environment.GetEnvironmentVariable("WORKSHOP_" + key.ToUpperInvariant());
+        var env = Environment.GetEnvironmentVariable(VariableOf(key));
         if (!string.IsNullOrEmpty(env)) return env;
         lock (Gate)
         {
@@ -34,6 +34,11 @@ public static class BuildSettings
             return _values.TryGetValue(key, out var v) ? v : fallback;
         }
     }
+
+    // The environment variable of each key asked for, named once: some keys are read on every connect.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Variables = new(StringComparer.Ordinal);
+
+    private static string VariableOf(string key) => Variables.GetOrAdd(key, static k => "WORKSHOP_" + k.ToUpperInvariant());
 
     /// <summary>
     /// Where the value of a key comes from, to name it in an error: the environment variable, the path of the

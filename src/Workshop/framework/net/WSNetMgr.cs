@@ -48,6 +48,22 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     private WebSocket? webSocket;
     private Action? connectSucceedFunc;
 
+    // What every connect attempt would otherwise make anew: the handlers it attaches to its client, the
+    // boxed states it announces and its log lines. While the server is away an attempt comes every ten
+    // seconds, for as long as the game runs.
+    private WebSocketOpenEventHandler? onOpen;
+    private WebSocketCloseEventHandler? onClosed;
+    private WebSocketMessageEventHandler? onMessage;
+    private WebSocketBinaryEventHandler? onBinary;
+    private WebSocketErrorEventHandler? onError;
+    private static readonly object[] BoxedStates = Enumerable.Range(0, (int)WSNetState.ConfigParseError + 1).Select(static v => (object)(WSNetState)v).ToArray();
+    private static readonly string?[] ConnectBeforeLines = new string?[8];
+    private readonly RecentLine connectLine = new();
+    private readonly RecentLine errorLine = new();
+    private readonly RecentLine staleErrorLine = new();
+    private readonly RecentLine closedLine = new();
+    private readonly RecentLine staleClosedLine = new();
+
     /// <summary>The connection and login state; every set is announced (AppMsg 1109), also an unchanged one.</summary>
     public WSNetState state
     {
@@ -55,7 +71,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         set
         {
             m_state = value;
-            AppDispatcher.Instance.Dispatch(AppMsg.Net_StateUpdate, value);
+            AppDispatcher.Instance.Dispatch(AppMsg.Net_StateUpdate, Box(value));
         }
     }
 
@@ -115,8 +131,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// </summary>
     public bool Connect(Action? succeedFunc)
     {
-        if (IsDisplayLog)
-            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable, isConnecting, isConnected);
+        if (IsDisplayLog) LogUtil.Log(ConnectBeforeLine(NetConst.IsNetAvailable, isConnecting, isConnected));
         if (!NetConst.IsNetAvailable)
         {
             state = WSNetState.NoNetwork;
@@ -156,15 +171,15 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             return;
         }
         webSocket = client;
-        client.OnOpenEvent += OnWebSocketOpen;
-        client.OnCloseEvent += OnWebSocketClosed;
-        client.OnMessageEvent += OnWebSocketMessage;
-        client.OnBinaryEvent += OnWebSocketBinary;
-        client.OnErrorEvent += OnWebSocketError;
+        client.OnOpenEvent += onOpen ??= OnWebSocketOpen;
+        client.OnCloseEvent += onClosed ??= OnWebSocketClosed;
+        client.OnMessageEvent += onMessage ??= OnWebSocketMessage;
+        client.OnBinaryEvent += onBinary ??= OnWebSocketBinary;
+        client.OnErrorEvent += onError ??= OnWebSocketError;
         isConnecting = true;
         _ = client.Connect();
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectStart, null);
-        if (IsDisplayLog) LogUtil.Log("[WSNetMgr]Connect:" + url);
+        if (IsDisplayLog) LogUtil.Log(connectLine.Get("[WSNetMgr]Connect:", url));
     }
 
     /// <summary>Closes the current connection (state Closed, login cleared); AppMsg 1104 when it had opened. No client: nothing.</summary>
@@ -205,11 +220,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.LogFormat("[WSNetMgr]OnWebSocketClosed code:{0} message:{1}", code, message);
+            LogUtil.Log(closedLine.Get("[WSNetMgr]OnWebSocketClosed code:", code, " message:", message));
             Close();
             return;
         }
-        LogUtil.LogFormat("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:{0}  message:{1}", code, message);
+        LogUtil.Log(staleClosedLine.Get("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:", code, "  message:", message));
         _ = client.Close();
     }
 
@@ -217,13 +232,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError" + ErrorText(exception));
+            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception));
             Close();
             state = WSNetState.Exception;
             AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
             return;
         }
-        LogUtil.Log(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : "[WSNetMgr]LastWebSocket OnWebSocketError" + ErrorText(exception));
+        LogUtil.Log(exception == null ? "[WSNetMgr]LastWebSocket OnWebSocketError" : ErrorLine(staleErrorLine, "[WSNetMgr]LastWebSocket OnWebSocketError", exception));
         _ = client.Close();
     }
 
@@ -231,6 +246,19 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     // exception with its stack trace on the next line.
     private static string ErrorText(Exception e) =>
         WebSocketHelpers.IsRefusedConnect(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
+
+    /// <summary>The error's line; a refused connect like the last one gives the same line again.</summary>
+    private static string ErrorLine(RecentLine recent, string head, Exception e) =>
+        WebSocketHelpers.IsRefusedConnect(e) ? recent.Get(head, e) : head + ErrorText(e);
+
+    private static object Box(WSNetState value) => (uint)value < (uint)BoxedStates.Length ? BoxedStates[(int)value] : value;
+
+    private static string ConnectBeforeLine(bool netAvailable, bool connecting, bool connected)
+    {
+        var index = (netAvailable ? 1 : 0) | (connecting ? 2 : 0) | (connected ? 4 : 0);
+        return ConnectBeforeLines[index] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", netAvailable, connecting, connected);
+    }
 
     /// <summary>Only logs a transport's error description; attached to nothing.</summary>
     public void OnWebSocketErrorDesc(WebSocket client, string? reason)
@@ -398,5 +426,49 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             reader.Skip();
         }
         throw new JsonReaderException("The received object is not complete.");
+    }
+
+    /// <summary>The last log line of one kind, given again while its varying parts repeat.</summary>
+    private sealed class RecentLine
+    {
+        private string? head;
+        private object? key;
+        private string? text;
+        private int code;
+        private string? line;
+
+        /// <summary>head + text.</summary>
+        public string Get(string head, string text)
+        {
+            if (line != null && ReferenceEquals(this.head, head) && string.Equals(this.text, text, StringComparison.Ordinal)) return line;
+            Keep(head, null, text, 0);
+            return line = head + text;
+        }
+
+        /// <summary>head + the close code's name + middle + the message.</summary>
+        public string Get(string head, WebSocketCloseCode code, string middle, string? message)
+        {
+            if (line != null && ReferenceEquals(this.head, head) && ReferenceEquals(key, middle) && this.code == (int)code
+                && string.Equals(text, message, StringComparison.Ordinal)) return line;
+            Keep(head, middle, message, (int)code);
+            return line = head + code.ToString() + middle + message;
+        }
+
+        /// <summary>head + the error's text, for errors of the same type and message as the last.</summary>
+        public string Get(string head, Exception e)
+        {
+            if (line != null && ReferenceEquals(this.head, head) && ReferenceEquals(key, e.GetType())
+                && string.Equals(text, e.Message, StringComparison.Ordinal)) return line;
+            Keep(head, e.GetType(), e.Message, 0);
+            return line = head + ErrorText(e);
+        }
+
+        private void Keep(string head, object? key, string? text, int code)
+        {
+            this.head = head;
+            this.key = key;
+            this.text = text;
+            this.code = code;
+        }
     }
 }

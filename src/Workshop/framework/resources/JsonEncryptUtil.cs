@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
@@ -45,14 +46,15 @@ public static class JsonEncryptUtil
     /// <summary>An encrypted binary frame of the JSON text: count byte, filler, ciphertext.</summary>
     public static byte[] Encrypt(string json, int protoLength)
     {
-        var cipher = AESEncryptUtil.Encrypt(json);
+        ArgumentNullException.ThrowIfNull(json);
         var count = (int)(((long)protoLength + (AppConst.PackageName?.Length ?? 0)) % 256);
         if (count < 0) count += 256;
-        var frame = new byte[MsgFirstLength + count + cipher.Length];
+        // One array for the whole frame: the text is encoded and encrypted in its place after the filler.
+        var plainLength = Encoding.UTF8.GetByteCount(json);
+        var frame = new byte[MsgFirstLength + count + (plainLength == 0 ? 0 : AESEncryptUtil.CipherLength(plainLength))];
+        AESEncryptUtil.EncryptTo(json, frame.AsSpan(MsgFirstLength + count), EncryptConst.AES_Key, EncryptConst.AES_IVector);
         frame[0] = (byte)count;
-        var filler = GetRandomChars(count);
-        for (var i = 0; i < count; i++) frame[MsgFirstLength + i] = (byte)filler[i];
-        cipher.CopyTo(frame, MsgFirstLength + count);
+        for (var i = 0; i < count; i++) frame[MsgFirstLength + i] = (byte)RandomKeys[NextFillerIndex()];
         return frame;
     }
 
@@ -61,13 +63,12 @@ public static class JsonEncryptUtil
     {
         if (count <= 0) return [];
         var chars = new char[count];
-        for (var i = 0; i < count; i++)
-        {
-            var index = MathUtil.ClampMinMax(MathUtil.CeilToInt(MathUtil.RandomZeroOne() * RandomKeys.Length), 0, RandomKeys.Length - 1);
-            chars[i] = RandomKeys[index];
-        }
+        for (var i = 0; i < count; i++) chars[i] = RandomKeys[NextFillerIndex()];
         return chars;
     }
+
+    private static int NextFillerIndex() =>
+        MathUtil.ClampMinMax(MathUtil.CeilToInt(MathUtil.RandomZeroOne() * RandomKeys.Length), 0, RandomKeys.Length - 1);
 
     /// <summary>
     /// A plain (flag 0) binary frame for texts of at most 128 UTF-8 bytes or when compression fails,
@@ -75,18 +76,38 @@ public static class JsonEncryptUtil
     /// </summary>
     public static byte[] NoEncryptLZ4JsonProto(BaseJsonProto message, Type protoType)
     {
-        var raw = Encoding.UTF8.GetBytes(SerializeUtil.ToJson(message, protoType));
-        if (raw.Length <= LZ4_SKIP_SIZE) return BytesUtil.Combine(LZ4_UnCompressionFlagBytes, raw);
-        var length = LZ4Helper.CompressBufferPartialFixed(raw, 0, out var block);
-        if (length <= 0)
+        var json = SerializeUtil.ToJson(message, protoType);
+        var rawLength = Encoding.UTF8.GetByteCount(json);
+        if (rawLength <= LZ4_SKIP_SIZE) return PlainFrame(json, rawLength);
+        // The raw bytes only feed the compressor: a pooled buffer, not an array per message.
+        var raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        try
         {
-            LogUtil.LogError("[JsonEncryptUtil]NoEncryptLZ4JsonProto Fail!");
-            return BytesUtil.Combine(LZ4_UnCompressionFlagBytes, raw);
+            Encoding.UTF8.GetBytes(json, raw);
+            var length = LZ4Helper.CompressBufferPartialFixed(raw.AsSpan(0, rawLength), 0, out var block);
+            if (length <= 0)
+            {
+                LogUtil.LogError("[JsonEncryptUtil]NoEncryptLZ4JsonProto Fail!");
+                return PlainFrame(json, rawLength);
+            }
+            var frame = new byte[CompressedHeaderLength + length];
+            frame[0] = LZ4_BeenCompressedFlag;
+            BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(LZ4_CompressionFlagOffset, LZ4_LengthFlagOffset), rawLength);
+            Array.Copy(block, 0, frame, CompressedHeaderLength, length);
+            return frame;
         }
-        var frame = new byte[CompressedHeaderLength + length];
-        frame[0] = LZ4_BeenCompressedFlag;
-        BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(LZ4_CompressionFlagOffset, LZ4_LengthFlagOffset), raw.Length);
-        Array.Copy(block, 0, frame, CompressedHeaderLength, length);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(raw);
+        }
+    }
+
+    // The flag byte 0 followed by the text's UTF-8 bytes.
+    private static byte[] PlainFrame(string json, int rawLength)
+    {
+        var frame = new byte[MsgFirstLength + rawLength];
+        frame[0] = LZ4_UnCompressionFlag;
+        Encoding.UTF8.GetBytes(json, frame.AsSpan(MsgFirstLength));
         return frame;
     }
 
@@ -173,7 +194,7 @@ public static class JsonEncryptUtil
         }
         try
         {
-            return AESEncryptUtil.Decrypt(frame[offset..]);
+            return AESEncryptUtil.Decrypt(frame.AsSpan(offset), EncryptConst.AES_Key, EncryptConst.AES_IVector);
         }
         catch (CryptographicException e)
         {
@@ -185,15 +206,49 @@ public static class JsonEncryptUtil
     // ---- local text encryption (the platform channel's default) ----
 
     /// <summary>Base64 of the AES ciphertext of the text; the name and associated data are not used.</summary>
-    public static string EncryptString(string name, string text, string associatedData) =>
-        Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(text));
+    public static string EncryptString(string name, string text, string associatedData)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var plainLength = Encoding.UTF8.GetByteCount(text);
+        if (plainLength == 0) return string.Empty;
+        // The ciphertext only feeds the Base64 text: a pooled buffer, cleared before it goes back.
+        var length = AESEncryptUtil.CipherLength(plainLength);
+        var cipher = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            AESEncryptUtil.EncryptTo(text, cipher, EncryptConst.AES_Key, EncryptConst.AES_IVector);
+            return Convert.ToBase64String(cipher.AsSpan(0, length));
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(cipher.AsSpan(0, length));
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
+    }
 
     /// <summary>
     /// The text decrypted from Base64 ciphertext; the name and associated data are not used. Text that
     /// is not Base64 or not whole cipher blocks raises the decoder's error.
     /// </summary>
-    public static string DecryptString(string name, string encryptedValue, string associatedData) =>
-        AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(encryptedValue));
+    public static string DecryptString(string name, string encryptedValue, string associatedData)
+    {
+        ArgumentNullException.ThrowIfNull(encryptedValue);
+        // Base64 decodes to at most three bytes per four characters; white space only shortens it.
+        var cipher = ArrayPool<byte>.Shared.Rent(encryptedValue.Length / 4 * 3 + 3);
+        var length = 0;
+        try
+        {
+            // Text that is not Base64 goes to the framework's decoder, which raises its usual error.
+            if (!Convert.TryFromBase64String(encryptedValue, cipher, out length))
+                return AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(encryptedValue));
+            return AESEncryptUtil.Decrypt(cipher.AsSpan(0, length), EncryptConst.AES_Key, EncryptConst.AES_IVector);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(cipher.AsSpan(0, length));
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
+    }
 
     // ---- encrypted local files ----
 

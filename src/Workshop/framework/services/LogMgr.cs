@@ -104,9 +104,39 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     /// <summary>Writes one received-log entry: "[time] [TAG] (Kind): text", an exception with its stack trace.</summary>
     public void OnLogCallback(string condition, string stackTrace, LogType type)
     {
-        var text = type == LogType.Exception ? condition + "\n" + stackTrace : condition;
-        var line = string.Format(CultureInfo.InvariantCulture, "[{0}] [{1}] ({2}): {3}", TimeOfDay(), GetHighLightTag(type), type, text);
-        Write(() => WriteLine(logFileWriter, line));
+        // The entry is written in its parts, so a line with nothing to mask allocates nothing: the time
+        // is formatted on the stack, and the masking gives the text back when it holds no secret (the
+        // time, tag and kind never hold one).
+        var text = LogMaskUtil.MaskSecrets(type == LogType.Exception ? condition + "\n" + stackTrace : condition);
+        Span<char> time = stackalloc char[16];
+        if (!WallClock.LocalNow.TryFormat(time, out var timeLength, "T", CultureInfo.InvariantCulture)) timeLength = 0;
+        string? failure = null;
+        lock (FileGate)
+        {
+            try
+            {
+                var writer = logFileWriter;
+                if (writer != null)
+                {
+                    writer.Write('[');
+                    writer.Write(time[..timeLength]);
+                    writer.Write("] [");
+                    writer.Write(GetHighLightTag(type));
+                    writer.Write("] (");
+                    writer.Write(KindName(type));
+                    writer.Write("): ");
+                    writer.Write(text);
+                    writer.Write('\n');
+                    writer.Flush();
+                }
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                failure = e.Message;
+                CloseFiles();
+            }
+        }
+        if (failure != null) Failed(failure);
     }
 
     /// <summary>Writes one unhandled-error entry with the error's message.</summary>
@@ -130,10 +160,25 @@ public sealed class LogMgr : BaseMgr<LogMgr>
                 CloseFiles();
             }
         }
-        if (failure == null) return;
+        if (failure != null) Failed(failure);
+    }
+
+    private void Failed(string failure)
+    {
         Unregister();
         Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the log goes to standard output only");
     }
+
+    /// <summary>The kind as an entry names it (the enum member's name, or its number).</summary>
+    private static string KindName(LogType type) => type switch
+    {
+        LogType.Error => nameof(LogType.Error),
+        LogType.Assert => nameof(LogType.Assert),
+        LogType.Warning => nameof(LogType.Warning),
+        LogType.Log => nameof(LogType.Log),
+        LogType.Exception => nameof(LogType.Exception),
+        _ => type.ToString(),
+    };
 
     /// <summary>The level tag of a message kind; the empty text for a kind outside the five known ones.</summary>
     public static string GetHighLightTag(LogType type) => type switch

@@ -79,6 +79,20 @@ public sealed class JsonEncryptUtilTests : IDisposable
         Assert.Equal(json, JsonEncryptUtil.DecodeBinaryFrame(frame));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(6000)]
+    public void Encrypted_frames_are_the_count_the_filler_and_the_ciphertext_of_the_text(int length)
+    {
+        var json = new string('x', length);
+        var frame = JsonEncryptUtil.Encrypt(json, 7);
+        Assert.Equal(27, frame[0]); // 7 + "com.kettlewick.anvil".Length
+        Assert.All(frame[1..28], b => Assert.Contains((char)b, JsonEncryptUtil.RandomKeys));
+        Assert.Equal(AESEncryptUtil.Encrypt(json), frame[28..]);
+        if (length > 0) Assert.Equal(json, JsonEncryptUtil.DecodeBinaryFrame(frame));
+    }
+
     [Fact]
     public void Plain_frames_give_their_text_byte_for_byte()
     {
@@ -163,6 +177,20 @@ public sealed class JsonEncryptUtilTests : IDisposable
         Assert.Equal(cache.uid, back.uid);
         Assert.Equal(cache.counts, back.counts);
         Assert.Equal(cache.at, back.at);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"uid\":\"u1\"}")]
+    [InlineData(null)] // a long text: past the stack buffers
+    public void Local_texts_are_base64_of_the_ciphertext_and_decode_also_broken_into_lines(string? text)
+    {
+        text ??= "{\"v\":\"" + new string('\u00e9', 5000) + "\"}";
+        var encrypted = JsonEncryptUtil.EncryptString("p", text, "k");
+        Assert.Equal(Convert.ToBase64String(AESEncryptUtil.Encrypt(text)), encrypted);
+        Assert.Equal(text, JsonEncryptUtil.DecryptString("p", encrypted, "k"));
+        var lines = Convert.ToBase64String(AESEncryptUtil.Encrypt(text), Base64FormattingOptions.InsertLineBreaks);
+        Assert.Equal(text, JsonEncryptUtil.DecryptString("p", " " + lines + "\n", "k"));
     }
 
     [Fact]

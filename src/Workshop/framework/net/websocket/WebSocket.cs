@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using Sys = System.Net.WebSockets;
 
@@ -9,8 +8,8 @@ namespace Quillworks;
 /// on worker threads; every event is queued and raised on the main thread when the frame drains the
 /// queue (<see cref="WebSocketEventPump"/>), so handlers may touch any main-thread state and the main
 /// thread never waits for the network.
-/// <para>Received messages are read in pieces of at most 6144 bytes into one reused buffer and
-/// assembled whole. Sends keep at most one write in flight: a message sent while another is being
+/// <para>Received messages are read in pieces of at most 6144 bytes into one reused buffer (taken
+/// once the connection has opened, so a refused attempt never makes one) and assembled whole. Sends keep at most one write in flight: a message sent while another is being
 /// written waits in the queue of its kind and leaves in call order. Each write takes the transport's
 /// lock for at most 1000 ms; past that the transport is closed with 1011 and the message is lost.</para>
 /// </summary>
@@ -31,13 +30,19 @@ public sealed class WebSocket : IWebSocket
     /// <summary>Guards <see cref="isSending"/> and both send queues.</summary>
     public readonly object Lock = new();
 
+    // The address last parsed, shared by the clients of later attempts at the same address.
+    // (One object, so a client made on another thread never sees the address of one and the text of another.)
+    private static volatile ParsedUrl? s_lastUri;
+
     private readonly Uri uri;
-    private readonly Dictionary<string, string> headers;
-    private readonly ConcurrentQueue<Action> pendingEvents = new();
-    private readonly SemaphoreSlim socketLock = new(1, 1);
-    private readonly List<PendingSend> sendTextQueue = new();
-    private readonly List<PendingSend> sendBytesQueue = new();
-    private readonly ArraySegment<byte> cacheReceiveBuffer = new(new byte[ReceiveBufferSize]);
+    private readonly Dictionary<string, string>? headers;
+    private readonly EventQueue pendingEvents = new();
+    // The writer's lock and the two send queues are made when first needed: most clients of a game
+    // whose server is away are refused and never write.
+    private SemaphoreSlim? socketLockStore;
+    private List<PendingSend>? sendTextQueue;
+    private List<PendingSend>? sendBytesQueue;
+    private ArraySegment<byte> cacheReceiveBuffer;
     private readonly Sys.ClientWebSocket m_Socket;
     private CancellationTokenSource? m_TokenSource;
     private CancellationToken m_CancellationToken;
@@ -50,13 +55,23 @@ public sealed class WebSocket : IWebSocket
     public WebSocket(string url, Dictionary<string, string>? headers = null)
     {
         m_Socket = new Sys.ClientWebSocket();
-        uri = new Uri(url);
-        this.headers = headers ?? new Dictionary<string, string>();
+        uri = ParseUri(url);
+        this.headers = headers;
         if (uri.Scheme != "ws" && uri.Scheme != "wss") throw new ArgumentException("Unsupported protocol: " + uri.Scheme);
         WebSocketEventPump.Current?.Add(this);
     }
 
     public Uri Uri => uri;
+
+    private static Uri ParseUri(string url)
+    {
+        if (s_lastUri is { } last && string.Equals(last.Url, url, StringComparison.Ordinal)) return last.Uri;
+        var parsed = new Uri(url);
+        s_lastUri = new ParsedUrl(url, parsed);
+        return parsed;
+    }
+
+    private sealed record ParsedUrl(string Url, Uri Uri);
 
     /// <summary>The thumbprint of the one extra server certificate this client accepts; read from the settings by default.</summary>
     public string? PinnedCertificateThumbprint { get; set; } = WebSocketCertificateTrust.PinnedThumbprint;
@@ -96,7 +111,8 @@ public sealed class WebSocket : IWebSocket
             {
                 m_TokenSource = new CancellationTokenSource();
                 m_CancellationToken = m_TokenSource.Token;
-                foreach (var header in headers) m_Socket.Options.SetRequestHeader(header.Key, header.Value);
+                if (headers != null)
+                    foreach (var header in headers) m_Socket.Options.SetRequestHeader(header.Key, header.Value);
                 var pinned = PinnedCertificateThumbprint;
                 if (uri.Scheme == "wss" && pinned != null)
                     m_Socket.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => WebSocketCertificateTrust.Accept(cert, errors, pinned);
@@ -135,9 +151,29 @@ public sealed class WebSocket : IWebSocket
         }
     }
 
-    private void RaiseError(Exception e) => Guard(() => OnErrorEvent?.Invoke(this, e));
+    private void RaiseError(Exception e)
+    {
+        try
+        {
+            OnErrorEvent?.Invoke(this, e);
+        }
+        catch (Exception failure)
+        {
+            HandlerFailed(failure);
+        }
+    }
 
-    private void RaiseClose(WebSocketCloseCode code, string? reason) => Guard(() => OnCloseEvent?.Invoke(this, code, reason));
+    private void RaiseClose(WebSocketCloseCode code, string? reason)
+    {
+        try
+        {
+            OnCloseEvent?.Invoke(this, code, reason);
+        }
+        catch (Exception failure)
+        {
+            HandlerFailed(failure);
+        }
+    }
 
     private void RaiseMessage(string text)
     {
@@ -171,22 +207,13 @@ public sealed class WebSocket : IWebSocket
         RaiseClose(WebSocketCloseCode.Abnormal, e.ToString());
     }
 
-    private static void Guard(Action raise)
-    {
-        try
-        {
-            raise();
-        }
-        catch (Exception e)
-        {
-            LogUtil.LogError("[WebSocket]Event handler failed: " + e);
-        }
-    }
+    private static void HandlerFailed(Exception e) => LogUtil.LogError("[WebSocket]Event handler failed: " + e);
 
     private async Task ReceiveLoop()
     {
         try
         {
+            if (cacheReceiveBuffer.Array == null) cacheReceiveBuffer = new ArraySegment<byte>(new byte[ReceiveBufferSize]);
             while (m_Socket.State == Sys.WebSocketState.Open)
             {
                 using var message = new MemoryStream();
@@ -223,21 +250,23 @@ public sealed class WebSocket : IWebSocket
     }
 
     /// <summary>Sends the UTF-8 bytes of the text as one text frame; true once written. An empty text sends nothing.</summary>
-    public Task<bool> Send(string text) => Enqueue(Encoding.UTF8.GetBytes(text), Sys.WebSocketMessageType.Text, sendTextQueue);
+    public Task<bool> Send(string text) => Enqueue(Encoding.UTF8.GetBytes(text), Sys.WebSocketMessageType.Text);
 
     /// <summary>Sends the bytes as one binary frame; true once written. No bytes send nothing.</summary>
-    public Task<bool> Send(byte[] bytes) => Enqueue(bytes, Sys.WebSocketMessageType.Binary, sendBytesQueue);
+    public Task<bool> Send(byte[] bytes) => Enqueue(bytes, Sys.WebSocketMessageType.Binary);
 
     /// <summary>Messages waiting behind the write in flight.</summary>
     public int QueuedSendCount
     {
         get
         {
-            lock (Lock) return sendTextQueue.Count + sendBytesQueue.Count;
+            lock (Lock) return (sendTextQueue?.Count ?? 0) + (sendBytesQueue?.Count ?? 0);
         }
     }
 
-    private Task<bool> Enqueue(byte[] bytes, Sys.WebSocketMessageType kind, List<PendingSend> queue)
+    private SemaphoreSlim SocketLock => LazyInitializer.EnsureInitialized(ref socketLockStore, static () => new SemaphoreSlim(1, 1));
+
+    private Task<bool> Enqueue(byte[] bytes, Sys.WebSocketMessageType kind)
     {
         if (bytes.Length == 0) return Task.FromResult(false);
         var item = new PendingSend(bytes, kind);
@@ -245,6 +274,7 @@ public sealed class WebSocket : IWebSocket
         {
             if (isSending)
             {
+                var queue = kind == Sys.WebSocketMessageType.Text ? sendTextQueue ??= new() : sendBytesQueue ??= new();
                 queue.Add(item);
                 return item.Done.Task;
             }
@@ -263,17 +293,18 @@ public sealed class WebSocket : IWebSocket
             {
                 // The queue of the kind just written goes first; the other kind is taken too, so a message
                 // of either kind never waits for ever once the writer is idle.
-                var queue = item.Kind == Sys.WebSocketMessageType.Text ? sendTextQueue : sendBytesQueue;
-                var other = ReferenceEquals(queue, sendTextQueue) ? sendBytesQueue : sendTextQueue;
+                var text = item.Kind == Sys.WebSocketMessageType.Text;
+                var queue = text ? sendTextQueue : sendBytesQueue;
+                var other = text ? sendBytesQueue : sendTextQueue;
                 item = Take(queue) ?? Take(other);
                 if (item == null) isSending = false;
             }
         }
     }
 
-    private static PendingSend? Take(List<PendingSend> queue)
+    private static PendingSend? Take(List<PendingSend>? queue)
     {
-        if (queue.Count == 0) return null;
+        if (queue == null || queue.Count == 0) return null;
         var first = queue[0];
         queue.RemoveAt(0);
         return first;
@@ -281,7 +312,7 @@ public sealed class WebSocket : IWebSocket
 
     private async Task Write(PendingSend item)
     {
-        if (!await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false))
+        if (!await SocketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false))
         {
             LogLater("[WebSocket]Send: the transport stayed busy for " + SocketLockTimeoutMs + " ms, closing it (1011)");
             item.Done.TrySetResult(false);
@@ -314,18 +345,18 @@ public sealed class WebSocket : IWebSocket
         }
         finally
         {
-            socketLock.Release();
+            SocketLock.Release();
         }
     }
 
     /// <summary>Starts a normal close (a close frame when open) and disposes the transport.</summary>
-    public Task Close() => Task.Run(CloseCore);
+    public Task Close() => isDispose ? Task.CompletedTask : Task.Run(CloseCore);
 
     private async Task CloseCore()
     {
         if (m_Socket.State == Sys.WebSocketState.Open)
         {
-            var locked = await socketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
+            var locked = await SocketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
             try
             {
                 using var timeout = new CancellationTokenSource(CloseFrameTimeoutMs);
@@ -338,7 +369,7 @@ public sealed class WebSocket : IWebSocket
             }
             finally
             {
-                if (locked) socketLock.Release();
+                if (locked) SocketLock.Release();
             }
         }
         DisposeTransport();
@@ -372,5 +403,40 @@ public sealed class WebSocket : IWebSocket
         public readonly byte[] Bytes = bytes;
         public readonly Sys.WebSocketMessageType Kind = kind;
         public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>
+    /// The events waiting for the main thread, under a lock: a client raises a few events in its life,
+    /// and a concurrent queue would make a segment of 32 places for every connect attempt.
+    /// </summary>
+    private sealed class EventQueue
+    {
+        private readonly Queue<Action> queue = new();
+
+        public bool IsEmpty
+        {
+            get
+            {
+                lock (queue) return queue.Count == 0;
+            }
+        }
+
+        public int Count
+        {
+            get
+            {
+                lock (queue) return queue.Count;
+            }
+        }
+
+        public void Enqueue(Action raise)
+        {
+            lock (queue) queue.Enqueue(raise);
+        }
+
+        public bool TryDequeue([System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Action raise)
+        {
+            lock (queue) return queue.TryDequeue(out raise);
+        }
     }
 }

@@ -37,6 +37,19 @@ public static class WebSocketHelpers
     /// The text an error is logged with: one line for a refused connect, which is expected and repeats
     /// on every reconnect, the whole exception with its stack trace for any other.
     /// </summary>
-    public static string Describe(Exception e) =>
-        IsRefusedConnect(e) ? "connection refused (" + e.GetType().Name + ": " + e.Message + ")" : e.ToString();
+    public static string Describe(Exception e)
+    {
+        if (!IsRefusedConnect(e)) return e.ToString();
+        // Every attempt while the server is away is refused alike: the same text is given again.
+        var type = e.GetType();
+        var message = e.Message;
+        if (s_lastRefusal is { } last && last.Type == type && string.Equals(last.Message, message, StringComparison.Ordinal)) return last.Text;
+        var text = "connection refused (" + type.Name + ": " + message + ")";
+        s_lastRefusal = new Refusal(type, message, text);
+        return text;
+    }
+
+    private static volatile Refusal? s_lastRefusal;
+
+    private sealed record Refusal(Type Type, string Message, string Text);
 }

@@ -564,11 +564,16 @@ public sealed class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr>
         done(task.IsCompletedSuccessfully ? task.Result : AssetDownloadResult.Fail(task.Exception?.GetBaseException().Message ?? "cancelled"));
     }
 
+    /// <summary>Writes through a temp file that reaches the disk before it is renamed over the target, so a kill or a power cut leaves the old file or the whole new one.</summary>
     private static void WriteAtomically(string path, byte[] bytes)
     {
         PathUtil.NoExistsCreateDir(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(true);
+        }
         File.Move(temp, path, true);
     }
 

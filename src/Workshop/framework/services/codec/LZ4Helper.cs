@@ -34,10 +34,16 @@ public static class LZ4Helper
     /// </summary>
     public static int CompressBufferPartialFixed(byte[] inBuffer, int partialIndex, out byte[] outBuffer)
     {
+        ArgumentNullException.ThrowIfNull(inBuffer);
+        return CompressBufferPartialFixed((ReadOnlySpan<byte>)inBuffer, partialIndex, out outBuffer);
+    }
+
+    /// <summary>The same for bytes that need not fill an array of their own (a pooled buffer's start).</summary>
+    public static int CompressBufferPartialFixed(ReadOnlySpan<byte> inBuffer, int partialIndex, out byte[] outBuffer)
+    {
         outBuffer = FixedOutBuffer;
         if (partialIndex < 0 || partialIndex > FixedOutBuffer.Length) return -1;
-        var written = LZ4Codec.Encode(inBuffer, 0, inBuffer.Length, FixedOutBuffer, partialIndex,
-            FixedOutBuffer.Length - partialIndex, (LZ4Level)ProtoLevel);
+        var written = LZ4Codec.Encode(inBuffer, FixedOutBuffer.AsSpan(partialIndex), (LZ4Level)ProtoLevel);
         return written > 0 || inBuffer.Length == 0 ? written : -1;
     }
 

@@ -9,10 +9,13 @@ public sealed class CoDelegator : SceneSingleton<CoDelegator>
     private readonly List<(Routine Handle, IEnumerator Body)> _started = new();
 
     /// <summary>Starts a routine on the host and gives its handle (which another routine may wait on).</summary>
-    public static new Routine StartRoutine(IEnumerator routine)
+    public static new Routine StartRoutine(IEnumerator routine) => StartRoutine(routine, null);
+
+    /// <summary>Starts a routine as <see cref="StartRoutine(IEnumerator)"/>; a finished handle of an earlier one is used again for it.</summary>
+    public static new Routine StartRoutine(IEnumerator routine, Routine? reuse)
     {
         var host = Instance;
-        var handle = ((Behaviour)host).StartRoutine(routine);
+        var handle = ((Behaviour)host).StartRoutine(routine, reuse);
         host._started.RemoveAll(static r => r.Handle.IsDone);
         if (!handle.IsDone) host._started.Add((handle, routine));
         return handle;

@@ -25,6 +25,9 @@ public static class LocalSave
 
     public static string GetString(string key, string defaultValue = "") => Prefs.GetString(key, defaultValue);
 
+    /// <summary>Stores the text of a number (<c>value.ToString(format)</c>, invariant culture); the text is made when read or saved.</summary>
+    public static void SetNumberText(string key, double value, string format) => Prefs.SetNumberText(key, value, format);
+
     public static void SetBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     public static bool GetBool(string key, bool defaultValue = false) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;

@@ -14,6 +14,9 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     private readonly Dictionary<string, List<object>> poolDic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> GODic = new(StringComparer.Ordinal);
+
+    // The key of each template name (name + "(Clone)"), made once: effects are taken many times a second.
+    private readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
     private Transform? poolTrans;
 
     /// <summary>The transform under which free pooled objects wait.</summary>
@@ -48,7 +51,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// </summary>
     public SceneObject? GetGO(string groupPath, string name, Transform? parent, bool isReset)
     {
-        var key = name + CloneSuffix;
+        var key = KeyOf(name);
         var go = TakeFree(key);
         if (go != null)
         {
@@ -101,7 +104,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>A shared asset loaded once from path + "/" + name and kept; null (logged) when it cannot be loaded.</summary>
     public T? GetObj<T>(string path, string name) where T : class
     {
-        var key = name + CloneSuffix;
+        var key = KeyOf(name);
         if (poolDic.TryGetValue(key, out var list) && list.Count > 0 && list[0] is T cached)
         {
             if (cached is EngineObject named) named.Name = key;
@@ -121,6 +124,12 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         list.Insert(0, asset);
         if (asset is EngineObject engineObject) engineObject.Name = key;
         return asset;
+    }
+
+    private string KeyOf(string name)
+    {
+        if (!keys.TryGetValue(name, out var key)) keys[name] = key = name + CloneSuffix;
+        return key;
     }
 
     /// <summary>Forgets every template and pooled object (the objects themselves stay).</summary>

@@ -45,7 +45,19 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
     }
 
     private static SceneObject? Take(ParticleType type, Transform parent) =>
-        type == ParticleType.None ? null : ObjectPool.Instance.GetGO(ParticleGroup, type.ToString(), parent, false);
+        type == ParticleType.None ? null : ObjectPool.Instance.GetGO(ParticleGroup, NameOf(type), parent, false);
+
+    // The template name of each kind, made once (the name of an enum value is made anew on every ask).
+    private static readonly Dictionary<ParticleType, string> Names = new();
+
+    private static string NameOf(ParticleType type)
+    {
+        lock (Names)
+        {
+            if (!Names.TryGetValue(type, out var name)) Names[type] = name = type.ToString();
+            return name;
+        }
+    }
 
     private static SceneObject Play(SceneObject go)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
@@ -14,6 +13,10 @@ public sealed class RecycleParticle : Behaviour
 
     private ParticleSystem? ps;
     private Routine? recycling;
+
+    // The wait before the return, made once and started for every play, with the handle of its last start.
+    private WaitThenCall? recycleLater;
+    private Routine? lastRecycling;
 
     /// <summary>Whether the effect is out and waiting for its return.</summary>
     public bool IsPlaying { get; private set; }
@@ -34,7 +37,7 @@ public sealed class RecycleParticle : Behaviour
         }
         IsPlaying = true;
         if (recycling != null) CoDelegator.StopRoutine(recycling);
-        recycling = CoDelegator.StartRoutine(RecycleLater(wait));
+        recycling = RecycleLater(wait);
     }
 
     public void Recycle()
@@ -46,9 +49,20 @@ public sealed class RecycleParticle : Behaviour
 
     public void OnRecyclePaticle(object[] args) => Recycle();
 
-    private IEnumerator RecycleLater(float wait)
+    /// <summary>Returns the effect after <paramref name="wait"/> seconds, if its object still lives then.</summary>
+    private Routine RecycleLater(float wait)
     {
-        yield return new WaitSeconds(wait);
+        // A wait still running (the effect was returned by hand and played again) keeps its own body.
+        if (recycleLater == null || lastRecycling is { IsDone: false })
+        {
+            recycleLater = new WaitThenCall(RecycleIfAlive);
+            lastRecycling = null;
+        }
+        return lastRecycling = CoDelegator.StartRoutine(recycleLater.Reset(wait), lastRecycling);
+    }
+
+    private void RecycleIfAlive()
+    {
         if (SceneObject.IsAlive()) Recycle();
     }
 }

@@ -210,11 +210,14 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         return Math.Max(0, away);
     }
 
+    // The wait between two checks, made once (the loop runs as long as the game).
+    private static readonly WaitRealSeconds CheckWait = new(CheckInterval);
+
     private IEnumerator CheckLoop()
     {
         while (true)
         {
-            yield return new WaitRealSeconds(CheckInterval);
+            yield return CheckWait;
             CheckDayInterval();
         }
     }

@@ -29,8 +29,15 @@ public sealed class CustomerInfo
     }
 
     public BezierPath? CurPath;
+    private readonly BigNumber m_payment = new(0);
+    private readonly BigNumber m_price = new(0);
+    private readonly List<int> m_skins = new(CustomerMgr.MAX_SWORD_COUNT);
     public long SaveIndex;
-    public string SaveKey = string.Empty;
+    /// <summary>The customer's key while it lives ("Customer_{world}_{index}"), the empty text when free.</summary>
+    public string SaveKey => Key.Text;
+
+    /// <summary>The customer's key, made into text only when read.</summary>
+    public PoolKey Key { get; } = new();
     public float MoveTime;
     public int MoveIndex;
     public int SetBodyIndex;
@@ -80,7 +87,18 @@ public sealed class CustomerInfo
         SetBodyIndex = Engine.Random.Range(0, 3);
         SetPath();
         m_startOffset = startOffset;
-        if (CurPath != null && !string.IsNullOrEmpty(saveKey)) SaveKey = saveKey;
+        if (CurPath != null && !string.IsNullOrEmpty(saveKey)) Key.Set(saveKey);
+    }
+
+    /// <summary>As <see cref="SetData(CustomerState, long, string, float)"/> with the key "Customer_{world}_{index}" (made into text only when read).</summary>
+    public void SetData(CustomerState state, long saveIndex, float startOffset)
+    {
+        CurCustomerState = state;
+        SaveIndex = saveIndex;
+        SetBodyIndex = Engine.Random.Range(0, 3);
+        SetPath();
+        m_startOffset = startOffset;
+        if (CurPath != null) Key.Set(CustomerMgr.KEY_PREFIX, WorldID, saveIndex);
     }
 
     /// <summary>The route of the state; states that stand still keep the route they came by.</summary>
@@ -107,7 +125,7 @@ public sealed class CustomerInfo
     public void ClearData()
     {
         MoveTime = 0f;
-        SaveKey = string.Empty;
+        Key.Clear();
         SwordInfoList.Clear();
         CurCustomerState = CustomerState.None;
         CurPath = null;
@@ -228,13 +246,16 @@ public sealed class CustomerInfo
         TargetTime = CustomerMgr.MOVE_OUTER_TIME;
         SetState(CustomerState.Outer);
         MoveTime = 0f;
-        var payment = new BigNumber(0d);
+        // The payment, the prices and the skins are the customer's own numbers and list, set again for
+        // every sale: the listeners of the payment's messages read them at once and keep none.
+        var payment = m_payment.SetNumber(0d);
         var swords = SwordMgr.Instance;
         var shown = WorldID == WorldMgr.Instance.CurWorldID;
-        var skins = shown ? new List<int>(SwordInfoList.Count) : null;
+        var skins = shown ? m_skins : null;
+        skins?.Clear();
         foreach (var sword in SwordInfoList)
         {
-            payment.Add(swords.GetEarn(sword));
+            payment.Add(swords.GetEarn(sword, m_price));
             skins?.Add(sword.SkinIndex);
         }
         CurrencyMgr.Instance.AddGold(payment, GoldType.Gold);

@@ -34,6 +34,9 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     private readonly List<SwordInfo> m_offer = new(SwordMgr.MAX_SHOW_SELL_COUNT);
     private static readonly Comparison<CustomerInfo> BySaveIndex = static (a, b) => a.SaveIndex.CompareTo(b.SaveIndex);
 
+    /// <summary>A customer's key is this, its world and its number: "Customer_0_12".</summary>
+    public const string KEY_PREFIX = "Customer_";
+
     public long SaveIndex
     {
         get => saveIndex;
@@ -109,7 +112,20 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
 
     public bool IsWaitReady(int world) => GetCustomerStateCount(world, CustomerState.Wait) > 0;
 
-    public string GetQueueDes(int world) => string.Format(CultureInfo.InvariantCulture, "{0}", GetMaxCustomersCount(world));
+    public string GetQueueDes(int world)
+    {
+        // Made again only when the number changes: the counter refreshes whenever the waiting line moves.
+        var count = GetMaxCustomersCount(world);
+        if (m_queueDes == null || BitConverter.SingleToInt32Bits(m_queueDesCount) != BitConverter.SingleToInt32Bits(count))
+        {
+            m_queueDes = string.Format(CultureInfo.InvariantCulture, "{0}", count);
+            m_queueDesCount = count;
+        }
+        return m_queueDes;
+    }
+
+    private string? m_queueDes;
+    private float m_queueDesCount;
 
     /// <summary>
     /// The walking speed of the world's customers: speed track × 1.5 × speed bonus, times the
@@ -207,7 +223,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         CustomerInfo? customer = null;
         foreach (var c in list)
         {
-            if (c.CurCustomerState == CustomerState.None && c.SaveKey.Length == 0)
+            if (c.CurCustomerState == CustomerState.None && c.Key.IsEmpty)
             {
                 customer = c;
                 break;
@@ -220,8 +236,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
             if (!m_stateCounts.TryGetValue(world, out var counts)) m_stateCounts[world] = counts = new CustomerStateCounts();
             customer.CountIn(counts);
         }
-        var key = string.Format(CultureInfo.InvariantCulture, "Customer_{0}_{1}", world, SaveIndex);
-        customer.SetData(CustomerState.Enter, SaveIndex, key, offset);
+        customer.SetData(CustomerState.Enter, SaveIndex, offset);
         SaveIndex = SaveIndex + 1;
         RefreshEnterCustomer(world);
     }

@@ -26,6 +26,10 @@ public sealed class BigNumAnimText : Text
     // The step of the count and what the text shows now, so a frame that changes nothing makes no
     // new number or string.
     private readonly BigNumber _step = new(0);
+    private readonly BigNumber _rise = new(0);
+
+    // The target a jump keeps (a copy of the one given): the text's own, so it is set in place.
+    private readonly BigNumber _jumpTarget = new(0);
     private string? _shownText;
     private string? _shownHead;
     private double _shownNumber;
@@ -41,12 +45,12 @@ public sealed class BigNumAnimText : Text
     /// </summary>
     public void SetTarget(BigNumber target)
     {
-        if (curValue.IsBiggerThan(target) || skipNumLimit.IsBiggerThan(target - curValue) || skipAnim)
+        if (curValue.IsBiggerThan(target) || skipNumLimit.IsBiggerThan(Rise(target)) || skipAnim)
         {
             Jump(target);
             return;
         }
-        lastValue = new BigNumber(curValue);
+        lastValue.SetNumber(curValue);
         targetValue = target;
     }
 
@@ -80,18 +84,40 @@ public sealed class BigNumAnimText : Text
         _shownWhole = wholeNumbers;
         _shownNumber = curValue.Number;
         _shownUnits = curValue.Units;
-        if (wholeNumbers && curValue.Units == 0)
+        // The text is made on the stack first: a change of the value that leaves the rounded text as it
+        // is (a sale beside a large balance) keeps the string shown.
+        Span<char> buffer = stackalloc char[128];
+        if (headStr.TryCopyTo(buffer) && TryFormatValue(buffer[headStr.Length..], out var written))
+        {
+            var text = buffer[..(headStr.Length + written)];
+            if (!text.SequenceEqual(Content)) Content = new string(text);
+        }
+        else if (wholeNumbers && curValue.Units == 0)
             Content = headStr + Math.Round(curValue.Number).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         else Content = headStr + curValue.ToRoundString();
         _shownText = Content;
     }
 
+    /// <summary>target − the current value, as the operator gives it, in a number kept for it.</summary>
+    private BigNumber Rise(BigNumber target)
+    {
+        _rise.SetNumber(target).Minus(curValue).BalanceUnits();
+        return _rise;
+    }
+
+    private bool TryFormatValue(Span<char> destination, out int written)
+    {
+        if (wholeNumbers && curValue.Units == 0)
+            return Math.Round(curValue.Number).TryFormat(destination, out written, "#,0", System.Globalization.CultureInfo.InvariantCulture);
+        return curValue.TryFormatRound(destination, out written);
+    }
+
     private void Jump(BigNumber target)
     {
         skipAnim = true;
-        lastValue = new BigNumber(target);
-        curValue = new BigNumber(target);
-        targetValue = new BigNumber(target);
+        lastValue.SetNumber(target);
+        curValue.SetNumber(target);
+        targetValue = _jumpTarget.SetNumber(target);
         skipAnim = false;
         Texthandle();
     }

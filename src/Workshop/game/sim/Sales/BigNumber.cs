@@ -18,8 +18,16 @@ public sealed class BigNumber
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     private readonly string? str;
+
+    // The two save keys of a persistent number, made once.
+    private readonly string? numberKey;
+    private readonly string? unitsKey;
     private double m_number;
     private int m_units;
+
+    // A change made inside an operation that is not yet saved: an operation saves once, at its end,
+    // what saving on every step would have left in the save.
+    private bool unsaved;
 
     /// <summary>A persistent number under <paramref name="str"/> (or a temporary one for null).</summary>
     public BigNumber(string? str, double num)
@@ -30,8 +38,10 @@ public sealed class BigNumber
             ResetBigNum(num);
             return;
         }
-        var text = LocalSave.GetString(NUMBER_KEY + str, num.ToString(MantissaFormat, Inv));
-        var units = LocalSave.GetInt(UNITS_KEY + str, 0);
+        numberKey = NUMBER_KEY + str;
+        unitsKey = UNITS_KEY + str;
+        var text = LocalSave.GetString(numberKey, num.ToString(MantissaFormat, Inv));
+        var units = LocalSave.GetInt(unitsKey, 0);
         if (!double.TryParse(text, NumberStyles.Float, Inv, out var mantissa) || !double.IsFinite(mantissa) || mantissa < 0)
         {
             Debug.LogError("[BigNumber]Stored value of " + str + " is unreadable (" + text + "), using " + num.ToString(MantissaFormat, Inv));
@@ -71,8 +81,8 @@ public sealed class BigNumber
         get => m_number;
         set
         {
-            m_number = value;
-            Save();
+            N = value;
+            Flush();
         }
     }
 
@@ -81,9 +91,38 @@ public sealed class BigNumber
         get => m_units;
         set
         {
+            U = value;
+            Flush();
+        }
+    }
+
+    // The mantissa and unit count as the operations change them: saved by the operation's Flush.
+    private double N
+    {
+        set
+        {
+            m_number = value;
+            unsaved = str != null;
+        }
+    }
+
+    private int U
+    {
+        set
+        {
             m_units = value;
+            unsaved = str != null;
+        }
+    }
+
+    private BigNumber Flush()
+    {
+        if (unsaved)
+        {
+            unsaved = false;
             Save();
         }
+        return this;
     }
 
     // Both keys are written on every change, so the save never holds a mantissa from one state
@@ -91,8 +130,8 @@ public sealed class BigNumber
     private void Save()
     {
         if (str == null) return;
-        LocalSave.SetString(NUMBER_KEY + str, m_number.ToString(MantissaFormat, Inv));
-        LocalSave.SetInt(UNITS_KEY + str, m_units);
+        LocalSave.SetNumberText(numberKey!, m_number, MantissaFormat);
+        LocalSave.SetInt(unitsKey!, m_units);
     }
 
     public BigNumber ResetBigNum(double value) => SetNumber(value);
@@ -101,32 +140,38 @@ public sealed class BigNumber
 
     public BigNumber SetNumber(double value, int unit)
     {
-        Number = value;
-        Units = unit;
-        BalanceUnits();
-        return this;
+        N = value;
+        U = unit;
+        Balance();
+        return Flush();
     }
 
     public BigNumber SetNumber(BigNumber other)
     {
-        Number = other.m_number;
-        Units = other.m_units;
-        return this;
+        N = other.m_number;
+        U = other.m_units;
+        return Flush();
     }
 
     public BigNumber SetIntegerNumber(BigNumber other)
     {
-        Number = (int)other.m_number;
-        Units = other.m_units;
-        return this;
+        N = (int)other.m_number;
+        U = other.m_units;
+        return Flush();
     }
 
     public void BalanceUnits()
     {
+        Balance();
+        Flush();
+    }
+
+    private void Balance()
+    {
         while (m_number >= Base)
         {
-            Number = m_number / Base;
-            Units = m_units + 1;
+            N = m_number / Base;
+            U = m_units + 1;
         }
     }
 
@@ -139,9 +184,15 @@ public sealed class BigNumber
     /// <summary>One thousand step down: the unit count less one, the mantissa times 1000.</summary>
     public void FixUnit()
     {
+        StepDown();
+        Flush();
+    }
+
+    private void StepDown()
+    {
         if (m_units < 1) return;
-        Units = m_units - 1;
-        Number = m_number * Base;
+        U = m_units - 1;
+        N = m_number * Base;
     }
 
     public static void FixEqualUnit(BigNumber current, BigNumber next)
@@ -152,8 +203,14 @@ public sealed class BigNumber
 
     public double FixNumber()
     {
-        if (m_number < 1 && m_units >= 1) FixUnit();
+        Fix();
+        Flush();
         return m_number;
+    }
+
+    private void Fix()
+    {
+        if (m_number < 1 && m_units >= 1) StepDown();
     }
 
     /// <summary>Moves every thousand into the mantissa (units 0) and gives it.</summary>
@@ -161,9 +218,10 @@ public sealed class BigNumber
     {
         while (m_units >= 1)
         {
-            Units = m_units - 1;
-            Number = m_number * Base;
+            U = m_units - 1;
+            N = m_number * Base;
         }
+        Flush();
         return m_number;
     }
 
@@ -174,23 +232,23 @@ public sealed class BigNumber
         var d = Math.Abs(m_units - other.m_units);
         if (m_units > other.m_units)
         {
-            Number = m_number + other.m_number * Math.Pow(0.001, d);
+            N = m_number + other.m_number * Math.Pow(0.001, d);
         }
         else
         {
-            Number = other.m_number + m_number * Math.Pow(0.001, d);
-            Units = other.m_units;
+            N = other.m_number + m_number * Math.Pow(0.001, d);
+            U = other.m_units;
         }
-        BalanceUnits();
-        return this;
+        Balance();
+        return Flush();
     }
 
     public BigNumber Add(double x)
     {
         if (m_units != 0) x *= Math.Pow(0.001, m_units);
-        Number = m_number + x;
-        BalanceUnits();
-        return this;
+        N = m_number + x;
+        Balance();
+        return Flush();
     }
 
     /// <summary>
@@ -202,8 +260,13 @@ public sealed class BigNumber
         if (m_units < other.m_units)
         {
             var rest = m_number - other.m_number * Math.Pow(Base, other.m_units - m_units);
-            if (rest > 0) Number = rest;
-            else ResetBigNum(0);
+            if (rest > 0) N = rest;
+            else
+            {
+                N = 0;
+                U = 0;
+                Balance();
+            }
         }
         else
         {
@@ -211,64 +274,65 @@ public sealed class BigNumber
             var before = m_number;
             var after = before - other.m_number * Math.Pow(0.001, d);
             if (other.m_number > 0 && after >= before) after = Math.BitDecrement(before);
-            Number = after;
+            N = after;
         }
         if (m_number < 0)
         {
-            Number = 0;
-            Units = 0;
+            N = 0;
+            U = 0;
         }
-        BalanceUnits();
-        FixNumber();
-        return this;
+        Balance();
+        Fix();
+        return Flush();
     }
 
     public BigNumber Times(double t)
     {
-        Number = m_number * t;
-        if (t < 1) FixNumber();
-        BalanceUnits();
-        return this;
+        N = m_number * t;
+        if (t < 1) Fix();
+        Balance();
+        return Flush();
     }
 
     public BigNumber Times(BigNumber other)
     {
-        Number = m_number * other.m_number;
-        Units = m_units + other.m_units;
-        BalanceUnits();
-        return this;
+        N = m_number * other.m_number;
+        U = m_units + other.m_units;
+        Balance();
+        return Flush();
     }
 
     public BigNumber PerTimes(double t)
     {
-        Number = m_number * (1 + t);
-        if (t < 1) FixNumber();
-        else BalanceUnits();
-        return this;
+        N = m_number * (1 + t);
+        if (t < 1) Fix();
+        else Balance();
+        return Flush();
     }
 
     public BigNumber Pow(float p)
     {
-        FixUnit();
-        Number = Math.Pow(m_number, p);
-        BalanceUnits();
-        return this;
+        StepDown();
+        N = Math.Pow(m_number, p);
+        Balance();
+        return Flush();
     }
 
     public BigNumber Divide(BigNumber other)
     {
-        FixEqualUnit(this, other);
-        Number = m_number / other.m_number;
-        BalanceUnits();
-        return this;
+        other.FixUnit();
+        StepDown();
+        N = m_number / other.m_number;
+        Balance();
+        return Flush();
     }
 
     public BigNumber Sqrt()
     {
         if (m_units == 0)
         {
-            Number = Math.Sqrt(m_number);
-            return this;
+            N = Math.Sqrt(m_number);
+            return Flush();
         }
         var k = 3L * m_units;
         double r;
@@ -283,10 +347,10 @@ public sealed class BigNumber
         }
         var h = k / 2;
         // The root is r × 10^h: whole thousands go to the unit count, the rest stays in the mantissa.
-        Number = r * Math.Pow(10, h % 3);
-        Units = (int)(h / 3);
-        BalanceUnits();
-        return this;
+        N = r * Math.Pow(10, h % 3);
+        U = (int)(h / 3);
+        Balance();
+        return Flush();
     }
 
     /// <summary>This ≥ other, after normalising both.</summary>
@@ -359,6 +423,24 @@ public sealed class BigNumber
         BalanceUnits();
         var text = m_number is >= 0 and < 100 ? m_number.ToString("#,0.0", Inv) : m_number.ToString("0", Inv);
         return text + GetUnit();
+    }
+
+    /// <summary>
+    /// Writes <see cref="ToRoundString"/>'s text into <paramref name="destination"/> (normalising the number
+    /// as it does) without making a string; false when it does not fit.
+    /// </summary>
+    public bool TryFormatRound(Span<char> destination, out int written)
+    {
+        BalanceUnits();
+        written = 0;
+        var done = m_number is >= 0 and < 100
+            ? m_number.TryFormat(destination, out written, "#,0.0", Inv)
+            : m_number.TryFormat(destination, out written, "0", Inv);
+        if (!done) return false;
+        var unit = GetUnit();
+        if (!unit.TryCopyTo(destination[written..])) return false;
+        written += unit.Length;
+        return true;
     }
 
     public string To3LengthString()

@@ -12,7 +12,11 @@ public sealed class SwordInfo
     public Transform? SwordParent;
     public IStageInfo? CurStateInfo;
     public CustomerInfo? CurCustomerInfo;
-    public string SaveKey = string.Empty;
+    /// <summary>The sword's key while it lives ("Sword_{world}_{index}"), the empty text when free.</summary>
+    public string SaveKey => Key.Text;
+
+    /// <summary>The sword's key, made into text only when read.</summary>
+    public PoolKey Key { get; } = new();
     public int SwordIndex;
     public SwordState CurSwordState = SwordState.None;
     public Vector3 customerPosR = new(-27.15193f, 2.848784f, 14.37326f);
@@ -34,6 +38,8 @@ public sealed class SwordInfo
     // The flight callbacks are made once per sword, so a flight allocates no closure of its own.
     private readonly Action m_onCounterArrived;
     private readonly Action m_onCustomerArrived;
+    // The flight tween, kept and restarted for every flight of the sword (one at a time).
+    private Tweener<Vector3>? m_flight;
     private Transform? m_parkTarget;
     private Transform? m_hand;
     private int m_handIndex;
@@ -53,7 +59,19 @@ public sealed class SwordInfo
     /// <summary>Puts the sword on the station with its identity, model and skin.</summary>
     public void SetData(IStageInfo station, string key)
     {
-        SaveKey = key;
+        Key.Set(key);
+        Place(station);
+    }
+
+    /// <summary>Puts the sword on the station under the key "Sword_{world}_{index}" (made into text only when read).</summary>
+    public void SetData(IStageInfo station, long index)
+    {
+        Key.Set(SwordMgr.KEY_PREFIX, m_worldID, index);
+        Place(station);
+    }
+
+    private void Place(IStageInfo station)
+    {
         CurStateInfo = station;
         StopTW();
         IsSellSword = false;
@@ -77,7 +95,7 @@ public sealed class SwordInfo
         SwordParent = null;
         CurStateInfo = null;
         CurCustomerInfo = null;
-        SaveKey = string.Empty;
+        Key.Clear();
         IsCompleteMove = false;
         IsHide = false;
         IsSellSword = false;
@@ -126,7 +144,7 @@ public sealed class SwordInfo
         t.LocalEulerAngles = SwordEuler;
         var duration = GetCounterFlightTime(Vector3.Distance(t.Position, target.Position), StageMgr.Instance.GetGlobalSpeed(m_worldID));
         m_parkTarget = target;
-        moveTW = t.TweenMove(target.Position, duration).OnComplete(m_onCounterArrived);
+        moveTW = Fly(target.Position, duration).OnComplete(m_onCounterArrived);
     }
 
     /// <summary>Seconds of the flight to the counter: distance × 0.047 at speed 1; an unusable speed flies at once.</summary>
@@ -165,7 +183,14 @@ public sealed class SwordInfo
         m_hand = hand;
         m_handIndex = index;
         var target = index == 0 ? customerPosR : customerPosL;
-        moveTW = swordInfoGO.Transform.TweenMove(target, GetMoveTime(SwordMgr.MOVE_SHOW_TIME)).SetEase(Ease.Linear).OnComplete(m_onCustomerArrived);
+        moveTW = Fly(target, GetMoveTime(SwordMgr.MOVE_SHOW_TIME)).SetEase(Ease.Linear).OnComplete(m_onCustomerArrived);
+    }
+
+    /// <summary>A move of the sword to a position: the kept flight again, or a new one while the last still runs.</summary>
+    private Tweener<Vector3> Fly(Vector3 end, float duration)
+    {
+        if (m_flight is { IsActive: false } flight) return flight.Restart(end, duration);
+        return m_flight = swordInfoGO.Transform.TweenMove(end, duration);
     }
 
     private void OnCustomerArrived()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace ProjectApp.Game.Sim;
@@ -19,6 +18,9 @@ public sealed class SwordMgr : Singleton<SwordMgr>
     public const float MOVE_WAIT_TIME = 0.047f;
     public const long MAX_INDEX = 100000000000000;
     public const string ROOT_NAME = "SowrdInfoRoot";
+
+    /// <summary>A sword's key is this, its world and its number: "Sword_0_12".</summary>
+    public const string KEY_PREFIX = "Sword_";
 
     public readonly Dictionary<int, List<SwordInfo>> swordDic = new();
     public readonly Dictionary<int, List<SwordInfo>> WaitSellDic = new();
@@ -104,7 +106,10 @@ public sealed class SwordMgr : Singleton<SwordMgr>
     /// <summary>
     /// The price of the sword: the world's base price × 1000^world × gold bonus × boost × skin factor.
     /// </summary>
-    public BigNumber GetEarn(SwordInfo sword)
+    public BigNumber GetEarn(SwordInfo sword) => GetEarn(sword, new BigNumber(0));
+
+    /// <summary>The price as <see cref="GetEarn(SwordInfo)"/> gives it, written into <paramref name="into"/>.</summary>
+    public BigNumber GetEarn(SwordInfo sword, BigNumber into)
     {
         var skin = 1f;
         if (sword.SkinIndex != -1)
@@ -118,7 +123,7 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         }
         var bonus = BonusMgr.Instance;
         var multiplier = bonus.GetGlobalValue(BonusType.Gold) * bonus.BoostInfo.GetGlobalValue();
-        return StageMgr.Instance.GetBaseEarn(sword.WorldID)
+        return StageMgr.Instance.GetBaseEarn(sword.WorldID, into)
             .Times(ToolMgr.Instance.Pow(BottomDataInfo.STATION_COST_MUL, sword.WorldID))
             .Times(multiplier)
             .Times(skin);
@@ -162,9 +167,9 @@ public sealed class SwordMgr : Singleton<SwordMgr>
             sword = new SwordInfo(world);
             pool.Add(sword);
         }
-        var key = string.Format(CultureInfo.InvariantCulture, "Sword_{0}_{1}", world, SaveIndex);
+        var index = SaveIndex;
         SaveIndex = SaveIndex + 1;
-        sword.SetData(station, key);
+        sword.SetData(station, index);
         if (world == WorldMgr.Instance.CurWorldID) Bus.SwordInfoChange.Send();
         Bus.ResetStageParent.Send(station);
     }

@@ -82,10 +82,36 @@ public abstract class BottomDataInfo
         return new BigNumber(defaultCost * power * ToolMgr.Instance.Pow(STATION_COST_MUL, WorldID));
     }
 
-    public string GetCostDes() => IsMax() ? "Max" : "$" + GetCost().ToRoundString();
+    public string GetCostDes()
+    {
+        if (IsMax()) return "Max";
+        if (m_costDes == null || m_costDesLevel != DataLevel)
+        {
+            m_costDes = "$" + GetCost().ToRoundString();
+            m_costDesLevel = DataLevel;
+        }
+        return m_costDes;
+    }
 
     /// <summary>Below the maximum with at least the cost in gold.</summary>
-    public virtual bool CanUpgrade() => !IsMax() && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(GetCost());
+    public virtual bool CanUpgrade() => !IsMax() && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(CostOfLevel());
+
+    // The cost of the next level and its text, made again only when the level changes (the cost
+    // depends on the level alone): the rows of the panel ask on every change of the gold.
+    private BigNumber? m_cost;
+    private int m_costLevel;
+    private string? m_costDes;
+    private int m_costDesLevel;
+
+    private BigNumber CostOfLevel()
+    {
+        if (m_cost == null || m_costLevel != DataLevel)
+        {
+            m_cost = GetCost();
+            m_costLevel = DataLevel;
+        }
+        return m_cost;
+    }
 
     /// <summary>Buys the next level from the button, for the shown world only.</summary>
     public void TryUpgrade()

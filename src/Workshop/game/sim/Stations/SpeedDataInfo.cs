@@ -21,5 +21,17 @@ public sealed class SpeedDataInfo : BottomDataInfo
         LoadLevel();
     }
 
-    public override string GetAttributeDes() => "x" + (DataLevel + 1).ToString(CultureInfo.InvariantCulture);
+    public override string GetAttributeDes()
+    {
+        // Made again only when the level changes: the row refreshes on every change of the gold.
+        if (m_attributeDes == null || m_attributeDesLevel != DataLevel)
+        {
+            m_attributeDes = "x" + (DataLevel + 1).ToString(CultureInfo.InvariantCulture);
+            m_attributeDesLevel = DataLevel;
+        }
+        return m_attributeDes;
+    }
+
+    private string? m_attributeDes;
+    private int m_attributeDesLevel;
 }

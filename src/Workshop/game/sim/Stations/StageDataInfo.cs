@@ -21,7 +21,20 @@ public sealed class StageDataInfo : BottomDataInfo
         LoadLevel();
     }
 
-    public override string GetAttributeDes() => "x" + GetAttribute().ToString(CultureInfo.InvariantCulture);
+    public override string GetAttributeDes()
+    {
+        // Made again only when the value changes: the row refreshes on every change of the gold.
+        var value = GetAttribute();
+        if (m_attributeDes == null || BitConverter.SingleToInt32Bits(m_attributeDesValue) != BitConverter.SingleToInt32Bits(value))
+        {
+            m_attributeDes = "x" + value.ToString(CultureInfo.InvariantCulture);
+            m_attributeDesValue = value;
+        }
+        return m_attributeDes;
+    }
+
+    private string? m_attributeDes;
+    private float m_attributeDesValue;
 
     /// <summary>A bought station also completes the tutorial's upgrade step.</summary>
     public override bool Unlock()

@@ -173,12 +173,15 @@ public sealed class StageMgr : Singleton<StageMgr>
     public float GetMinuteEarnTimes(int world) => GetMaxStageCount(world) * 60f * GetGlobalSpeed(world) / 15f;
 
     /// <summary>The base price of one sword of the world: 45 with one or two stations, else 21.15, times the price track.</summary>
-    public BigNumber GetBaseEarn(int world)
+    public BigNumber GetBaseEarn(int world) => GetBaseEarn(world, new BigNumber(0));
+
+    /// <summary>The base price as <see cref="GetBaseEarn(int)"/> gives it, written into <paramref name="into"/>.</summary>
+    public BigNumber GetBaseEarn(int world, BigNumber into)
     {
         var datas = BottomDataMgr.Instance.GetDatas(world);
         var count = datas.stageData?.GetAttribute() ?? 1f;
         var price = datas.priceData?.GetAttribute() ?? 1f;
-        return new BigNumber(count <= 2f ? BASE_EARN : (double)BASE_EARN_LOWER).Times(price);
+        return into.SetNumber(count <= 2f ? BASE_EARN : (double)BASE_EARN_LOWER).Times(price);
     }
 
     /// <summary>Opens the new-station dialog with the icon "stage_" + index.</summary>

@@ -49,6 +49,9 @@ public sealed class GradeMgr : Singleton<GradeMgr>
         }
     }
 
+    // The gain of a sale, set again for each one.
+    private readonly BigNumber m_gain = new(0);
+
     public BigNumber CurExp => m_curExp ??= new BigNumber(CUR_EXP_NAME, 0);
 
     /// <summary>The experience the next grade needs, the running total of every step; it only grows.</summary>
@@ -97,7 +100,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// <summary>Adds the payment × experience bonus × 1.6 to the experience.</summary>
     public void AddExp(BigNumber amount)
     {
-        var gain = new BigNumber(amount).Times(BonusMgr.Instance.GetGlobalValue(BonusType.Exp) * EXP_MUL);
+        var gain = m_gain.SetNumber(amount).Times(BonusMgr.Instance.GetGlobalValue(BonusType.Exp) * EXP_MUL);
         CurExp.Add(gain);
         if (CanGradeUp()) Bus.CanGradeUp.Send();
         Bus.ExpChange.Send(GradeProgress());

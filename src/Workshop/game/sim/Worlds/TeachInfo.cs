@@ -19,6 +19,12 @@ public sealed class TeachInfo
     public TeachState CurTeachState;
     private float m_curTime;
 
+    // The keys of the three saved values, made once: the wait is stored on every frame it runs.
+    private string? m_completeKey;
+    private string? m_valueKey;
+    private string? m_timeKey;
+    private int m_keysIndex;
+
     public TeachInfo(RefTeach refTeach, TeachInfo? last, BottomDataInfo? stageData)
     {
         CurRefTeach = refTeach;
@@ -41,7 +47,23 @@ public sealed class TeachInfo
     }
 
     /// <summary>A save key of this step: the constant, an underscore and the step's index.</summary>
-    public string SaveKey(string constant) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", constant, CurRefTeach.TeachIndex);
+    public string SaveKey(string constant)
+    {
+        if (m_keysIndex != CurRefTeach.TeachIndex)
+        {
+            m_keysIndex = CurRefTeach.TeachIndex;
+            m_completeKey = m_valueKey = m_timeKey = null;
+        }
+        return constant switch
+        {
+            TEACH_COMPLETE => m_completeKey ??= MakeKey(constant),
+            TEACH_VALUE => m_valueKey ??= MakeKey(constant),
+            TEACH_TIME => m_timeKey ??= MakeKey(constant),
+            _ => MakeKey(constant),
+        };
+    }
+
+    private string MakeKey(string constant) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", constant, CurRefTeach.TeachIndex);
 
     public void Refresh() => CurTeachState = LocalSave.GetBool(SaveKey(TEACH_COMPLETE), false) ? TeachState.Complete : TeachState.Doing;
 

@@ -3,8 +3,6 @@ namespace Quillworks.SdkHttp;
 /// <summary>Sends over one HttpClient shared by the whole application, each request with its own time-out.</summary>
 public sealed class HttpClientSender : IHttpSender
 {
-    private static readonly HttpClient s_client = new() { Timeout = Timeout.InfiniteTimeSpan };
-
     public static readonly HttpClientSender Instance = new();
 
     public async Task<HttpAnswer> SendAsync(HttpBean bean)
@@ -13,7 +11,7 @@ public sealed class HttpClientSender : IHttpSender
         try
         {
             using var request = bean.GetWebRequest();
-            using var response = await s_client.SendAsync(request, timeout.Token).ConfigureAwait(false);
+            using var response = await SharedClient.Instance.SendAsync(request, timeout.Token).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
             var code = (long)response.StatusCode;
             return response.IsSuccessStatusCode ? HttpAnswer.Ok(code, text) : HttpAnswer.Failed(code, "HTTP " + code + " " + response.ReasonPhrase);
@@ -26,5 +24,11 @@ public sealed class HttpClientSender : IHttpSender
         {
             return HttpAnswer.Failed(0, e.Message);
         }
+    }
+
+    /// <summary>The one client of the process, made when the first request goes out rather than when the SDK objects are built at start-up.</summary>
+    private static class SharedClient
+    {
+        public static readonly HttpClient Instance = new() { Timeout = Timeout.InfiniteTimeSpan };
     }
 }

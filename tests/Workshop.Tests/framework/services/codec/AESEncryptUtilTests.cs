@@ -71,6 +71,74 @@ public class AESEncryptUtilTests
         }
     }
 
+    // The cipher of the framework's AES object made fresh for the call: what each key must give whatever
+    // key the thread used before.
+    private static byte[] FreshCipher(string text, string key)
+    {
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(key);
+        return aes.EncryptCbc(System.Text.Encoding.UTF8.GetBytes(text), System.Text.Encoding.UTF8.GetBytes(IV), PaddingMode.Zeros);
+    }
+
+    [Fact]
+    public void Each_call_uses_its_own_key_when_keys_change_between_calls()
+    {
+        string[] keys = [Key, "0123456789abcdefghijklmn", Key, new string(Key.ToCharArray()), "short", Key, "Zz8mZt2VxL5nHs9J1234567890abcdef"];
+        foreach (var key in keys)
+        {
+            if (key == "short")
+            {
+                Assert.Throws<CryptographicException>(() => AESEncryptUtil.Encrypt("x", key, IV));
+                continue;
+            }
+            var cipher = AESEncryptUtil.Encrypt("frame body", key, IV);
+            Assert.Equal(FreshCipher("frame body", key), cipher);
+            Assert.Equal("frame body", AESEncryptUtil.Decrypt(cipher, key, IV));
+        }
+        Assert.Equal("gqVj5tHsMijTWl5VxI+PVA==", Convert.ToBase64String(AESEncryptUtil.Encrypt("hello", Key, IV)));
+    }
+
+    [Fact]
+    public void Threads_encrypting_under_different_keys_at_once_each_get_their_own_key()
+    {
+        const string other = "0123456789abcdef";
+        var expected = new[] { FreshCipher("{\"n\":1}", Key), FreshCipher("{\"n\":1}", other) };
+        var wrong = 0;
+        Parallel.For(0, 4000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var key = i % 2 == 0 ? Key : other;
+            var cipher = AESEncryptUtil.Encrypt("{\"n\":1}", key, IV);
+            if (!cipher.AsSpan().SequenceEqual(expected[i % 2]) || AESEncryptUtil.Decrypt(cipher, key, IV) != "{\"n\":1}")
+                Interlocked.Increment(ref wrong);
+        });
+        Assert.Equal(0, wrong);
+    }
+
+    [Theory]
+    [InlineData(4095)]
+    [InlineData(4096)]
+    [InlineData(4097)]
+    [InlineData(70_000)]
+    public void Long_texts_round_trip_and_are_cut_at_their_first_nul(int length)
+    {
+        var text = new string('\u5263', length / 3) + new string('a', length % 3);
+        var cipher = AESEncryptUtil.Encrypt(text, Key, IV);
+        Assert.Equal(FreshCipher(text, Key), cipher);
+        Assert.Equal(text, AESEncryptUtil.Decrypt(cipher, Key, IV));
+        Assert.Equal(text, AESEncryptUtil.Decrypt(AESEncryptUtil.Encrypt(text + "\0tail", Key, IV), Key, IV));
+    }
+
+    [Fact]
+    public void Encrypting_into_a_buffer_gives_the_array_form_and_clears_old_bytes_in_the_padding()
+    {
+        var buffer = Enumerable.Repeat((byte)0xEE, 40).ToArray();
+        Assert.Equal(32, AESEncryptUtil.EncryptTo("abcdefghijklmnopq", buffer, Key, IV));
+        Assert.Equal(AESEncryptUtil.Encrypt("abcdefghijklmnopq", Key, IV), buffer[..32]);
+        Assert.All(buffer[32..], b => Assert.Equal(0xEE, b));
+        Assert.Equal(0, AESEncryptUtil.EncryptTo("", buffer, "no key needed", IV));
+        Assert.Throws<ArgumentException>(() => AESEncryptUtil.EncryptTo("abcdefghijklmnopq", new byte[31], Key, IV));
+    }
+
     [Fact]
     public void Malformed_input_raises_a_cryptographic_error()
     {

@@ -68,7 +68,7 @@ public class MathUtilTests
     }
 
     [Fact]
-    public void Shuffles()
+    public void Shuffles_keep_every_element_and_the_list_shuffle_leaves_its_source_alone()
     {
         var array = Enumerable.Range(0, 50).ToArray();
         Assert.Same(array, MathUtil.RandomSortArray(array));

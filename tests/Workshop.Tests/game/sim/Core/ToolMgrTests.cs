@@ -107,7 +107,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void Curves()
+    public void Bezier_points_and_circle_points_lie_on_their_curves()
     {
         var pts = T.Bezier(Vector3.Zero, new Vector3(1, 2, 0), new Vector3(2, 0, 0), 4);
         Assert.Equal(4, pts.Count);
@@ -184,7 +184,7 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void ASpriteRendererTakesTheAtlasSpriteAndAMissingOneIsLoggedAndCleared()
+    public void A_sprite_renderer_takes_the_atlas_sprite_and_a_missing_one_is_logged_and_cleared()
     {
         var dot = new Sprite("dot", new Texture("dot", 2, 2));
         Resources.RegisterBuilder("Atlas/TestSet/dot", () => dot);

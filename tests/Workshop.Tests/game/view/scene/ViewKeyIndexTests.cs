@@ -1,3 +1,4 @@
+using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view.scene;
@@ -5,15 +6,24 @@ namespace Workshop.Tests.game.view.scene;
 /// <summary>The index gives what a search of the views in list order for the first equal key gives.</summary>
 public sealed class ViewKeyIndexTests
 {
-    private sealed class View(string key)
+    private sealed class View
     {
-        public string Key = key;
+        public readonly PoolKey Key = new();
+
+        public View(string key) => Key.Set(key);
+    }
+
+    private static PoolKey Text(string key)
+    {
+        var k = new PoolKey();
+        k.Set(key);
+        return k;
     }
 
     private static void Rekey(ViewKeyIndex<View> index, View v, string key)
     {
-        var old = v.Key;
-        v.Key = key;
+        var old = v.Key.Value;
+        v.Key.Set(key);
         index.Changed(v, old);
     }
 
@@ -22,9 +32,9 @@ public sealed class ViewKeyIndexTests
     {
         var views = new List<View>();
         var index = new ViewKeyIndex<View>(views, static v => v.Key);
-        View? Scan(string key) => views.FirstOrDefault(v => v.Key == key);
+        View? Scan(string key) => views.FirstOrDefault(v => v.Key.Text == key);
         void Add(View v) { views.Add(v); index.Track(v); }
-        void Check(params string[] keys) { foreach (var k in keys) Assert.Same(Scan(k), index.Find(k)); }
+        void Check(params string[] keys) { foreach (var k in keys) Assert.Same(Scan(k), index.Find(Text(k))); }
 
         var a = new View(""); var b = new View(""); var c = new View("");
         Add(a); Add(b); Add(c);
@@ -45,5 +55,33 @@ public sealed class ViewKeyIndexTests
 
         views.Insert(0, new View("k3")); // a view the index was not told of
         Check("k1", "k2", "k3");
+    }
+
+    [Fact]
+    public void Keys_of_parts_are_found_by_their_parts_and_by_their_text()
+    {
+        var views = new List<View>();
+        var index = new ViewKeyIndex<View>(views, static v => v.Key);
+        var a = new View(""); var b = new View("");
+        foreach (var v in new[] { a, b }) { views.Add(v); index.Track(v); }
+
+        var old = a.Key.Value;
+        a.Key.Set("Sword_", 0, 5);
+        index.Changed(a, old);
+        old = b.Key.Value;
+        b.Key.Set("Sword_", 1, 5);
+        index.Changed(b, old);
+
+        var parts = new PoolKey();
+        parts.Set("Sword_", 1, 5);
+        Assert.Same(b, index.Find(parts));
+        Assert.Same(a, index.Find(Text("Sword_0_5")));
+        Assert.Null(index.Find(Text("Sword_0_50")));
+
+        old = a.Key.Value;
+        a.Key.Set("Sword_", 0, 6); // the old key is let go, the new one found
+        index.Changed(a, old);
+        Assert.Null(index.Find(Text("Sword_0_5")));
+        Assert.Same(a, index.Find(Text("Sword_0_6")));
     }
 }

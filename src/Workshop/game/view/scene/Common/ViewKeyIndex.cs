@@ -1,30 +1,33 @@
+using ProjectApp.Game.Sim;
+
 namespace ProjectApp.Game.View;
 
 /// <summary>
-/// Finds the first view of an owner's list (in list order) whose key equals a given key, without
+/// Finds the first view of an owner's list (in list order) whose key matches a given key, without
 /// comparing the key with the key of every view: the owners look their views up by the key of a
 /// record several times a frame. The views report every change of their key; views the index does
-/// not know (the list grew by other means) make it search the list as before.
+/// not know (the list grew by other means) make it search the list as before. Keys are held as
+/// values, so no key of parts is made into text.
 /// </summary>
-internal sealed class ViewKeyIndex<TView>(List<TView> views, Func<TView, string> keyOf) where TView : class
+internal sealed class ViewKeyIndex<TView>(List<TView> views, Func<TView, PoolKey> keyOf) where TView : class
 {
-    private readonly Dictionary<string, TView> _first = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _count = new(StringComparer.Ordinal);
+    private readonly Dictionary<PoolKeyValue, TView> _first = new();
+    private readonly Dictionary<PoolKeyValue, int> _count = new();
     private int _tracked;
 
     /// <summary>A view added to the list: its key counts from now on.</summary>
     public void Track(TView view)
     {
         _tracked++;
-        Changed(view, string.Empty);
+        Changed(view, PoolKeyValue.None);
     }
 
     /// <summary>The view's key has just changed from <paramref name="oldKey"/>.</summary>
-    public void Changed(TView view, string oldKey)
+    public void Changed(TView view, PoolKeyValue oldKey)
     {
-        var newKey = keyOf(view);
-        if (string.Equals(oldKey, newKey, StringComparison.Ordinal)) return;
-        if (oldKey.Length > 0 && _count.TryGetValue(oldKey, out var left))
+        var newKey = keyOf(view).Value;
+        if (oldKey.Equals(newKey)) return;
+        if (!oldKey.IsEmpty && _count.TryGetValue(oldKey, out var left))
         {
             if (left <= 1)
             {
@@ -37,7 +40,7 @@ internal sealed class ViewKeyIndex<TView>(List<TView> views, Func<TView, string>
                 if (ReferenceEquals(_first[oldKey], view)) _first[oldKey] = Scan(oldKey)!;
             }
         }
-        if (newKey.Length == 0) return;
+        if (newKey.IsEmpty) return;
         if (_count.TryGetValue(newKey, out var n))
         {
             _count[newKey] = n + 1;
@@ -50,17 +53,18 @@ internal sealed class ViewKeyIndex<TView>(List<TView> views, Func<TView, string>
         }
     }
 
-    /// <summary>The first view with that key, or none.</summary>
-    public TView? Find(string key)
+    /// <summary>The first view whose key matches, or none.</summary>
+    public TView? Find(PoolKey key)
     {
-        if (key.Length == 0 || _tracked != views.Count) return Scan(key);
-        return _first.GetValueOrDefault(key);
+        var value = key.Value;
+        if (value.IsEmpty || _tracked != views.Count) return Scan(value);
+        return _first.GetValueOrDefault(value);
     }
 
-    private TView? Scan(string key)
+    private TView? Scan(PoolKeyValue key)
     {
         foreach (var view in views)
-            if (string.Equals(keyOf(view), key, StringComparison.Ordinal)) return view;
+            if (keyOf(view).Value.Equals(key)) return view;
         return null;
     }
 }

@@ -38,21 +38,15 @@ public sealed class CustomerItemView : Behaviour
 
     public CustomerInfo? CurCustomerInfo => m_customerInfo;
 
-    public string SaveKey
-    {
-        get => m_saveKey;
-        private set
-        {
-            var old = m_saveKey;
-            m_saveKey = value;
-            KeyIndex?.Changed(this, old);
-        }
-    }
+    public string SaveKey => Key.Text;
+
+    private readonly List<Transform> m_hands = new(2);
+
+    /// <summary>The key of the customer shown, made into text only when read; changed only through <see cref="Rekey"/>.</summary>
+    public PoolKey Key { get; } = new();
 
     /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
     internal ViewKeyIndex<CustomerItemView>? KeyIndex;
-
-    private string m_saveKey = string.Empty;
 
     public void Init()
     {
@@ -85,16 +79,25 @@ public sealed class CustomerItemView : Behaviour
     {
         m_customerInfo = customer;
         curColdTime = 2f;
-        SaveKey = customer.SaveKey;
+        Rekey(customer.Key);
         SyncPos();
         for (var i = 0; i < bodyItemList.Count; i++) Util.SetActiveExten(bodyItemList[i], i == customer.SetBodyIndex);
         Util.SetActiveExten(SceneObject, true);
     }
 
+    // Takes the record's key (none for null) and tells the owner's index.
+    private void Rekey(PoolKey? source)
+    {
+        var old = Key.Value;
+        if (source == null) Key.Clear();
+        else Key.CopyFrom(source);
+        KeyIndex?.Changed(this, old);
+    }
+
     public void ClearData()
     {
         m_customerInfo = null;
-        SaveKey = string.Empty;
+        Rekey(null);
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -102,7 +105,7 @@ public sealed class CustomerItemView : Behaviour
     public void OnUpdate()
     {
         if (m_customerInfo == null) return;
-        if (string.IsNullOrEmpty(SaveKey))
+        if (Key.IsEmpty)
         {
             ClearData();
             return;
@@ -167,10 +170,12 @@ public sealed class CustomerItemView : Behaviour
         isPlay = false;
     }
 
-    /// <summary>A new list of the right hand, then the left hand unless one sword is asked for.</summary>
+    /// <summary>The right hand, then the left hand unless one sword is asked for, in the view's own list (filled anew by every call).</summary>
     public List<Transform> GetCustomerHand(int count)
     {
-        var hands = new List<Transform>(2);
+        // The view's own list, filled again on every call: the hand-over reads it at once.
+        var hands = m_hands;
+        hands.Clear();
         if (swordRTR != null) hands.Add(swordRTR);
         if (count != 1 && swordLTR != null) hands.Add(swordLTR);
         return hands;

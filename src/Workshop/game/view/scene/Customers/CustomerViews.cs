@@ -23,7 +23,7 @@ public sealed class CustomerViews : Singleton<CustomerViews>
         m_onWorldChange = OnWolrdChange;
         m_onCustomerInfoClear = OnCustomerInfoClear;
         m_onCurrentCustomerInfoChange = OnCurrentCustomerInfoChange;
-        m_index = new ViewKeyIndex<CustomerItemView>(itemViewList, static v => v.SaveKey);
+        m_index = new ViewKeyIndex<CustomerItemView>(itemViewList, static v => v.Key);
     }
 
     // The views by key, so binding a customer does not compare its key with every view's.
@@ -87,11 +87,11 @@ public sealed class CustomerViews : Singleton<CustomerViews>
 
     private CustomerItemView? FindView(CustomerInfo customer)
     {
-        var bound = m_index.Find(customer.SaveKey);
+        var bound = m_index.Find(customer.Key);
         if (bound != null) return bound;
         foreach (var view in itemViewList)
         {
-            if (view.SaveKey.Length == 0 && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.CurCustomerInfo == null && view.SceneObject.Name == CUSTOMER + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, CUSTOMER, CustomerViewRoot, false);
         if (go == null) return null;

@@ -92,8 +92,21 @@ public sealed class StageView : Singleton<StageView>
     public IStageItemView? GetStageItemView() =>
         IItemViewList.Find(static v => v.CurStageInfo != null && v.CurStageInfo.IsStopHand);
 
-    public IStageItemView? GetStageItemView(string saveKey) =>
-        IItemViewList.Find(v => v.CurStageInfo != null && v.CurStageInfo.SaveKey == saveKey);
+    public IStageItemView? GetStageItemView(string saveKey)
+    {
+        // A loop, not a search with a lambda: the anchor of a sword is asked for on every sword made.
+        foreach (var v in IItemViewList)
+            if (v.CurStageInfo != null && v.CurStageInfo.SaveKey == saveKey) return v;
+        return null;
+    }
+
+    /// <summary>The first station object whose own key is that one.</summary>
+    private IStageItemView? ViewOfKey(string key)
+    {
+        foreach (var v in IItemViewList)
+            if (v.SaveKey == key) return v;
+        return null;
+    }
 
     /// <summary>The transform of the station's object while its world is on screen; none otherwise.</summary>
     public Transform? GetSwordAnchor(IStageInfo station)
@@ -172,10 +185,9 @@ public sealed class StageView : Singleton<StageView>
             if (view.CurStageInfo == info && view.CurStageType == StageType.Anvil && view is StageAnvilItemView anvil) anvil.ShowHitEffect();
     }
 
-    private void OnResetWaitClick(string key) => IItemViewList.Find(v => v.SaveKey == key)?.PlayClickWaitAnim();
+    private void OnResetWaitClick(string key) => ViewOfKey(key)?.PlayClickWaitAnim();
 
-    private void OnCreateStageGoldEffect(string key, BigNumber num, int skin) =>
-        IItemViewList.Find(v => v.SaveKey == key)?.CreateGoldTip(num, skin);
+    private void OnCreateStageGoldEffect(string key, BigNumber num, int skin) => ViewOfKey(key)?.CreateGoldTip(num, skin);
 
     private void OnBonusTimeChange(BonusInfo bonus, float time)
     {

@@ -8,7 +8,8 @@ namespace ProjectApp.Game.View;
 
 /// <summary>
 /// The pooled pop-up of an earned amount with the skin icons of the swords sold: it rises for a
-/// second, fades during its last 0.35 seconds and returns to the pool.
+/// second, fades during its last 0.35 seconds and returns to the pool. A pop-up keeps its tweens,
+/// fade waits and texts and starts them again for each amount, so a sale allocates nothing.
 /// </summary>
 public sealed class EarnProxy : Behaviour
 {
@@ -22,6 +23,18 @@ public sealed class EarnProxy : Behaviour
     public Vector3 SpawnPos = SPAWN_POS;
     private TextMesh? txtEarn;
     private List<SpriteRenderer> spList = new();
+
+    private static readonly Color EarnColor = new(1f, 199f / 255f, 0f, 1f);
+
+    // The texts of recent amounts and the sprite names of the skins, made once each.
+    private static readonly (double Number, int Units, string Text)[] RecentTexts = new (double, int, string)[16];
+    private static int s_nextText;
+    private static readonly Dictionary<int, string> SkinSpriteNames = new();
+
+    private Tweener<float>? rise;
+    private Action? recycle;
+    private Fade? textFade;
+    private Fade?[] iconFades = [];
 
     public TextMesh? Text => txtEarn;
 
@@ -43,8 +56,8 @@ public sealed class EarnProxy : Behaviour
     {
         if (txtEarn != null)
         {
-            txtEarn.Color = ToolMgr.Instance.HexToColor("FFC700FF");
-            txtEarn.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", num.ToString());
+            txtEarn.Color = EarnColor;
+            txtEarn.Text = EarnText(num);
         }
         Transform.LocalPosition = SpawnPos;
         Transform.LocalScale = Vector3.One;
@@ -62,8 +75,7 @@ public sealed class EarnProxy : Behaviour
             // More sold swords than icon slots: the surplus icons are left out.
             if (slot >= spList.Count) break;
             spList[slot].SceneObject.SetActive(true);
-            spList[slot].Sprite = LocalAssetMgr.Instance.Load_UISprite<Sprite>("UI",
-                string.Format(CultureInfo.InvariantCulture, "skin_{0}", spIDList[i]));
+            spList[slot].Sprite = LocalAssetMgr.Instance.Load_UISprite<Sprite>("UI", SkinSpriteName(spIDList[i]));
         }
         MoveAndFade();
     }
@@ -71,23 +83,79 @@ public sealed class EarnProxy : Behaviour
     public void MoveAndFade()
     {
         Transform.TweenKill();
-        Transform.TweenLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(() => ObjectPool.Instance.Recycle(SceneObject, false));
+        recycle ??= () => ObjectPool.Instance.Recycle(SceneObject, false);
+        rise = rise is { IsActive: false } kept ? kept.Restart(END_HEIGH, MOVE_TIME) : Transform.TweenLocalMoveY(END_HEIGH, MOVE_TIME);
+        rise.OnComplete(recycle);
         StopAllRoutines();
-        if (txtEarn != null) StartRoutine(FadeText(txtEarn));
-        foreach (var sp in spList)
-            if (sp.SceneObject.ActiveSelf) StartRoutine(FadeIcon(sp));
+        if (txtEarn != null)
+        {
+            textFade = Fade.Reusable(textFade, txtEarn, null);
+            textFade.Start(this);
+        }
+        if (iconFades.Length != spList.Count) Array.Resize(ref iconFades, spList.Count);
+        for (var i = 0; i < spList.Count; i++)
+        {
+            var sp = spList[i];
+            if (!sp.SceneObject.ActiveSelf) continue;
+            iconFades[i] = Fade.Reusable(iconFades[i], sp, sp);
+            iconFades[i]!.Start(this);
+        }
     }
 
-    private static IEnumerator FadeText(TextMesh text)
+    /// <summary>"+" and the amount's text (<see cref="BigNumber.ToString"/>); the same amount as one of the last few gives the same string.</summary>
+    private static string EarnText(BigNumber num)
     {
-        yield return new WaitSeconds(FADE_DELAY);
-        text.TweenFade(0f, MOVE_TIME - FADE_DELAY);
+        // As the number's text does, a number with units first steps a mantissa below one down a unit.
+        if (num.Units != 0) num.FixNumber();
+        var (number, units) = (num.Number, num.Units);
+        var bits = BitConverter.DoubleToInt64Bits(number);
+        foreach (var kept in RecentTexts)
+            if (kept.Text != null && kept.Units == units && BitConverter.DoubleToInt64Bits(kept.Number) == bits) return kept.Text;
+        var text = "+" + number.ToString("#,0", CultureInfo.InvariantCulture) + num.GetUnit();
+        RecentTexts[s_nextText] = (number, units, text);
+        s_nextText = (s_nextText + 1) % RecentTexts.Length;
+        return text;
     }
 
-    private static IEnumerator FadeIcon(SpriteRenderer sp)
+    private static string SkinSpriteName(int skin)
     {
-        sp.Color = Color.White;
-        yield return new WaitSeconds(FADE_DELAY);
-        sp.TweenFade(0f, MOVE_TIME - FADE_DELAY);
+        if (!SkinSpriteNames.TryGetValue(skin, out var name))
+            SkinSpriteNames[skin] = name = string.Format(CultureInfo.InvariantCulture, "skin_{0}", skin);
+        return name;
+    }
+
+    /// <summary>
+    /// The fade of the text or of one icon: after <see cref="FADE_DELAY"/> seconds it fades out over the rest
+    /// of the second (an icon is first made opaque white). Its wait, its routine handle and its tween are
+    /// kept and started again for the next amount; a fade whose wait still runs is not reused.
+    /// </summary>
+    private sealed class Fade
+    {
+        private readonly ITinted target;
+        private readonly WaitThenCall body;
+        private Routine? handle;
+        private Tweener<float>? tween;
+
+        private Fade(ITinted target, bool whiteFirst)
+        {
+            this.target = target;
+            body = new WaitThenCall(FadeOut, whiteFirst ? MakeWhite : null);
+        }
+
+        public static Fade Reusable<T>(Fade? kept, T target, SpriteRenderer? icon) where T : class, ITinted =>
+            kept != null && ReferenceEquals(kept.target, target) && kept.handle is not { IsDone: false } ? kept : new Fade(target, icon != null);
+
+        public void Start(Behaviour owner) => handle = owner.StartRoutine(body.Reset(FADE_DELAY), handle);
+
+        private void MakeWhite() => target.Color = Color.White;
+
+        private void FadeOut()
+        {
+            tween = tween is { IsActive: false } kept ? kept.Restart(0f, MOVE_TIME - FADE_DELAY) : Tweens.Fade(Get, Set, 0f, MOVE_TIME - FADE_DELAY, target);
+        }
+
+        private Color Get() => target.Color;
+
+        private void Set(Color c) => target.Color = c;
     }
 }

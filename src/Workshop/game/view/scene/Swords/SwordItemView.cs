@@ -23,21 +23,13 @@ public sealed class SwordItemView : Behaviour
 
     public SwordInfo? curSwordInfo { get; private set; }
 
-    public string SaveKey
-    {
-        get => m_saveKey;
-        private set
-        {
-            var old = m_saveKey;
-            m_saveKey = value;
-            KeyIndex?.Changed(this, old);
-        }
-    }
+    public string SaveKey => Key.Text;
+
+    /// <summary>The key of the sword shown, made into text only when read; changed only through <see cref="Rekey"/>.</summary>
+    public PoolKey Key { get; } = new();
 
     /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
     internal ViewKeyIndex<SwordItemView>? KeyIndex;
-
-    private string m_saveKey = string.Empty;
 
     // The model index the models were last shown for (-2 before the first time); only this view
     // shows and hides its models, so showing the same index again changes nothing.
@@ -63,15 +55,24 @@ public sealed class SwordItemView : Behaviour
     {
         curSwordInfo = sword;
         SetShowSword(sword.SwordIndex);
-        SaveKey = sword.SaveKey;
+        Rekey(sword.Key);
         SyncPos();
         UpdateAnim();
+    }
+
+    // Takes the record's key (none for null) and tells the owner's index.
+    private void Rekey(PoolKey? source)
+    {
+        var old = Key.Value;
+        if (source == null) Key.Clear();
+        else Key.CopyFrom(source);
+        KeyIndex?.Changed(this, old);
     }
 
     public void ClearData()
     {
         curSwordInfo = null;
-        SaveKey = string.Empty;
+        Rekey(null);
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -80,7 +81,7 @@ public sealed class SwordItemView : Behaviour
     {
         var sword = curSwordInfo;
         if (sword == null) return;
-        if (string.IsNullOrEmpty(SaveKey))
+        if (Key.IsEmpty)
         {
             ClearData();
             return;
@@ -120,7 +121,7 @@ public sealed class SwordItemView : Behaviour
             Util.SetActiveExten(SceneObject, false);
             return;
         }
-        if (!sword.IsSellSword && string.IsNullOrEmpty(sword.SaveKey))
+        if (!sword.IsSellSword && sword.Key.IsEmpty)
         {
             ClearData();
             return;
@@ -219,14 +220,13 @@ public sealed class SwordItemView : Behaviour
             var renderer = curSwordProxy.SetSwordActice(hit);
             if (renderer == null) return;
             var colours = SwordViews.Instance.swordMatList;
-            renderer.Materials = hit >= 0 && hit < colours.Count
-                ? [renderer.Material, colours[hit]]
-                : [renderer.Material];
+            if (hit >= 0 && hit < colours.Count) renderer.SetMaterials(renderer.Material, colours[hit]);
+            else renderer.SetMaterials(renderer.Material);
             return;
         }
         var finished = curSwordProxy.SetSwordActice(3);
         // every frame at the other stations: only drop a heat pass that is still there
-        if (finished is { MaterialCount: > 1 }) finished.Materials = [finished.Material];
+        if (finished is { MaterialCount: > 1 }) finished.SetMaterials(finished.Material);
     }
 
     private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);

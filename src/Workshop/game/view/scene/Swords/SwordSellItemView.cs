@@ -11,8 +11,8 @@ public sealed class SwordSellItemView : Behaviour
 {
     public List<SceneObject> swordGOList = new();
 
-    // Written every late frame for inspection; nothing reads them.
-    public string saveKey = string.Empty;
+    // Written every late frame for inspection; nothing reads them. The key is the view's own, read when inspected.
+    public string saveKey => SaveKey;
     public int skinID = -1;
     public SwordState swordState;
     public bool IsClear = true;
@@ -21,21 +21,13 @@ public sealed class SwordSellItemView : Behaviour
 
     public CustomerInfo? curCustomerInfo { get; private set; }
 
-    public string SaveKey
-    {
-        get => m_saveKey;
-        private set
-        {
-            var old = m_saveKey;
-            m_saveKey = value;
-            KeyIndex?.Changed(this, old);
-        }
-    }
+    public string SaveKey => Key.Text;
+
+    /// <summary>The key of the sword shown, made into text only when read; changed only through <see cref="Rekey"/>.</summary>
+    public PoolKey Key { get; } = new();
 
     /// <summary>The owner's index of its views by key, told of every change of the key.</summary>
     internal ViewKeyIndex<SwordSellItemView>? KeyIndex;
-
-    private string m_saveKey = string.Empty;
 
     public void Init()
     {
@@ -53,18 +45,26 @@ public sealed class SwordSellItemView : Behaviour
     public void SetData(SwordInfo sword)
     {
         curSwordInfo = sword;
-        SaveKey = sword.SaveKey;
+        Rekey(sword.Key);
         for (var i = 0; i < swordGOList.Count; i++) Util.SetActiveExten(swordGOList[i], i == sword.SwordIndex);
         SyncPos();
         Util.SetActiveExten(SceneObject, true);
     }
 
+    // Takes the record's key (none for null) and tells the owner's index.
+    private void Rekey(PoolKey? source)
+    {
+        var old = Key.Value;
+        if (source == null) Key.Clear();
+        else Key.CopyFrom(source);
+        KeyIndex?.Changed(this, old);
+    }
+
     public void ClearData()
     {
-        saveKey = string.Empty;
         curSwordInfo = null;
         curCustomerInfo = null;
-        SaveKey = string.Empty;
+        Rekey(null);
         Util.SetActiveExten(SceneObject, false);
     }
 
@@ -77,10 +77,9 @@ public sealed class SwordSellItemView : Behaviour
         var sword = curSwordInfo;
         IsClear = sword == null;
         if (sword == null) return;
-        saveKey = SaveKey;
         skinID = sword.SkinIndex;
         swordState = sword.CurSwordState;
-        if (string.IsNullOrEmpty(sword.SaveKey))
+        if (sword.Key.IsEmpty)
         {
             ClearData();
             return;

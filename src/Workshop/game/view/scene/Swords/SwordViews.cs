@@ -45,8 +45,8 @@ public sealed class SwordViews : Singleton<SwordViews>
         m_onClearSwordInfo = OnClearSwordInfo;
         m_onSwordInfoChange = OnSwordInfoChange;
         m_onAddWaitSellItem = OnAddWaitSellItem;
-        m_itemIndex = new ViewKeyIndex<SwordItemView>(itemViewList, static v => v.SaveKey);
-        m_sellIndex = new ViewKeyIndex<SwordSellItemView>(itemSellList, static v => v.SaveKey);
+        m_itemIndex = new ViewKeyIndex<SwordItemView>(itemViewList, static v => v.Key);
+        m_sellIndex = new ViewKeyIndex<SwordSellItemView>(itemSellList, static v => v.Key);
     }
 
     // The views by key, so binding a sword does not compare its key with every view's.
@@ -165,11 +165,11 @@ public sealed class SwordViews : Singleton<SwordViews>
 
     private SwordItemView? FindItemView(SwordInfo sword)
     {
-        var bound = m_itemIndex.Find(sword.SaveKey);
+        var bound = m_itemIndex.Find(sword.Key);
         if (bound != null) return bound;
         foreach (var view in itemViewList)
         {
-            if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.curSwordInfo == null && view.SceneObject.Name == SWORD + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, SWORD, SwordViewRoot, false);
         if (go == null) return null;
@@ -184,11 +184,11 @@ public sealed class SwordViews : Singleton<SwordViews>
 
     private SwordSellItemView? FindSellView(SwordInfo sword)
     {
-        var bound = m_sellIndex.Find(sword.SaveKey);
+        var bound = m_sellIndex.Find(sword.Key);
         if (bound != null) return bound;
         foreach (var view in itemSellList)
         {
-            if (view.SaveKey.Length == 0 && view.curSwordInfo == null && view.SceneObject.Name == SWORD_SELL + ObjectPool.CloneSuffix) return view;
+            if (view.Key.IsEmpty && view.curSwordInfo == null && view.SceneObject.Name == SWORD_SELL + ObjectPool.CloneSuffix) return view;
         }
         var go = ObjectPool.Instance.Get(GROUP, SWORD_SELL, SwordSellViewRoot, false);
         if (go == null) return null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Quillworks;
@@ -44,6 +43,16 @@ public sealed class FlyBonusProxy : Behaviour
     public Tween? repeTW;
     public Routine? CoMove;
 
+    // The flight's tweens, waits, waypoint lists and callbacks, kept and started again for every leg.
+    private Tweener<Vector3>? m_flyIn;
+    private Tweener<Quaternion>? m_turn;
+    private PathTween? m_leg;
+    private RepeatedWait? m_nextLeg;
+    private Action? m_repeMove;
+    private Action? m_stopAnim;
+    private readonly List<Vector3> m_path = new(5);
+    private readonly List<Vector3> m_worldPath = new(5);
+
     public void Init()
     {
         btnReward = SceneObject.GetComponent<Button>();
@@ -88,13 +97,15 @@ public sealed class FlyBonusProxy : Behaviour
         Turn(dir);
         SceneObject.SetActive(true);
         moveTW?.Kill();
-        moveTW = Transform.TweenMove(ToWorld(repePos), FLY_IN_TIME).SetEase(Ease.InOutQuad).OnComplete(RepeMove);
+        var target = ToWorld(repePos);
+        m_flyIn = m_flyIn is { IsActive: false } kept ? kept.Restart(target, FLY_IN_TIME) : Transform.TweenMove(target, FLY_IN_TIME);
+        moveTW = m_flyIn.SetEase(Ease.InOutQuad).OnComplete(m_repeMove ??= RepeMove);
     }
 
     /// <summary>A wander target other than the current one; a list without another one keeps the current.</summary>
     public void PickTarget()
     {
-        if (!posList.Any(p => p != repePos))
+        if (!HasOtherTarget())
         {
             Debug.LogError("[FlyBonusProxy]posList needs two different points to wander");
             return;
@@ -105,8 +116,30 @@ public sealed class FlyBonusProxy : Behaviour
         repePos = next;
     }
 
-    private void Turn(int d) =>
-        Transform.TweenLocalRotate(new Vector3(0, 0, d == 1 ? -45f : 0f), TURN_TIME).SetEase(Ease.InOutQuart);
+    private bool HasOtherTarget()
+    {
+        foreach (var p in posList)
+            if (p != repePos) return true;
+        return false;
+    }
+
+    private void Turn(int d)
+    {
+        var euler = new Vector3(0, 0, d == 1 ? -45f : 0f);
+        m_turn = m_turn is { IsActive: false } kept
+            ? kept.Restart(MathEx.FromEuler(euler), TURN_TIME)
+            : (Tweener<Quaternion>)Transform.TweenLocalRotate(euler, TURN_TIME);
+        m_turn.SetEase(Ease.InOutQuart);
+    }
+
+    /// <summary>A move along the kept leg tween again, or a new one while the last still runs.</summary>
+    private PathTween Fly(List<Vector3> flightPoints, float seconds)
+    {
+        m_worldPath.Clear();
+        foreach (var p in flightPoints) m_worldPath.Add(ToWorld(p));
+        m_leg = m_leg is { IsActive: false } kept ? kept.Restart(m_worldPath, seconds) : Transform.TweenPath(m_worldPath, seconds);
+        return m_leg;
+    }
 
     /// <summary>One wander leg: a wave to the next target, mirrored on every other leg, then a rest.</summary>
     public void RepeMove()
@@ -115,21 +148,20 @@ public sealed class FlyBonusProxy : Behaviour
         PickTarget();
         dir = -dir;
         Turn(dir);
-        var points = GetMovePath(FlightPos, repePos with { X = repePos.X * dir }, 5);
-        repeTW = Transform.TweenPath(points.Select(ToWorld).ToArray(), ANIM_TIME).SetEase(Ease.InOutQuad);
-        CoMove = StartRoutine(NextLeg());
-    }
-
-    private IEnumerator NextLeg()
-    {
-        yield return new WaitSeconds(ANIM_TIME + WAIT_TIME);
-        RepeMove();
+        GetMovePath(FlightPos, repePos with { X = repePos.X * dir }, 5, m_path);
+        repeTW = Fly(m_path, ANIM_TIME).SetEase(Ease.InOutQuad);
+        m_nextLeg ??= new RepeatedWait(m_repeMove ??= RepeMove);
+        CoMove = m_nextLeg.Start(this, ANIM_TIME + WAIT_TIME);
     }
 
     /// <summary>Waypoints that wave around 1.2 times the start height and end exactly at the end point.</summary>
-    public static List<Vector3> GetMovePath(Vector3 start, Vector3 end, int count)
+    public static List<Vector3> GetMovePath(Vector3 start, Vector3 end, int count) => GetMovePath(start, end, count, new List<Vector3>(count));
+
+    /// <summary>The waypoints of <see cref="GetMovePath(Vector3, Vector3, int)"/>, written into <paramref name="points"/> (cleared first).</summary>
+    public static List<Vector3> GetMovePath(Vector3 start, Vector3 end, int count, List<Vector3> points)
     {
-        var points = new List<Vector3>(count) { new(start.X, 1.2f * start.Y, start.Z) };
+        points.Clear();
+        points.Add(new Vector3(start.X, 1.2f * start.Y, start.Z));
         for (var i = 1; i < count; i++)
         {
             var offset = i % 2 == 1 ? Engine.Random.Range(0.05f, 0.15f) : Engine.Random.Range(-0.15f, -0.05f);
@@ -151,8 +183,8 @@ public sealed class FlyBonusProxy : Behaviour
     {
         repeTW?.Kill();
         StopRoutine(CoMove);
-        var points = GetMovePath(FlightPos, spawnPos with { X = spawnPos.X * dir }, 5);
-        repeTW = Transform.TweenPath(points.Select(ToWorld).ToArray(), FLY_OUT_TIME).SetEase(Ease.InOutQuad).OnComplete(StopAnim);
+        GetMovePath(FlightPos, spawnPos with { X = spawnPos.X * dir }, 5, m_path);
+        repeTW = Fly(m_path, FLY_OUT_TIME).SetEase(Ease.InOutQuad).OnComplete(m_stopAnim ??= StopAnim);
     }
 
     public void Recycle() => RecycleMove();

@@ -55,7 +55,7 @@ public sealed class CollectWindow : BaseWindowWrapper<CollectWindow>
     {
         collectType = type;
         Num = num;
-        if (txtGold != null) txtGold.Content = "+" + num;
+        if (txtGold != null) txtGold.Content = "+" + num.ToRoundString();
         if (txtTitle != null) txtTitle.Content = TitleOf(type);
     }
 

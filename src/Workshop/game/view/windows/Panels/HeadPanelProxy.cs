@@ -30,6 +30,12 @@ public sealed class HeadPanelProxy : Behaviour
 
     private int m_clickCount;
 
+    // The targets handed to the counters (each counter follows the one it was given) and the bar's
+    // tween, kept and set again on every change rather than made anew.
+    private readonly BigNumber m_goldTarget = new(0);
+    private readonly BigNumber m_superTarget = new(0);
+    private Tweener<float>? m_fill;
+
     public int ClickCount
     {
         get => m_clickCount;
@@ -93,9 +99,9 @@ public sealed class HeadPanelProxy : Behaviour
         SetLevelActive(grade.CurExp >= grade.MaxExp);
     }
 
-    public void SetGold() => txtGold?.SetTarget(new BigNumber(CurrencyMgr.Instance.CurrentGold));
+    public void SetGold() => txtGold?.SetTarget(m_goldTarget.SetNumber(CurrencyMgr.Instance.CurrentGold));
 
-    public void SetSuper() => txtSuper?.SetTarget(new BigNumber(CurrencyMgr.Instance.SuperGold));
+    public void SetSuper() => txtSuper?.SetTarget(m_superTarget.SetNumber(CurrencyMgr.Instance.SuperGold));
 
     public void SetExp()
     {
@@ -109,7 +115,7 @@ public sealed class HeadPanelProxy : Behaviour
             isSkipFillAnim = false;
             return;
         }
-        expTW = imgFill.TweenFillAmount(progress, FILL_TIME);
+        expTW = m_fill = m_fill is { IsActive: false } kept && ReferenceEquals(kept.Target, imgFill) ? kept.Restart(progress, FILL_TIME) : imgFill.TweenFillAmount(progress, FILL_TIME);
     }
 
     public void SetLevel()

@@ -249,9 +249,10 @@ public sealed class BonusWindowsTests
         var collectLevel = g.Listen(SendType.CollectLevelUp);
         var gradeUp = g.Listen(SendType.GradeUpClick);
         var window = CollectWindow.Instance;
-        window.SetData(type, new BigNumber(500));
+        window.SetData(type, new BigNumber(123456));
         WindowMgr.Instance.OpenWindow<CollectWindow>();
-        Assert.Equal("+500", window.txtGold!.Content);
+        // the same short form as the gold counter and the prices
+        Assert.Equal("+123K", window.txtGold!.Content);
         Assert.Equal(CollectWindow.TitleOf(type), window.txtTitle!.Content);
         g.Host.RunSeconds(0.6);
         var before = Ads.interstitialCount;

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace ProjectApp;
+
+/// <summary>
+/// The runtime's start-up profile (<see cref="ProfileOptimization"/>): a run records which methods it had to
+/// compile on the way (the precompiled code leaves out the library collections over the game's own types,
+/// among others), and the next run of the same build compiles them on another core ahead of the main thread.
+/// The profile is a cache of the program, kept in the "cache" folder of the data folder (whose lock keeps
+/// other runs from writing it at the same time), one file per kind of start and per build; the profiles of
+/// other builds there are deleted. A profile the runtime cannot use is ignored by it and written anew; a
+/// folder that cannot be written leaves the start as it is, compiling on the main thread.
+/// </summary>
+public static class StartupJitProfile
+{
+    public const string CacheFolderName = "cache";
+    private const string Extension = ".jitprofile";
+    private static bool _started;
+
+    /// <summary>The profile's folder in a data folder.</summary>
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, CacheFolderName);
+
+    /// <summary>
+    /// The profile's file name for a kind of start ("window", "headless"): a hash of the build's module id and
+    /// of the program folder keeps builds and installed copies apart, so none plays another's profile back.
+    /// </summary>
+    public static string FileName(string kind)
+    {
+        Span<byte> id = stackalloc byte[16];
+        typeof(StartupJitProfile).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(id);
+        var hash = Fnv1a(Fnv1a(OffsetBasis, id), MemoryMarshal.AsBytes(AppContext.BaseDirectory.AsSpan()));
+        return Prefix(kind) + hash.ToString("x16", CultureInfo.InvariantCulture) + Extension;
+    }
+
+    /// <summary>Starts recording, and playing back the profile of the last run, once per process.</summary>
+    public static void Start(string folder, string kind)
+    {
+        if (_started) return;
+        _started = true;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            DeleteStale(folder, kind);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(FileName(kind));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // no profile: the start compiles on the main thread as without one
+        }
+    }
+
+    /// <summary>Deletes the profiles of a kind of start that other builds or program folders left in the folder; nothing else there.</summary>
+    internal static void DeleteStale(string folder, string kind)
+    {
+        var name = FileName(kind);
+        foreach (var file in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
+            if (!string.Equals(Path.GetFileName(file), name, StringComparison.Ordinal)) File.Delete(file);
+    }
+
+    /// <summary>Forgets the profile of a kind of start, so that the next start is a first one (the benchmark's cold start).</summary>
+    public static void Forget(string folder, string kind)
+    {
+        try { File.Delete(Path.Combine(folder, FileName(kind))); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static string Prefix(string kind) => "startup-" + kind + "-";
+
+    private const ulong OffsetBasis = 14695981039346656037UL;
+
+    /// <summary>64-bit FNV-1a over bytes, continued from <paramref name="hash"/>: the same from run to run, unlike string hash codes.</summary>
+    private static ulong Fnv1a(ulong hash, ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+        {
+            hash ^= b;
+            hash *= 1099511628211UL;
+        }
+        return hash;
+    }
+}
