@@ -127,6 +127,38 @@ internal static class MeshWelder
             if (a == b || b == c || a == c) continue;
             kept.Add(a); kept.Add(b); kept.Add(c);
         }
+        return Keep(mesh, kept);
+    }
+
+    /// <summary>
+    /// The mesh without its triangles of no area (two corners at one place, or all three in a line),
+    /// which cover no pixel but still go through the vertex and set-up stages; corners no triangle
+    /// uses any more are dropped.
+    /// </summary>
+    public static Welded DropDegenerate(Welded mesh)
+    {
+        var p = mesh.Positions;
+        var kept = new List<int>(mesh.Indices.Length);
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var pa = new Vector3(p[a * 3], p[a * 3 + 1], p[a * 3 + 2]);
+            var ab = new Vector3(p[b * 3], p[b * 3 + 1], p[b * 3 + 2]) - pa;
+            var ac = new Vector3(p[c * 3], p[c * 3 + 1], p[c * 3 + 2]) - pa;
+            // against the longer edge's square, so that the test does not depend on the mesh's size
+            var scale = MathF.Max(ab.LengthSquared(), ac.LengthSquared());
+            if (Vector3.Cross(ab, ac).LengthSquared() <= 1e-12f * scale * scale) continue;
+            kept.Add(a); kept.Add(b); kept.Add(c);
+        }
+        return Keep(mesh, kept);
+    }
+
+    // The mesh of the kept triangle corners (indices into the mesh's vertices), with the vertices they use in first-use order.
+    private static Welded Keep(Welded mesh, List<int> kept)
+    {
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var count = mesh.VertexCount;
         var hasUv = mesh.TexCoords.Length >= count * 2;
         var newIndex = new int[count];
         Array.Fill(newIndex, -1);

@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>Draws the mesh renderers of the loaded scenes through each enabled camera, then scene texts.</summary>
 internal sealed class ScenePass : IDrawPass
 {
-    private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
+    // the meshes by shape and segments around (0 for the shapes without round parts)
+    private readonly Dictionary<(PrimitiveType, int), Mesh> _meshes = new();
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _flat;
     private Raylib_cs.Shader _lit;
@@ -62,12 +63,7 @@ void main()
     private readonly HashSet<PrimitiveType> _closed = new();
     private int _nextBuffer;
 
-    private readonly Dictionary<PrimitiveType, Mesh> _instanceMeshes = new();
-    // A coarser sphere for spheres drawn small: below this radius on the design screen the finer
-    // one's extra facets fall inside a pixel, and they are most of the frame's triangles.
-    private const float CoarseSphereRadiusPixels = 10f;
-    private readonly Dictionary<PrimitiveType, Mesh> _coarseMeshes = new();
-    private readonly Dictionary<PrimitiveType, Mesh> _coarseInstanceMeshes = new();
+    private readonly Dictionary<(PrimitiveType, int), Mesh> _instanceMeshes = new();
     private readonly Dictionary<long, Batch> _batchByKey = new();
     private readonly List<Batch> _batches = new();
     private readonly List<MeshRenderer> _ordered = new();
@@ -179,16 +175,12 @@ void main()
             // a matrix that turns the mesh inside out (as the mirror into raylib's space does) shows its
             // faces wound the other way, so such meshes are culled on the other side
             var turned = matrix.GetDeterminant() < 0f;
-            var coarse = false;
-            if (r.Primitive == PrimitiveType.Sphere)
-            {
-                var distance = orthographic ? 1f : Vector3.Distance(eye, world.Translation);
-                coarse = radius * pixelsPerUnit < CoarseSphereRadiusPixels * distance;
-            }
-            var key = (long)r.Primitive << 40 | (coarse ? 1L << 33 : 0L) | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
+            // a round shape drawn small is drawn with fewer segments, each still a few pixels long
+            var segments = Tessellation.SegmentsFor(r.Primitive, world, radius, eye, orthographic, pixelsPerUnit);
+            var key = (long)r.Primitive << 40 | (long)segments << 33 | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
             if (!_batchByKey.TryGetValue(key, out var batch))
             {
-                batch = new Batch(r.Primitive, color, turned, coarse);
+                batch = new Batch(r.Primitive, color, turned, segments);
                 _batchByKey[key] = batch;
             }
             if (batch.Count == 0) _batches.Add(batch);
@@ -197,9 +189,10 @@ void main()
         }
         foreach (var batch in _batches)
         {
-            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]), batch.Coarse);
-            else if (MeshOf(batch.Coarse ? _coarseInstanceMeshes : _instanceMeshes, batch.Primitive, batch.Coarse) is { } mesh)
+            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Segments, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]));
+            else
             {
+                var mesh = MeshOf(_instanceMeshes, batch.Primitive, batch.Segments);
                 DrawInstanced(mesh, batch);
                 LastTriangles += (long)mesh.TriangleCount * batch.Count;
                 LastDrawCalls++;
@@ -207,7 +200,7 @@ void main()
             batch.Count = 0;
         }
         _batches.Clear();
-        foreach (var r in _ordered) DrawMesh(r);
+        foreach (var r in _ordered) DrawMesh(r, eye, orthographic, pixelsPerUnit);
         _ordered.Clear();
     }
 
@@ -314,9 +307,9 @@ void main()
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned, bool coarse)
+    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned, int segments)
     {
-        public bool Coarse { get; } = coarse;
+        public int Segments { get; } = segments;
         public PrimitiveType Primitive { get; } = primitive;
         public bool Turned { get; } = turned;
         public Raylib_cs.Color Color { get; } = color;
@@ -394,19 +387,20 @@ void main()
         }
     }
 
-    private void DrawMesh(MeshRenderer r)
+    private void DrawMesh(MeshRenderer r, Vector3 eye, bool orthographic, float pixelsPerUnit)
     {
-        if (MeshOf(_meshes, r.Primitive, false) is not { } mesh) return;
         var world = MeshWorld(r);
+        var segments = Tessellation.SegmentsFor(r.Primitive, world, LocalRadius(r.Primitive) * MaxAxisScale(world), eye, orthographic, pixelsPerUnit);
+        var mesh = MeshOf(_meshes, r.Primitive, segments);
         var matrix = RaylibConvert.ToRlMatrix(world);
         // Each further material is a pass over the first at the same depth, so it tints the mesh.
-        for (var i = 0; i < r.MaterialCount; i++) DrawSingle(r.Primitive, RaylibConvert.ToRl(r.GetMaterial(i).Color), matrix);
+        for (var i = 0; i < r.MaterialCount; i++) DrawSingle(r.Primitive, segments, RaylibConvert.ToRl(r.GetMaterial(i).Color), matrix);
         if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
     }
 
-    private void DrawSingle(PrimitiveType primitive, Raylib_cs.Color color, in Matrix4x4 matrix, bool coarse = false)
+    private void DrawSingle(PrimitiveType primitive, int segments, Raylib_cs.Color color, in Matrix4x4 matrix)
     {
-        if (MeshOf(coarse ? _coarseMeshes : _meshes, primitive, coarse) is not { } mesh) return;
+        var mesh = MeshOf(_meshes, primitive, segments);
         unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
         Raylib.DrawMesh(mesh, _material, matrix);
         LastTriangles += mesh.TriangleCount;
@@ -470,58 +464,47 @@ void main()
     }
 
     /// <summary>
-    /// The mesh of a built-in shape in one of the mesh sets, made the first time the set draws that shape:
-    /// a scene draws only a few of the shapes (the loading screen one box), and the welding of the round
-    /// ones is the costly part of getting ready. Instanced drawing binds the instance matrices into the
-    /// mesh's vertex array, so the instanced sets hold copies of their own. Only spheres have a coarse
-    /// mesh; null for a shape a set has no mesh for.
+    /// The mesh of a built-in shape with a number of segments around in one of the mesh sets, made the
+    /// first time the set draws it: a scene draws only a few of the shapes (the loading screen one box),
+    /// and the welding of the round ones is the costly part of getting ready. Instanced drawing binds the
+    /// instance matrices into the mesh's vertex array, so the instanced set holds copies of its own.
     /// </summary>
-    private Mesh? MeshOf(Dictionary<PrimitiveType, Mesh> set, PrimitiveType primitive, bool coarse)
+    private Mesh MeshOf(Dictionary<(PrimitiveType, int), Mesh> set, PrimitiveType primitive, int segments)
     {
-        if (set.TryGetValue(primitive, out var mesh)) return mesh;
-        if (coarse && primitive != PrimitiveType.Sphere) return null;
-        mesh = coarse ? GenerateCoarseSphere() : GenerateMesh(primitive);
-        set[primitive] = mesh;
+        if (set.TryGetValue((primitive, segments), out var mesh)) return mesh;
+        mesh = GenerateMesh(primitive, segments);
+        set[(primitive, segments)] = mesh;
         return mesh;
     }
 
-    private static Mesh GenerateCoarseSphere()
-    {
-        var sphere = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 8, 10));
-        if (MeshWelder.Read(sphere) is { } m && !MeshWelder.WoundOutward(m))
-        {
-            Raylib.UnloadMesh(sphere);
-            sphere = MeshWelder.Upload(MeshWelder.WindOutward(m));
-        }
-        return sphere;
-    }
+    /// <summary>
+    /// The rings from pole to pole of a sphere with some segments around: the full sphere's as they
+    /// were, a coarser one's about half its segments, so a ring spans about the angle a segment does.
+    /// </summary>
+    private static int SphereRings(int segments) => segments >= Tessellation.FullSegments(PrimitiveType.Sphere) ? segments : segments / 2 + 1;
 
-    private Mesh GenerateMesh(PrimitiveType primitive)
+    private Mesh GenerateMesh(PrimitiveType primitive, int segments)
     {
         var mesh = primitive switch
         {
             PrimitiveType.Cube => Raylib.GenMeshCube(1, 1, 1),
-            PrimitiveType.Sphere => MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 16, 16)),
-            PrimitiveType.Cylinder => MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, 20)),
+            PrimitiveType.Sphere => MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, SphereRings(segments), segments)),
+            PrimitiveType.Cylinder => MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, segments)),
             PrimitiveType.Plane => Raylib.GenMeshPlane(10, 10, 1, 1),
-            PrimitiveType.Cone => MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, 20)),
+            PrimitiveType.Cone => MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, segments)),
             _ => Raylib.GenMeshPlane(1, 1, 1, 1),
         };
         // The closed shapes are convex: wound outward throughout, their far sides can be culled, which
         // the near sides hide anyway. (Raylib winds the side of its cylinder the other way from its caps.)
         if (primitive is not (PrimitiveType.Cube or PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Cone)) return mesh;
         if (MeshWelder.Read(mesh) is not { } m) return mesh;
-        // raylib builds its cylinder's side in bands of the same normals; one band draws the same
-        if (primitive == PrimitiveType.Cylinder)
+        // raylib builds its cylinder's side in bands of the same normals; one band draws the same. The
+        // sphere's pole rows hold triangles of no area (two corners at the pole), which draw nothing.
+        var kept = MeshWelder.DropDegenerate(primitive == PrimitiveType.Cylinder ? MeshWelder.MergeSideBands(m) : m);
+        if (primitive == PrimitiveType.Cylinder || kept.Indices.Length != m.Indices.Length || !MeshWelder.WoundOutward(kept))
         {
             Raylib.UnloadMesh(mesh);
-            m = MeshWelder.MergeSideBands(m);
-            mesh = MeshWelder.Upload(MeshWelder.WindOutward(m));
-        }
-        else if (!MeshWelder.WoundOutward(m))
-        {
-            Raylib.UnloadMesh(mesh);
-            mesh = MeshWelder.Upload(MeshWelder.WindOutward(m));
+            mesh = MeshWelder.Upload(MeshWelder.WindOutward(kept));
         }
         _closed.Add(primitive);
         return mesh;

@@ -119,4 +119,27 @@ public sealed class MeshWelderTests
         var single = MeshWelder.Weld(Tube(8, 1, 2f).Positions, Tube(8, 1, 2f).Normals, ReadOnlySpan<float>.Empty)!.Value;
         Assert.Equal(single.Indices.Length, MeshWelder.MergeSideBands(single).Indices.Length);
     }
+
+    [Fact]
+    public void Dropping_degenerate_triangles_keeps_the_rest_and_only_the_corners_they_use()
+    {
+        // a quad of two triangles, then one with two corners at one place (a pole's, with corners that
+        // differ only in normal) and one with its corners in a line, all on a mesh far from the origin
+        float[] pos =
+        [
+            100, 0, 0, 101, 0, 0, 101, 1, 0, 100, 1, 0,
+            100, 2, 0, 100, 2, 0, 101, 2, 0,
+            102, 0, 0, 103, 0, 0, 104, 0, 0,
+        ];
+        float[] nrm = [.. Enumerable.Range(0, 10).SelectMany(v => new float[] { 0, 0, v })];
+        var mesh = new MeshWelder.Welded(pos, nrm, [], [0, 1, 2, 0, 2, 3, 4, 5, 6, 7, 8, 9]);
+        var kept = MeshWelder.DropDegenerate(mesh);
+        Assert.Equal(4, kept.VertexCount);
+        Assert.Equal([0, 1, 2, 0, 2, 3], kept.Indices.Select(i => (int)i));
+        Assert.Equal(pos[..12], kept.Positions);
+        Assert.Equal(nrm[..12], kept.Normals);
+        // a tiny triangle is not taken for a degenerate one
+        var small = new MeshWelder.Welded([0, 0, 0, 1e-3f, 0, 0, 0, 1e-3f, 0], new float[9], [], [0, 1, 2]);
+        Assert.Equal(3, MeshWelder.DropDegenerate(small).Indices.Length);
+    }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// How finely a round built-in shape (sphere, cylinder, cone) is drawn for its size on the design
+/// screen: the fewest segments around, of a few fixed steps, for which each straight segment stays
+/// within half a design pixel of the true circle, and never more than the shape's full mesh has.
+/// A shape drawn small looks the same with fewer segments, and under a software renderer every
+/// triangle costs vertex and set-up work whether or not it covers a pixel.
+/// </summary>
+internal static class Tessellation
+{
+    /// <summary>How far (design pixels) a segment may fall inside the circle it stands for.</summary>
+    internal const float MaxDeviationPixels = 0.5f;
+
+    /// <summary>The segment counts below the full ones that meshes are made with, coarsest first.</summary>
+    internal static ReadOnlySpan<int> Steps => [6, 8, 10, 12, 16];
+
+    /// <summary>The segments around for a circle of <paramref name="radiusPixels"/> on the screen, at most <paramref name="full"/>.</summary>
+    internal static int SegmentsFor(float radiusPixels, int full)
+    {
+        foreach (var n in Steps)
+        {
+            if (n >= full) break;
+            // the middle of a chord over an angle of 2π/n lies r(1 - cos(π/n)) inside the circle
+            if (radiusPixels * (1f - MathF.Cos(MathF.PI / n)) <= MaxDeviationPixels) return n;
+        }
+        return full;
+    }
+
+    /// <summary>The segments around of the full mesh of a shape; 0 for the shapes without round parts.</summary>
+    internal static int FullSegments(PrimitiveType primitive) => primitive switch
+    {
+        PrimitiveType.Sphere => 16,
+        PrimitiveType.Cylinder or PrimitiveType.Cone => 20,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The radius of a round shape's circles in world units under its world matrix (row vectors): the
+    /// largest stretch of any axis for a sphere, of the axes across the upright axis for a cylinder or
+    /// cone. 0 for the other shapes.
+    /// </summary>
+    internal static float RoundRadius(PrimitiveType primitive, in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return primitive switch
+        {
+            PrimitiveType.Sphere => 0.5f * ScenePass.MaxAxisScale(m),
+            PrimitiveType.Cylinder or PrimitiveType.Cone => 0.5f * MathF.Sqrt(MathF.Max(x, z)),
+            _ => 0f,
+        };
+    }
+
+    /// <summary>
+    /// The segments around for a shape drawn with a world matrix, seen by a camera at <paramref name="eye"/>
+    /// whose design screen shows <paramref name="pixelsPerUnit"/> pixels for a unit at one unit's distance
+    /// (or anywhere, when orthographic). The distance is taken to the shape's nearest possible point (its
+    /// centre less <paramref name="boundingRadius"/>), so a shape reaching towards the camera is not drawn too coarse.
+    /// </summary>
+    internal static int SegmentsFor(PrimitiveType primitive, in Matrix4x4 world, float boundingRadius, Vector3 eye, bool orthographic, float pixelsPerUnit)
+    {
+        var full = FullSegments(primitive);
+        if (full == 0) return 0;
+        var distance = orthographic ? 1f : Vector3.Distance(eye, world.Translation) - boundingRadius;
+        if (distance <= 1e-3f) return full;
+        return SegmentsFor(RoundRadius(primitive, world) * pixelsPerUnit / distance, full);
+    }
+}
