@@ -41,21 +41,37 @@ void main()
     finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
 }";
 
-    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix.
+    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and colour.
     private const string LitInstancedVertex = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 layout(location = 8) in mat4 instanceTransform;
+layout(location = 12) in vec4 instanceColor;
 uniform mat4 mvp;
 out vec3 fragNormal;
+flat out vec4 fragColor;
 void main()
 {
     mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
     fragNormal = normalize(normalMatrix * vertexNormal);
+    fragColor = instanceColor;
     gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
 }";
 
-    private const uint InstanceAttribute = 8;
+    private const string LitInstancedFragment = @"#version 330
+in vec3 fragNormal;
+flat in vec4 fragColor;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+out vec4 finalColor;
+void main()
+{
+    float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
+    finalColor = vec4(min(fragColor.rgb * (ambient + lightColor * d), vec3(1.0)), fragColor.a);
+}";
+
+    private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;
     private const int FloatComponent = 0x1406; // GL_FLOAT
     private const int CullFront = 0, CullBack = 1;    // rlgl's face modes
 
@@ -149,7 +165,7 @@ void main()
     }
 
     /// <summary>
-    /// The meshes a camera sees. Opaque single-material meshes are gathered by mesh and colour and each
+    /// The meshes a camera sees. Opaque single-material meshes are gathered by mesh (each with its own colour) and each
     /// gathering goes out as one instanced draw; meshes that blend (a see-through first material, passes
     /// over it, an outline) follow one by one in listing order, so they blend over what lies behind them.
     /// </summary>
@@ -177,19 +193,20 @@ void main()
             var turned = matrix.GetDeterminant() < 0f;
             // a round shape drawn small is drawn with fewer segments, each still a few pixels long
             var segments = Tessellation.SegmentsFor(r.Primitive, world, radius, eye, orthographic, pixelsPerUnit);
-            var key = (long)r.Primitive << 40 | (long)segments << 33 | (turned ? 1L << 32 : 0L) | (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A);
+            // the colour goes with each instance, so meshes of every colour share one draw
+            var key = (long)r.Primitive << 8 | (long)segments << 1 | (turned ? 1L : 0L);
             if (!_batchByKey.TryGetValue(key, out var batch))
             {
-                batch = new Batch(r.Primitive, color, turned, segments);
+                batch = new Batch(r.Primitive, turned, segments);
                 _batchByKey[key] = batch;
             }
             if (batch.Count == 0) _batches.Add(batch);
-            // stored as the shader reads a matrix attribute: column after column
-            batch.Add(Matrix4x4.Transpose(matrix));
+            // the matrix stored as the shader reads a matrix attribute: column after column
+            batch.Add(new Instance(Matrix4x4.Transpose(matrix), new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f)), color);
         }
         foreach (var batch in _batches)
         {
-            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Segments, batch.Color, Matrix4x4.Transpose(batch.Transforms[0]));
+            if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Segments, batch.FirstColor, Matrix4x4.Transpose(batch.Instances[0].Transform));
             else
             {
                 var mesh = MeshOf(_instanceMeshes, batch.Primitive, batch.Segments);
@@ -205,20 +222,20 @@ void main()
     }
 
     /// <summary>
-    /// One draw of a mesh for every matrix of a batch. The matrices go into a buffer of their own for
+    /// One draw of a mesh for every instance of a batch. The instances go into a buffer of their own for
     /// this draw in this frame: a buffer is never rewritten while the frame that drew from it may still
     /// be drawing (a software renderer would wait for it), which raylib's instanced drawing does.
     /// </summary>
     private unsafe void DrawInstanced(Mesh mesh, Batch batch)
     {
-        var bytes = batch.Transforms.Length * sizeof(Matrix4x4);
+        var bytes = batch.Instances.Length * sizeof(Instance);
         uint vbo;
-        fixed (Matrix4x4* data = batch.Transforms)
+        fixed (Instance* data = batch.Instances)
         {
             if (_nextBuffer < _instanceBuffers.Count && _instanceBuffers[_nextBuffer].Bytes >= bytes)
             {
                 vbo = _instanceBuffers[_nextBuffer].Id;
-                Rlgl.UpdateVertexBuffer(vbo, data, batch.Count * sizeof(Matrix4x4), 0);
+                Rlgl.UpdateVertexBuffer(vbo, data, batch.Count * sizeof(Instance), 0);
             }
             else
             {
@@ -230,8 +247,6 @@ void main()
         }
         _nextBuffer++;
         Rlgl.EnableShader(_litInstanced.Id);
-        var c = new Vector4(batch.Color.R / 255f, batch.Color.G / 255f, batch.Color.B / 255f, batch.Color.A / 255f);
-        Rlgl.SetUniform(_litInstanced.Locs[(int)ShaderLocationIndex.ColorDiffuse], &c, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniformMatrix(_litInstanced.Locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(mesh.VaoId);
@@ -239,9 +254,12 @@ void main()
         for (uint i = 0; i < 4; i++)
         {
             Rlgl.EnableVertexAttribute(InstanceAttribute + i);
-            Rlgl.SetVertexAttribute(InstanceAttribute + i, 4, FloatComponent, false, sizeof(Matrix4x4), (int)(i * sizeof(Vector4)));
+            Rlgl.SetVertexAttribute(InstanceAttribute + i, 4, FloatComponent, false, sizeof(Instance), (int)(i * sizeof(Vector4)));
             Rlgl.SetVertexAttributeDivisor(InstanceAttribute + i, 1);
         }
+        Rlgl.EnableVertexAttribute(InstanceColorAttribute);
+        Rlgl.SetVertexAttribute(InstanceColorAttribute, 4, FloatComponent, false, sizeof(Instance), sizeof(Matrix4x4));
+        Rlgl.SetVertexAttributeDivisor(InstanceColorAttribute, 1);
         Rlgl.DisableVertexBuffer();
         var cull = _closed.Contains(batch.Primitive);
         if (cull)
@@ -307,19 +325,25 @@ void main()
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private sealed class Batch(PrimitiveType primitive, Raylib_cs.Color color, bool turned, int segments)
+    /// <summary>What an instanced draw reads for each instance: the world matrix by columns, then the colour.</summary>
+    private readonly record struct Instance(Matrix4x4 Transform, Vector4 Color);
+
+    private sealed class Batch(PrimitiveType primitive, bool turned, int segments)
     {
         public int Segments { get; } = segments;
         public PrimitiveType Primitive { get; } = primitive;
         public bool Turned { get; } = turned;
-        public Raylib_cs.Color Color { get; } = color;
-        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public Instance[] Instances = new Instance[16];
         public int Count;
 
-        public void Add(in Matrix4x4 m)
+        /// <summary>The colour of the first instance, for a batch of one drawn on its own.</summary>
+        public Raylib_cs.Color FirstColor { get; private set; }
+
+        public void Add(in Instance instance, Raylib_cs.Color color)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-            Transforms[Count++] = m;
+            if (Count == 0) FirstColor = color;
+            if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
+            Instances[Count++] = instance;
         }
     }
 
@@ -451,7 +475,7 @@ void main()
             Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
         }
         if (!_hasLit) return;
-        _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitFragment);
+        _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitInstancedFragment);
         _hasInstancing = Raylib.IsShaderValid(_litInstanced) && _litInstanced.Id != Rlgl.GetShaderIdDefault();
         if (!_hasInstancing)
         {
