@@ -71,6 +71,54 @@ void main()
     finalColor = vec4(min(fragColor.rgb * (ambient + lightColor * d), vec3(1.0)), fragColor.a);
 }";
 
+    // Shapes of flat faces (boxes, planes, quads) have one normal over each face, so the lighting of a
+    // face is one colour: it is worked out once per corner and each pixel only takes it, which leaves
+    // the fragment stage, most of the cost of the floor and other large boxes, nothing to compute.
+    private const string FaceLitVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+uniform vec4 colDiffuse;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+flat out vec4 fragColor;
+void main()
+{
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    float d = max(dot(n, -lightDir), 0.0);
+    fragColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string FaceLitInstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+layout(location = 8) in mat4 instanceTransform;
+layout(location = 12) in vec4 instanceColor;
+uniform mat4 mvp;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+flat out vec4 fragColor;
+void main()
+{
+    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+    vec3 n = normalize(normalMatrix * vertexNormal);
+    float d = max(dot(n, -lightDir), 0.0);
+    fragColor = vec4(min(instanceColor.rgb * (ambient + lightColor * d), vec3(1.0)), instanceColor.a);
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}";
+
+    private const string FaceLitFragment = @"#version 330
+flat in vec4 fragColor;
+out vec4 finalColor;
+void main()
+{
+    finalColor = fragColor;
+}";
+
     private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;
     private const int FloatComponent = 0x1406; // GL_FLOAT
     private const int CullFront = 0, CullBack = 1;    // rlgl's face modes
@@ -88,6 +136,11 @@ void main()
     private Raylib_cs.Shader _litInstanced;
     private bool _hasInstancing;
     private int _instLightDirLoc, _instLightColorLoc, _instAmbientLoc;
+    // the face-lit programs for the shapes of flat faces, each in use only where it compiled
+    private Raylib_cs.Material _faceMaterial;
+    private Raylib_cs.Shader _faceLit, _faceLitInstanced;
+    private bool _hasFaceLit, _hasFaceLitInstanced;
+    private (int Dir, int Color, int Ambient) _faceLitLocs, _faceLitInstancedLocs;
 
     public int Order => 0;
 
@@ -246,8 +299,9 @@ void main()
             }
         }
         _nextBuffer++;
-        Rlgl.EnableShader(_litInstanced.Id);
-        Rlgl.SetUniformMatrix(_litInstanced.Locs[(int)ShaderLocationIndex.MatrixMvp],
+        var shader = _hasFaceLitInstanced && FlatFaced(batch.Primitive) ? _faceLitInstanced : _litInstanced;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(vbo);
@@ -374,7 +428,22 @@ void main()
         Raylib.SetShaderValue(_litInstanced, _instLightDirLoc, rlDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_litInstanced, _instLightColorLoc, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_litInstanced, _instAmbientLoc, ambient, ShaderUniformDataType.Vec3);
+        if (_hasFaceLit) SetLight(_faceLit, _faceLitLocs, rlDir, color, ambient);
+        if (_hasFaceLitInstanced) SetLight(_faceLitInstanced, _faceLitInstancedLocs, rlDir, color, ambient);
     }
+
+    private static void SetLight(Raylib_cs.Shader shader, (int Dir, int Color, int Ambient) locs, Vector3 dir, Vector3 color, Vector3 ambient)
+    {
+        Raylib.SetShaderValue(shader, locs.Dir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locs.Color, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locs.Ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private static (int Dir, int Color, int Ambient) LightLocations(Raylib_cs.Shader shader) =>
+        (Raylib.GetShaderLocation(shader, "lightDir"), Raylib.GetShaderLocation(shader, "lightColor"), Raylib.GetShaderLocation(shader, "ambient"));
+
+    /// <summary>Whether a built-in shape is made of flat faces only, each with one normal throughout.</summary>
+    internal static bool FlatFaced(PrimitiveType primitive) => primitive is PrimitiveType.Cube or PrimitiveType.Plane or PrimitiveType.Quad;
 
     private static void DrawSprite(SpriteRenderer sp)
     {
@@ -425,8 +494,9 @@ void main()
     private void DrawSingle(PrimitiveType primitive, int segments, Raylib_cs.Color color, in Matrix4x4 matrix)
     {
         var mesh = MeshOf(_meshes, primitive, segments);
-        unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
-        Raylib.DrawMesh(mesh, _material, matrix);
+        var material = _hasFaceLit && FlatFaced(primitive) ? _faceMaterial : _material;
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
+        Raylib.DrawMesh(mesh, material, matrix);
         LastTriangles += mesh.TriangleCount;
         LastDrawCalls++;
     }
@@ -485,6 +555,19 @@ void main()
         _instLightDirLoc = Raylib.GetShaderLocation(_litInstanced, "lightDir");
         _instLightColorLoc = Raylib.GetShaderLocation(_litInstanced, "lightColor");
         _instAmbientLoc = Raylib.GetShaderLocation(_litInstanced, "ambient");
+        _faceLit = Raylib.LoadShaderFromMemory(FaceLitVertex, FaceLitFragment);
+        _hasFaceLit = Raylib.IsShaderValid(_faceLit) && _faceLit.Id != Rlgl.GetShaderIdDefault();
+        if (_hasFaceLit)
+        {
+            _faceMaterial = Raylib.LoadMaterialDefault();
+            _faceMaterial.Shader = _faceLit;
+            _faceLitLocs = LightLocations(_faceLit);
+        }
+        _faceLitInstanced = Raylib.LoadShaderFromMemory(FaceLitInstancedVertex, FaceLitFragment);
+        _hasFaceLitInstanced = Raylib.IsShaderValid(_faceLitInstanced) && _faceLitInstanced.Id != Rlgl.GetShaderIdDefault();
+        if (_hasFaceLitInstanced) _faceLitInstancedLocs = LightLocations(_faceLitInstanced);
+        if (!_hasFaceLit || !_hasFaceLitInstanced)
+            Debug.LogWarning("[ScenePass]A face lighting shader did not compile; flat-faced meshes are lit per pixel");
     }
 
     /// <summary>
