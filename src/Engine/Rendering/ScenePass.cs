@@ -187,7 +187,7 @@ void main()
             var pixelsPerUnit = cam.Orthographic
                 ? Screen.DesignHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
                 : Screen.DesignHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
-            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, cam.Orthographic, pixelsPerUnit);
+            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit);
             for (var i = 0; i < _sprites.Count; i++)
             {
                 var sp = _sprites[i];
@@ -222,7 +222,7 @@ void main()
     /// gathering goes out as one instanced draw; meshes that blend (a see-through first material, passes
     /// over it, an outline) follow one by one in listing order, so they blend over what lies behind them.
     /// </summary>
-    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum, Vector3 eye, bool orthographic, float pixelsPerUnit)
+    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum, Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
     {
         _ordered.Clear();
         var meshes = registry.Meshes;
@@ -245,7 +245,7 @@ void main()
             // faces wound the other way, so such meshes are culled on the other side
             var turned = matrix.GetDeterminant() < 0f;
             // a round shape drawn small is drawn with fewer segments, each still a few pixels long
-            var segments = Tessellation.SegmentsFor(r.Primitive, world, radius, eye, orthographic, pixelsPerUnit);
+            var segments = Tessellation.SegmentsFor(r.Primitive, world, radius, eye, forward, orthographic, pixelsPerUnit);
             // the colour goes with each instance, so meshes of every colour share one draw
             var key = (long)r.Primitive << 8 | (long)segments << 1 | (turned ? 1L : 0L);
             if (!_batchByKey.TryGetValue(key, out var batch))
@@ -270,7 +270,7 @@ void main()
             batch.Count = 0;
         }
         _batches.Clear();
-        foreach (var r in _ordered) DrawMesh(r, eye, orthographic, pixelsPerUnit);
+        foreach (var r in _ordered) DrawMesh(r, eye, forward, orthographic, pixelsPerUnit);
         _ordered.Clear();
     }
 
@@ -480,10 +480,10 @@ void main()
         }
     }
 
-    private void DrawMesh(MeshRenderer r, Vector3 eye, bool orthographic, float pixelsPerUnit)
+    private void DrawMesh(MeshRenderer r, Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
     {
         var world = MeshWorld(r);
-        var segments = Tessellation.SegmentsFor(r.Primitive, world, LocalRadius(r.Primitive) * MaxAxisScale(world), eye, orthographic, pixelsPerUnit);
+        var segments = Tessellation.SegmentsFor(r.Primitive, world, LocalRadius(r.Primitive) * MaxAxisScale(world), eye, forward, orthographic, pixelsPerUnit);
         var mesh = MeshOf(_meshes, r.Primitive, segments);
         var matrix = RaylibConvert.ToRlMatrix(world);
         // Each further material is a pass over the first at the same depth, so it tints the mesh.
@@ -584,18 +584,12 @@ void main()
         return mesh;
     }
 
-    /// <summary>
-    /// The rings from pole to pole of a sphere with some segments around: the full sphere's as they
-    /// were, a coarser one's about half its segments, so a ring spans about the angle a segment does.
-    /// </summary>
-    private static int SphereRings(int segments) => segments >= Tessellation.FullSegments(PrimitiveType.Sphere) ? segments : segments / 2 + 1;
-
     private Mesh GenerateMesh(PrimitiveType primitive, int segments)
     {
         var mesh = primitive switch
         {
             PrimitiveType.Cube => Raylib.GenMeshCube(1, 1, 1),
-            PrimitiveType.Sphere => MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, SphereRings(segments), segments)),
+            PrimitiveType.Sphere => MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, Tessellation.SphereRings(segments), segments)),
             PrimitiveType.Cylinder => MeshWelder.WeldUploaded(Raylib.GenMeshCylinder(0.5f, 2f, segments)),
             PrimitiveType.Plane => Raylib.GenMeshPlane(10, 10, 1, 1),
             PrimitiveType.Cone => MeshWelder.WeldUploaded(Raylib.GenMeshCone(0.5f, 1f, segments)),

@@ -56,16 +56,33 @@ internal static class Tessellation
 
     /// <summary>
     /// The segments around for a shape drawn with a world matrix, seen by a camera at <paramref name="eye"/>
-    /// whose design screen shows <paramref name="pixelsPerUnit"/> pixels for a unit at one unit's distance
-    /// (or anywhere, when orthographic). The distance is taken to the shape's nearest possible point (its
-    /// centre less <paramref name="boundingRadius"/>), so a shape reaching towards the camera is not drawn too coarse.
+    /// looking along <paramref name="forward"/> (a unit vector) whose design screen shows
+    /// <paramref name="pixelsPerUnit"/> pixels for a unit at one unit's depth (or anywhere, when
+    /// orthographic). The depth is taken to the shape's nearest possible point (its centre less
+    /// <paramref name="boundingRadius"/>), so a shape reaching towards the camera is not drawn too
+    /// coarse; off the middle of the view a perspective picture stretches a shape outward by the
+    /// distance over the depth, which is counted too. A shape about the camera's plane gets the full mesh.
     /// </summary>
-    internal static int SegmentsFor(PrimitiveType primitive, in Matrix4x4 world, float boundingRadius, Vector3 eye, bool orthographic, float pixelsPerUnit)
+    internal static int SegmentsFor(PrimitiveType primitive, in Matrix4x4 world, float boundingRadius, Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
     {
         var full = FullSegments(primitive);
         if (full == 0) return 0;
-        var distance = orthographic ? 1f : Vector3.Distance(eye, world.Translation) - boundingRadius;
-        if (distance <= 1e-3f) return full;
-        return SegmentsFor(RoundRadius(primitive, world) * pixelsPerUnit / distance, full);
+        var scale = pixelsPerUnit;
+        if (!orthographic)
+        {
+            var toCentre = world.Translation - eye;
+            var depth = Vector3.Dot(toCentre, forward);
+            var nearest = depth - boundingRadius;
+            if (nearest <= 1e-3f) return full;
+            scale *= toCentre.Length() / (depth * nearest);
+        }
+        return SegmentsFor(RoundRadius(primitive, world) * scale, full);
     }
+
+    /// <summary>
+    /// The rings from pole to pole of a sphere with some segments around: as many as segments for the
+    /// full mesh and the next step below it, about three quarters of them for the coarser steps, which
+    /// are small enough on the screen that the shading across their wider rings looks the same.
+    /// </summary>
+    internal static int SphereRings(int segments) => segments >= 12 ? segments : segments * 3 / 4 + 1;
 }

@@ -34,20 +34,25 @@ public sealed class TessellationTests
         // 100 design pixels for a unit at one unit's distance
         const float ppu = 100f;
         var eye = Vector3.Zero;
+        var ahead = Vector3.UnitZ;
         // a sphere of radius 0.5 at 10 units: 5 pixels; stretched on any axis it is as large as its longest
-        Assert.Equal(8, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 10), 0f, eye, false, ppu));
-        Assert.Equal(16, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateScale(1, 10, 1) * Matrix4x4.CreateTranslation(0, 0, 10), 0f, eye, false, ppu));
+        Assert.Equal(8, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 10), 0f, eye, ahead, false, ppu));
+        Assert.Equal(16, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateScale(1, 10, 1) * Matrix4x4.CreateTranslation(0, 0, 10), 0f, eye, ahead, false, ppu));
         // a tall thin cylinder is as round as its cross-section: height does not make it finer
         var pole = Matrix4x4.CreateScale(0.1f, 20f, 0.1f) * Matrix4x4.CreateTranslation(0, 0, 10);
-        Assert.Equal(6, Tessellation.SegmentsFor(PrimitiveType.Cylinder, pole, 0f, eye, false, ppu));
+        Assert.Equal(6, Tessellation.SegmentsFor(PrimitiveType.Cylinder, pole, 0f, eye, ahead, false, ppu));
         var disc = Matrix4x4.CreateScale(10f, 0.1f, 1f) * Matrix4x4.CreateTranslation(0, 0, 10);
-        Assert.Equal(20, Tessellation.SegmentsFor(PrimitiveType.Cone, disc, 0f, eye, false, ppu));
+        Assert.Equal(20, Tessellation.SegmentsFor(PrimitiveType.Cone, disc, 0f, eye, ahead, false, ppu));
         // the distance is to the nearest point of the bounds; the camera inside them gets the full mesh
-        Assert.Equal(10, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 10), 4f, eye, false, ppu));
-        Assert.Equal(16, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 1), 2f, eye, false, ppu));
+        Assert.Equal(10, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 10), 4f, eye, ahead, false, ppu));
+        Assert.Equal(16, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 1), 2f, eye, ahead, false, ppu));
+        // off the middle of the view the picture stretches it: at 45 degrees by the square root of two
+        Assert.Equal(10, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(10, 0, 10), 0f, eye, ahead, false, ppu));
+        // what lies about or behind the camera's plane gets the full mesh
+        Assert.Equal(20, Tessellation.SegmentsFor(PrimitiveType.Cylinder, Matrix4x4.CreateTranslation(10, 0, 0.5f), 1f, eye, ahead, false, ppu));
         // orthographic: the same size anywhere
-        Assert.Equal(8, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 500), 0f, eye, true, 10f));
+        Assert.Equal(8, Tessellation.SegmentsFor(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 0, 500), 0f, eye, ahead, true, 10f));
         // shapes without round parts have one mesh
-        Assert.Equal(0, Tessellation.SegmentsFor(PrimitiveType.Cube, Matrix4x4.Identity, 1f, eye, false, ppu));
+        Assert.Equal(0, Tessellation.SegmentsFor(PrimitiveType.Cube, Matrix4x4.Identity, 1f, eye, ahead, false, ppu));
     }
 }
