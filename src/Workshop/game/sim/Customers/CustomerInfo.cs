@@ -60,6 +60,13 @@ public sealed class CustomerInfo
         counts.Add(m_state);
     }
 
+    // The counts of the world's customers in a state: read from the world's counts this customer is
+    // counted in (no look-up by world), or asked of the manager for a customer outside the lists.
+    private int CountOf(CustomerState state) =>
+        m_counts != null ? m_counts.Of(state) : CustomerMgr.Instance.GetCustomerStateCount(WorldID, state);
+
+    private int QueueCount() => m_counts != null ? m_counts.QueueCount() : CustomerMgr.Instance.GetQueueCustomerCount(WorldID);
+
     /// <summary>The start offset given at creation, -1 once used or when there is none.</summary>
     public float StartOffset => m_startOffset;
 
@@ -167,7 +174,7 @@ public sealed class CustomerInfo
             return;
         }
         if (CurCustomerState == CustomerState.Hide &&
-            mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) + mgr.GetCustomerStateCount(WorldID, CustomerState.MoveWait) <= MAX_WAIT_COUNT)
+            CountOf(CustomerState.Wait) + CountOf(CustomerState.MoveWait) <= MAX_WAIT_COUNT)
         {
             SetState(CustomerState.MoveWait);
             MoveTime = 0f;
@@ -203,7 +210,7 @@ public sealed class CustomerInfo
         switch (CurCustomerState)
         {
             case CustomerState.Enter:
-                if (mgr.GetMaxCustomersCount(WorldID) > mgr.GetQueueCustomerCount(WorldID))
+                if (mgr.GetMaxCustomersCount(WorldID) > QueueCount())
                 {
                     SetState(CustomerState.MoveHide);
                     MoveTime = 0f;
@@ -216,7 +223,7 @@ public sealed class CustomerInfo
                 Bus.HideCustomerChange.Send();
                 break;
             case CustomerState.MoveWait:
-                if (mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) > 0) break;
+                if (CountOf(CustomerState.Wait) > 0) break;
                 SetState(CustomerState.Wait);
                 MoveTime = 0f;
                 Bus.WaitCustomerChange.Send(WorldID);

@@ -91,11 +91,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         m_stateCounts.TryGetValue(world, out var counts) ? counts.Of(state) : 0;
 
     /// <summary>The customers inside the shop: stepping in, waiting inside, walking up to or standing at the counter.</summary>
-    public int GetQueueCustomerCount(int world)
-    {
-        if (!m_stateCounts.TryGetValue(world, out var c)) return 0;
-        return c.Of(CustomerState.MoveHide) + c.Of(CustomerState.Hide) + c.Of(CustomerState.MoveWait) + c.Of(CustomerState.Wait);
-    }
+    public int GetQueueCustomerCount(int world) => m_stateCounts.TryGetValue(world, out var c) ? c.QueueCount() : 0;
 
     public int GetEnterCustomerCount(int world) => GetCustomerStateCount(world, CustomerState.Enter);
 

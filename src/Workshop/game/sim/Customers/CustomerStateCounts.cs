@@ -10,6 +10,9 @@ public sealed class CustomerStateCounts
 
     public int Of(CustomerState state) => (uint)state < (uint)m_counts.Length ? m_counts[(int)state] : 0;
 
+    /// <summary>The customers inside the shop: stepping in, waiting inside, walking up to or standing at the counter.</summary>
+    public int QueueCount() => Of(CustomerState.MoveHide) + Of(CustomerState.Hide) + Of(CustomerState.MoveWait) + Of(CustomerState.Wait);
+
     internal void Add(CustomerState state)
     {
         if ((uint)state < (uint)m_counts.Length) m_counts[(int)state]++;
