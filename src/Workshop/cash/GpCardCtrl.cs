@@ -158,24 +158,25 @@ public sealed class GpCardCtrl : BaseCtrl
     // ---- the collect ----
 
     /// <summary>Collects the drawn amount.</summary>
-    public void FetchReward(string from) => FetchReward(nextReward, from, CurLevelConfData(), REWARD_RANGE_FIELD);
+    public void FetchReward(string from, Action? onConfirmed = null) => FetchReward(nextReward, from, CurLevelConfData(), REWARD_RANGE_FIELD, onConfirmed);
 
     /// <summary>Collects a fixed amount (the world-unlock offer) while the switch is on and the balance under the cap.</summary>
-    public void FetchReward(float customReward, string from)
+    public void FetchReward(float customReward, string from, Action? onConfirmed = null)
     {
         if (!IsCanRewardCardOfCustomReward(customReward))
         {
             LogUtil.LogWarning("[" + TAG + ": jq out of reward]");
             return;
         }
-        FetchReward(customReward, from, GpCardConstVOModel.GetVO(UNLOCK_REWARD_CONST_ID), STATIC_VALUE_FIELD);
+        FetchReward(customReward, from, GpCardConstVOModel.GetVO(UNLOCK_REWARD_CONST_ID), STATIC_VALUE_FIELD, onConfirmed);
     }
 
     /// <summary>
     /// Sends the change request for a collect. The collect counts (counters, toast, statistics) once
     /// the server has answered with the new balance; a request that cannot be sent counts for nothing.
+    /// <paramref name="onConfirmed"/> runs with the count, so a caller's own statistics wait for the answer too.
     /// </summary>
-    public void FetchReward(float reward, string from, BaseVO? vo, string configPosFieldName)
+    public void FetchReward(float reward, string from, BaseVO? vo, string configPosFieldName, Action? onConfirmed = null)
     {
         if (vo == null)
         {
@@ -189,7 +190,7 @@ public sealed class GpCardCtrl : BaseCtrl
             LogUtil.LogWarning(TAG + "the collect could not be sent and is not counted");
             return;
         }
-        pendingCollects.Add(new PendingCollect(reward, from, Time.RealtimeSinceStartup));
+        pendingCollects.Add(new PendingCollect(reward, from, Time.RealtimeSinceStartup, onConfirmed));
     }
 
     /// <summary>Sends the balance change request; false when offline or the connection refused it.</summary>
@@ -269,6 +270,15 @@ public sealed class GpCardCtrl : BaseCtrl
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateFetchCount, null);
         if (RewardCount == 1 && Hub?.IsNewUser == true) ChannelMgr.Instance.SendStatisticEvent(FIRST_COLLECT_EVENT);
         if (TodayRewardCount == 3 && !CashPrefs.HasRate) JqUIMgr.Instance.OpenPrefab(RATE_US_PATH, null);
+        if (collect.OnConfirmed == null) return;
+        try
+        {
+            collect.OnConfirmed();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(TAG + "a collect's confirmation step failed: " + e);
+        }
     }
 
     private void OnGameStart(object? _) => LogUtil.Log("[GpCardCtrl] OnGameStart");
@@ -312,5 +322,5 @@ public sealed class GpCardCtrl : BaseCtrl
         ws.RemoveListener(nameof(S2C_info), On_S2C_info);
     }
 
-    private readonly record struct PendingCollect(float Reward, string From, float SentAt);
+    private readonly record struct PendingCollect(float Reward, string From, float SentAt, Action? OnConfirmed);
 }

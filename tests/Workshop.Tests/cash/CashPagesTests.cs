@@ -208,8 +208,8 @@ public sealed class CashPagesTests
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, a => sources.Add(a));
         offer.collectBtn!.Press();
         offer.VideoAdCallback(true);
-        Assert.Equal(["unlockScene"], sources);
-        // No server: the request cannot go out, so nothing is counted.
+        // No server: the request cannot go out, so nothing is counted or announced.
+        Assert.Empty(sources);
         Assert.Equal((0, 0), (GpCardCtrl.instance!.RewardCount, GpCardCtrl.instance.PendingCollectCount));
         Assert.Equal(1, log.Count(LogType.Warning, "the collect could not be sent"));
         g.Host.RunSeconds(0.7f);

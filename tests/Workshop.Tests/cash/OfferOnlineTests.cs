@@ -39,6 +39,10 @@ public sealed class OfferOnlineTests : IAsyncLifetime
         return offer;
     }
 
+    /// <summary>How many collect-success statistics the page has reported for a placement.</summary>
+    private static int SuccessEvents(string placement) =>
+        ChannelMgr.Instance.SentEvents.Count(e => e == GiftCardRewardPrefab.SUCCESS_EVENT + ":" + placement);
+
     private static string ShownBalance() =>
         JqUIMgr.Instance.GetJqCanvas()!.SceneObject.GetComponentInChildren<GamePpCardButton>(true)!.ppText!.Content;
 
@@ -67,7 +71,9 @@ public sealed class OfferOnlineTests : IAsyncLifetime
 
         offer.collectBtn!.Press();
         Assert.False(offer.collectBtn.Interactable);
+        Assert.Equal(0, SuccessEvents("speedUp"));
         Assert.True(NetPump.Until(game.Host, () => cards.RewardCount == 1), "the collect was not confirmed");
+        Assert.Equal(1, SuccessEvents("speedUp"));
         Assert.Equal(start + amount, ServerBalance, 3);
         Assert.Equal(ServerBalance, cards.CurReward, 3);
         Assert.Equal((1, 0), (cards.TodayRewardCount, cards.PendingCollectCount));
@@ -89,6 +95,7 @@ public sealed class OfferOnlineTests : IAsyncLifetime
         Assert.Equal(shown, cards.CurReward, 4);
         Assert.Equal((1, 1), (cards.RewardCount, cards.TodayRewardCount));
         Assert.Equal(StringUtils.Dollars(shown), ShownBalance());
+        Assert.Equal(0, SuccessEvents(PpCardOutPlacement.levelUp));
     }
 
     [Fact]
@@ -122,6 +129,7 @@ public sealed class OfferOnlineTests : IAsyncLifetime
         offer.collectBtn!.Press();
         Assert.Equal((1, 0), (cards.RewardCount, cards.PendingCollectCount));
         Assert.DoesNotContain("[Channel]消息框:Get $30.00", game.Log.Texts);
+        Assert.Equal(1, SuccessEvents(PpCardOutPlacement.unlockScene));
     }
 
     [Theory]

@@ -99,10 +99,16 @@ public sealed class GiftCardRewardPrefab : BaseDialog
         if (!SceneObject.IsAlive() || !collectBtn.IsAlive() || !isReward || gpCardCtrl == null) return;
         if (!collectBtn!.Interactable) return;
         collectBtn.Interactable = false;
-        if (IsCustomReward) gpCardCtrl.FetchReward(CustomReward, OutputPlacement);
-        else gpCardCtrl.FetchReward(OutputPlacement);
-        ChannelMgr.Instance.SendStatisticEventWithParam(SUCCESS_EVENT, OutputPlacement);
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, OutputPlacement);
+        // The success statistic and the placement announcement wait for the server's answer: a collect
+        // that could not be sent, or that the server refused, reports nothing.
+        var placement = OutputPlacement;
+        void Confirmed()
+        {
+            ChannelMgr.Instance.SendStatisticEventWithParam(SUCCESS_EVENT, placement);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, placement);
+        }
+        if (IsCustomReward) gpCardCtrl.FetchReward(CustomReward, placement, Confirmed);
+        else gpCardCtrl.FetchReward(placement, Confirmed);
         PlayCollectAni(static () => { });
     }
 
