@@ -257,6 +257,10 @@ void main()
             // the matrix stored as the shader reads a matrix attribute: column after column
             batch.Add(new Instance(Matrix4x4.Transpose(matrix), new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f)), color);
         }
+        // the gathered meshes are opaque: blending would give each pixel its own colour again, at the
+        // cost of reading what lies under it
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var batch in _batches)
         {
             if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Segments, batch.FirstColor, Matrix4x4.Transpose(batch.Instances[0].Transform));
@@ -270,6 +274,7 @@ void main()
             batch.Count = 0;
         }
         _batches.Clear();
+        Rlgl.EnableColorBlend();
         foreach (var r in _ordered) DrawMesh(r, eye, forward, orthographic, pixelsPerUnit);
         _ordered.Clear();
     }
