@@ -160,10 +160,11 @@ public static class ImageGeometry
         var texW = sprite.Texture.Width; var texH = sprite.Texture.Height;
         var sx = r.Width < b.X + b.Z && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1f;
         var sy = r.Height < b.Y + b.W && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1f;
-        float[] xs = [r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax];
-        float[] ys = [r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax];
-        float[] us = [uv.XMin, uv.XMin + b.X / texW, uv.XMax - b.Z / texW, uv.XMax];
-        float[] vs = [uv.YMin, uv.YMin + b.Y / texH, uv.YMax - b.W / texH, uv.YMax];
+        // the cut lines on the stack: a sliced image is rebuilt every frame it is drawn
+        Span<float> xs = stackalloc float[] { r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax };
+        Span<float> ys = stackalloc float[] { r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax };
+        Span<float> us = stackalloc float[] { uv.XMin, uv.XMin + b.X / texW, uv.XMax - b.Z / texW, uv.XMax };
+        Span<float> vs = stackalloc float[] { uv.YMin, uv.YMin + b.Y / texH, uv.YMax - b.W / texH, uv.YMax };
         for (var iy = 0; iy < 3; iy++)
             for (var ix = 0; ix < 3; ix++)
             {
