@@ -105,6 +105,32 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
         Assert.Equal(0, _cash.Server.CountOf("C2S_get_counter"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_pages_history_and_tips_buttons_open_the_history_and_the_tips_for_the_card(bool emailPage)
+    {
+        Button? balanceBtn, tipsBtn;
+        if (emailPage)
+        {
+            var page = EmailPage(7);
+            (balanceBtn, tipsBtn) = (page.balanceBtn, page.tipsBtn);
+        }
+        else
+        {
+            var page = Open<PpCardTaskPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab);
+            page.setData(CardOf(7));
+            (balanceBtn, tipsBtn) = (page.balanceBtn, page.tipsBtn);
+        }
+        balanceBtn!.OnClick.Invoke();
+        _cash.Game.Host.Step();
+        Assert.Single(CashPages.Open<PpCardBalancePrefab>());
+        tipsBtn!.OnClick.Invoke();
+        _cash.Game.Host.Step();
+        var tips = Assert.Single(CashPages.Open<PpCardTipsPrefab>());
+        Assert.Equal("5 times of prop effects used", tips.taskText4!.Content);
+    }
+
     [Fact]
     public void A_gift_card_is_chosen_from_the_list_and_a_double_tapped_redeem_sends_one_request_and_shows_the_servers_credit()
     {

@@ -41,9 +41,8 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     {
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnInventoryStatus);
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnRedeemStatus);
-        balanceBtn?.OnClick.AddListener(static () => JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, null));
-        tipsBtn?.OnClick.AddListener(() =>
-            PpCardPages.OpenWithCard<PpCardTipsPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, ppCardVo, static (p, c) => p.setData(c)));
+        balanceBtn?.OnClick.AddListener(OnBalanceBtnClick);
+        tipsBtn?.OnClick.AddListener(OnTipsBtnClick);
         cashOutBtn?.OnClick.AddListener(OnCashOutBtnClick);
         Translate(titleText, "Confirm Information");
         Translate(desText, "Delivered in 72 hrs");
@@ -92,6 +91,13 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
         }
         return true;
     }
+
+    /// <summary>Opens the redemption history.</summary>
+    public void OnBalanceBtnClick() => JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, null);
+
+    /// <summary>Opens the tips page with this page's card, as the task page does.</summary>
+    public void OnTipsBtnClick() =>
+        PpCardPages.OpenWithCard<PpCardTipsPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, ppCardVo, static (p, c) => p.setData(c));
 
     public void OnCashOutBtnClick()
     {

@@ -35,8 +35,8 @@ public sealed class PpCardTaskPrefab : BasePpCardDialog
     protected override void OnPageStart()
     {
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnInventoryStatus);
-        balanceBtn?.OnClick.AddListener(static () => JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, null));
-        tipsBtn?.OnClick.AddListener(OpenTipsPage);
+        balanceBtn?.OnClick.AddListener(OnBalanceBtnClick);
+        tipsBtn?.OnClick.AddListener(OnTipsBtnClick);
         cashOutBtn?.OnClick.AddListener(OnCashOutBtnClick);
         if (titleText != null) TranslatorTools.Translate(titleText, "task");
         if (desText != null) TranslatorTools.Translate(desText, "Delivered in 72 hrs");
@@ -107,6 +107,12 @@ public sealed class PpCardTaskPrefab : BasePpCardDialog
         }
         OnCloseBtnClick();
     }
+
+    /// <summary>Opens the redemption history.</summary>
+    public void OnBalanceBtnClick() => JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, null);
+
+    /// <summary>Opens the tips page with this page's card.</summary>
+    public void OnTipsBtnClick() => OpenTipsPage();
 
     public void OpenTipsPage() =>
         PpCardPages.OpenWithCard<PpCardTipsPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, ppCardVo, static (p, c) => p.setData(c));

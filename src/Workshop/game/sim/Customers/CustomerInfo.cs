@@ -42,7 +42,11 @@ public sealed class CustomerInfo
     public int MoveIndex;
     public int SetBodyIndex;
     public bool IsStopMove = true;
-    public CustomerData CurCustomerData;
+    /// <summary>Where the customer stands on its route and which way it faces, rewritten while it walks.</summary>
+    public CustomerData customerData;
+
+    /// <summary>The same placement as <see cref="customerData"/>, under the simulation's name for it.</summary>
+    public ref CustomerData CurCustomerData => ref customerData;
     public readonly List<SwordInfo> SwordInfoList = new(CustomerMgr.MAX_SWORD_COUNT);
 
     private float m_targetTime;
@@ -190,8 +194,8 @@ public sealed class CustomerInfo
         {
             m_placedPath = path;
             m_placedProgress = progress;
-            path.GetPointAndTangent(progress, out CurCustomerData.position, out var tangent);
-            if (tangent.LengthSquared() > 1e-12f) CurCustomerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
+            path.GetPointAndTangent(progress, out customerData.position, out var tangent);
+            if (tangent.LengthSquared() > 1e-12f) customerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
         }
         if (progress >= 1f) SwichState();
     }

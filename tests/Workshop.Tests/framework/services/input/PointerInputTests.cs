@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Quillworks;
+using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.services.input;
 
@@ -216,5 +217,88 @@ public sealed class PointerInputTests
         es.SetSelectedGameObject(null);
         EventUtil.ExecuteClickEvent(dragged);
         Assert.Equal("select,update,deselect,click", string.Join(",", seen));
+    }
+
+    private static readonly Dictionary<string, Action<SceneObject>> ConnectorEvents = new()
+    {
+        ["drag:begin"] = go => Send<IBeginDragHandler>(go, static (h, d) => h.OnBeginDrag(d)),
+        ["drag:drag"] = go => Send<IDragHandler>(go, static (h, d) => h.OnDrag(d)),
+        ["drag:end"] = go => Send<IEndDragHandler>(go, static (h, d) => h.OnEndDrag(d)),
+        ["event:down"] = go => Send<IPointerDownHandler>(go, static (h, d) => h.OnPointerDown(d)),
+        ["event:up"] = go => Send<IPointerUpHandler>(go, static (h, d) => h.OnPointerUp(d)),
+        ["event:click"] = go => Send<IPointerClickHandler>(go, static (h, d) => h.OnPointerClick(d)),
+        ["event:begin"] = go => Send<IBeginDragHandler>(go, static (h, d) => h.OnBeginDrag(d)),
+        ["event:drag"] = go => Send<IDragHandler>(go, static (h, d) => h.OnDrag(d)),
+        ["event:end"] = go => Send<IEndDragHandler>(go, static (h, d) => h.OnEndDrag(d)),
+        ["event:enter"] = go => Send<IPointerEnterHandler>(go, static (h, d) => h.OnPointerEnter(d)),
+        ["event:exit"] = go => Send<IPointerExitHandler>(go, static (h, d) => h.OnPointerExit(d)),
+        ["event:scroll"] = go => Send<IScrollHandler>(go, static (h, d) => h.OnScroll(d)),
+        ["event:submit"] = go => Send<ISubmitHandler>(go, static (h, d) => h.OnSubmit(d)),
+        ["event:select"] = go => Send<ISelectHandler>(go, static (h, d) => h.OnSelect(d)),
+        ["event:deselect"] = go => Send<IDeselectHandler>(go, static (h, d) => h.OnDeselect(d)),
+        ["event:update"] = go => Send<IUpdateSelectedHandler>(go, static (h, d) => h.OnUpdateSelected(d)),
+    };
+
+    public static TheoryData<string> ConnectorEventNames => new(ConnectorEvents.Keys);
+
+    private static void Send<T>(SceneObject go, Action<T, PointerEventData> call) where T : class =>
+        Assert.True(EventSystem.ExecuteOn(go, new PointerEventData(), call));
+
+    /// <summary>Three objects whose connectors of one kind form the chain first, second, third; the last step links the third back to another.</summary>
+    private static (SceneObject[] Objects, Action<int> LinkThirdTo) ConnectorChain(string kind)
+    {
+        var objects = new[] { new SceneObject("First"), new SceneObject("Second"), new SceneObject("Third") };
+        if (kind == "drag")
+        {
+            var c = objects.Select(DragConnector.Get).ToArray();
+            c[0].listener = c[1];
+            c[1].listener = c[2];
+            return (objects, i => c[2].listener = c[i]);
+        }
+        var e = objects.Select(EventConnector.Get).ToArray();
+        e[0].listener = e[1];
+        e[1].listener = e[2];
+        return (objects, i => e[2].listener = e[i]);
+    }
+
+    [Theory]
+    [MemberData(nameof(ConnectorEventNames))]
+    public void Connector_chains_carry_each_event_to_their_end_quietly_and_a_loop_stops_with_one_error(string evt)
+    {
+        using var t = new TestHost();
+        using var log = new LogCapture();
+        var (objects, linkThirdTo) = ConnectorChain(evt.Split(':')[0]);
+        var send = ConnectorEvents[evt];
+        send(objects[0]);
+        Assert.Empty(log.Errors);
+
+        // The third links back to the first: the event travels the whole chain and stops where it began.
+        linkThirdTo(0);
+        send(objects[0]);
+        send(objects[0]);
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("loops back to First", error);
+
+        // A destroyed link ends the chain like an empty one.
+        SceneObject.Destroy(objects[0]);
+        t.Host.Step();
+        send(objects[1]);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_drag_connector_takes_the_drags_of_its_object_and_a_looping_chain_reports_once_for_the_whole_drag()
+    {
+        using var t = new TestHost();
+        using var log = new LogCapture();
+        MakeCamera();
+        var front = Box("Front", 0f);
+        var connector = DragConnector.Get(front);
+        Assert.Same(connector, DragConnector.Get(connector));
+        var back = DragConnector.Get(new SceneObject("Back"));
+        connector.listener = back;
+        back.listener = connector;
+        EventSystem.Current!.Drag(Centre, Centre + new Vector2(0, 60), 4);
+        Assert.Equal(1, log.Count(LogType.Error, "[DragConnector] the connector chain loops back to Front"));
     }
 }

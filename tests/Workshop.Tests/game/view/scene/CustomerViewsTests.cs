@@ -24,7 +24,7 @@ public sealed class CustomerViewsTests
             view.OnUpdate();
             Assert.True(view.SceneObject.ActiveSelf);
             Assert.Equal(c.SaveKey, view.SaveKey);
-            Assert.Equal(c.CurCustomerData.position, view.Transform.Position);
+            Assert.Equal(c.customerData.position, view.Transform.Position);
             Assert.Equal(3, view.bodyItemList.Count);
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i == c.SetBodyIndex), view.bodyItemList.Select(b => b.ActiveSelf));
             Assert.Equal(!c.IsStopMove, view.animator!.GetBool("Walk"));

@@ -132,9 +132,9 @@ public sealed class CustomerItemView : Behaviour
         var shown = customer.CurCustomerState is not (CustomerState.Hide or CustomerState.None);
         if (bodyTR != null) Util.SetActiveExten(bodyTR.SceneObject, shown);
         if (shadowGO != null) Util.SetActiveExten(shadowGO, shown);
-        Transform.Position = customer.CurCustomerData.position;
+        Transform.Position = customer.customerData.position;
         // A customer not yet placed on a path has no facing (a zero quaternion); it keeps facing forward.
-        var rotation = customer.CurCustomerData.rotation;
+        var rotation = customer.customerData.rotation;
         Transform.Rotation = rotation.LengthSquared() > 1e-6f ? rotation : System.Numerics.Quaternion.Identity;
         if (customer.CurCustomerState != CustomerState.WaitOuter && walkEffectGO != null)
             Util.SetActiveExten(walkEffectGO, PlayerMgr.Instance.IsClickBottomSpeedUp());
