@@ -28,7 +28,19 @@ public sealed class CustomerInfo
         }
     }
 
-    public BezierPath? CurPath;
+    /// <summary>The route being walked (none for a free record).</summary>
+    public BezierPath? CurPath
+    {
+        get => m_path;
+        set
+        {
+            if (ReferenceEquals(m_path, value)) return;
+            m_path = value;
+            m_counts?.Touch();
+        }
+    }
+
+    private BezierPath? m_path;
     private readonly BigNumber m_payment = new(0);
     private readonly BigNumber m_price = new(0);
     private readonly List<int> m_skins = new(CustomerMgr.MAX_SWORD_COUNT);
@@ -38,10 +50,34 @@ public sealed class CustomerInfo
 
     /// <summary>The customer's key, made into text only when read.</summary>
     public PoolKey Key { get; } = new();
-    public float MoveTime;
+    /// <summary>How far along its route the customer is, in time units.</summary>
+    public float MoveTime
+    {
+        get => m_moveTime;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(m_moveTime) == BitConverter.SingleToInt32Bits(value)) return;
+            m_moveTime = value;
+            m_counts?.Touch();
+        }
+    }
+
+    private float m_moveTime;
     public int MoveIndex;
     public int SetBodyIndex;
-    public bool IsStopMove = true;
+    /// <summary>The customer stands still this frame.</summary>
+    public bool IsStopMove
+    {
+        get => m_stopMove;
+        set
+        {
+            if (m_stopMove == value) return;
+            m_stopMove = value;
+            m_counts?.Touch();
+        }
+    }
+
+    private bool m_stopMove = true;
     /// <summary>Where the customer stands on its route and which way it faces, rewritten while it walks.</summary>
     public CustomerData customerData;
 
@@ -64,6 +100,13 @@ public sealed class CustomerInfo
         counts.Add(m_state);
     }
 
+    // The counts of the world's customers in a state: read from the world's counts this customer is
+    // counted in (no look-up by world), or asked of the manager for a customer outside the lists.
+    private int CountOf(CustomerState state) =>
+        m_counts != null ? m_counts.Of(state) : CustomerMgr.Instance.GetCustomerStateCount(WorldID, state);
+
+    private int QueueCount() => m_counts != null ? m_counts.QueueCount() : CustomerMgr.Instance.GetQueueCustomerCount(WorldID);
+
     /// <summary>The start offset given at creation, -1 once used or when there is none.</summary>
     public float StartOffset => m_startOffset;
 
@@ -76,6 +119,7 @@ public sealed class CustomerInfo
         get => m_targetTime;
         set
         {
+            if (BitConverter.SingleToInt32Bits(m_targetTime) != BitConverter.SingleToInt32Bits(value)) m_counts?.Touch();
             m_targetTime = value;
             if (m_startOffset == -1f) return;
             var offset = m_startOffset;
@@ -154,40 +198,50 @@ public sealed class CustomerInfo
     /// <summary>One frame of the customer with the engine's smoothed frame time.</summary>
     public void OnUpdate() => OnUpdate(Time.SmoothDeltaTime);
 
-    public void OnUpdate(float deltaTime)
+    public void OnUpdate(float deltaTime) => Step(deltaTime);
+
+    /// <summary>
+    /// One frame of the customer; true when it stood still and changed nothing but its state
+    /// changes, which its world's counts see (standing in a line, or waiting for room ahead).
+    /// </summary>
+    internal bool Step(float deltaTime)
     {
         var mgr = CustomerMgr.Instance;
+        var rested = true;
         if (CurCustomerState == CustomerState.WaitOuter)
         {
             foreach (var sword in SwordInfoList)
             {
-                if (!sword.IsCompleteMove) return;
+                if (!sword.IsCompleteMove) return false;
             }
             CustomerOuter();
+            rested = false;
         }
         if (CurPath == null || CurCustomerState is CustomerState.Wait or CustomerState.WaitOuter or CustomerState.None)
         {
             IsStopMove = true;
-            return;
+            return rested;
         }
         if (CurCustomerState == CustomerState.Hide &&
-            mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) + mgr.GetCustomerStateCount(WorldID, CustomerState.MoveWait) <= MAX_WAIT_COUNT)
+            CountOf(CustomerState.Wait) + CountOf(CustomerState.MoveWait) <= MAX_WAIT_COUNT)
         {
             SetState(CustomerState.MoveWait);
             MoveTime = 0f;
             Bus.WaitCustomerChange.Send(WorldID);
+            rested = false;
         }
         if (MoveTime < TargetTime)
         {
             MoveTime += deltaTime * mgr.GetCustomerSpeed(WorldID);
             IsStopMove = false;
+            rested = false;
         }
         else
         {
             IsStopMove = true;
         }
         var path = CurPath;
-        if (path == null) return;
+        if (path == null) return false;
         var progress = GetMoveProgress();
         // A customer standing in a line keeps the place it already has; only a moving one is placed anew.
         if (path != m_placedPath || progress != m_placedProgress)
@@ -196,8 +250,10 @@ public sealed class CustomerInfo
             m_placedProgress = progress;
             path.GetPointAndTangent(progress, out customerData.position, out var tangent);
             if (tangent.LengthSquared() > 1e-12f) customerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
+            rested = false;
         }
         if (progress >= 1f) SwichState();
+        return rested;
     }
 
     /// <summary>The end of the current route was reached.</summary>
@@ -207,7 +263,7 @@ public sealed class CustomerInfo
         switch (CurCustomerState)
         {
             case CustomerState.Enter:
-                if (mgr.GetMaxCustomersCount(WorldID) > mgr.GetQueueCustomerCount(WorldID))
+                if (mgr.GetMaxCustomersCount(WorldID) > QueueCount())
                 {
                     SetState(CustomerState.MoveHide);
                     MoveTime = 0f;
@@ -220,7 +276,7 @@ public sealed class CustomerInfo
                 Bus.HideCustomerChange.Send();
                 break;
             case CustomerState.MoveWait:
-                if (mgr.GetCustomerStateCount(WorldID, CustomerState.Wait) > 0) break;
+                if (CountOf(CustomerState.Wait) > 0) break;
                 SetState(CustomerState.Wait);
                 MoveTime = 0f;
                 Bus.WaitCustomerChange.Send(WorldID);

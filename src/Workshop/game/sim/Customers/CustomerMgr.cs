@@ -76,11 +76,27 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     /// <summary>Steps every customer of every world, the worlds in the order they got customers.</summary>
     public void OnUpdate() => OnUpdate(Time.SmoothDeltaTime);
 
+    /// <summary>
+    /// Steps the customers of every world. A world whose customers all stood still through their last
+    /// step, with nothing about them and no shop capacity changed since, is left as it is: stepping it
+    /// would change nothing (as in a world off screen whose lines wait for swords).
+    /// </summary>
     public void OnUpdate(float deltaTime)
     {
-        foreach (var list in customerInfoDic.Values)
+        foreach (var (world, list) in customerInfoDic)
         {
-            for (var i = 0; i < list.Count; i++) list[i].OnUpdate(deltaTime);
+            if (!m_stateCounts.TryGetValue(world, out var counts))
+            {
+                for (var i = 0; i < list.Count; i++) list[i].Step(deltaTime);
+                continue;
+            }
+            var capacity = GetMaxCustomersCount(world);
+            if (counts.IsResting(capacity)) continue;
+            var version = counts.Version;
+            var rested = true;
+            for (var i = 0; i < list.Count; i++) rested &= list[i].Step(deltaTime);
+            var after = GetMaxCustomersCount(world);
+            counts.SetResting(rested && counts.Version == version && BitConverter.SingleToInt32Bits(after) == BitConverter.SingleToInt32Bits(capacity), after);
         }
     }
 
@@ -91,11 +107,7 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         m_stateCounts.TryGetValue(world, out var counts) ? counts.Of(state) : 0;
 
     /// <summary>The customers inside the shop: stepping in, waiting inside, walking up to or standing at the counter.</summary>
-    public int GetQueueCustomerCount(int world)
-    {
-        if (!m_stateCounts.TryGetValue(world, out var c)) return 0;
-        return c.Of(CustomerState.MoveHide) + c.Of(CustomerState.Hide) + c.Of(CustomerState.MoveWait) + c.Of(CustomerState.Wait);
-    }
+    public int GetQueueCustomerCount(int world) => m_stateCounts.TryGetValue(world, out var c) ? c.QueueCount() : 0;
 
     public int GetEnterCustomerCount(int world) => GetCustomerStateCount(world, CustomerState.Enter);
 

@@ -142,13 +142,21 @@ public sealed class SwordMgr : Singleton<SwordMgr>
             pool = new List<SwordInfo>();
             swordDic[world] = pool;
         }
-        SwordInfo? sword = null;
-        foreach (var s in pool)
+        // The sword this station was last given is the one still sitting on it when it has not left
+        // (a station holds one sword at a time); only when it has left is the pool searched.
+        var placed = station.PlacedSword;
+        var sword = placed != null && placed.CurSwordState == SwordState.Show && placed.CurStateInfo == station && placed.WorldID == world
+            ? placed
+            : null;
+        if (sword == null)
         {
-            if (s.CurSwordState == SwordState.Show && s.CurStateInfo == station)
+            foreach (var s in pool)
             {
-                sword = s;
-                break;
+                if (s.CurSwordState == SwordState.Show && s.CurStateInfo == station)
+                {
+                    sword = s;
+                    break;
+                }
             }
         }
         if (sword == null)
@@ -170,6 +178,7 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         var index = SaveIndex;
         SaveIndex = SaveIndex + 1;
         sword.SetData(station, index);
+        station.PlacedSword = sword;
         if (world == WorldMgr.Instance.CurWorldID) Bus.SwordInfoChange.Send();
         Bus.ResetStageParent.Send(station);
     }
@@ -273,6 +282,8 @@ public sealed class SwordMgr : Singleton<SwordMgr>
 
     private SwordInfo? FirstOnStation(IStageInfo station)
     {
+        var placed = station.PlacedSword;
+        if (placed != null && placed.CurStateInfo == station && placed.WorldID == station.WorldID) return placed;
         if (!swordDic.TryGetValue(station.WorldID, out var pool)) return null;
         foreach (var sword in pool)
         {

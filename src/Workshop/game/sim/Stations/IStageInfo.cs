@@ -33,6 +33,9 @@ public abstract class IStageInfo
     public bool ShowEffect;
     public int ShowEffectIndex;
     protected float m_curAnimTime;
+
+    /// <summary>The sword last put on this station; it sits there while it still names the station.</summary>
+    internal SwordInfo? PlacedSword;
     protected int m_skinIndex;
 
     protected IStageInfo(int worldID, int sortIndex, int swordIndex, StageDataInfo dataInfo)

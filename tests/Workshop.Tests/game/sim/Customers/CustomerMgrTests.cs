@@ -176,6 +176,56 @@ public sealed class CustomerMgrTests
     }
 
     [Fact]
+    public void A_world_whose_lines_stand_still_wakes_on_a_change_of_a_customer_of_the_counts_or_of_the_capacity()
+    {
+        using var f = new SalesFixture();
+        f.Boot();
+        Empty(0);
+        var m = CustomerMgr.Instance;
+        for (var i = 0; i < 5; i++)
+        {
+            m.CreateEnterCustomer(0, -1f);
+            Customers(0)[^1].SetState(CustomerState.Wait);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            m.CreateEnterCustomer(0, -1f);
+            var inside = Customers(0)[^1];
+            inside.SetState(CustomerState.Hide);
+            inside.TargetTime = inside.MoveTime = CustomerMgr.MOVE_HIDE_TIME;
+        }
+        m.CreateEnterCustomer(0, -1f);
+        var head = Customers(0).Single(c => c.CurCustomerState == CustomerState.Enter);
+        head.MoveTime = 20f;
+        const float dt = 1f / 30f;
+        for (var i = 0; i < 5; i++) m.OnUpdate(dt);
+        Assert.Equal((CustomerState.Enter, 20f, true), (head.CurCustomerState, head.MoveTime, head.IsStopMove));
+        Assert.Equal(3, m.GetCustomerStateCount(0, CustomerState.Hide));
+
+        // set back along its route from outside, the head walks again to the door
+        head.MoveTime = 19f;
+        m.OnUpdate(dt);
+        Assert.Equal((false, true), (head.IsStopMove, head.MoveTime > 19f));
+        while (head.MoveTime < 20f) m.OnUpdate(dt);
+        for (var i = 0; i < 3; i++) m.OnUpdate(dt);
+        Assert.Equal((CustomerState.Enter, true), (head.CurCustomerState, head.IsStopMove));
+
+        // a larger shop lets it in
+        QueueMgr.Instance.GetQueueData(0).capacityInfo!.DataLevel += 6;
+        m.OnUpdate(dt);
+        Assert.Equal(CustomerState.MoveHide, head.CurCustomerState);
+        while (head.CurCustomerState != CustomerState.Hide) m.OnUpdate(dt);
+        for (var i = 0; i < 3; i++) m.OnUpdate(dt);
+        var inside4 = Customers(0).Where(c => c.CurCustomerState == CustomerState.Hide).ToList();
+        Assert.Equal(4, inside4.Count);
+
+        // a customer leaving the counter line lets one waiting inside walk up
+        Customers(0).First(c => c.CurCustomerState == CustomerState.Wait).ClearData();
+        m.OnUpdate(dt);
+        Assert.Single(inside4, c => c.CurCustomerState == CustomerState.MoveWait);
+    }
+
+    [Fact]
     public void The_creation_number_starts_again_at_zero_past_its_limit_and_the_customer_limit_holds()
     {
         using var f = new SalesFixture();
