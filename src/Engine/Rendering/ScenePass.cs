@@ -211,8 +211,8 @@ void main()
                 if (text.Text.Length == 0 || (cam.CullingMask & (1 << text.SceneObject.Layer)) == 0) continue;
                 var screen = Raylib.GetWorldToScreenEx(RaylibConvert.ToRl(text.Transform.Position), rc, Screen.DesignWidth, Screen.DesignHeight);
                 var font = host.Font;
-                var size = Raylib.MeasureTextEx(font, text.Text, text.FontSize, 1);
-                Raylib.DrawTextEx(font, text.Text, screen - size / 2, text.FontSize, 1, RaylibConvert.ToRl(text.Color));
+                var size = RaylibText.Measure(font, text.Text, text.FontSize, 1);
+                RaylibText.Draw(font, text.Text, screen - size / 2, text.FontSize, 1, RaylibConvert.ToRl(text.Color));
             }
         }
     }

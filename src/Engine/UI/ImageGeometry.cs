@@ -114,18 +114,24 @@ public static class ImageGeometry
         var start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         var dir = clockwise ? -1f : 1f;
         var sweep = amount * 360f;
-        var angles = new List<float> { start };
+        // the fan's edges: the start, the corners passed on the way in sweep order, the end; kept on
+        // the stack (room for every corner candidate) so that filling an image every frame allocates nothing
+        Span<float> angles = stackalloc float[19];
+        var count = 0;
+        angles[count++] = start;
         // Corners of the square lie at 45 + k * 90 degrees; add those passed on the way.
         for (var k = -8; k <= 8; k++)
         {
             var c = 45f + 90f * k;
             var along = (c - start) * dir;
-            if (along > 1e-4f && along < sweep - 1e-4f) angles.Add(c);
+            if (!(along > 1e-4f && along < sweep - 1e-4f)) continue;
+            var at = count++;
+            while (at > 1 && (angles[at - 1] - start) * dir > along) { angles[at] = angles[at - 1]; at--; }
+            angles[at] = c;
         }
-        angles.Sort((x, y) => ((x - start) * dir).CompareTo((y - start) * dir));
-        angles.Add(start + dir * sweep);
+        angles[count++] = start + dir * sweep;
         var center = Map(r, uv, Vector2.Zero);
-        for (var i = 0; i + 1 < angles.Count; i++)
+        for (var i = 0; i + 1 < count; i++)
         {
             list.Add(center);
             list.Add(Map(r, uv, OnSquare(angles[i])));
@@ -154,10 +160,11 @@ public static class ImageGeometry
         var texW = sprite.Texture.Width; var texH = sprite.Texture.Height;
         var sx = r.Width < b.X + b.Z && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1f;
         var sy = r.Height < b.Y + b.W && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1f;
-        float[] xs = [r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax];
-        float[] ys = [r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax];
-        float[] us = [uv.XMin, uv.XMin + b.X / texW, uv.XMax - b.Z / texW, uv.XMax];
-        float[] vs = [uv.YMin, uv.YMin + b.Y / texH, uv.YMax - b.W / texH, uv.YMax];
+        // the cut lines on the stack: a sliced image is rebuilt every frame it is drawn
+        Span<float> xs = stackalloc float[] { r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax };
+        Span<float> ys = stackalloc float[] { r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax };
+        Span<float> us = stackalloc float[] { uv.XMin, uv.XMin + b.X / texW, uv.XMax - b.Z / texW, uv.XMax };
+        Span<float> vs = stackalloc float[] { uv.YMin, uv.YMin + b.Y / texH, uv.YMax - b.W / texH, uv.YMax };
         for (var iy = 0; iy < 3; iy++)
             for (var ix = 0; ix < 3; ix++)
             {

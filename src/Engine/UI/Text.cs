@@ -29,7 +29,7 @@ public class Text : Graphic
         TextLayout.BreakLines(_content, FontSize, RectTransform?.Rect.Width ?? 0, HorizontalOverflow == HorizontalWrapMode.Wrap);
 
     // The drawn lines, broken again only when what they depend on changes (drawing asks every frame).
-    private List<string> _drawLines = new();
+    private readonly List<string> _drawLines = new();
     private string? _drawContent;
     private float _drawSize, _drawWidth;
     private bool _drawWrap;
@@ -45,7 +45,7 @@ public class Text : Graphic
             if (!ReferenceEquals(_drawContent, _content) || _drawSize != FontSize || _drawWidth != width || _drawWrap != wrap ||
                 !ReferenceEquals(_drawMeasure, TextLayout.Measure))
             {
-                _drawLines = TextLayout.BreakLines(_content, FontSize, width, wrap);
+                TextLayout.BreakLinesInto(_content, FontSize, width, wrap, _drawLines);
                 _drawContent = _content;
                 _drawSize = FontSize;
                 _drawWidth = width;

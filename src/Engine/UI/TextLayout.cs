@@ -20,29 +20,46 @@ public static class TextLayout
     public static List<string> BreakLines(string text, float size, float maxWidth, bool wrap)
     {
         var lines = new List<string>();
-        foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
-        {
-            if (!wrap || maxWidth <= 0 || Measure(raw, size) <= maxWidth) { lines.Add(raw); continue; }
-            var line = "";
-            foreach (var word in raw.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (Measure(candidate, size) <= maxWidth) { line = candidate; continue; }
-                if (line.Length > 0) { lines.Add(line); line = ""; }
-                // A word wider than the line is cut where it no longer fits.
-                var rest = word;
-                while (rest.Length > 0 && Measure(rest, size) > maxWidth)
-                {
-                    var n = 1;
-                    while (n < rest.Length && Measure(rest[..(n + 1)], size) <= maxWidth) n++;
-                    lines.Add(rest[..n]);
-                    rest = rest[n..];
-                }
-                line = rest;
-            }
-            lines.Add(line);
-        }
+        BreakLinesInto(text, size, maxWidth, wrap, lines);
         return lines;
+    }
+
+    /// <summary>
+    /// As <see cref="BreakLines"/>, into a list that is cleared first; a text without line breaks that
+    /// fits is added as it is, so a changed one-line label costs no new strings or lists.
+    /// </summary>
+    public static void BreakLinesInto(string text, float size, float maxWidth, bool wrap, List<string> lines)
+    {
+        lines.Clear();
+        if (text.IndexOf('\n') < 0)
+        {
+            BreakLine(text, size, maxWidth, wrap, lines);
+            return;
+        }
+        foreach (var raw in text.Replace("\r\n", "\n").Split('\n')) BreakLine(raw, size, maxWidth, wrap, lines);
+    }
+
+    private static void BreakLine(string raw, float size, float maxWidth, bool wrap, List<string> lines)
+    {
+        if (!wrap || maxWidth <= 0 || Measure(raw, size) <= maxWidth) { lines.Add(raw); return; }
+        var line = "";
+        foreach (var word in raw.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (Measure(candidate, size) <= maxWidth) { line = candidate; continue; }
+            if (line.Length > 0) { lines.Add(line); line = ""; }
+            // A word wider than the line is cut where it no longer fits.
+            var rest = word;
+            while (rest.Length > 0 && Measure(rest, size) > maxWidth)
+            {
+                var n = 1;
+                while (n < rest.Length && Measure(rest[..(n + 1)], size) <= maxWidth) n++;
+                lines.Add(rest[..n]);
+                rest = rest[n..];
+            }
+            line = rest;
+        }
+        lines.Add(line);
     }
 
     /// <summary>The lower-left corner of each line's box inside a rectangle, per alignment.</summary>

@@ -21,6 +21,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly List<(string Line, Vector2 Position, float Width)> _placed = new();
     private readonly List<string> _label = new(1);
     private readonly List<Canvas> _canvases = new();
+    private readonly List<UiVertex> _painted = new();
 
     public int Order => 100;
 
@@ -28,7 +29,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     {
         _host = host;
         var font = host.Font;
-        TextLayout.Measure = (s, size) => Raylib.MeasureTextEx(font, s, size, Spacing(size)).X;
+        TextLayout.Measure = (s, size) => RaylibText.Measure(font, s, size, Spacing(size)).X;
         EngineHost.RegisterResetHook(ResetMeasure);
     }
 
@@ -135,7 +136,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         var topLocal = new Vector2(lowerLeft.X, lowerLeft.Y + lineHeight - (lineHeight - size) / 2f);
         var world = Vector2.Transform(topLocal, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
         var angle = MathF.Atan2(m.M12, m.M11) * MathEx.Rad2Deg;
-        Raylib.DrawTextPro(font, line, new Vector2(world.X, Screen.DesignHeight - world.Y), Vector2.Zero, -angle, size * scale, Spacing(size) * scale, RaylibConvert.ToRl(color));
+        RaylibText.DrawPro(font, line, new Vector2(world.X, Screen.DesignHeight - world.Y), Vector2.Zero, -angle, size * scale, Spacing(size) * scale, RaylibConvert.ToRl(color));
     }
 
     private Raylib_cs.Font FontFor(Font? font)
@@ -150,7 +151,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         return f;
     }
 
-    private void Triangles(IReadOnlyList<UiVertex> tris, Matrix4x4 m, Color color, Texture? texture)
+    private void Triangles(List<UiVertex> tris, Matrix4x4 m, Color color, Texture? texture)
     {
         if (tris.Count < 3) return;
         var id = texture != null ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
@@ -201,7 +202,9 @@ internal sealed class UiPass : IDrawPass, IUiPainter
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
-        Triangles([new UiVertex(a, Vector2.Zero), new UiVertex(b, Vector2.Zero), new UiVertex(c, Vector2.Zero)], Matrix4x4.Identity, color, null);
+        _painted.Clear();
+        _painted.Add(new UiVertex(a, Vector2.Zero)); _painted.Add(new UiVertex(b, Vector2.Zero)); _painted.Add(new UiVertex(c, Vector2.Zero));
+        Triangles(_painted, Matrix4x4.Identity, color, null);
     }
 
     public void Quad(Vector2 center, Vector2 size, float rotationDegrees, Color color, Sprite? sprite = null)
@@ -212,7 +215,10 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         UiVertex V(float x, float y, float u, float v) => new(new Vector2(x, y), new Vector2(u, v));
         var a = V(-h.X, -h.Y, uv.XMin, uv.YMin); var b = V(-h.X, h.Y, uv.XMin, uv.YMax);
         var c = V(h.X, h.Y, uv.XMax, uv.YMax); var d = V(h.X, -h.Y, uv.XMax, uv.YMin);
-        Triangles([a, b, c, a, c, d], m, color, sprite?.Texture);
+        _painted.Clear();
+        _painted.Add(a); _painted.Add(b); _painted.Add(c);
+        _painted.Add(a); _painted.Add(c); _painted.Add(d);
+        Triangles(_painted, m, color, sprite?.Texture);
     }
 
     public void Line(Vector2 a, Vector2 b, float width, Color color)
@@ -221,6 +227,9 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         if (d.LengthSquared() < 1e-8f) return;
         var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width / 2f);
         UiVertex V(Vector2 p) => new(p, Vector2.Zero);
-        Triangles([V(a + n), V(b + n), V(b - n), V(a + n), V(b - n), V(a - n)], Matrix4x4.Identity, color, null);
+        _painted.Clear();
+        _painted.Add(V(a + n)); _painted.Add(V(b + n)); _painted.Add(V(b - n));
+        _painted.Add(V(a + n)); _painted.Add(V(b - n)); _painted.Add(V(a - n));
+        Triangles(_painted, Matrix4x4.Identity, color, null);
     }
 }

@@ -8,7 +8,8 @@ namespace ProjectApp.Bench;
 /// <summary>
 /// Window frame cost (when a display is available): an empty frame of the window host (the 720x1280
 /// target scaled into the 450x800 window), the fresh workshop and all five worlds fully upgraded, each
-/// unpaced after a warm-up, with the ratio to the empty frame and the bytes allocated per frame.
+/// unpaced after a warm-up, with the ratio to the empty frame and the bytes allocated per frame (and
+/// of those, the bytes the drawing layers allocated).
 /// </summary>
 public static class WindowBench
 {
@@ -26,6 +27,8 @@ public static class WindowBench
             Console.WriteLine("window: no display, skipped (run the bench under xvfb-run for the window figures)");
             return;
         }
+        WindowHost.RegisterDrawPass(() => new DrawAllocationMark(first: true));
+        WindowHost.RegisterDrawPass(() => new DrawAllocationMark(first: false));
         var empty = Measure("window: empty frame", 0, boot: false);
         var fresh = Measure("window: fresh workshop", 0, boot: true);
         var upgraded = Measure("window: five worlds fully upgraded", 5, boot: true);
@@ -54,7 +57,10 @@ public static class WindowBench
                 }
             }
             var times = new double[Frames];
-            (us, var bytes) = BenchMeasure.Measure(host.StepOnce, Warmup, Frames);
+            for (var i = 0; i < Warmup; i++) host.StepOnce();
+            var drawn = DrawAllocationMark.Bytes;
+            (us, var bytes) = BenchMeasure.Measure(host.StepOnce, 0, Frames);
+            var drawBytes = (DrawAllocationMark.Bytes - drawn) / (double)Frames;
             // the frame times one by one, for the slowest frames
             for (var i = 0; i < Frames; i++)
             {
@@ -69,7 +75,7 @@ public static class WindowBench
             host.StepOnce();
             Array.Sort(times);
             BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture,
-                " per frame (median {0:F0} us, 95th percentile {1:F0} us)", times[Frames / 2], times[Frames * 95 / 100]));
+                " per frame ({2:F1} B drawing; median {0:F0} us, 95th percentile {1:F0} us)", times[Frames / 2], times[Frames * 95 / 100], drawBytes));
         }
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return us;
