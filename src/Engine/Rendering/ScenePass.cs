@@ -576,16 +576,26 @@ void main()
     }
 
     /// <summary>
-    /// The mesh of a built-in shape with a number of segments around in one of the mesh sets, made the
-    /// first time the set draws it: a scene draws only a few of the shapes (the loading screen one box),
+    /// The mesh of a built-in shape with a number of segments around in one of the mesh sets, made (with
+    /// the shape's other steps) the first time the set draws the shape: a scene draws only a few of the
+    /// shapes (the loading screen one box),
     /// and the welding of the round ones is the costly part of getting ready. Instanced drawing binds the
     /// instance matrices into the mesh's vertex array, so the instanced set holds copies of its own.
     /// </summary>
     private Mesh MeshOf(Dictionary<(PrimitiveType, int), Mesh> set, PrimitiveType primitive, int segments)
     {
         if (set.TryGetValue((primitive, segments), out var mesh)) return mesh;
-        mesh = GenerateMesh(primitive, segments);
-        set[(primitive, segments)] = mesh;
+        // a round shape gets all its steps at once, so that one coming nearer or going farther in the
+        // middle of play does not make (and allocate) a mesh then
+        var full = Tessellation.FullSegments(primitive);
+        foreach (var n in Tessellation.Steps)
+            if (n < full && !set.ContainsKey((primitive, n))) set[(primitive, n)] = GenerateMesh(primitive, n);
+        if (!set.TryGetValue((primitive, full), out mesh)) set[(primitive, full)] = GenerateMesh(primitive, full);
+        if (!set.TryGetValue((primitive, segments), out mesh))
+        {
+            mesh = GenerateMesh(primitive, segments);
+            set[(primitive, segments)] = mesh;
+        }
         return mesh;
     }
 
