@@ -15,7 +15,10 @@ internal static class Tessellation
     internal const float MaxDeviationPixels = 0.5f;
 
     /// <summary>The segment counts below the full ones that meshes are made with, coarsest first.</summary>
-    internal static ReadOnlySpan<int> Steps => [6, 8, 10, 12, 16];
+    internal static ReadOnlySpan<int> Steps => StepCounts;
+
+    // one array for the run: the choice is made for every round mesh in every frame
+    private static readonly int[] StepCounts = [6, 8, 10, 12, 16];
 
     /// <summary>The segments around for a circle of <paramref name="radiusPixels"/> on the screen, at most <paramref name="full"/>.</summary>
     internal static int SegmentsFor(float radiusPixels, int full)
