@@ -50,6 +50,23 @@ public abstract class BottomDataInfo
     public abstract string GetAttributeDes();
 
     /// <summary>
+    /// "x" and the level after the current one, made again only when the level changes: the upgrade
+    /// row refreshes on every change of the gold.
+    /// </summary>
+    protected string NextLevelText()
+    {
+        if (m_levelText == null || m_levelTextLevel != DataLevel)
+        {
+            m_levelText = "x" + (DataLevel + 1).ToString(CultureInfo.InvariantCulture);
+            m_levelTextLevel = DataLevel;
+        }
+        return m_levelText;
+    }
+
+    private string? m_levelText;
+    private int m_levelTextLevel;
+
+    /// <summary>
     /// Reads the stored level. A stored level outside 0 to the maximum is no level this track can
     /// have: it is logged and brought into that range.
     /// </summary>
