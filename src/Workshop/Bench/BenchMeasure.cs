@@ -19,6 +19,34 @@ public static class BenchMeasure
         return (sw.Elapsed.TotalMilliseconds * 1000.0 / count, bytes / (double)count);
     }
 
+    /// <summary>
+    /// Like <see cref="Measure"/>, and also counts the calls that allocated at all and the most one call
+    /// allocated: an average of a few bytes per frame may be a rare event (a network request every few
+    /// seconds) rather than work every frame does.
+    /// </summary>
+    public static FrameAllocation MeasureFrames(Action step, int warmup, int count)
+    {
+        for (var i = 0; i < warmup; i++) step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        long most = 0;
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (used == 0) continue;
+            allocating++;
+            if (used > most) most = used;
+        }
+        sw.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        return new FrameAllocation(sw.Elapsed.TotalMilliseconds * 1000.0 / count, bytes / (double)count, allocating, most);
+    }
+
     public static void Print(string name, double micros, double bytes, string extra = "")
     {
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-48} {1,12:F3} us {2,10:F1} B{3}", name, micros, bytes, extra));
