@@ -13,7 +13,9 @@ namespace ProjectApp.Bench;
 /// </summary>
 public static class WindowBench
 {
-    private const int Warmup = 240;
+    private const int Warmup = 1200;
+    private const float WarmupSpeed = 10f;
+    private const int SettleFrames = 60;
     private const int Frames = 600;
 
     public static bool DisplayAvailable() =>
@@ -57,7 +59,13 @@ public static class WindowBench
                 }
             }
             var times = new double[Frames];
+            // The warm-up runs the game ten times faster, so that it has had a few simulated minutes
+            // (customers arriving, swords made and sold, the object pools filled) before the measured frames.
+            var scale = Time.TimeScale;
+            Time.TimeScale = scale * WarmupSpeed;
             for (var i = 0; i < Warmup; i++) host.StepOnce();
+            Time.TimeScale = scale;
+            for (var i = 0; i < SettleFrames; i++) host.StepOnce();
             var drawn = DrawAllocationMark.Bytes;
             (us, var bytes) = BenchMeasure.Measure(host.StepOnce, 0, Frames);
             var drawBytes = (DrawAllocationMark.Bytes - drawn) / (double)Frames;
