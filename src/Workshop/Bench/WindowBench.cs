@@ -83,7 +83,8 @@ public static class WindowBench
             host.StepOnce();
             Array.Sort(times);
             BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture,
-                " per frame ({2:F1} B drawing; median {0:F0} us, 95th percentile {1:F0} us)", times[Frames / 2], times[Frames * 95 / 100], drawBytes));
+                " per frame ({2:F1} B drawing; median {0:F0} us, 95th percentile {1:F0} us, 99th {3:F0} us, slowest {4:F0} us)",
+                times[Frames / 2], times[Frames * 95 / 100], drawBytes, times[Frames * 99 / 100], times[Frames - 1]));
         }
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return us;
