@@ -8,9 +8,7 @@ public static class BenchMeasure
 {
     public static (double MicrosPerCall, double BytesPerCall) Measure(Action step, int warmup, int count)
     {
-        for (var i = 0; i < warmup; i++) step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        WarmUp(step, warmup);
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < count; i++) step();
@@ -26,9 +24,7 @@ public static class BenchMeasure
     /// </summary>
     public static FrameAllocation MeasureFrames(Action step, int warmup, int count)
     {
-        for (var i = 0; i < warmup; i++) step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        WarmUp(step, warmup);
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         long most = 0;
@@ -45,6 +41,14 @@ public static class BenchMeasure
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         return new FrameAllocation(sw.Elapsed.TotalMilliseconds * 1000.0 / count, bytes / (double)count, allocating, most);
+    }
+
+    // Runs the warm-up calls, then collects, so the measured calls start on an empty young generation.
+    private static void WarmUp(Action step, int warmup)
+    {
+        for (var i = 0; i < warmup; i++) step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     public static void Print(string name, double micros, double bytes, string extra = "")
