@@ -22,6 +22,22 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly List<string> _label = new(1);
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiVertex> _painted = new();
+    // an image's cells that keep their texture and those drawn as a plain colour
+    private readonly List<UiVertex> _textured = new();
+    private readonly List<UiVertex> _plain = new();
+    private readonly Dictionary<Texture, (UniformArea? Area, int Version)> _areas = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The smallest one-colour middle, in target pixels, worth drawing apart from its texture; below
+    /// it the extra cells cost more than the filtering they save.
+    /// </summary>
+    private const float MinPlainPixels = 1024f;
+
+    /// <summary>Whether one-colour middles are drawn apart from their textures (tests compare both ways).</summary>
+    internal static bool CutPlainMiddles = true;
+
+    /// <summary>How many plain middles have been drawn since the program started.</summary>
+    internal static int PlainMiddlesDrawn;
 
     public int Order => 100;
 
@@ -102,7 +118,18 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         var tris = _geometry;
         var sprite = img.ActiveSprite;
         var m = img.Transform.LocalToWorld;
-        Triangles(tris, m, color, sprite?.Texture);
+        var texture = sprite?.Texture;
+        var scale = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21);
+        if (CutPlainMiddles && texture != null && scale > 1e-6f && AreaOf(texture) is { } area
+            && UniformSplit.Split(tris, area.Uv, MinPlainPixels / scale, _textured, _plain))
+        {
+            Triangles(_textured, m, color, texture);
+            var (r, g, b, a) = area.Tinted(color);
+            // a see-through block leaves the pixels under it as they are
+            if (a > 0) Triangles(_plain, m, Color.FromBytes(r, g, b, a), null);
+            PlainMiddlesDrawn++;
+        }
+        else Triangles(tris, m, color, texture);
         if (sprite?.Label is { Length: > 0 } label && img.RectTransform is { } rt)
         {
             var r = rt.Rect;
@@ -171,6 +198,14 @@ internal sealed class UiPass : IDrawPass, IUiPainter
             }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private UniformArea? AreaOf(Texture t)
+    {
+        if (_areas.TryGetValue(t, out var known) && known.Version == t.Version) return known.Area;
+        var area = UniformArea.Find(t);
+        _areas[t] = (area, t.Version);
+        return area;
     }
 
     private Texture2D Upload(Texture t)

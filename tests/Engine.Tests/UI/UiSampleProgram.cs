@@ -6,7 +6,8 @@ namespace Engine.Tests.UI;
 /// The test assembly's entry point. With "--ui-sample FILE [FRAMES]" it opens a window host, builds the
 /// sample screen (a canvas with an image, a text and a button over a 3D cube), runs a few frames and saves
 /// a screenshot; the screenshot test runs it under a virtual display. With "--steady-frames FRAMES" it
-/// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>). Anything else does nothing.
+/// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
+/// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
@@ -14,6 +15,8 @@ public static class UiSampleProgram
     {
         if (args.Length == 2 && args[0] == SteadyFrameProgram.Mode && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var steady))
             return SteadyFrameProgram.Run(steady);
+        if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
+            return PlainMiddleProgram.Run(args[1], args[2]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);

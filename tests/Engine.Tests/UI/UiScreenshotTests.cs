@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Xunit.Abstractions;
 
@@ -14,33 +13,9 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
     [Fact]
     public async Task The_sample_screen_draws_its_canvas_over_the_3d_scene()
     {
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        if (xvfb == null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so no window can be opened for the UI screenshot test");
-            return;
-        }
         var shot = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-shot-" + Guid.NewGuid().ToString("N") + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-        var psi = new ProcessStartInfo(xvfb)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", typeof(UiSampleProgram).Assembly.Location, "--ui-sample", shot, "8" })
-            psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi)!)
-        {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-            try { await p.WaitForExitAsync(cts.Token); }
-            catch (OperationCanceledException) { p.Kill(true); Assert.Fail("the sample window did not finish in time"); }
-            var log = await stdout + await stderr;
-            output.WriteLine(log);
-            Assert.True(p.ExitCode == 0, "sample run failed (" + p.ExitCode + "): " + log);
-        }
+        if (await XvfbRun.TestAssembly(output, "the UI screenshot test", "--ui-sample", shot, "8") == null) return;
 
         var image = Raylib_cs.Raylib.LoadImage(shot);
         try
