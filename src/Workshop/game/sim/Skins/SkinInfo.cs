@@ -9,6 +9,7 @@ namespace ProjectApp.Game.Sim;
 /// </summary>
 public class SkinInfo
 {
+    public const int MAX_EXP = 4;
     public const int MUL_GROW_EXP = 2;
     public const string UNLOCK_KEY = "Doll_Unlock";
     public const string DOLL_LEVEL = "Doll_Level";
