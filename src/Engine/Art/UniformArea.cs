@@ -11,11 +11,16 @@ namespace Engine;
 /// </summary>
 public readonly record struct UniformArea(Rect Uv, byte R, byte G, byte B, byte A)
 {
+    /// <summary>The most texels a texture may have to be searched.</summary>
+    public const int MaxTexels = 512 * 512;
+
     /// <summary>The block of the centre texel's colour; null when it leaves nothing after the shrink.</summary>
     public static UniformArea? Find(Texture texture)
     {
         int w = texture.Width, h = texture.Height;
-        if (w < 3 || h < 3) return null;
+        // The search is linear in the texels (about 1 ms for 512x512): a bigger picture is left whole
+        // rather than stall the frame it is first drawn in (a 2048x2048 search takes about 20 ms).
+        if (w < 3 || h < 3 || (long)w * h > MaxTexels) return null;
         var texels = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
         var colour = texels[(h / 2) * w + w / 2];
         // Largest rectangle of that colour, one row at a time over a histogram of the run of equal

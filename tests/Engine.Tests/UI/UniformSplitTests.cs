@@ -77,6 +77,9 @@ public sealed class UniformSplitTests
                 checker.SetPixel(x, y, (x + y) % 2 == 0 ? Color.Black : Color.White);
         Assert.Null(UniformArea.Find(checker));
         Assert.Null(UniformArea.Find(new Texture("tiny", 2, 2)));
+        // a picture too big to search in one frame is drawn whole, even when it is all one colour
+        Assert.NotNull(UniformArea.Find(new Texture("plain", 512, 512)));
+        Assert.Null(UniformArea.Find(new Texture("large", 1024, 512)));
     }
 
     [Fact]
