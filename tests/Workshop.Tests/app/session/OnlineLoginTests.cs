@@ -357,6 +357,34 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         Assert.Equal(kept, Directory.GetFiles(stored).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void AStoredConfigurationThatNoLongerReads_IsDropped_TheGameStartsOnTheBuiltInTables_AndTheNextLoginAsksForTheTablesAgain()
+    {
+        using (var first = Game())
+        {
+            first.BootToGame();
+            // The stored file still decodes but has lost a table, as after an update that added one.
+            var bad = JObject.Parse(_server.Login.TablesJson);
+            bad.Remove("ShareConfig");
+            Assert.True(JsonEncryptUtil.WriteInLocalFile(PathConst.WssConfigDir + "WsrvA.bytes", bad.ToString(Newtonsoft.Json.Formatting.None), "srvA"));
+        }
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(AppGlobal.IsLoginSucceed);
+        // The server found the named tables current and sent none; the stored file failed in the loading chain.
+        Assert.Equal("srvA", (string?)_server.LastOf("C2S_reg_login")!.Data!["game_settings_info"]!["hash"]);
+        Assert.Equal(_builtInInviteReward, AppCommonVOStatic.InviteReward);
+        Assert.True(ShareConfigVOModel.GetCount() > 0);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.StartsWith("[JsonConfigParser]ShareConfig Error: ", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(PathConst.WssConfigDir));
+
+        _server.ResetAll();
+        Assert.True(game.UntilLogins(2));
+        Assert.Equal(JTokenType.Null, _server.LastOf("C2S_reg_login")!.Data!["game_settings_info"]!["hash"]!.Type);
+        Assert.Equal(["WsrvA.bytes"], Directory.GetFiles(PathConst.WssConfigDir).Select(Path.GetFileName));
+    }
+
     /// <summary>Answers refused at the configuration step, after the rest of the login was applied.</summary>
     public static TheoryData<string> ConfigurationRefusals => new() { "an empty table file (secure)", "tables on a foreign host (plain)" };
 
