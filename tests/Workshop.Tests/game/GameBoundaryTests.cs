@@ -28,8 +28,8 @@ public sealed class GameBoundaryTests
     [Fact]
     public void No_simulation_type_uses_a_view_type()
     {
-        var simTypes = typeof(Launch).Assembly.GetTypes().Where(t => t.Namespace == SimNamespace).ToList();
-        Assert.Contains(typeof(Launch), simTypes);
+        var simTypes = typeof(Bus).Assembly.GetTypes().Where(t => t.Namespace == SimNamespace).ToList();
+        Assert.Contains(typeof(Bus), simTypes);
 
         var uses = simTypes.SelectMany(ViewTypesUsedBy).Distinct().OrderBy(s => s, StringComparer.Ordinal).ToList();
         Assert.True(uses.Count == 0, "Simulation code uses view types:\n" + string.Join("\n", uses));

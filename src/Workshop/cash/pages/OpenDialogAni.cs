@@ -13,7 +13,7 @@ public sealed class OpenDialogAni : Behaviour
 
     public override void Start()
     {
-        Util.SetScale(Transform, START_SCALE);
+        Transform.LocalScale = new System.Numerics.Vector3(START_SCALE);
         Play(Transform);
     }
 

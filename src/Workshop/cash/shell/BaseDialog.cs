@@ -35,7 +35,7 @@ public class BaseDialog : BasePage
         if (Transform.ChildCount == 1)
         {
             aniTransform = Transform.GetChild(0);
-            Util.SetScale(aniTransform, OPEN_SCALE);
+            aniTransform.LocalScale = new System.Numerics.Vector3(OPEN_SCALE);
         }
         var backdrop = Resources.Load<SceneObject>(PrefabPathCont.JqPrefabCommonBaseDialog);
         if (backdrop != null)

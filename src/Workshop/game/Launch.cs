@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game.Sim;
+namespace ProjectApp.Game;
 
 /// <summary>
 /// The start-up component of the game scene: loads the reference tables, initialises every game
@@ -80,8 +81,8 @@ public sealed class Launch : SceneSingleton<Launch>
     public override void Awake()
     {
         Debug.Log("[Launch] Launch Awake Begin......");
-        Util.AddMissingComponent<CoDelegator>(SceneObject);
-        Util.AddMissingComponent<SoundMgr>(SceneObject);
+        if (SceneObject.GetComponent<CoDelegator>() == null) SceneObject.AddComponent<CoDelegator>();
+        if (SceneObject.GetComponent<SoundMgr>() == null) SceneObject.AddComponent<SoundMgr>();
         Screen.SleepTimeout = Screen.NeverSleep;
         Input.MultiTouchEnabled = false;
         SceneObject.KeepAcrossScenes(SceneObject);
