@@ -314,4 +314,33 @@ public sealed class InHouseAnalyticsTests : IDisposable
         Assert.Equal(key, service.Key);
         Assert.DoesNotContain(log.Texts, t => t.Contains(key, StringComparison.Ordinal));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Records_are_posted_only_to_an_endpoint_the_settings_name_and_otherwise_wait_in_the_bounded_queue(bool configured)
+    {
+        // The built-in settings name no endpoint; a test or a simulated setup names its own.
+        if (configured) File.WriteAllText(Path.Combine(_host.DataDir, "settings.json"), "{\"AnalyticsUrl\": \"" + _service.Url + "\"}");
+        BuildSettings.Reload();
+        AttributionHelper.ServiceFactory = () => new ScriptedAttribution();
+        using var log = new LogCapture();
+        QuenbySDKRoot.Build();
+        var analytics = QuenbySDKAnalytics.instance!;
+        Assert.Equal(configured ? _service.Url : string.Empty, analytics.postUrl);
+        analytics.maxQueueSize = 5;
+        for (var i = 0; i < 8; i++) QuenbySDK.Log("record_" + i);
+        if (configured)
+        {
+            RunUntil(() => _service.Requests.Count >= 1);
+            return;
+        }
+        Assert.Contains("[QuenbySDK]no analytics endpoint is set, records are not uploaded", log.Texts);
+        Assert.Equal(5, analytics.queues.Count);
+        _host.Host.RunSeconds(30);
+        Thread.Sleep(100);
+        Assert.Equal(0, analytics.InFlight);
+        Assert.Equal(5, analytics.queues.Count);
+        Assert.Empty(_service.Requests);
+        Assert.DoesNotContain(log.Texts, t => t.Contains("http request failed", StringComparison.Ordinal));
+    }
 }
