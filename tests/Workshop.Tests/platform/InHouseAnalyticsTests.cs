@@ -48,6 +48,27 @@ public sealed class InHouseAnalyticsTests : IDisposable
 
     private static JArray Logs(LoopbackLogService.Request r) => (JArray)JObject.Parse(r.Text)["__logs__"]!;
 
+    [Theory]
+    [InlineData("gaid-1", "gaid-1")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_advertising_id_is_asked_of_the_android_channel_and_sent_with_the_records(string? answer, string? sent)
+    {
+        AppProjectInfo_Frame.SDKApiPrefix = "vorn";
+        var bridge = new RecordingJavaBridge();
+        bridge.Answers["vorn_idfa"] = answer;
+        bridge.Attach();
+        Channel.Init(new AndroidChannel());
+        StartAnalytics();
+        _host.Host.Step();
+        Assert.Contains("vorn_idfa()", bridge.Calls);
+        Assert.Equal(answer ?? string.Empty, QuenbySDK.instance!.GetStaticInfo()!.idfa);
+        QuenbySDK.Log("ad_load");
+        RunUntil(() => _service.Requests.Count >= 1);
+        var ad = Logs(_service.Requests[0]).Cast<JObject>().Single(l => (string?)l["ev"] == "ad_load");
+        Assert.Equal(sent, (string?)ad["idfa"]);
+    }
+
     [Fact]
     public void Records_arrive_in_one_post_with_the_content_type_the_api_version_and_the_body_size_in_bytes()
     {

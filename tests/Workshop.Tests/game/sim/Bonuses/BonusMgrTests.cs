@@ -184,8 +184,8 @@ public sealed class BonusMgrTests : IDisposable
         Assert.True(mgr.AlreadyFree(BonusMgr.FREE_FLY_KEY));
         Assert.Single(_sent, s => s.Id == SendType.FreeStateChange && (string)s.Args[0] == BonusMgr.FREE_FLY_KEY);
         Assert.True(WindowMgr.Instance.IsOpen<FlyWindow>());
-        Assert.Same(shown, FlyWindow.Instance.Num);
-        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance.Num);
+        Assert.Same(shown, FlyWindow.Instance!.Num);
+        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance!.Num);
         Assert.Equal(gold + 200, CurrencyMgr.Instance.CurrentGold.Number);
     }
 

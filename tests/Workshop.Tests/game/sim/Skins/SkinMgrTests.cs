@@ -82,7 +82,7 @@ public sealed class SkinMgrTests : IDisposable
 
         Send.SendMsg(SendType.SkinWindowClose);
         Assert.True(WindowMgr.Instance.IsOpen<SkinTipWindow>());
-        Assert.Same(skin, SkinTipWindow.Instance.SkinInfo);
+        Assert.Same(skin, SkinTipWindow.Instance!.SkinInfo);
         Assert.Null(Skins.catchSkin);
 
         Restart();
