@@ -2,7 +2,7 @@ using ProjectApp.Main;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// Invitations: the player's code and invite link with the configured rewards, the invitation counts of

@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The cash layer's scene controller: every completed logical scene switch (AppMsg 4000) loads the

@@ -1,14 +1,14 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The platform channel: one virtual operation per platform service. Its own bodies are the desktop
 /// behaviour: they log what was asked, answer with fixed test values, and where a host would answer
 /// later they call the callback component at once (which queues the answer for a later frame).
 /// </summary>
-public class BaseChannel
+public class BaseChannel : IPlatformChannel
 {
     /// <summary>The desktop version code.</summary>
     public const int Test_VerCode = 1;

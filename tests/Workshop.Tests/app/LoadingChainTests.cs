@@ -1,7 +1,10 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Main;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;

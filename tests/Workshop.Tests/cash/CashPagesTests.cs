@@ -1,8 +1,14 @@
 using System.Numerics;
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

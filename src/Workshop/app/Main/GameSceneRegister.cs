@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game;
 using ProjectApp.Game.Sim;
 

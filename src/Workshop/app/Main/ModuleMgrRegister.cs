@@ -1,4 +1,7 @@
+using ProjectApp.Cash;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Main;
 

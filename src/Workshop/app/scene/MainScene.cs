@@ -1,6 +1,8 @@
 using Engine;
 using ProjectApp.Main;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp;
 

@@ -1,7 +1,7 @@
 using Engine;
 using ProjectApp.Game.Sim;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// A pop-up cash page: a close button that destroys it, the shared backdrop drawn behind its body and

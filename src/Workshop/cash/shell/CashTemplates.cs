@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
-using static ProjectApp.CashUi;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Redeem;
+using static ProjectApp.Cash.Shell.CashUi;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// The page templates of the cash layer, drawn with the generated sprites of <see cref="CashArt"/> in

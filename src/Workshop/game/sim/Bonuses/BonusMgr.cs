@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.Sim;
 
