@@ -30,10 +30,6 @@ public sealed class ArchitectureTests
     {
         // The shell's template table also builds the pages' templates; they are still to move to the pages.
         ["ProjectApp.Cash.Shell.CashTemplates"] = "registers the pages' templates",
-        // The invitation link takes the game server's host from the project's constants.
-        ["ProjectApp.Cash.JqInviteCtrl"] = "reads AppProjectInfo.Domain",
-        // The main scene asks the project's application whether this is a new install.
-        ["ProjectApp.MainScene"] = "reads ProjectApplication.isNewInstall",
     };
 
     private static readonly Type[] ProgramTypes = typeof(AppMain).Assembly.GetTypes();
@@ -165,8 +161,7 @@ public sealed class ArchitectureTests
 
     [Fact]
     public void Only_the_entry_and_app_Main_name_the_composition_and_the_views() =>
-        AssertNone(CompositionViolations(ProgramTypes), "Types below the composition name it or the views",
-            "ProjectApp.Cash.JqInviteCtrl", "ProjectApp.MainScene");
+        AssertNone(CompositionViolations(ProgramTypes), "Types below the composition name it or the views");
 
     [Fact]
     public void Each_rule_finds_the_fixture_that_breaks_it()
