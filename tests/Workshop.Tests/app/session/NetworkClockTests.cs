@@ -121,6 +121,51 @@ public sealed class NetworkClockTests : IAsyncLifetime
         }
     }
 
+    /// <summary>True when the last message of that name the server received carries the text.</summary>
+    private bool LastCarries(string type, string text) =>
+        _server.LastOf(type)?.Json.Contains(text, StringComparison.Ordinal) == true;
+
+    /// <summary>Ten seconds of game time with the wall clock standing still, then a moment for anything sent to arrive.</summary>
+    private static void GameTimeOnly(OnlineGame game)
+    {
+        NetPump.Step(game.Host, 300);
+        Thread.Sleep(150);
+    }
+
+    [Fact]
+    public void TheServersReloginDelay_ThePreferenceBatch_AndTheUserReports_WaitWallTime()
+    {
+        _server.Login.Errors.Enqueue(("RELOGIN MUST DELAY", 2.1));
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(LoginCtrl.Instance!.isDelayLogining);
+        // The 2.1 s delay is waited as 3 whole seconds of wall time.
+        GameTimeOnly(game);
+        WallTo(game, 2.9);
+        GameTimeOnly(game);
+        Assert.Equal(1, _server.CountOf("C2S_reg_login"));
+        WallTo(game, 3.02);
+        Assert.True(game.UntilLogins(1), "no relogin after the server's delay");
+        Assert.Equal(2, _server.CountOf("C2S_reg_login"));
+
+        // A jump past both periods fires both timers now: the reports are due 2 s on, the batch 5 s on.
+        WallTo(game, 20);
+        Settle(game);
+        UserSessionCtrl.Instance!.StatisticState("clock_probe", 1);
+        PreferencesMgr.Instance.QueueSave("clockProbe", 1);
+        GameTimeOnly(game);
+        WallTo(game, 21.9);
+        GameTimeOnly(game);
+        Assert.False(LastCarries("C2S_user_status", "clock_probe"));
+        WallTo(game, 22.02);
+        Assert.True(NetPump.Until(game.Host, () => LastCarries("C2S_user_status", "clock_probe")), "the user report did not come 2 s on");
+        WallTo(game, 24.9);
+        GameTimeOnly(game);
+        Assert.False(LastCarries("C2S_preferences", "clockProbe"));
+        WallTo(game, 25.02);
+        Assert.True(NetPump.Until(game.Host, () => LastCarries("C2S_preferences", "clockProbe")), "the preference batch did not come 5 s on");
+    }
+
     [Fact]
     public void AServerRefusingEveryLogin_IsAskedAgainAfter1_2_4_8_16_32_60_60SecondsOfWallTime()
     {
