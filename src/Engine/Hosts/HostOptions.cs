@@ -26,7 +26,7 @@ public sealed class HostOptions
     /// The clock of real time that <see cref="Time.RealtimeSinceStartup"/> and real-time waits count from the
     /// host's start. Null: a headless host's real time is its frame clock (each frame a frame time later),
     /// which is what a test that steps frames wants; a game run gives the machine's clock, so what waits on
-    /// real time waits as long whatever the speed of the frames.
+    /// real time waits as long whatever the speed of the frames. A window host always counts the machine's clock.
     /// </summary>
     public TimeProvider? RealTime { get; set; }
 
