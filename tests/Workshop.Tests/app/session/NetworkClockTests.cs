@@ -98,10 +98,14 @@ public sealed class NetworkClockTests : IAsyncLifetime
         Assert.InRange(_server.CountOf("C2S_heartbeat") - beatsAtLogin, 60 / 6 - 1, 60 / 6 + 1);
     }
 
-    [Fact]
-    public void TheHeartbeatGoesOutEverySixSecondsOfWallTime_NotOfGameTime()
+    public static TheoryData<bool, string, int> HeartbeatRoads => new() { { true, "127.0.0.1", 0 }, { false, "localhost", 40 } };
+
+    [Theory]
+    [MemberData(nameof(HeartbeatRoads))]
+    public void TheHeartbeatGoesOutEverySixSecondsOfWallTime_NotOfGameTime(bool secure, string host, int answerDelayMs)
     {
-        using var game = Game();
+        using var game = Game(secure, host);
+        lock (_server.Script.Gate) _server.Script.AnswerDelayMs = answerDelayMs;
         game.BootToGame();
         Assert.True(AppGlobal.IsLoginSucceed);
         var heartbeat = (HeartBeatCtrl)ModuleMgr.Instance.GetCtrl(nameof(HeartBeatCtrl))!;
