@@ -63,7 +63,8 @@ public sealed class NetworkClockTests : IAsyncLifetime
         NetPump.Until(game.Host, () => !mgr.isConnecting && (until?.Invoke() ?? true), TimeSpan.FromSeconds(5));
     }
 
-    public static TheoryData<bool, string> Roads => new() { { true, "127.0.0.1" }, { false, "localhost" } };
+    // The plain road downloads its configuration from the server's own address, so it names the server by that.
+    public static TheoryData<bool, string> Roads => new() { { true, "localhost" }, { false, "127.0.0.1" } };
 
     [Theory]
     [MemberData(nameof(Roads))]
@@ -98,7 +99,7 @@ public sealed class NetworkClockTests : IAsyncLifetime
         Assert.InRange(_server.CountOf("C2S_heartbeat") - beatsAtLogin, 60 / 6 - 1, 60 / 6 + 1);
     }
 
-    public static TheoryData<bool, string, int> HeartbeatRoads => new() { { true, "127.0.0.1", 0 }, { false, "localhost", 40 } };
+    public static TheoryData<bool, string, int> HeartbeatRoads => new() { { true, "localhost", 0 }, { false, "127.0.0.1", 40 } };
 
     [Theory]
     [MemberData(nameof(HeartbeatRoads))]
