@@ -22,16 +22,6 @@ public sealed class ArchitectureTests
         "Quillworks.Platform.ChannelMgr",
     ];
 
-    /// <summary>
-    /// Types that still break a rule, each with the reason; the list only shrinks (an entry that no longer
-    /// breaks its rule fails the test, so it is taken out with the fix).
-    /// </summary>
-    private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
-    {
-        // The shell's template table also builds the pages' templates; they are still to move to the pages.
-        ["ProjectApp.Cash.Shell.CashTemplates"] = "registers the pages' templates",
-    };
-
     private static readonly Type[] ProgramTypes = typeof(AppMain).Assembly.GetTypes();
 
     private static string SourceFolder => Path.Combine(TableFileCodec.RepoRoot(), "src", "Workshop");
@@ -126,26 +116,8 @@ public sealed class ArchitectureTests
             .Concat(Violations(types, static t => !IsEntry(t) && !IsComposition(t) && !IsGame(t), static t => IsView(t) || IsGameTop(t)))
             .ToList();
 
-    /// <summary>The type a violation line comes from, without its member and nested parts.</summary>
-    private static string FromType(string violation)
-    {
-        var from = violation[..violation.IndexOf(" ->", StringComparison.Ordinal)];
-        var plus = from.IndexOf('+');
-        if (plus >= 0) from = from[..plus];
-        foreach (var known in KnownExceptions.Keys)
-            if (from == known || from.StartsWith(known + ".", StringComparison.Ordinal) || from.StartsWith(known + " ", StringComparison.Ordinal))
-                return known;
-        return from;
-    }
-
-    /// <summary>Nothing but the known exceptions of this rule breaks it, and each of them still does.</summary>
-    private static void AssertNone(List<string> found, string what, params string[] excepted)
-    {
-        var left = found.Where(v => !excepted.Contains(FromType(v))).ToList();
-        Assert.True(left.Count == 0, what + ":\n" + string.Join("\n", left));
-        foreach (var known in excepted)
-            Assert.True(found.Any(v => FromType(v) == known), known + " no longer " + KnownExceptions[known] + ": take it off the known exceptions");
-    }
+    private static void AssertNone(List<string> found, string what) =>
+        Assert.True(found.Count == 0, what + ":\n" + string.Join("\n", found));
 
     [Fact]
     public void The_framework_names_no_project_type_and_no_platform_type() =>
@@ -157,7 +129,7 @@ public sealed class ArchitectureTests
 
     [Fact]
     public void The_cash_shell_names_no_page() =>
-        AssertNone(ShellViolations(ProgramTypes), "Cash shell types name pages", "ProjectApp.Cash.Shell.CashTemplates");
+        AssertNone(ShellViolations(ProgramTypes), "Cash shell types name pages");
 
     [Fact]
     public void Only_the_entry_and_app_Main_name_the_composition_and_the_views() =>

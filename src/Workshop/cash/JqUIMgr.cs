@@ -20,7 +20,7 @@ public sealed class JqUIMgr
 
     static JqUIMgr()
     {
-        CashTemplates.Register();
+        CashLayerTemplates.Register();
         EngineHost.RegisterResetHook(static () => uiMgr = null);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using ProjectApp.Cash;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game;
 using ProjectApp.Game.Sim;
@@ -11,6 +12,7 @@ public static class GameSceneRegister
     public static void Register()
     {
         GameViews.Current.RegisterScene();
+        CashLayerTemplates.Register();
         Scenes.Register(GameScene.Path, static scene =>
         {
             GameScene.Build(scene);

@@ -21,6 +21,7 @@ public static class RedeemTemplates
     {
         if (s_registered) return;
         s_registered = true;
+        CashTemplates.AddToCanvas(CanvasExtras);
         TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemPrefab, RedeemNode);
         TemplateRegistry.Register(NationItemPath, NationNode);
         TemplateRegistry.Register(GiftItemPath, GiftNode);
