@@ -22,6 +22,18 @@ public sealed class ArchitectureTests
         "Quillworks.Platform.ChannelMgr",
     ];
 
+    /// <summary>
+    /// Simulation types that still read the engine's clock, each with the reason; the list only shrinks
+    /// (an entry that no longer reads it fails the test, so it leaves with the fix).
+    /// </summary>
+    private static readonly Dictionary<string, string> ClockReaders = new(StringComparer.Ordinal)
+    {
+        // Measures the time away while the window is out of focus by the game's own clock.
+        ["ProjectApp.Game.Sim.TimeMgr"] = "the time away while out of focus",
+        // Keeps one sound effect from starting again within its cooldown, on the game's clock.
+        ["ProjectApp.Game.Sim.SoundMgr"] = "the cooldown between two starts of an effect",
+    };
+
     private static readonly Type[] ProgramTypes = typeof(AppMain).Assembly.GetTypes();
 
     private static string SourceFolder => Path.Combine(TableFileCodec.RepoRoot(), "src", "Workshop");
@@ -108,6 +120,20 @@ public sealed class ArchitectureTests
         Violations(types, IsSimulation,
             static t => IsView(t) || IsGameTop(t) || IsComposition(t) || ((IsCash(t) || IsPlatform(t)) && !IsSimulationSeam(t)));
 
+    /// <summary>The simulation reads no clock: the frame steps hand it the frame time.</summary>
+    public static List<string> SimulationClockReads(IEnumerable<Type> types) =>
+        Violations(types, IsSimulation, static t => t == typeof(Engine.Time));
+
+    /// <summary>The outermost type a violation line comes from.</summary>
+    private static string FromType(string violation)
+    {
+        var from = violation[..violation.IndexOf(" ->", StringComparison.Ordinal)];
+        var plus = from.IndexOf('+');
+        if (plus >= 0) return from[..plus];
+        var member = from.LastIndexOf('.');
+        return ClockReaders.Keys.FirstOrDefault(k => from.StartsWith(k + ".", StringComparison.Ordinal)) ?? from[..member];
+    }
+
     public static List<string> ShellViolations(IEnumerable<Type> types) => Violations(types, IsShell, IsPage);
 
     /// <summary>Nothing but the entry names the composition root; nothing outside game/, the entry and app/Main names the views or the game scene's composition.</summary>
@@ -126,6 +152,16 @@ public sealed class ArchitectureTests
     [Fact]
     public void The_simulation_names_no_view_and_reaches_cash_and_platform_only_through_the_seams() =>
         AssertNone(SimulationViolations(ProgramTypes), "Simulation types name types outside their reach");
+
+    [Fact]
+    public void The_simulation_reads_no_clock_but_the_known_readers()
+    {
+        var reads = SimulationClockReads(ProgramTypes);
+        var left = reads.Where(r => !ClockReaders.ContainsKey(FromType(r))).ToList();
+        Assert.True(left.Count == 0, "Simulation types read Engine.Time:\n" + string.Join("\n", left));
+        foreach (var (type, reason) in ClockReaders)
+            Assert.True(reads.Any(r => FromType(r) == type), type + " no longer reads the clock for " + reason + ": take it off the list");
+    }
 
     [Fact]
     public void The_cash_shell_names_no_page() =>
@@ -148,6 +184,8 @@ public sealed class ArchitectureTests
         Assert.Contains(pastSeams, s => s.EndsWith("-> ProjectApp.Cash.JqGlobalCtrl", StringComparison.Ordinal));
         Assert.Contains(pastSeams, s => s.EndsWith("-> Quillworks.Platform.Channel", StringComparison.Ordinal));
         Assert.DoesNotContain(pastSeams, s => s.Contains("GameGlobalCtrl", StringComparison.Ordinal) || s.Contains("LibAdManager", StringComparison.Ordinal));
+        Assert.Contains(SimulationClockReads([typeof(ProjectApp.Game.Sim.SimulationReadingTheClock)]),
+            s => s.EndsWith("-> Engine.Time", StringComparison.Ordinal));
         Assert.Contains(ShellViolations([typeof(ProjectApp.Cash.Shell.ShellNamingPage)]),
             s => s.EndsWith("-> ProjectApp.Cash.Pages.CashDialog", StringComparison.Ordinal));
         Assert.Contains(CompositionViolations([typeof(ProjectApp.Cash.CashNamingComposition)]),

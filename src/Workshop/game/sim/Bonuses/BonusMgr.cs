@@ -120,8 +120,6 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         foreach (var info in bonusInfoList) info.StartBattle();
     }
 
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
     /// <summary>Runs the bonus times down, then the offer cycle, the flying bonus and the offer display.</summary>
     public void OnUpdate(float deltaTime)
     {

@@ -232,7 +232,7 @@ public sealed class SkinMgrTests : IDisposable
         for (var i = 0; i < 45; i++)
         {
             _host.Host.Step();
-            Skins.OnUpdate();
+            Skins.OnUpdate(Time.SmoothDeltaTime);
         }
         Assert.Equal(1, _bus.Count(SendType.CatchDollTimeChange));
         Assert.Equal(2f, Skins.CatchTime, 2);
@@ -240,7 +240,7 @@ public sealed class SkinMgrTests : IDisposable
         for (var i = 0; i < 90; i++)
         {
             _host.Host.Step();
-            Skins.OnUpdate();
+            Skins.OnUpdate(Time.SmoothDeltaTime);
         }
         Assert.Equal(0f, Skins.CatchTime);
         Assert.Equal(1, _bus.Count(SendType.CatchDollReady));
