@@ -40,6 +40,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     private X509Certificate2? certificate;
     private int nextSessionId;
     private int connectionCount;
+    private int lastClientCloseCode;
 
     public LoopbackGameServer(string aesKey = DefaultAesKey, string aesIV = DefaultAesIV, string packageName = DefaultPackageName)
     {
@@ -88,6 +89,9 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     /// <summary>Connections that completed the WebSocket handshake.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
 
+    /// <summary>The code of the last close frame a client sent (0 before any).</summary>
+    public int LastClientCloseCode => Volatile.Read(ref lastClientCloseCode);
+
     /// <summary>The connections still open.</summary>
     public IReadOnlyCollection<LoopbackSession> Sessions => sessions.Values.Where(s => s.IsOpen).ToArray();
 
@@ -134,10 +138,10 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         foreach (var s in Sessions) await s.SendAsync(answer, form, Script.FragmentSize).ConfigureAwait(false);
     }
 
-    /// <summary>Sends raw bytes (for example a malformed frame) to every open connection.</summary>
-    public async Task PushRawAsync(byte[] bytes, WebSocketMessageType kind)
+    /// <summary>Sends raw bytes (for example a malformed frame) to every open connection, in fragments when a size is given.</summary>
+    public async Task PushRawAsync(byte[] bytes, WebSocketMessageType kind, int fragmentSize = 0)
     {
-        foreach (var s in Sessions) await s.SendRawAsync(bytes, kind).ConfigureAwait(false);
+        foreach (var s in Sessions) await s.SendRawAsync(bytes, kind, fragmentSize).ConfigureAwait(false);
     }
 
     /// <summary>Closes every open connection with a close frame of this code.</summary>
@@ -211,6 +215,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
                     result = await socket.ReceiveAsync(buffer, CancellationToken.None).ConfigureAwait(false);
                     if (result.MessageType == WebSocketMessageType.Close)
                     {
+                        if (result.CloseStatus is { } status) Volatile.Write(ref lastClientCloseCode, (int)status);
                         if (socket.State == WebSocketState.CloseReceived)
                             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, CancellationToken.None).ConfigureAwait(false);
                         return;
