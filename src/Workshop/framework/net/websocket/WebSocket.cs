@@ -5,13 +5,15 @@ using Sys = System.Net.WebSockets;
 namespace Quillworks;
 
 /// <summary>
-/// The client of one WebSocket connection attempt (never reused). Connecting, reading and writing run
-/// on worker threads; every event is queued and raised on the main thread when the frame drains the
+/// The client of one WebSocket connection attempt (never reused). Connecting and reading run on worker
+/// threads; a write starts on the calling thread and goes on on a worker only when the transport cannot
+/// take it at once. Every event is queued and raised on the main thread when the frame drains the
 /// queue (<see cref="WebSocketEventPump"/>), so handlers may touch any main-thread state and the main
 /// thread never waits for the network.
 /// <para>Received messages are read in pieces of at most 6144 bytes into one reused buffer (taken
 /// once the connection has opened, so a refused attempt never makes one) and assembled whole, up to
-/// <see cref="MaxMessageBytes"/>: a longer message closes the connection with 1009. Sends keep at most one write in flight: a message sent while another is being
+/// <see cref="MaxMessageBytes"/>: a longer message closes the connection with 1009 and is never held.
+/// Sends keep at most one write in flight: a message sent while another is being
 /// written waits in the queue of its kind and leaves in call order. Each write takes the transport's
 /// lock for at most 1000 ms; past that the transport is closed with 1011 and the message is lost.</para>
 /// </summary>
@@ -390,7 +392,9 @@ public sealed class WebSocket : IWebSocket
             }
             isSending = true;
         }
-        _ = Task.Run(() => SendLoop(item));
+        // The write starts on the calling thread: a frame the transport takes at once leaves without a hop
+        // to a worker thread, and one it cannot take yet goes on on a worker once the transport is ready.
+        _ = SendLoop(item);
         return item.Done.Task;
     }
 
