@@ -31,10 +31,21 @@ public sealed class HostileServerTests : IAsyncLifetime
     {
         var game = new OnlineGame(_server, secure, _dir);
         var url = (secure ? _server.WssUrl : _server.WsUrl).Replace("127.0.0.1", host, StringComparison.Ordinal);
-        Environment.SetEnvironmentVariable("WORKSHOP_WEBSOCKETTESTURL", url);
-        game.BootToGame();
-        Assert.True(game.UntilLogins(1), "no login");
-        return game;
+        // A server answers with the configuration on the host name it is reached by.
+        _server.Login.ConfigUrlBase = "http://" + host + ":" + _server.WsPort + "/config/";
+        try
+        {
+            Environment.SetEnvironmentVariable("WORKSHOP_WEBSOCKETTESTURL", url);
+            game.BootToGame();
+            Assert.True(game.UntilLogins(1), "no login");
+            return game;
+        }
+        catch
+        {
+            // A start that fails leaves no host behind for the next test.
+            game.Dispose();
+            throw;
+        }
     }
 
     private async Task SendToAll(string json, LoopbackFrameForm form)
