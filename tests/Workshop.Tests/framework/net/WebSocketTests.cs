@@ -75,6 +75,52 @@ public sealed class WebSocketTests : IAsyncLifetime
         Assert.Single(_texts);
     }
 
+    public static TheoryData<string, WebSocketMessageType, int> Oversized => new()
+    {
+        { "127.0.0.1", WebSocketMessageType.Text, 0 },
+        { "localhost", WebSocketMessageType.Binary, 0 },
+        { "127.0.0.1", WebSocketMessageType.Binary, 4096 },
+        { "localhost", WebSocketMessageType.Text, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public async Task AMessageOverTheLimit_ClosesWith1009_AndMessagesUpToItArriveWhole(string host, WebSocketMessageType kind, int fragment)
+    {
+        using var log = new LogCapture();
+        var ws = Client(_server.WsUrl.Replace("127.0.0.1", host, StringComparison.Ordinal));
+        ws.MaxMessageBytes = 16 * 1024;
+        Open(ws);
+        // Exactly at the limit, then one byte over it.
+        var fits = new byte[16 * 1024];
+        Array.Fill(fits, (byte)'a');
+        await _server.PushRawAsync(fits, kind, fragment);
+        Assert.True(NetPump.Until(_host.Host, () => _texts.Count + _binaries.Count == 1));
+        Assert.Equal(16 * 1024, kind == WebSocketMessageType.Text ? _texts[0].Length : _binaries[0].Length);
+        var over = new byte[16 * 1024 + 1];
+        Array.Fill(over, (byte)'b');
+        await _server.PushRawAsync(over, kind, fragment);
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(WebSocketCloseCode.TooBig, _closed!.Value.Code);
+        Assert.Equal(1, _texts.Count + _binaries.Count);
+        Assert.True(NetPump.Until(_host.Host, () => _server.LastClientCloseCode == 1009 && ws.IsFinished));
+        Assert.Single(log.Errors, e => e.Contains("refused, closing the connection (1009)", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts, t => t.Contains("bbbb", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AMessageFarOverTheLimit_IsNotHeld_TheClientStopsReadingIt()
+    {
+        var ws = Client(_server.WsUrl);
+        ws.MaxMessageBytes = 64 * 1024;
+        Open(ws);
+        var push = _server.PushRawAsync(new byte[64 << 20], WebSocketMessageType.Binary, 64 * 1024);
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(WebSocketCloseCode.TooBig, _closed!.Value.Code);
+        Assert.Empty(_binaries);
+        await push.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public async Task EventsWaitForTheFrame_NothingIsRaisedBetweenFrames()
     {
