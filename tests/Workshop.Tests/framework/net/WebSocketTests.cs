@@ -222,6 +222,43 @@ public sealed class WebSocketTests : IAsyncLifetime
         Assert.Equal("Unsupported protocol: " + scheme, e.Message);
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", "ws")]
+    [InlineData("localhost", "ws")]
+    [InlineData("127.0.0.1", "wss")]
+    public async Task AServerThatTakesTheConnectionAndNeverAnswersTheHandshake_FailsTheAttemptInItsTime(string host, string scheme)
+    {
+        // A listener that accepts and then says nothing: neither the upgrade answer nor a TLS hello comes.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        var accepted = new List<System.Net.Sockets.Socket>();
+        var accepting = Task.Run(async () =>
+        {
+            try { accepted.Add(await silent.AcceptSocketAsync()); }
+            catch (Exception) { }
+        });
+        try
+        {
+            var ws = Client(scheme + "://" + host + ":" + port + "/8056/");
+            ws.ConnectTimeoutMs = 400;
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            _ = ws.Connect();
+            Assert.True(NetPump.Until(_host.Host, () => _closed != null, TimeSpan.FromSeconds(10)), "the attempt never ended");
+            Assert.True(started.ElapsedMilliseconds >= 300, "ended before its time: " + started.ElapsedMilliseconds + " ms");
+            Assert.Equal(["error", "close"], _events);
+            Assert.Equal(WebSocketCloseCode.Abnormal, _closed!.Value.Code);
+            Assert.Contains("opening handshake", _closed.Value.Reason, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", _closed.Value.Reason, StringComparison.Ordinal);
+            await accepting.WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Single(accepted);
+        }
+        finally
+        {
+            foreach (var s in accepted) s.Dispose();
+        }
+    }
+
     [Fact]
     public async Task ClosingAClientThatNeverOpened_DisposesOnce_AndASecondCloseDoesNothing()
     {

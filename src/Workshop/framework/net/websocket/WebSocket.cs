@@ -31,6 +31,9 @@ public sealed class WebSocket : IWebSocket
     /// <summary>The largest received message by default: the 1 MiB a compressed message may expand to.</summary>
     public const int DefaultMaxMessageBytes = LZ4Helper.FixedOutBufferSize;
 
+    /// <summary>How long the opening handshake may take by default: a server that takes the connection and never answers fails it then.</summary>
+    public const int DefaultConnectTimeoutMs = 10_000;
+
     public event WebSocketOpenEventHandler? OnOpenEvent;
     public event WebSocketMessageEventHandler? OnMessageEvent;
     public event WebSocketBinaryEventHandler? OnBinaryEvent;
@@ -101,6 +104,9 @@ public sealed class WebSocket : IWebSocket
     /// <summary>The thumbprint of the one extra server certificate this client accepts; read from the settings by default.</summary>
     public string? PinnedCertificateThumbprint { get; set; } = WebSocketCertificateTrust.PinnedThumbprint;
 
+    /// <summary>How long the opening handshake (TCP, TLS and the upgrade) may take, in wall-clock milliseconds.</summary>
+    public int ConnectTimeoutMs { get; set; } = DefaultConnectTimeoutMs;
+
     public WebSocketState State => m_Socket.State switch
     {
         Sys.WebSocketState.Connecting => WebSocketState.Connecting,
@@ -141,7 +147,18 @@ public sealed class WebSocket : IWebSocket
                 var pinned = PinnedCertificateThumbprint;
                 if (uri.Scheme == "wss" && pinned != null)
                     m_Socket.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => WebSocketCertificateTrust.Accept(cert, errors, pinned);
-                await m_Socket.ConnectAsync(uri, m_CancellationToken).ConfigureAwait(false);
+                using var handshake = CancellationTokenSource.CreateLinkedTokenSource(m_CancellationToken);
+                handshake.CancelAfter(ConnectTimeoutMs);
+                try
+                {
+                    await m_Socket.ConnectAsync(uri, handshake.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException) when (!m_CancellationToken.IsCancellationRequested)
+                {
+                    // Without this a server that accepts the connection and never answers keeps the
+                    // attempt in flight for ever, and no reconnect is ever tried.
+                    throw new TimeoutException("the server did not complete the opening handshake within " + ConnectTimeoutMs + " ms");
+                }
             }
             catch (Exception e)
             {
