@@ -24,7 +24,8 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 tables ??= FindBuiltInTables();
-await using var server = new LoopbackGameServer();
+// The certificate is kept beside the program, so a restarted server keeps the thumbprint a running game pinned.
+await using var server = new LoopbackGameServer { CertificateFile = Path.Combine(AppContext.BaseDirectory, LoopbackCertificate.FileName) };
 foreach (var name in echo) server.On(name, EchoHandler.Create());
 if (tables != null)
 {
@@ -35,6 +36,7 @@ if (tables != null)
 await server.StartAsync(port, wssPort ?? (port == 0 ? 0 : port + 1));
 Console.WriteLine("LISTENING " + server.WsUrl + " " + server.WssUrl);
 Console.WriteLine("CERT-SHA256 " + server.CertificateThumbprint);
+Console.WriteLine("The certificate is kept in " + server.CertificateFile + " (delete it for a new one); accounts are kept in memory only.");
 Console.WriteLine("Play against it: WORKSHOP_WEBSOCKETTESTURL=" + server.WsUrl + " dotnet run --project src/Workshop");
 Console.WriteLine("  or over wss:   WORKSHOP_WEBSOCKETTESTURL=" + server.WssUrl + " WORKSHOP_SERVERCERTTHUMBPRINT=" + server.CertificateThumbprint + " dotnet run --project src/Workshop");
 Console.Out.Flush();
