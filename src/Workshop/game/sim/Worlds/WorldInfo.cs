@@ -195,7 +195,7 @@ public sealed class WorldInfo
 
     public int GetUnlockLevel() => WorldID * WorldMgr.WORLD_LEVEL;
 
-    public string GetUnlockDes() => string.Format(Inv, "Level {0} Unlcok", GetUnlockLevel());
+    public string GetUnlockDes() => string.Format(Inv, "Level {0} Unlock", GetUnlockLevel());
 
     /// <summary>The share of the way from grade 1 to the unlock grade.</summary>
     public float GetUnlcokProgress() => (GradeMgr.Instance.CurGrade - 1) / (float)(GetUnlockLevel() - 1);
