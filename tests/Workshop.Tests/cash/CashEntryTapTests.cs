@@ -92,6 +92,27 @@ public sealed class CashEntryTapTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task After_a_re_login_the_dollar_balance_and_the_coin_credit_show_what_the_server_holds()
+    {
+        Assert.True(_cash.Until(() => JqGlobalCtrl.instance!.giftSwitch), "the server's gift switch is off");
+        _cash.Game.Host.RunFrames(2);
+        var badge = OnCanvas<GamePpCardButton>();
+        Assert.Equal("$32.50", badge.ppText!.Content);
+        // The server's balance changes while the game is away (another device, a support correction).
+        var user = _cash.Server.Accounts.OnlyUser!;
+        lock (_cash.Server.Accounts.Gate)
+        {
+            user.SpecCoinPP = 2.5f;
+            user.Credit = 70;
+        }
+        await _cash.Server.CloseAllAsync(1000);
+        Assert.True(_cash.Game.UntilLogins(2, 30), "the game did not log in again");
+        _cash.Game.Host.RunFrames(2);
+        Assert.Equal("$2.50", badge.ppText.Content);
+        Assert.Equal(70, JqGlobalCtrl.instance!.credit);
+    }
+
+    [Fact]
     public void With_the_gift_switch_off_the_invite_link_is_hidden_and_a_tap_there_opens_nothing()
     {
         Assert.True(_cash.Until(() => JqGlobalCtrl.instance!.giftSwitch), "the server's gift switch is off");
