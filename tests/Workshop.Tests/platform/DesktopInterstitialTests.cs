@@ -25,7 +25,7 @@ public sealed class DesktopInterstitialTests
         {
             WindowMgr.Instance.OpenWindow<SpinWindow>();
             g.Host.RunSeconds(0.5f);
-            SpinWindow.Instance.btnClose!.Press();
+            SpinWindow.Instance!.btnClose!.Press();
             g.Step(2);
             Assert.Empty(CashPages.Open<AdLoadingPrefab>());
             g.Host.RunSeconds(2f);

@@ -30,7 +30,7 @@ public sealed class DesktopToastTests
         }
     }
 
-    private static TipWindow Tip => TipWindow.Instance;
+    private static TipWindow Tip => TipWindow.Instance!;
 
     /// <summary>The toast's text as the screen shows it, or null while no toast is drawn.</summary>
     private static UiShot? ToastOnScreen() =>
