@@ -9,12 +9,19 @@ namespace ProjectApp;
 /// </summary>
 public sealed class InviteButton : GiftsSwitchComponent
 {
+    /// <summary>The key of the caption's translation.</summary>
+    public const string CaptionKey = "Invite friends";
+
     public Button? inviteBtn;
+
+    /// <summary>The caption, when the entry has one (the toolbar's coin credit has none).</summary>
+    public Text? inviteText;
 
     public override void Start()
     {
         base.Start();
         if (inviteBtn != null) inviteBtn.OnClick.AddListener(OnInviteBtnClick);
+        TranslatorTools.TranslateLabel(inviteText, CaptionKey);
     }
 
     public void OnInviteBtnClick()

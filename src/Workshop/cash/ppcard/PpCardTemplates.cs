@@ -116,7 +116,7 @@ public static class PpCardTemplates
                     .Add(Label("Text", "Terms of service", 28, CashArt.PayPalSky, 270, 50)),
                 // The way to the invite page (and from there to the gift cards), shown while the gift switch is on.
                 TemplateNode.Ui("Invite").Size(270, 50).At(140, -310).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
-                    .With<InviteButton>(null, ("inviteBtn", "@Body/Invite"))
+                    .With<InviteButton>(null, ("inviteBtn", "@Body/Invite"), ("inviteText", "@Body/Invite/Text"))
                     .Add(Label("Text", "Invite friends", 28, CashArt.PayPalSky, 270, 50))));
 
     private static TemplateNode CardListNode() =>
