@@ -19,7 +19,8 @@ namespace Workshop.Loopback;
 
 /// <summary>
 /// A small game server on Kestrel, bound to 127.0.0.1 only: a plain "ws" endpoint and a "wss" one with a
-/// self-signed certificate made at start (its SHA-256 thumbprint is <see cref="CertificateThumbprint"/>).
+/// self-signed certificate made at start, or kept in <see cref="CertificateFile"/> across starts (its SHA-256
+/// thumbprint is <see cref="CertificateThumbprint"/>).
 /// It reads the client's frames (text, or the encrypted binary form), hands each message to the handler
 /// registered for its name and writes the answers in the form and with the faults that
 /// <see cref="Script"/> asks for. The latest requests are kept in <see cref="Received"/> (a bounded
@@ -79,6 +80,9 @@ public sealed class LoopbackGameServer : IAsyncDisposable
 
     public string WssUrl => "wss://127.0.0.1:" + WssPort + EndpointPath;
 
+    /// <summary>Where the "wss" certificate is kept across starts; null makes a new one at each start.</summary>
+    public string? CertificateFile { get; set; }
+
     /// <summary>SHA-256 thumbprint (hex) of the certificate of the "wss" endpoint.</summary>
     public string CertificateThumbprint { get; private set; } = string.Empty;
 
@@ -125,7 +129,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     /// <summary>Starts both endpoints; port 0 takes free ports.</summary>
     public async Task StartAsync(int wsPort = 0, int wssPort = 0)
     {
-        certificate = MakeCertificate();
+        certificate = CertificateFile != null ? LoopbackCertificate.LoadOrMake(CertificateFile) : LoopbackCertificate.Make(TimeSpan.FromDays(7));
         CertificateThumbprint = Convert.ToHexString(certificate.GetCertHash(HashAlgorithmName.SHA256));
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -368,19 +372,6 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         for (var i = 0; i < copies; i++) await session.SendAsync(answer, form, fragment).ConfigureAwait(false);
         if (release != null)
             foreach (var (s, a) in release) await s.SendAsync(a, form, fragment).ConfigureAwait(false);
-    }
-
-    private static X509Certificate2 MakeCertificate()
-    {
-        using var rsa = RSA.Create(2048);
-        var request = new CertificateRequest("CN=127.0.0.1", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-        var names = new SubjectAlternativeNameBuilder();
-        names.AddIpAddress(IPAddress.Loopback);
-        names.AddDnsName("localhost");
-        request.CertificateExtensions.Add(names.Build());
-        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], false));
-        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(7));
-        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 
     public async ValueTask DisposeAsync()

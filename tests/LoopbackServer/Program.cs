@@ -39,7 +39,12 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
-await using var server = new LoopbackGameServer { ReceivedWindow = window };
+// The certificate is kept beside the program, so a restarted server keeps the thumbprint a running game pinned.
+await using var server = new LoopbackGameServer
+{
+    ReceivedWindow = window,
+    CertificateFile = Path.Combine(AppContext.BaseDirectory, LoopbackCertificate.FileName),
+};
 foreach (var name in echo) server.On(name, EchoHandler.Create());
 if (bench == null)
 {
@@ -73,6 +78,7 @@ if (bench is { } roundTrips)
 Console.WriteLine("LISTENING " + server.WsUrl + " " + server.WssUrl);
 Console.WriteLine("CERT-SHA256 " + server.CertificateThumbprint);
 Console.WriteLine("Tables: " + tables);
+Console.WriteLine("The certificate is kept in " + server.CertificateFile + " (delete it for a new one); accounts are kept in memory only.");
 Console.WriteLine("Play against it: WORKSHOP_WEBSOCKETTESTURL=" + server.WsUrl + " dotnet run --project src/Workshop");
 Console.WriteLine("  or over wss:   WORKSHOP_WEBSOCKETTESTURL=" + server.WssUrl + " WORKSHOP_SERVERCERTTHUMBPRINT=" + server.CertificateThumbprint + " dotnet run --project src/Workshop");
 Console.Out.Flush();

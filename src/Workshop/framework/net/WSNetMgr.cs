@@ -241,7 +241,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception));
+            // A refused certificate is worth the player's notice (a changed server), once per attempt.
+            if (WebSocketHelpers.IsRejectedCertificate(exception)) LogUtil.LogWarning(ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception!));
+            else LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception));
             Close();
             state = WSNetState.Exception;
             AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
@@ -251,10 +253,10 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         _ = client.Close();
     }
 
-    // A refused connect (the server away) stays on the error's line; any other error starts the
-    // exception with its stack trace on the next line.
+    // A refused connect (the server away) or certificate (a changed server) stays on the error's line;
+    // any other error starts the exception with its stack trace on the next line.
     private static string ErrorText(Exception e) =>
-        WebSocketHelpers.IsRefusedConnect(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
+        WebSocketHelpers.IsRepeatingConnectFailure(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
 
     /// <summary>The error's line; a refused connect like the last one gives the same line again.</summary>
     private static string ErrorLine(RecentLine recent, string head, Exception e) =>

@@ -149,6 +149,46 @@ public sealed class WebSocketTests : IAsyncLifetime
         Assert.Equal(0, ws.QueuedSendCount);
     }
 
+    [Fact]
+    public async Task AServerRestartedWithItsKeptCertificate_IsStillTrustedByTheOldPin_AndAFreshOneIsRefusedInOneLine()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-cert", Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, LoopbackCertificate.FileName);
+        try
+        {
+            string pin;
+            await using (var first = new LoopbackGameServer { CertificateFile = file })
+            {
+                await first.StartAsync();
+                pin = first.CertificateThumbprint;
+            }
+            await using (var restarted = new LoopbackGameServer { CertificateFile = file })
+            {
+                await restarted.StartAsync();
+                Assert.Equal(pin, restarted.CertificateThumbprint);
+                // Reached by name rather than address, as a player's settings may say.
+                var ws = Client(restarted.WssUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal), pin);
+                _ = ws.Connect();
+                Assert.True(NetPump.Until(_host.Host, () => _events.Contains("open") || _closed != null));
+                Assert.Contains("open", _events);
+                await ws.Close().WaitAsync(TimeSpan.FromSeconds(5));
+                Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+            }
+            // A server that makes a new certificate is refused, its close reason one line without a stack trace.
+            _events.Clear();
+            _closed = null;
+            var bad = Client(_server.WssUrl, pin);
+            _ = bad.Connect();
+            Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+            Assert.Equal(["error", "close"], _events);
+            Assert.Equal(WebSocketHelpers.RejectedCertificateText, _closed!.Value.Reason);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     [InlineData(1000, WebSocketCloseCode.Normal)]
     [InlineData(1001, WebSocketCloseCode.Away)]
