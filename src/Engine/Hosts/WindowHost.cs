@@ -31,6 +31,7 @@ public sealed class WindowHost : EngineHost
         string? fontPath = null;
         var fontSearch = new Thread(() => fontPath = FontLocator.FindSans()) { IsBackground = true, Name = "font search" };
         fontSearch.Start();
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);

@@ -67,7 +67,9 @@ public static class CashTemplates
         var back = Panel("Back", "btnBlue", 96, 84, 0, -60).With<Button>().Add(Panel("Arrow", "back", 56, 56, 0, 0, raycast: false));
         back.AnchorMin = back.AnchorMax = new Vector2(0f, 1f);
         back.AnchoredPosition = new Vector2(64, -60);
-        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"))
+        // The coin credit opens the invite page, where coins are earned and spent on gift cards.
+        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<Button>().With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"))
+            .With<InviteButton>(null, ("inviteBtn", "@Coins"))
             .Add(Label("Text", "0", 30, Color.White, 130, 56));
         coins.AnchorMin = coins.AnchorMax = Vector2.One;
         var dollars = Panel("Dollars", "chip", 180, 60, -100, -60).With<Button>().With<GiftCardButton>(null, ("giftCardBtn", "@Dollars"), ("ppCardText", "@Dollars/Text"))
