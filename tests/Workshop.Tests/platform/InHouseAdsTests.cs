@@ -1,5 +1,6 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;

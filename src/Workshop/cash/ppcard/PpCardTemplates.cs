@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash.Invite;
 using ProjectApp.Cash.Shell;
 using static ProjectApp.Cash.Shell.CashUi;
 

@@ -22,6 +22,8 @@ public static class RedeemTemplates
         if (s_registered) return;
         s_registered = true;
         CashTemplates.AddToCanvas(CanvasExtras);
+        // The toolbar's coin credit opens the invite page.
+        CashTemplates.AddToToolbarCoins(static coins => coins.With<InviteButton>(null, ("inviteBtn", "@Coins")));
         TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemPrefab, RedeemNode);
         TemplateRegistry.Register(NationItemPath, NationNode);
         TemplateRegistry.Register(GiftItemPath, GiftNode);

@@ -25,6 +25,12 @@ public static class CashTemplates
     /// <summary>Adds a piece to the cash canvas, after the card button and the pieces added before it.</summary>
     public static void AddToCanvas(Func<TemplateNode[]> pieces) => CanvasExtras.Add(pieces);
 
+    /// <summary>What the page folders add to the toolbar's coin credit (the invite page's entry), in the order they registered it.</summary>
+    private static readonly List<Func<TemplateNode, TemplateNode>> CoinsEntries = new();
+
+    /// <summary>Adds components to the toolbar's coin credit, after its own button and coin display.</summary>
+    public static void AddToToolbarCoins(Func<TemplateNode, TemplateNode> entry) => CoinsEntries.Add(entry);
+
     public static void Register()
     {
         if (s_registered) return;
@@ -67,10 +73,10 @@ public static class CashTemplates
         var back = Panel("Back", "btnBlue", 96, 84, 0, -60).With<Button>().Add(Panel("Arrow", "back", 56, 56, 0, 0, raycast: false));
         back.AnchorMin = back.AnchorMax = new Vector2(0f, 1f);
         back.AnchoredPosition = new Vector2(64, -60);
-        // The coin credit opens the invite page, where coins are earned and spent on gift cards.
-        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<Button>().With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"))
-            .With<InviteButton>(null, ("inviteBtn", "@Coins"))
-            .Add(Label("Text", "0", 30, Color.White, 130, 56));
+        // The coin credit takes the entries the pages give it (the invite page's, where coins are earned and spent on gift cards).
+        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<Button>().With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"));
+        foreach (var entry in CoinsEntries) coins = entry(coins);
+        coins.Add(Label("Text", "0", 30, Color.White, 130, 56));
         coins.AnchorMin = coins.AnchorMax = Vector2.One;
         var dollars = Panel("Dollars", "chip", 180, 60, -100, -60).With<Button>().With<GiftCardButton>(null, ("giftCardBtn", "@Dollars"), ("ppCardText", "@Dollars/Text"))
             .Add(Label("Text", "$0.00", 30, Color.White, 160, 56));
