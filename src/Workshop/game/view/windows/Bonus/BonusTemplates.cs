@@ -186,8 +186,10 @@ public static class BonusTemplates
 
     /// <summary>The flying bonus button on the bottom panel; its flight places it in world space.</summary>
     public static TemplateNode FlyBonus() =>
+        // A deep blue bubble, so the white amount and the gold coin on it read clearly.
+        // A deep blue bubble, so the white amount and the gold coin on it read clearly.
         TemplateNode.Ui("btnFlyBonus").Size(120, 120)
-            .With<Image>(null, Sprite("bonusDisc"))
+            .With<Image>(i => i.Color = new Color(0.16f, 0.36f, 0.75f), Sprite("bonusDisc"))
             .With<Button>()
             .With<FlyBonusProxy>()
             .Add(
