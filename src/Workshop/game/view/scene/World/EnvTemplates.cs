@@ -21,6 +21,12 @@ public static class EnvTemplates
     /// <summary>Length of the counter along x; the 32 sale positions spread over it.</summary>
     public const float COUNTER_LENGTH = 8.4f;
 
+    /// <summary>The price board's middle, from the counter: on a post past the counter's end away from the line's start.</summary>
+    public static readonly Vector3 PriceSignPos = new(-COUNTER_LENGTH / 2f - 1.1f, 4.8f, -0.5f);
+
+    /// <summary>Where a payment's gold rises, from the counter: over its half nearer the line's start, away from the price sign.</summary>
+    public static readonly Vector3 GoldOffset = new(2.8f, 3f, 0f);
+
     public static void Register()
     {
         Resources.RegisterBuilder("Prefab/Env/GroundRoot", BuildGround);
@@ -44,9 +50,11 @@ public static class EnvTemplates
         var table = StageTemplates.Child(sell, "Table", Vector3.Zero);
         StageTemplates.Shape(table, "desk", PrimitiveType.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(COUNTER_LENGTH, 2.4f, 1.6f), new Color(0.45f, 0.28f, 0.15f));
         StageTemplates.Shape(table, "top", PrimitiveType.Cube, new Vector3(0f, 2.45f, 0f), new Vector3(COUNTER_LENGTH + 0.3f, 0.1f, 1.8f), new Color(0.62f, 0.42f, 0.24f));
-        // The price sign: light text on a dark board standing on the counter's left end.
-        StageTemplates.Shape(table, "priceBoard", PrimitiveType.Cube, new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.3f), new Vector3(1.8f, 1.2f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
-        var price = StageTemplates.Child(table, "txtPrice", new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.2f));
+        // The price sign: light text on a dark board on its own post past the counter's end (the one
+        // away from the line's start), clear of the swords on the counter and of the gold rising over it.
+        StageTemplates.Shape(table, "pricePost", PrimitiveType.Cube, PriceSignPos with { Y = 2.15f }, new Vector3(0.2f, 4.3f, 0.2f), new Color(0.3f, 0.2f, 0.12f));
+        StageTemplates.Shape(table, "priceBoard", PrimitiveType.Cube, PriceSignPos + new Vector3(0f, 0f, 0.1f), new Vector3(1.9f, 1.2f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
+        var price = StageTemplates.Child(table, "txtPrice", PriceSignPos + new Vector3(0f, 0f, 0.2f));
         Text(price, new Color(1f, 0.92f, 0.6f), 30f);
         // The queue sign (the most customers the shop holds) on a post where the counter line starts.
         var countAt = CounterPos + new Vector3(COUNTER_LENGTH / 2f + 1.2f, 0f, 2.4f);
@@ -54,7 +62,7 @@ public static class EnvTemplates
         StageTemplates.Shape(root, "queueBoard", PrimitiveType.Cube, countAt + new Vector3(0f, 3.5f, 0.1f), new Vector3(1.4f, 1f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
         var count = StageTemplates.Child(root, "txtCount", countAt + new Vector3(0f, 3.5f, 0.2f));
         Text(count, new Color(1f, 0.92f, 0.6f), 30f);
-        StageTemplates.Child(root, "GoldPos", CounterPos + new Vector3(0f, 3f, 0f));
+        StageTemplates.Child(root, "GoldPos", CounterPos + GoldOffset);
         return root;
     }
 
