@@ -156,10 +156,11 @@ public sealed class SalesInViewTests
             if (Meet(sign, ScreenBox(cam, Around(root.GetChild(i).Position, new Vector3(0.6f, 0.3f, 0.6f)))))
                 problems.Add("sword place " + i + " covers the price sign");
 
-        // The gold of a payment: its amount ("+$999.9K", 34-pixel letters) and coins, rising over the gold position.
+        // The gold of a payment: its amount (a plus sign and a digit more than the price, in 34-pixel
+        // letters) and coins, rising over the gold position.
         var gold = ground.GoldPos!;
         var scale = gold.LossyScale.X;
-        var half = new Vector2(8 * 34f * 0.6f, 34f) / 2f * (height / 1280f);
+        var half = new Vector2((price.Text.Length + 2) * 34f * 0.6f, 34f) / 2f * (height / 1280f);
         foreach (var rise in new[] { 0f, EarnProxy.END_HEIGH })
         {
             var at = cam.WorldToScreenPoint(gold.Position + new Vector3(0f, (EarnProxy.SPAWN_POS.Y + rise) * scale, 0f));
