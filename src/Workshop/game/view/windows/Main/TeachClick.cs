@@ -17,8 +17,8 @@ public sealed class TeachClick : Behaviour
 {
     public const float SHOW_CLICK_TIME = 2.0f;
 
-    /// <summary>Height above the station's platform (the top of its worker and tools) at which the fingertip points.</summary>
-    public const float POS_OFFSET = 0.3f;
+    /// <summary>Height from the station's platform point (the top of its worker and tools) at which the fingertip points: on the anvil.</summary>
+    public const float POS_OFFSET = -0.8f;
 
     /// <summary>The stations-track level of the current world from which the hand no longer helps.</summary>
     public const int MAX_TEACH_LEVEL = 4;
@@ -99,7 +99,7 @@ public sealed class TeachClick : Behaviour
         SetTipActive(false);
     }
 
-    /// <summary>Places the hand's fingertip over the view's platform, <see cref="POS_OFFSET"/> units up, and shows it.</summary>
+    /// <summary>Places the hand's fingertip on the view's platform, <see cref="POS_OFFSET"/> units from its point, and shows it.</summary>
     public void ShowTeach(IStageItemView? view)
     {
         if (view == null)
