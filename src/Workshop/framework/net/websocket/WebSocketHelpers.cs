@@ -39,6 +39,7 @@ public static class WebSocketHelpers
     /// </summary>
     public static string Describe(Exception e)
     {
+        if (e is TimeoutException) return "no answer (" + e.Message + ")";
         if (!IsRefusedConnect(e)) return e.ToString();
         // Every attempt while the server is away is refused alike: the same text is given again.
         var type = e.GetType();
