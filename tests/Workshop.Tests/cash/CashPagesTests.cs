@@ -188,7 +188,7 @@ public sealed class CashPagesTests
         var accessory = SceneObject.FindObjectsOfType<ProjectApp.Game.View.AccessoryPanelProxy>(true).Single();
         var spin = (RectTransform)accessory.Transform.Find("btnSpin")!;
         spin.SceneObject.SetActive(true);
-        var top = (RectTransform)ProjectApp.Game.View.MainWindow.Instance.topPanelProxy!.Transform;
+        var top = (RectTransform)ProjectApp.Game.View.MainWindow.Instance!.topPanelProxy!.Transform;
         var skin = (RectTransform)top.Find("btnSkin")!;
         skin.SceneObject.SetActive(true);
         foreach (var y in new[] { accessory.boostUpPos, accessory.boostDownPos })

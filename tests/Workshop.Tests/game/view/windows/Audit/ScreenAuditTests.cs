@@ -126,7 +126,7 @@ public sealed class ScreenAuditTests
             BattleMgr.Instance.state = BattleState.Pause;
             // The flying bonus crosses the whole screen by design: the main screen is looked at without
             // it, and the bubble on its own at each of its resting places (its amount readable on it).
-            var fly = MainWindow.Instance.bottomPanelProxy!.flyBonusProxy!;
+            var fly = MainWindow.Instance!.bottomPanelProxy!.flyBonusProxy!;
             fly.StopAnim();
             var problems = new List<string>(ScreenAudit.Check(shape + " main screen"));
             Send.SendMsg(SendType.ShowFlyBonus);

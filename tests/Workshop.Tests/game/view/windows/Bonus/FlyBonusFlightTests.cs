@@ -13,7 +13,7 @@ public sealed class FlyBonusFlightTests
     {
         using var g = new GameBoot(seed: 3, prefsAutosaveDelay: 600f);
         g.Boot(hold: false);
-        var fly = MainWindow.Instance.bottomPanelProxy!.flyBonusProxy!;
+        var fly = MainWindow.Instance!.bottomPanelProxy!.flyBonusProxy!;
         var player = new AutoPlayer(g);
         var flights = 0;
         var wasShown = false;

@@ -100,7 +100,7 @@ public sealed class TeachClickTests
         var hand = Teach.handRT.WorldBounds;
         if (hand.XMin < 0 || hand.YMin < 0 || hand.XMax > cam.PixelWidth || hand.YMax > cam.PixelHeight)
             problems.Add($"hand ({hand.XMin:0}..{hand.XMax:0}, {hand.YMin:0}..{hand.YMax:0}) off the {cam.PixelWidth}x{cam.PixelHeight} screen");
-        var top = MainWindow.Instance.topPanelProxy!.Transform is RectTransform rt ? rt.WorldBounds : default;
+        var top = MainWindow.Instance!.topPanelProxy!.Transform is RectTransform rt ? rt.WorldBounds : default;
         if (hand.YMax > top.YMin + 0.5f)
             problems.Add($"hand reaches {hand.YMax:0}, into the top panel from {top.YMin:0}");
         return problems;
