@@ -143,6 +143,29 @@ public sealed class TeachClickTests
     }
 
     [Fact]
+    public void A_station_just_under_the_top_panel_gets_the_hand_pointing_up_from_below_it()
+    {
+        using var g = new GameBoot();
+        var station = WaitingStation(g, 1);
+        Seconds(g, 2.2f);
+        Assert.True(HandShown);
+        Assert.Equal(180f, Teach.handRT!.LocalEulerAngles.Z, 1);
+
+        // The camera drawn back until the station shows a little under the top panel: there is no
+        // room above it for the hand.
+        var cam = Camera.Main!;
+        var view = StageView.Instance.GetStageItemView(station.SaveKey)!;
+        var top = ((RectTransform)MainWindow.Instance!.topPanelProxy!.Transform).WorldBounds;
+        for (var i = 0; i < 400 && cam.WorldToScreenPoint(view.Transform.Position).Y < top.YMin - 30f; i++)
+            cam.Transform.Position += new Vector3(0f, 0f, 0.1f);
+        Assert.InRange(cam.WorldToScreenPoint(view.Transform.Position).Y, top.YMin - 40f, top.YMin);
+        g.Step();
+        Assert.Equal(0f, Teach.handRT.LocalEulerAngles.Z, 1);
+        var problems = HandProblems(station);
+        Assert.True(problems.Count == 0, string.Join("; ", problems));
+    }
+
+    [Fact]
     public void From_level_four_the_hand_is_hidden_at_once_and_never_shows_for_a_station_still_waiting()
     {
         using var g = new GameBoot();
