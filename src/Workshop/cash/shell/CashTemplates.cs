@@ -50,14 +50,16 @@ public static class CashTemplates
             .With<CanvasScaler>(s => s.ReferenceResolution = new Vector2(720f, 1280f))
             .With<Canvas>(c => c.SortingOrder = CANVAS_SORT_ORDER)
             .With<JqCanvas>();
-        var ppButton = Panel("GamePpCardButton", "chip", 236, 70, 16, -204).With<Button>()
+        // Centred under the game's top panel, clear of the lucky wheel's button at the top left (in
+        // both its places) and of the skin button at the top right.
+        var ppButton = Panel("GamePpCardButton", "chip", 236, 70, 0, -160).With<Button>()
             .With<GamePpCardButton>(null, ("giftCardBtn", "@GamePpCardButton"), ("ppText", "@GamePpCardButton/Text"))
             .Add(
                 Panel("Dollar", "dollar", 56, 56, -82, 0, raycast: false).Add(Label("Sign", "$", 36, CashArt.Ink, 56, 56)),
                 Label("Text", "$0.00", 34, Color.White, 150, 60, 30, 0));
-        ppButton.AnchorMin = new Vector2(0f, 1f);
-        ppButton.AnchorMax = new Vector2(0f, 1f);
-        ppButton.Pivot = new Vector2(0f, 1f);
+        ppButton.AnchorMin = new Vector2(0.5f, 1f);
+        ppButton.AnchorMax = new Vector2(0.5f, 1f);
+        ppButton.Pivot = new Vector2(0.5f, 1f);
         root.Add(ppButton);
         foreach (var extra in CanvasExtras) root.Add(extra());
         return root;
