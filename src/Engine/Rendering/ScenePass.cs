@@ -169,7 +169,7 @@ void main()
         foreach (var cam in _cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
-                Raylib.ClearBackground(RaylibConvert.ToRl(cam.BackgroundColor));
+                host.ClearView(RaylibConvert.ToRl(cam.BackgroundColor));
             var t = cam.Transform;
             var rc = new Camera3D
             {
@@ -181,12 +181,12 @@ void main()
             };
             // raylib's own clip distances bound what the camera can show
             var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
-            Raylib.BeginMode3D(rc);
+            BeginMode3D(rc, aspect);
             Rlgl.DisableBackfaceCulling();
-            // design pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
+            // the view's pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
             var pixelsPerUnit = cam.Orthographic
-                ? Screen.DesignHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
-                : Screen.DesignHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+                ? host.ViewHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
+                : host.ViewHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
             if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit);
             for (var i = 0; i < _sprites.Count; i++)
             {
@@ -215,6 +215,35 @@ void main()
                 RaylibText.Draw(font, text.Text, screen - size / 2, text.FontSize, 1, RaylibConvert.ToRl(text.Color));
             }
         }
+    }
+
+    /// <summary>
+    /// Raylib's 3D mode with the design screen's aspect: raylib's own takes the window's, which is not
+    /// the picture's once the window is letterboxed. Ended with raylib's EndMode3D.
+    /// </summary>
+    internal static void BeginMode3D(Camera3D camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        if (camera.Projection == CameraProjection.Perspective)
+        {
+            var top = near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);
+            var right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            var top = camera.FovY / 2.0;
+            var right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(camera.Position, camera.Target, camera.Up));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>

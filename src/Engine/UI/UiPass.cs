@@ -85,11 +85,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void SetClip(Rect? clip)
     {
         if (clip == _clip) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_clip != null) Raylib.EndScissorMode();
         _clip = clip;
-        if (clip is { } c)
-            Raylib.BeginScissorMode((int)MathF.Floor(c.XMin), (int)MathF.Floor(Screen.DesignHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        _host!.SetClip(clip);
     }
 
     private void DrawItem(UiDrawItem item)
