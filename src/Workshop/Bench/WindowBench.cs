@@ -22,7 +22,7 @@ public static class WindowBench
     private const float WarmupSpeed = 10f;
     private const int SettleFrames = 60;
     private const int Frames = 600;
-    private const int DefaultRounds = 3;
+    private const int DefaultRounds = 5;
     private const int PacedFrames = 180;
     private const int PacedRate = 60;
 
@@ -32,10 +32,10 @@ public static class WindowBench
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Rounds of the three runs: WORKSHOP_BENCH_ROUNDS, at least three.</summary>
+    /// <summary>Rounds of the three runs: five, or WORKSHOP_BENCH_ROUNDS (at least three).</summary>
     private static int Rounds =>
         int.TryParse(Environment.GetEnvironmentVariable("WORKSHOP_BENCH_ROUNDS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
-            ? Math.Max(DefaultRounds, n) : DefaultRounds;
+            ? Math.Max(3, n) : DefaultRounds;
 
     public static void Run()
     {
