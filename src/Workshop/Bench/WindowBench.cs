@@ -14,7 +14,8 @@ namespace ProjectApp.Bench;
 /// the same frames. The table gives the median over the rounds and the spread (fastest to slowest
 /// round), the ratio of each workshop to the empty frame of its round, the CPU per frame (all threads,
 /// and the main thread alone), the share of a core the process keeps busy when paced to 60 frames a
-/// second, and the bytes allocated per frame on all threads.
+/// second, and the bytes allocated per frame on all threads. WORKSHOP_BENCH_WINDOW_ONLY (empty, fresh or
+/// upgraded) runs the rounds of that one alone, for a profile of it.
 /// </summary>
 public static class WindowBench
 {
@@ -48,9 +49,11 @@ public static class WindowBench
         WindowHost.RegisterDrawPass(() => new DrawAllocationMark(first: false));
         var rounds = Rounds;
         var runs = Kinds.ToDictionary(k => k, _ => new List<WindowRound>());
+        var only = Environment.GetEnvironmentVariable("WORKSHOP_BENCH_WINDOW_ONLY");
         for (var round = 0; round < rounds; round++)
             foreach (var kind in Kinds)
             {
+                if (only != null && kind != only) continue;
                 var run = kind switch
                 {
                     "empty" => MeasureEmpty(),
@@ -69,6 +72,7 @@ public static class WindowBench
     private static void Print(Dictionary<string, List<WindowRound>> runs)
     {
         var empty = runs["empty"];
+        if (empty.Count == 0) return;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "window: {0} interleaved rounds of {1} unpaced frames each; median of the rounds [fastest-slowest round]", empty.Count, Frames));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,-22} {2,-20} {3,6} {4,-20} {5,-18} {6,-20} {7}",
