@@ -63,8 +63,8 @@ public static class WindowBench
                 if (run is not { } r) return;
                 runs[kind].Add(r);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms), {6:F1} B",
-                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.Bytes));
+                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms), {6:F1} B ({7:F1} B main thread)",
+                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.Bytes, r.MainBytes));
             }
         Print(runs);
     }
@@ -76,7 +76,7 @@ public static class WindowBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "window: {0} interleaved rounds of {1} unpaced frames each; median of the rounds [fastest-slowest round]", empty.Count, Frames));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,-22} {2,-20} {3,6} {4,-20} {5,-18} {6,-20} {7}",
-            "", "us a frame", "x empty", "fps", "CPU ms a frame", "% core at 60 fps", "main thread CPU ms", "B a frame (drawing)"));
+            "", "us a frame", "x empty", "fps", "CPU ms a frame", "% core at 60 fps", "main thread CPU ms", "B a frame, all threads (main; drawing)"));
         foreach (var kind in Kinds)
         {
             var list = runs[kind];
@@ -88,7 +88,8 @@ public static class WindowBench
                 kind, Spread(frame, "F0"), kind == "empty" ? "1" : Spread(Stat(ratios), "F2"), 1e6 / frame.Median,
                 Spread(cpu, "F2"), Spread(Stat(list.Select(r => r.PacedCpuPercent)), "F0"),
                 Spread(Stat(list.Select(r => r.MainCpuMs)), "F2"),
-                Spread(Stat(list.Select(r => r.Bytes)), "F1") + " (" + Stat(list.Select(r => r.DrawBytes)).Median.ToString("F1", CultureInfo.InvariantCulture) + ")"));
+                Spread(Stat(list.Select(r => r.Bytes)), "F1") + " (" + Stat(list.Select(r => r.MainBytes)).Median.ToString("F1", CultureInfo.InvariantCulture) + "; " +
+                Stat(list.Select(r => r.DrawBytes)).Median.ToString("F1", CultureInfo.InvariantCulture) + ")"));
         }
     }
 
@@ -189,6 +190,7 @@ public static class WindowBench
         var process0 = ThreadCpu.ProcessMilliseconds();
         var main0 = ThreadCpu.ThreadMilliseconds();
         var bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+        var mainBytes0 = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
         {
@@ -198,10 +200,11 @@ public static class WindowBench
         }
         var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
+        var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytes0;
         var main = ThreadCpu.ThreadMilliseconds() - main0;
         var process = ThreadCpu.ProcessMilliseconds() - process0;
         Array.Sort(times);
-        return new WindowRound(total / Frames, times[Frames / 2], process / Frames, main / Frames, bytes / (double)Frames,
+        return new WindowRound(total / Frames, times[Frames / 2], process / Frames, main / Frames, bytes / (double)Frames, mainBytes / (double)Frames,
             (DrawAllocationMark.Bytes - drawn) / (double)Frames);
     }
 }
