@@ -125,7 +125,8 @@ public sealed class LoopbackGameServer : IAsyncDisposable
             if (uri.Scheme == "https") WssPort = uri.Port;
             else WsPort = uri.Port;
         }
-        Login.ConfigUrlBase = "http://localhost:" + WsPort + "/config/";
+        // The tables are served on the server's own host, as a game server does.
+        Login.ConfigUrlBase = "http://127.0.0.1:" + WsPort + "/config/";
     }
 
     /// <summary>Sends a server message to every open connection.</summary>

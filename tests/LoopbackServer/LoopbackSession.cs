@@ -86,10 +86,17 @@ public sealed class LoopbackSession
         }
     }
 
-    /// <summary>Resets the TCP connection without a close frame.</summary>
+    /// <summary>Resets the TCP connection without a close frame; a connection that has just ended is left as it is.</summary>
     public void Reset()
     {
         socket.Abort();
-        context.Abort();
+        try
+        {
+            context.Abort();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The request ended between the check and the reset: nothing is left to cut.
+        }
     }
 }

@@ -1,6 +1,10 @@
 namespace Engine;
 
-/// <summary>The preference store of the running host. A key holds one kind; reading another kind gives the default.</summary>
+/// <summary>
+/// The preference store of the running host. A key holds one kind; reading another kind converts where
+/// nothing is lost (an int or a float to its number text, an int to a float) and otherwise gives the
+/// default, leaving the stored value as it is until the key is set.
+/// </summary>
 public static class Prefs
 {
     private static PrefsStore S => EngineHost.Current?.PrefsStore ?? throw new InvalidOperationException("no running host");

@@ -11,14 +11,19 @@ namespace Engine;
 /// atomically (temp file, then rename) on Save, on quit and a short time after a change.
 /// The file is read entry by entry: a readable entry is kept, an unreadable one (wrong kind, a number
 /// out of range, a value above <see cref="MaxValueBytes"/>) is dropped with one logged line and the
-/// original file is copied aside under a ".corrupt" name. A file that is not a JSON object at all is
-/// moved aside and the store starts empty. A failed save keeps the last good file, is retried with a
+/// original file is copied aside under a ".corrupt" name. A file that is not a JSON object at all, one
+/// larger than <see cref="MaxFileBytes"/> and a device or pipe in its place are moved aside and the store
+/// starts empty. A value read as another kind is converted where nothing is lost (an int or a float to its
+/// number text, an int to a float); otherwise the default is read and the stored value kept. A failed save keeps the last good file, is retried with a
 /// growing pause and raises <see cref="SaveHealthChanged"/>; it never throws into the caller.
 /// </summary>
 internal sealed class PrefsStore
 {
     /// <summary>The largest value (and key) the store reads or accepts, in bytes of the file.</summary>
     public const int MaxValueBytes = 1 << 20;
+
+    /// <summary>The largest preference file the store reads (far above any real save); a larger one is moved aside.</summary>
+    public const int MaxFileBytes = 64 << 20;
 
     /// <summary>The longest pause between two attempts of a failing save, in seconds.</summary>
     public const double MaxRetryDelay = 30;
@@ -91,15 +96,24 @@ internal sealed class PrefsStore
             return;
         }
         if (!File.Exists(FilePath)) return;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        // A device or a pipe (a link to one) is never a save: opening it may wait for ever or read without end.
+        if (FileKind.IsSpecial(FilePath))
+        {
+            StartAside("is not a plain file (a device, pipe or socket)");
+            return;
+        }
+        byte[]? bytes;
+        string? refused;
+        try { bytes = ReadCapped(FilePath, MaxFileBytes, out refused); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The next save would replace a file that may be whole but unreadable now: move it aside first.
-            var aside = AsideName();
-            try { File.Move(FilePath, aside, true); }
-            catch (Exception moveFault) when (moveFault is IOException or UnauthorizedAccessException) { aside = "(it could not be moved: " + moveFault.Message + ")"; }
-            Debug.LogError("[Prefs]The preference file could not be opened (" + e.Message + "); it was kept as " + aside + " and the store starts empty");
+            StartAside("could not be opened (" + e.Message + ")");
+            return;
+        }
+        if (bytes == null)
+        {
+            StartAside(refused!);
             return;
         }
         var start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
@@ -128,6 +142,51 @@ internal sealed class PrefsStore
         Debug.LogError("[Prefs]" + dropped + " unreadable entries of the preference file were dropped and " + _values.Count +
                        " kept; the original file was kept as " + copy);
         _dirty = true;
+    }
+
+    /// <summary>
+    /// The whole file, or null with the reason when it is larger than <paramref name="cap"/> bytes: a file that
+    /// says so is refused before any byte is read, and one that reads on past its size (a device, a file that
+    /// grows) is refused as soon as it passes the cap, so no more than the cap is ever held.
+    /// </summary>
+    internal static byte[]? ReadCapped(string path, int cap, out string? refused)
+    {
+        refused = null;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var size = file.CanSeek ? file.Length : 0;
+        if (size > cap)
+        {
+            refused = "is " + size.ToString(CultureInfo.InvariantCulture) + " bytes, more than the " + cap + " a preference file may have";
+            return null;
+        }
+        var buffer = new byte[Math.Max(size, Math.Min(4096, cap + 1))];
+        var used = 0;
+        while (true)
+        {
+            if (used == buffer.Length)
+            {
+                if (buffer.Length > cap)
+                {
+                    refused = "reads on past " + cap + " bytes, more than a preference file may have";
+                    return null;
+                }
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, cap + 1L));
+            }
+            var read = file.Read(buffer, used, buffer.Length - used);
+            if (read == 0) break;
+            used += read;
+        }
+        if (used != buffer.Length) Array.Resize(ref buffer, used);
+        return buffer;
+    }
+
+    /// <summary>Moves the file aside under a ".corrupt" name, so the next save cannot replace it, and logs why the store starts empty.</summary>
+    private void StartAside(string why)
+    {
+        var aside = AsideName();
+        try { File.Move(FilePath, aside, true); }
+        catch (Exception moveFault) when (moveFault is IOException or UnauthorizedAccessException) { aside = "(it could not be moved: " + moveFault.Message + ")"; }
+        Debug.LogError("[Prefs]The preference file " + why + "; it was kept as " + aside + " and the store starts empty");
     }
 
     private string AsideName() => FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
@@ -319,15 +378,26 @@ internal sealed class PrefsStore
         lock (_gate) return Read(key, Kind.Int, out var e) ? e.Int : def;
     }
 
+    /// <summary>The float of a key; an int that a float holds exactly (up to 2^24, and larger ones without a lost digit) is read as one.</summary>
     public float GetFloat(string key, float def)
     {
-        lock (_gate) return Read(key, Kind.Float, out var e) ? e.Float : def;
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var stored) && stored.Kind == Kind.Int && (double)(float)stored.Int == stored.Int) return stored.Int;
+            return Read(key, Kind.Float, out var e) ? e.Float : def;
+        }
     }
 
+    /// <summary>The text of a key; an int or a float is read as its number text (invariant culture, every digit kept).</summary>
     public string GetString(string key, string def)
     {
         lock (_gate)
         {
+            if (_values.TryGetValue(key, out var stored))
+            {
+                if (stored.Kind == Kind.Int) return stored.Int.ToString(CultureInfo.InvariantCulture);
+                if (stored.Kind == Kind.Float) return stored.Float.ToString("R", CultureInfo.InvariantCulture);
+            }
             if (!Read(key, Kind.String, out var e)) return def;
             if (e.Str != null) return e.Str;
             // A number's text is made on the first read and kept.
@@ -338,15 +408,17 @@ internal sealed class PrefsStore
     }
 
     /// <summary>
-    /// The entry of a key when it holds the asked kind. A key of another kind gives the default, with one
-    /// logged warning per key, so a value stored as the wrong kind is noticed rather than read as zero.
+    /// The entry of a key when it holds the asked kind. A key of another kind that does not convert without
+    /// loss gives the default, with one logged warning per key; the stored entry itself is kept as it is and
+    /// saved unchanged until the key is set, so a value stored as another kind is never replaced by a default.
     /// </summary>
     private bool Read(string key, Kind kind, out Entry e)
     {
         if (!_values.TryGetValue(key, out e)) return false;
         if (e.Kind == kind) return true;
         if (_kindWarned.Add(key))
-            Debug.LogWarning("[Prefs]" + key + " holds " + KindName(e.Kind) + ", read as " + KindName(kind) + "; the default is used");
+            Debug.LogWarning("[Prefs]" + key + " holds " + KindName(e.Kind) + ", read as " + KindName(kind) +
+                             "; the default is used and the stored value is kept until the key is set");
         return false;
     }
 

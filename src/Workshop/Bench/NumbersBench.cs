@@ -9,7 +9,8 @@ namespace ProjectApp.Bench;
 /// Reading a 200,000-digit number: the framework's big integer built from its text, and the big decimal,
 /// which keeps its text and reads it when an operation runs (a comparison only checks the text; a sum
 /// turns it into a number and writes the result back as text). The platform's own parse and formatting
-/// of the same digits are printed beside them, as the costs the other two build on.
+/// of the same digits are printed beside them, as the costs the other two build on; then sums, quotients and
+/// texts of 400,000-digit operands.
 /// </summary>
 public static class NumbersBench
 {
@@ -28,6 +29,14 @@ public static class NumbersBench
         Print("numbers: BigDecimal text read (compare), 200k", () => GC.KeepAlive(BigDecimal.CompareTo(text, "1")));
         Print("numbers: BigDecimal x + 0, 200k digits", () => GC.KeepAlive(BigDecimal.Add(text, "0")));
         Print("numbers: BigDecimal x + 0, 100k.100k digits", () => GC.KeepAlive(BigDecimal.Add(fraction, "0")));
+        // Operands twice as long: the sum, a quotient as long as its dividend, and the big integer's text.
+        var wide = MakeDigits(2 * Digits, 4);
+        var wideOther = MakeDigits(2 * Digits, 5);
+        var wideInteger = new Quillworks.Numbers.BigInteger(wide);
+        Print("numbers: BigDecimal a + b, 400k digits", () => GC.KeepAlive(BigDecimal.Add(wide, wideOther)));
+        Print("numbers: BigDecimal a / 7, 400k digits", () => GC.KeepAlive(BigDecimal.Divide(wide, "7")));
+        Print("numbers: BigDecimal a / b, 400k digits", () => GC.KeepAlive(BigDecimal.Divide(wide, wideOther)));
+        Print("numbers: Quillworks BigInteger.ToString, 400k", () => GC.KeepAlive(wideInteger.ToString()));
         // A sum writes its result back as text: the platform's formatting of the same number, for comparison.
         var number = System.Numerics.BigInteger.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
         Print("numbers: platform BigInteger.ToString, 200k", () => GC.KeepAlive(number.ToString(CultureInfo.InvariantCulture)));

@@ -158,39 +158,41 @@ public sealed class GpCardCtrl : BaseCtrl
     // ---- the collect ----
 
     /// <summary>Collects the drawn amount.</summary>
-    public void FetchReward(string from, Action? onConfirmed = null) => FetchReward(nextReward, from, CurLevelConfData(), REWARD_RANGE_FIELD, onConfirmed);
+    public CollectSendResult FetchReward(string from, Action? onConfirmed = null) => FetchReward(nextReward, from, CurLevelConfData(), REWARD_RANGE_FIELD, onConfirmed);
 
     /// <summary>Collects a fixed amount (the world-unlock offer) while the switch is on and the balance under the cap.</summary>
-    public void FetchReward(float customReward, string from, Action? onConfirmed = null)
+    public CollectSendResult FetchReward(float customReward, string from, Action? onConfirmed = null)
     {
         if (!IsCanRewardCardOfCustomReward(customReward))
         {
             LogUtil.LogWarning("[" + TAG + ": jq out of reward]");
-            return;
+            return CollectSendResult.Refused;
         }
-        FetchReward(customReward, from, GpCardConstVOModel.GetVO(UNLOCK_REWARD_CONST_ID), STATIC_VALUE_FIELD, onConfirmed);
+        return FetchReward(customReward, from, GpCardConstVOModel.GetVO(UNLOCK_REWARD_CONST_ID), STATIC_VALUE_FIELD, onConfirmed);
     }
 
     /// <summary>
     /// Sends the change request for a collect. The collect counts (counters, toast, statistics) once
-    /// the server has answered with the new balance; a request that cannot be sent counts for nothing.
+    /// the server has answered with the new balance; a request that cannot be sent counts for nothing,
+    /// starts no cool-down and keeps the drawn amount, so the same offer can be collected again.
     /// <paramref name="onConfirmed"/> runs with the count, so a caller's own statistics wait for the answer too.
     /// </summary>
-    public void FetchReward(float reward, string from, BaseVO? vo, string configPosFieldName, Action? onConfirmed = null)
+    public CollectSendResult FetchReward(float reward, string from, BaseVO? vo, string configPosFieldName, Action? onConfirmed = null)
     {
         if (vo == null)
         {
             LogUtil.LogError(TAG + "FetchReward config error");
-            return;
+            return CollectSendResult.Refused;
         }
-        LocalSave.SetFloat(JqPrefsKey.jqOutputTime, Time.TimeSinceStart);
-        nextReward = 0f;
         if (!SavePPSpecCoin(reward, vo, configPosFieldName, from, null))
         {
             LogUtil.LogWarning(TAG + "the collect could not be sent and is not counted");
-            return;
+            return CollectSendResult.NotSent;
         }
+        LocalSave.SetFloat(JqPrefsKey.jqOutputTime, Time.TimeSinceStart);
+        nextReward = 0f;
         pendingCollects.Add(new PendingCollect(reward, from, Time.RealtimeSinceStartup, onConfirmed));
+        return CollectSendResult.Sent;
     }
 
     /// <summary>Sends the balance change request; false when offline or the connection refused it.</summary>

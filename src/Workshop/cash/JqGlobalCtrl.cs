@@ -163,8 +163,8 @@ public sealed class JqGlobalCtrl : BaseCtrl
         update = null;
         if (msg is not S2C_reg_login { data.update: { } offer }) return;
         update = offer;
-        // The login controller has counted this login already: more than one means a re-login.
-        if ((LoginCtrl.Instance?.LoginCount ?? 0) <= 1) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
+        // The login controller marks a login as a re-login when an earlier one of this run was announced.
+        if (LoginCtrl.Instance?.isReLogin != true) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
     }
 
     /// <summary>The server's new card-offer balance replaces the shown one (an answer whose order cannot be trusted waits for the fetched balances).</summary>

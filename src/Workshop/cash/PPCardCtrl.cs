@@ -40,6 +40,16 @@ public sealed class PPCardCtrl : BaseCtrl
     /// <summary>The redemption waiting for its answer.</summary>
     private readonly PendingRequest redeemRequest = new();
 
+    /// <summary>
+    /// The last redemption sent whose answer has not been applied: kept past the answer's time-out or a
+    /// lost connection, since the server may have accepted it; the history then settles it.
+    /// </summary>
+    private RedeemInfo? unsettledRedeem;
+
+    /// <summary>The history was asked to settle <see cref="unsettledRedeem"/>, and when (real time).</summary>
+    private bool isReconcileAsked;
+    private float reconcileAskedAt;
+
     public JqGlobalCtrl? jqGlobalCtrl => ModuleMgr.Instance.GetCtrl(nameof(JqGlobalCtrl)) as JqGlobalCtrl;
 
     public GpCardCtrl? gpCardCtrl => ModuleMgr.Instance.GetCtrl(nameof(GpCardCtrl)) as GpCardCtrl;
@@ -58,6 +68,9 @@ public sealed class PPCardCtrl : BaseCtrl
 
     /// <summary>True while a stock question waits for the server's answer.</summary>
     public bool IsStockCheckPending => stockRequest.IsPending;
+
+    /// <summary>True while a redemption was sent and neither its answer nor the history has settled it.</summary>
+    public bool HasUnsettledRedeem => unsettledRedeem != null;
 
     /// <summary>The daily counter of a card cashed under a country entry.</summary>
     public static string RedeemLimitCounterName(int ppCardId, string country) =>
@@ -99,9 +112,7 @@ public sealed class PPCardCtrl : BaseCtrl
     /// <summary>Asks for the server's redemption history and announces the cards that may still be cashed.</summary>
     public void FetchPpCardEnableList()
     {
-        var info = new C2S_info { data = new C2S_info_data() };
-        info.data.fields.Add("redeem_spec_coin_history");
-        info.Send();
+        AskRedeemHistoryIds();
 
         var cashed = ppCardAlreadyRedeemIds;
         var cards = new List<PpCardVO>();
@@ -121,21 +132,22 @@ public sealed class PPCardCtrl : BaseCtrl
     /// <summary>
     /// Checks the balance and the card's country, version and stock settings, then asks the server for
     /// today's count of the card; the answer is announced as the stock status. Refusals are announced
-    /// as no stock; a low balance only shows its toast.
+    /// as no stock; a low balance only shows its toast. False when no status will be announced: no
+    /// card, the low balance, or a question the connection refused to send.
     /// </summary>
-    public void FetchPpCardInventoryStatus(PpCardVO? card)
+    public bool FetchPpCardInventoryStatus(PpCardVO? card)
     {
-        if (card == null) return;
+        if (card == null) return false;
         if (CurPpCardReward < card.reward)
         {
             Channel.Current?.toast(TranslatorTools.GetTranslate(NotEnoughMoneyToast));
-            return;
+            return false;
         }
         if (serverAlreadyRedeemIds.Contains(card.id))
         {
             Debug.Log("[PPCardCtrl] already redeem");
             RefuseStock();
-            return;
+            return true;
         }
         var ipCountry = jqGlobalCtrl?.IpCountry ?? string.Empty;
         var country = string.IsNullOrEmpty(ipCountry) ? "All" : ipCountry.ToUpperInvariant();
@@ -144,7 +156,7 @@ public sealed class PPCardCtrl : BaseCtrl
         {
             Debug.LogError("[PPCardCtrl] redeemCountries is empty");
             RefuseStock();
-            return;
+            return true;
         }
         var entry = countries.Contains(country) ? country : AllCountries;
         var i = countries.IndexOf(entry);
@@ -152,32 +164,32 @@ public sealed class PPCardCtrl : BaseCtrl
         {
             Debug.LogError("[PPCardCtrl] can not find cur country");
             RefuseStock();
-            return;
+            return true;
         }
         if (card.redeemVers == null || i >= card.redeemVers.Count)
         {
             Debug.LogError("[PPCardCtrl] redeemVers config is not correct");
             RefuseStock();
-            return;
+            return true;
         }
         if (!IsSupportVer(Channel.Current?.ver, card.redeemVers[i]))
         {
             Debug.Log("[PPCardCtrl] ver not support");
             RefuseStock();
-            return;
+            return true;
         }
         if (card.dailyRedeemLimit == null || i >= card.dailyRedeemLimit.Count)
         {
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "[PPCardCtrl] dailyRedeemLimit config is not correct pisiton: {0} ppId: {1}", i, card.id));
             RefuseStock();
-            return;
+            return true;
         }
         var limit = card.dailyRedeemLimit[i];
         if (limit <= 0)
         {
             Debug.Log("[PPCardCtrl] cur country is limited count");
             RefuseStock();
-            return;
+            return true;
         }
 
         redeemInfo.ppCardId = card.id;
@@ -186,12 +198,16 @@ public sealed class PPCardCtrl : BaseCtrl
         tempCounterValues[name] = limit;
         IsGetNotAddCounterFlag = true;
         // A second tap while the same question is under way sends nothing: its answer serves both.
-        if (stockRequest.IsPending && askedCounterName == name) return;
+        if (stockRequest.IsPending && askedCounterName == name) return true;
         stockRequest.Cancel();
         stockRequest.TryBegin();
         askedCounterName = name;
         var ask = new C2S_get_counter { data = new C2S_get_counter_data { name = name, type = CounterType } };
-        if (!ask.Send()) stockRequest.Cancel();
+        if (ask.Send()) return true;
+        stockRequest.Cancel();
+        askedCounterName = null;
+        Debug.LogWarning("[PPCardCtrl] the stock question could not be sent");
+        return false;
     }
 
     /// <summary>
@@ -206,6 +222,24 @@ public sealed class PPCardCtrl : BaseCtrl
         {
             Debug.LogError("[PPCardCtrl] not an e-mail address: " + LogMaskUtil.MaskSecrets(address));
             return false;
+        }
+        if (unsettledRedeem != null && !redeemRequest.IsPending)
+        {
+            // The last redemption's answer never came: the server may have made it, so the history
+            // settles it before another one goes out. A history that does not answer holds nothing up
+            // for longer than one request's wait.
+            if (isReconcileAsked && Time.RealtimeSinceStartup - reconcileAskedAt >= PendingRequest.TimeoutSeconds)
+            {
+                Debug.LogWarning("[PPCardCtrl] the history did not settle the last redemption, going on");
+                unsettledRedeem = null;
+                isReconcileAsked = false;
+            }
+            else
+            {
+                Debug.Log("[PPCardCtrl] the last redemption is not settled yet, asking the history");
+                if (!isReconcileAsked) ReconcileRedeem();
+                return false;
+            }
         }
         if (!redeemRequest.TryBegin())
         {
@@ -224,9 +258,33 @@ public sealed class PPCardCtrl : BaseCtrl
                 item_id = card.id,
             },
         };
-        if (msg.Send()) return true;
+        if (msg.Send())
+        {
+            unsettledRedeem = new RedeemInfo { ppCardId = redeemInfo.ppCardId, country = redeemInfo.country };
+            return true;
+        }
         redeemRequest.Cancel();
         return false;
+    }
+
+    /// <summary>
+    /// Asks for the redemption history when a sent redemption was never settled (its answer timed out
+    /// or the connection was lost), so that one the server accepted is recorded; false when none waits.
+    /// </summary>
+    public bool ReconcileRedeem()
+    {
+        if (unsettledRedeem == null || redeemRequest.IsPending) return false;
+        if (!AskRedeemHistoryIds()) return false;
+        isReconcileAsked = true;
+        reconcileAskedAt = Time.RealtimeSinceStartup;
+        return true;
+    }
+
+    private static bool AskRedeemHistoryIds()
+    {
+        var info = new C2S_info { data = new C2S_info_data() };
+        info.data.fields.Add("redeem_spec_coin_history");
+        return info.Send();
     }
 
     /// <summary>Asks for the list of past redemptions.</summary>
@@ -249,23 +307,54 @@ public sealed class PPCardCtrl : BaseCtrl
     private void On_S2C_redeem_spec_coin(BaseS2CJsonProto msg)
     {
         // A redemption is answered once: a repeated answer must not count the card or the stock twice.
-        if (!redeemRequest.TryEnd()) return;
+        if (!redeemRequest.TryEnd())
+        {
+            OnLateRedeemAnswer(msg);
+            return;
+        }
+        var settled = unsettledRedeem ?? new RedeemInfo { ppCardId = redeemInfo.ppCardId, country = redeemInfo.country };
+        unsettledRedeem = null;
+        isReconcileAsked = false;
         if (!string.IsNullOrEmpty(msg.err))
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemStatus, (object)false);
             return;
         }
+        RecordRedeemed(settled);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemStatus, (object)true);
+    }
+
+    /// <summary>
+    /// An answer after its redemption's wait ended belongs to no request: a refusal settles the redemption
+    /// as not made; an acceptance is not taken on trust (it may be a stray copy) but checked in the history.
+    /// </summary>
+    private void OnLateRedeemAnswer(BaseS2CJsonProto msg)
+    {
+        if (unsettledRedeem == null || redeemRequest.IsPending) return;
+        if (!string.IsNullOrEmpty(msg.err))
+        {
+            LogUtil.Log("[PPCardCtrl] a late answer refused the last redemption");
+            unsettledRedeem = null;
+            isReconcileAsked = false;
+            return;
+        }
+        LogUtil.Log("[PPCardCtrl] a late answer accepted the last redemption, asking the history");
+        ReconcileRedeem();
+    }
+
+    /// <summary>A redemption the server accepted: the card kept as cashed and its daily stock counted, once.</summary>
+    private void RecordRedeemed(RedeemInfo redeemed)
+    {
         var prefs = PreferencesMgr.Instance;
-        if (!prefs.PpCardAlreadyRedeemIds.Contains(redeemInfo.ppCardId)) prefs.PpCardAlreadyRedeemIds.Add(redeemInfo.ppCardId);
+        if (!prefs.PpCardAlreadyRedeemIds.Contains(redeemed.ppCardId)) prefs.PpCardAlreadyRedeemIds.Add(redeemed.ppCardId);
         prefs.SavePpCardAlreadyRedeemIds();
         prefs.ImmediatelySendSave(null);
         new C2S_add_counter
         {
-            data = new C2S_add_counter_data { name = RedeemLimitCounterName(redeemInfo.ppCardId, redeemInfo.country), cnt = 1, type = CounterType },
+            data = new C2S_add_counter_data { name = RedeemLimitCounterName(redeemed.ppCardId, redeemed.country), cnt = 1, type = CounterType },
         }.Send();
         IsGetNotAddCounterFlag = false;
         FetchPpCardEnableList();
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemStatus, (object)true);
     }
 
     private void On_S2C_redeem_history(BaseS2CJsonProto msg)
@@ -276,8 +365,24 @@ public sealed class PPCardCtrl : BaseCtrl
 
     private void On_S2C_info(BaseS2CJsonProto msg)
     {
-        if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_info { data.redeem_spec_coin_history: { Count: > 0 } history }) return;
-        serverAlreadyRedeemIds = history.Where(static h => h != null).Select(static h => h.item_id).ToList();
+        if (!string.IsNullOrEmpty(msg.err) || msg is not S2C_info { data: { } data }) return;
+        if (data.redeem_spec_coin_history is { Count: > 0 } history)
+            serverAlreadyRedeemIds = history.Where(static h => h != null).Select(static h => h.item_id).ToList();
+        if (unsettledRedeem is not { } unsettled || redeemRequest.IsPending) return;
+        // A redemption whose answer never arrived in time: the server's list says whether it was made.
+        if (serverAlreadyRedeemIds.Contains(unsettled.ppCardId))
+        {
+            LogUtil.Log("[PPCardCtrl] the history lists the last redemption, recording it");
+            unsettledRedeem = null;
+            isReconcileAsked = false;
+            RecordRedeemed(unsettled);
+            return;
+        }
+        // Only an answer that carries the history can tell that the redemption was not made.
+        if (!isReconcileAsked || data.redeem_spec_coin_history == null) return;
+        LogUtil.Log("[PPCardCtrl] the history does not list the last redemption, it was not made");
+        unsettledRedeem = null;
+        isReconcileAsked = false;
     }
 
     /// <summary>A lost connection ends every wait: no answer comes on it.</summary>

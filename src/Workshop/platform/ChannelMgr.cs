@@ -11,8 +11,12 @@ namespace Quillworks;
 /// into one rewarded-video flow and one interstitial flow with completions; sends the statistics events
 /// of the whole system to the channel; builds the invite share; schedules push notifications and
 /// reports ad events and the install referrer to the game server; shows platform tips as toasts.
-/// Every ad request ends in exactly one completion: a refusal, a second request while one is pending
-/// and a video that never opens all answer false, and a completion is never called twice.
+/// Every ad request ends in exactly one completion: a refusal, a second request while one is pending,
+/// a network failure and a video about which nothing at all is heard for <see cref="VideoNoAnswerLimit"/>
+/// all answer false, and a completion is never called twice. A video slow to open keeps its request:
+/// after <see cref="VideoOpenTimeout"/> the player only sees the wait tip, and a reward that comes later pays.
+/// While the manager is not set up (before its Init, after its Dispose) nobody hears the channel's
+/// answers, so every ad request is answered false at once, with a warning.
 /// </summary>
 public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 {
@@ -22,8 +26,23 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>The readiness poll period, seconds.</summary>
     public const float loopCheckVideoAdTime = 5.0f;
 
-    /// <summary>Seconds a shown video may take to open (or end) before it counts as failed.</summary>
+    /// <summary>Seconds a shown video may take to open before the wait tip is shown; the request stays open.</summary>
     public const float VideoOpenTimeout = 5.0f;
+
+    /// <summary>The setting of <see cref="VideoNoAnswerLimit"/>, in seconds.</summary>
+    public const string VideoNoAnswerLimitSetting = "VideoAdNoAnswerSeconds";
+
+    /// <summary>The limit when the setting is absent or unreadable, seconds.</summary>
+    public const float DefaultVideoNoAnswerLimit = 60f;
+
+    /// <summary>
+    /// Seconds without any message about the video being shown (no open, click, load news, reward or close)
+    /// after which its request counts as failed; each message starts the wait again.
+    /// </summary>
+    public static float VideoNoAnswerLimit =>
+        float.TryParse(BuildSettings.Get(VideoNoAnswerLimitSetting), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0f && float.IsFinite(v)
+            ? v
+            : DefaultVideoNoAnswerLimit;
 
     private const double Inv15Days = 1296000;
 
@@ -32,6 +51,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private readonly Dictionary<string, double> timeEventStatisticDict = new(StringComparer.Ordinal);
     private TimerInfo? videoAdCheckTimer;
     private TimerInfo? videoOpenGuard;
+    private TimerInfo? videoNoAnswerGuard;
+    private bool isVideoOpened;
     private bool isVideoAdFinish;
     private Action<bool>? onVideoAdStateFunc;
     private readonly List<string> sentEvents = new();
@@ -68,9 +89,6 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public bool IsVideoAdFinish => isVideoAdFinish;
 
     public bool IsVideoCheckActive => videoAdCheckTimer is { isActive: true };
-
-    /// <summary>Answers for ad calls made while no channel is set up: the desktop channel's.</summary>
-    private static readonly BaseChannel s_desktopChannel = new();
 
     /// <summary>Whether the manager hears the channel's messages (between its Init and Dispose).</summary>
     private bool isListening;
@@ -145,10 +163,9 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
         if (!isListening)
         {
-            // Nobody hears the channel's answers (the manager is not set up): the desktop answer, a
-            // video watched to the end, is given at once so the request still ends.
-            (Current ?? s_desktopChannel).showVideoAd(videoAdId, 0);
-            callback?.Invoke(true);
+            // Nobody would hear the channel's answers: no video is shown and none is paid.
+            LogUtil.LogWarning("[ChannelMgr]ShowVideoAd while the ad flow is not set up, no video: " + videoAdId);
+            callback?.Invoke(false);
             return;
         }
         var channel = Current;
@@ -181,21 +198,43 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private void StartVideoGuard()
     {
         CancelVideoGuard();
+        isVideoOpened = false;
         videoOpenGuard = TimerUtil.GlobalTimer?.AddTimer(VideoOpenTimeout, OnVideoOpenTimeout, []);
+        RestartNoAnswerGuard();
     }
 
     private void CancelVideoGuard()
     {
         videoOpenGuard?.Dispose();
         videoOpenGuard = null;
+        videoNoAnswerGuard?.Dispose();
+        videoNoAnswerGuard = null;
     }
 
-    /// <summary>A video that neither opened nor ended in time counts as failed, so its caller is answered.</summary>
+    /// <summary>Something was heard about the video being shown: the no-answer wait starts again.</summary>
+    private void RestartNoAnswerGuard()
+    {
+        videoNoAnswerGuard?.Dispose();
+        videoNoAnswerGuard = null;
+        if (videoAdCallBack == null) return;
+        videoNoAnswerGuard = TimerUtil.GlobalTimer?.AddTimer(VideoNoAnswerLimit, OnVideoNoAnswer, []);
+    }
+
+    /// <summary>A slow network: the player is told to wait, but the video keeps its request and its reward.</summary>
     private void OnVideoOpenTimeout(TimerInfo _)
     {
         videoOpenGuard = null;
+        if (videoAdCallBack == null || isVideoOpened) return;
+        LogUtil.LogWarning("[ChannelMgr]Video did not open in time, still waiting for it");
+        App.ShowPlatformTipsUI(VideoAdFailedInfo);
+    }
+
+    /// <summary>Nothing at all was heard about the video for the whole limit: it counts as failed, so its caller is answered.</summary>
+    private void OnVideoNoAnswer(TimerInfo _)
+    {
+        videoNoAnswerGuard = null;
         if (videoAdCallBack == null) return;
-        LogUtil.LogWarning("[ChannelMgr]Video did not open in time");
+        LogUtil.LogWarning("[ChannelMgr]Nothing heard of the video for " + VideoNoAnswerLimit.ToString(CultureInfo.InvariantCulture) + " s, it counts as failed");
         FailPendingVideo();
     }
 
@@ -215,21 +254,18 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         PreloadVideoAd(AdsConst.Video_AdId);
     }
 
-    private void OnVideoAdLoadStart(object? _)
-    {
-    }
+    private void OnVideoAdLoadStart(object? _) => RestartNoAnswerGuard();
 
-    private void OnVideoAdLoaded(object? _)
-    {
-    }
+    private void OnVideoAdLoaded(object? _) => RestartNoAnswerGuard();
 
-    private void OnVideoAdClick(object? _)
-    {
-    }
+    private void OnVideoAdClick(object? _) => RestartNoAnswerGuard();
 
     private void OnVideoAdOpen(object? _)
     {
-        CancelVideoGuard();
+        isVideoOpened = true;
+        videoOpenGuard?.Dispose();
+        videoOpenGuard = null;
+        RestartNoAnswerGuard();
         App.HideWaitUI();
     }
 
@@ -321,8 +357,9 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
         if (!isListening)
         {
-            (Current ?? s_desktopChannel).showInterstitialAd(adPlacement);
-            callBack?.Invoke(true);
+            // Nobody would hear the close: nothing is shown and nothing reports closed.
+            LogUtil.LogWarning("[ChannelMgr]ShowInterstitialAd while the ad flow is not set up, not shown: " + adPlacement);
+            callBack?.Invoke(false);
             return;
         }
         if (interstitialAdCallBack != null)

@@ -3,11 +3,17 @@ using Engine;
 namespace Quillworks;
 
 /// <summary>
-/// The crash-report wrapper: keeps the report facts and starts the service on the mobile platforms
-/// only. The service itself is not on this machine; what it was given is kept here.
+/// The crash-report wrapper: keeps the report facts and starts the service on the mobile platforms only.
+/// On Android the service is the host's Java object (<see cref="ServiceClassName"/>): the start and user
+/// steps are its calls, and once started every log entry of error severity and above, and every exception
+/// nothing caught, is handed to it (secrets masked). Without a host (tests, a desktop build running the
+/// Android path) what the service was given is only kept here; the desktop never starts it.
 /// </summary>
 public static class CrashReportSDK
 {
+    /// <summary>The Java class of the host's crash-report service; its static field "Instance" is the service.</summary>
+    public const string ServiceClassName = "com.quillworks.crashreport.CrashReportAgent";
+
     /// <summary>The scene id the reports are filed under.</summary>
     public const int SceneId = 3450;
 
@@ -39,13 +45,24 @@ public static class CrashReportSDK
 
     public static int ServiceSceneId { get; private set; }
 
+    private static IJavaObject? s_service;
+    private static bool s_hooked;
+
+    // A report that itself logs an error must not report again on the same thread.
+    [ThreadStatic] private static bool t_reporting;
+
     static CrashReportSDK() => EngineHost.RegisterResetHook(static () =>
     {
+        Unhook();
+        s_service = null;
         AppIDForAndroid = AppIDForiOS = ChannelName = AppVersion = User = ServiceUserId = null;
         IsStarted = QuitOnException = ExceptionHandlerOn = false;
         AutoReportLevel = null;
         ServiceSceneId = 0;
     });
+
+    /// <summary>Whether the host's crash-report service was found at the start.</summary>
+    public static bool HasService => s_service != null;
 
     public static void SetInfo(string? channelName, string? appVersion, string? user)
     {
@@ -66,6 +83,15 @@ public static class CrashReportSDK
             _ => null,
         };
         if (string.IsNullOrEmpty(id) || id.Contains("No", StringComparison.Ordinal)) return;
+        if (JavaBridge.IsAvailable)
+        {
+            s_service = JavaBridge.GetStatic(ServiceClassName, "Instance");
+            if (s_service == null)
+            {
+                LogUtil.LogError("[CrashReportSDK]The host has no crash-report service " + ServiceClassName + "; crashes are not reported");
+                return;
+            }
+        }
         AppIDForAndroid = androidAppId;
         AppIDForiOS = iosAppId;
         InitSDKBefore();
@@ -79,17 +105,69 @@ public static class CrashReportSDK
     {
         AutoReportLevel = LogType.Error;
         QuitOnException = false;
+        if (s_service is not { } service) return;
+        service.Call("setDebugMode", false);
+        service.Call("configDefault", ChannelName, AppVersion, User, 0L);
+        service.Call("configAutoReportLogLevel", nameof(LogType.Error));
+        service.Call("configAutoQuitApplication", false);
     }
 
+    /// <summary>Starts the service with the Android id and switches its exception handler on.</summary>
     public static void InitSDK()
     {
         IsStarted = true;
         ExceptionHandlerOn = true;
+        if (s_service is not { } service) return;
+        service.Call("initWithAppId", AppIDForAndroid);
+        service.Call("enableExceptionHandler");
+        Hook();
     }
 
     public static void InitUser()
     {
         ServiceUserId = User;
         ServiceSceneId = SceneId;
+        if (s_service is not { } service) return;
+        service.Call("setUserId", User);
+        service.Call("setScene", SceneId);
+    }
+
+    private static void Hook()
+    {
+        if (s_hooked) return;
+        s_hooked = true;
+        Debug.LogReceived += OnLogReceived;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+    }
+
+    private static void Unhook()
+    {
+        if (!s_hooked) return;
+        s_hooked = false;
+        Debug.LogReceived -= OnLogReceived;
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+    }
+
+    /// <summary>Hands an error, a failed assertion or a caught exception of the log to the service.</summary>
+    internal static void OnLogReceived(string condition, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Assert or LogType.Exception) Report(type.ToString(), condition, stackTrace);
+    }
+
+    /// <summary>Hands an exception that nothing caught to the service, before the runtime ends the process.</summary>
+    internal static void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
+    {
+        var message = e.ExceptionObject is Exception ex ? ex.GetType().Name + ": " + ex.Message : e.ExceptionObject?.ToString() ?? "Null";
+        Report("UnhandledException", message, (e.ExceptionObject as Exception)?.StackTrace ?? string.Empty);
+    }
+
+    private static void Report(string kind, string message, string stackTrace)
+    {
+        var service = s_service;
+        if (service == null || !IsStarted || t_reporting) return;
+        t_reporting = true;
+        try { service.Call("reportException", kind, LogMaskUtil.MaskSecrets(message), LogMaskUtil.MaskSecrets(stackTrace)); }
+        catch (Exception) { /* a report that cannot be handed over is not worth another error */ }
+        finally { t_reporting = false; }
     }
 }

@@ -19,6 +19,16 @@ public sealed class QuenbySDKCtrl : BaseCtrl
 
     public InfoModel? infoModel;
 
+    /// <summary>The account info's gift switch; false when the info or its basic section is missing.</summary>
+    public bool giftsSwitch
+    {
+        get
+        {
+            infoModel ??= ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
+            return infoModel?.basic?.gifts_switch ?? false;
+        }
+    }
+
     private bool listening;
 
     /// <summary>Whether the in-house ads layer's app-side listeners have been started.</summary>

@@ -159,4 +159,79 @@ public class PrefsHostileFileTests
             Assert.False(Prefs.HasKey("k\uDC00"));
         }
     }
+
+    /// <summary>A preference file in place of which stands what no save ever is: the store must not read it whole.</summary>
+    public static TheoryData<string> Oversized() => new() { "a sparse file one byte over the cap", "a link to an endless device", "a pipe" };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void An_oversized_or_endless_file_is_kept_aside_unread_and_the_store_starts_clean(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "prefs.json");
+        switch (name)
+        {
+            case "a sparse file one byte over the cap":
+                using (var f = File.Create(path)) f.SetLength(PrefsStore.MaxFileBytes + 1L);
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+                break;
+        }
+        var errors = new List<string>();
+        void OnLog(string text, string stack, LogType type) { if (type == LogType.Error) lock (errors) errors.Add(text); }
+        Debug.LogReceived += OnLog;
+        long allocated;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            using (new TestHost(dataDir: dir))
+            {
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.False(Prefs.HasKey("gold"), name);
+                Prefs.SetInt("gold", 9);
+            }
+        }
+        finally { Debug.LogReceived -= OnLog; }
+        // Nothing near the file's size was read into memory.
+        Assert.True(allocated < 16 << 20, name + ": the start allocated " + allocated + " bytes");
+        var line = Assert.Single(errors, e => e.Contains("kept as", StringComparison.Ordinal));
+        Assert.Contains("the store starts empty", line, StringComparison.Ordinal);
+        // The original stands aside as it was: the same size, the same link, the same pipe.
+        var aside = new FileInfo(Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*")));
+        if (name.StartsWith("a sparse", StringComparison.Ordinal)) Assert.Equal(PrefsStore.MaxFileBytes + 1L, aside.Length);
+        if (name.StartsWith("a link", StringComparison.Ordinal)) Assert.Equal("/dev/zero", aside.LinkTarget);
+        Assert.True(FileKind.IsSpecial(aside.FullName) == name is "a pipe" or "a link to an endless device", name);
+
+        // The new file is a plain save that the next start reads without a complaint.
+        errors.Clear();
+        Debug.LogReceived += OnLog;
+        try
+        {
+            using (new TestHost(dataDir: dir)) Assert.Equal(9, Prefs.GetInt("gold"));
+        }
+        finally { Debug.LogReceived -= OnLog; }
+        Assert.Empty(errors);
+        Assert.False(FileKind.IsSpecial(path));
+    }
+
+    [Fact]
+    public void A_capped_read_stops_at_the_cap_on_a_device_and_reads_a_plain_file_whole()
+    {
+        Assert.Null(PrefsStore.ReadCapped("/dev/zero", 1 << 16, out var why));
+        Assert.Contains("reads on past 65536 bytes", why, StringComparison.Ordinal);
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "p.json");
+        var bytes = new byte[10_000];
+        new System.Random(3).NextBytes(bytes);
+        File.WriteAllBytes(file, bytes);
+        Assert.Equal(bytes, PrefsStore.ReadCapped(file, 10_000, out _));
+        Assert.Null(PrefsStore.ReadCapped(file, 9_999, out why));
+        Assert.Contains("is 10000 bytes", why, StringComparison.Ordinal);
+    }
 }

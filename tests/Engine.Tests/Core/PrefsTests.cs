@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Engine;
 
 namespace Engine.Tests.Core;
@@ -15,9 +17,9 @@ public class PrefsTests
         Assert.Equal(7, Prefs.GetInt("i"));
         Assert.Equal(1.25f, Prefs.GetFloat("f"));
         Assert.Equal("héllo", Prefs.GetString("s"));
-        // Reading another kind gives the default.
+        // Reading another kind gives the default, unless it converts without loss (an int to its text).
         Assert.Equal(-1, Prefs.GetInt("s", -1));
-        Assert.Equal("d", Prefs.GetString("i", "d"));
+        Assert.Equal("7", Prefs.GetString("i", "d"));
         Assert.Equal(3f, Prefs.GetFloat("missing", 3f));
         Assert.True(Prefs.HasKey("f"));
         Prefs.DeleteKey("f");
@@ -185,4 +187,65 @@ public class PrefsTests
 
     private static System.Text.Json.JsonDocument JsonDocumentOf(string file) =>
         System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+
+    /// <summary>What is stored (kind, value as the file has it), the kind read, the default, and what the read gives.</summary>
+    public static TheoryData<string, string, string, string, string> Conversions() => new()
+    {
+        { "int", "500000", "string", "0", "500000" },
+        { "int", "-7", "string", "", "-7" },
+        { "float", "0.1", "string", "0", "0.1" },
+        { "float", "1.5E+20", "string", "0", "1.5E+20" },
+        { "int", "16777216", "float", "3", "16777216" },
+        { "int", "-300", "float", "3", "-300" },
+        { "int", "1073741824", "float", "3", "1073741824" },
+        // Kept untouched: a float cannot hold 2^24 + 1, a text or a fraction is no int, a text is no float.
+        { "int", "16777217", "float", "3", "3" },
+        { "string", "12", "int", "-1", "-1" },
+        { "float", "2.5", "int", "-1", "-1" },
+        { "string", "abc", "float", "4", "4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conversions))]
+    public void A_value_read_as_another_kind_converts_without_loss_or_stays_untouched_across_a_save(
+        string kind, string stored, string readAs, string fallback, string expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var value = kind == "string" ? "\"" + stored + "\"" : stored;
+        var entry = "{\"kind\": \"" + kind + "\", \"value\": " + value + "}";
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\n  \"gold\": " + entry + "\n}");
+        string Read() => readAs switch
+        {
+            "string" => Prefs.GetString("gold", fallback),
+            "int" => Prefs.GetInt("gold", int.Parse(fallback, CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture),
+            _ => ((double)Prefs.GetFloat("gold", float.Parse(fallback, CultureInfo.InvariantCulture))).ToString("R", CultureInfo.InvariantCulture),
+        };
+        using (new TestHost(dataDir: dir))
+        {
+            Assert.Equal(expected, Read());
+            // Another key changes and the store saves: the read must not have put a default in the file.
+            Prefs.SetInt("other", 1);
+            Prefs.Save();
+        }
+        using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))))
+        {
+            var saved = doc.RootElement.GetProperty("gold");
+            Assert.Equal(kind, saved.GetProperty("kind").GetString());
+            var raw = saved.GetProperty("value");
+            switch (kind)
+            {
+                case "string": Assert.Equal(stored, raw.GetString()); break;
+                case "int": Assert.Equal(int.Parse(stored, CultureInfo.InvariantCulture), raw.GetInt32()); break;
+                default: Assert.Equal(float.Parse(stored, CultureInfo.InvariantCulture), raw.GetSingle()); break;
+            }
+        }
+        using (new TestHost(dataDir: dir))
+        {
+            Assert.Equal(expected, Read());
+            // Once the game sets the key itself, its own kind and value are what is kept.
+            Prefs.SetString("gold", "600000");
+            Assert.Equal("600000", Prefs.GetString("gold", "0"));
+        }
+    }
 }

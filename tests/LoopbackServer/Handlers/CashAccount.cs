@@ -59,7 +59,7 @@ public sealed class CashAccount
     public void Register(LoopbackGameServer server)
     {
         var counter = new CounterHandler(this);
-        server.On(CounterHandler.GetRequest, counter.GetHandler);
+        server.On(CounterHandler.GetRequest, request => Accounts.Faults.Apply(request, counter.GetHandler(request)));
         server.On(CounterHandler.AddRequest, counter.AddHandler);
         var cards = new CardRedeemHandler(this);
         server.On(CardRedeemHandler.RedeemRequest, request => Accounts.Faults.Apply(request, cards.Redeem(request)));

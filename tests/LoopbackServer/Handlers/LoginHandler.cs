@@ -29,6 +29,9 @@ public sealed class LoginHandler
     /// <summary>Where a plain-endpoint client downloads the tables ("…/config/"); the server sets it when it starts.</summary>
     public string ConfigUrlBase { get; set; } = string.Empty;
 
+    /// <summary>The player's mobile number sent with the personal data (a personal value the client must not log).</summary>
+    public string Mobile { get; set; } = "15550001234";
+
     public double Usd { get; set; } = 1.25;
 
     public double Idp { get; set; } = 0.5;
@@ -88,7 +91,7 @@ public sealed class LoginHandler
                     ["gifts_switch"] = GiftsSwitch,
                     ["SPEC_COIN"] = new JObject { ["PP"] = SpecCoinPP },
                 },
-                ["personal"] = new JObject { ["nick"] = "Player", ["invited"] = 0 },
+                ["personal"] = new JObject { ["nick"] = "Player", ["invited"] = 0, ["mobile"] = Mobile },
                 ["preferences"] = new JObject { ["coin"] = 500, ["level"] = 1, ["data_ver"] = 0 },
                 ["conf_hash"] = ConfHash,
             };

@@ -100,6 +100,8 @@ public sealed class ProgramReliabilityTests : IDisposable
     [InlineData("a malformed app-info", "app-info asset is not a JSON object")]
     [InlineData("an app-info without its channel", "\"ChannelType\"")]
     [InlineData("no world table", "refdata/world is missing or holds no readable rows")]
+    [InlineData("no table folder", "the built-in table file Data/Config/Local_Config is missing")]
+    [InlineData("a wrong AES key", "the built-in table file Data/Config/Local_Config cannot be read")]
     public void A_start_that_cannot_go_on_prints_why_and_exits_non_zero(string fault, string named)
     {
         var res = Path.Combine(_dir, "res");
@@ -109,11 +111,19 @@ public sealed class ProgramReliabilityTests : IDisposable
         if (fault == "a malformed app-info") File.WriteAllText(appInfo, "{\"AppName\": ");
         if (fault == "an app-info without its channel") File.WriteAllText(appInfo, "{\"IsRelease\":false,\"BundleVersionCode\":1}");
         if (fault == "no world table") File.Delete(Path.Combine(res, "refdata", "world.txt"));
+        if (fault == "no table folder") Directory.Delete(Path.Combine(res, "Data", "Config"), true);
         var data = Path.Combine(_dir, "data");
+        // A key of the right length that is not the one the built-in tables were made with.
+        if (fault == "a wrong AES key")
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "settings.json"), "{\"AesKey\":\"Zq1Wx2Ec3Rv4Tb5Y\"}");
+        }
         var (code, _, stderr) = ProgramRunner.Run(120_000, "--headless", "--frames", "300", "--data-dir", data, "--resources-dir", res);
         Assert.Equal(5, code);
         Assert.StartsWith("The game cannot start: ", stderr, StringComparison.Ordinal);
         Assert.Contains(named, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("Zq1Wx2Ec3Rv4Tb5Y", stderr, StringComparison.Ordinal);
     }
 
     /// <summary>Kills tried by the kill test; a few seconds of the suite.</summary>

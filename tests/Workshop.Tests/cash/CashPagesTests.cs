@@ -193,7 +193,7 @@ public sealed class CashPagesTests
     }
 
     [Fact]
-    public void A_fixed_offer_shows_its_amount_and_a_free_collect_grants_it_once_then_closes()
+    public void A_fixed_offer_shows_its_amount_and_a_free_collect_that_cannot_be_sent_keeps_the_offer_with_the_network_tip()
     {
         using var g = Boot();
         Balance(5f);
@@ -206,17 +206,20 @@ public sealed class CashPagesTests
         using var log = new LogCapture();
         var sources = new List<object?>();
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, a => sources.Add(a));
+        var coolDownStart = ProjectApp.Game.Sim.LocalSave.GetFloat(JqPrefsKey.jqOutputTime, float.NaN);
         offer.collectBtn!.Press();
         offer.VideoAdCallback(true);
-        // No server: the request cannot go out, so nothing is counted or announced.
+        // No server: the request cannot go out, so nothing is counted or announced, no cool-down starts
+        // and no dollars fly; the offer stays for another try and the tip says why.
         Assert.Empty(sources);
         Assert.Equal((0, 0), (GpCardCtrl.instance!.RewardCount, GpCardCtrl.instance.PendingCollectCount));
-        Assert.Equal(1, log.Count(LogType.Warning, "the collect could not be sent"));
-        g.Host.RunSeconds(0.7f);
+        Assert.Equal(2, log.Count(LogType.Warning, "the collect could not be sent"));
+        Assert.Equal(coolDownStart, ProjectApp.Game.Sim.LocalSave.GetFloat(JqPrefsKey.jqOutputTime, float.NaN));
+        g.Step();
+        Assert.Single(CashPages.Open<NetworkTipsPrefab>());
+        g.Host.RunSeconds(1.5f);
         Assert.True(offer.IsAlive());
-        g.Host.RunSeconds(0.2f);
-        Assert.False(offer.IsAlive());
-        g.Host.RunSeconds(0.6f);
+        Assert.True(offer.collectBtn.Interactable);
         Assert.DoesNotContain(CashPages.Open<Transform>(), t => t.SceneObject.Name.StartsWith("CollectAni", StringComparison.Ordinal));
     }
 
@@ -234,11 +237,14 @@ public sealed class CashPagesTests
         Assert.Equal("NOPE! COLLECT IT", tips.okText!.Content);
         tips.okBtn!.Press();
         g.Step();
-        Assert.False(offer.collectBtn!.Interactable);
+        // No server: the collect could not be sent, so the offer stays with the network tip.
+        Assert.True(offer.IsAlive());
+        Assert.True(offer.collectBtn!.Interactable);
+        Assert.Single(CashPages.Open<NetworkTipsPrefab>());
 
         GameGlobalCtrl.instance.OpenPpCardRewardPage(PpCardOutPlacement.levelUp);
         g.Step();
-        var second = CashPages.Open<GiftCardRewardPrefab>().Single(o => o.collectBtn!.Interactable);
+        var second = CashPages.Open<GiftCardRewardPrefab>().Single(o => o != offer);
         second.closeBtn!.Press();
         g.Step();
         CashPages.Open<PpCardRewardConfirmTips>().Single().closeBtn!.Press();

@@ -221,4 +221,41 @@ public sealed class GpCardCtrlTests
         Assert.False(button.SceneObject.ActiveSelf);
         Assert.NotNull(button.proRefreshTimeTimerInfo);
     }
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(10.5f)]
+    [InlineData(25f)]
+    public void A_switch_off_ends_the_prop_buttons_cycle_and_a_tap_while_it_is_off_opens_nothing(float offAfter)
+    {
+        using var g = Boot();
+        Balance(0.5f);
+        CertainRows();
+        GamePlayConfig.propRefreshTime = 10;
+        GamePlayConfig.propLifeTime = 40;
+        var button = JqUIMgr.Instance.GetJqCanvas()!.SceneObject.GetComponentInChildren<MainPpPropButton>(true)!;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftSwitch, true);
+        // Off while the appearance is pending, while the button fades in, or during its countdown.
+        g.Host.RunSeconds(offAfter);
+        JqGlobalCtrl.instance!.giftSwitch = false;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftSwitch, false);
+        Assert.False(button.SceneObject.ActiveSelf);
+        Assert.Null(button.proRefreshTimeTimerInfo);
+        Assert.Null(button.propLifeTimeTimerInfo);
+        g.Host.RunSeconds(200f);
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        using var log = new LogCapture();
+        button.OnVideoBtnClick();
+        g.Step();
+        Assert.Empty(CashPages.Open<GiftCardRewardPrefab>());
+        Assert.Equal(1, log.Count(Engine.LogType.Warning, "[MainPpPropButton] tapped while the gift switch is off"));
+
+        // Back on, the cycle starts over from hidden.
+        JqGlobalCtrl.instance.giftSwitch = true;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftSwitch, true);
+        g.Host.RunSeconds(9.5f);
+        Assert.False(button.SceneObject.ActiveSelf);
+        g.Host.RunSeconds(2f);
+        Assert.True(button.SceneObject.ActiveSelf);
+    }
 }

@@ -71,6 +71,7 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
         {
             switch (code)
             {
+                case "202": Api.onVideoAdLoaded("INDEX_REWARD"); break;
                 case "203": Api.onVideoAdFaiToLoaded("INDEX_REWARD"); break;
                 case "204": Api.onVideoAdOpen("INDEX_REWARD"); break;
                 case "206": Api.onVideoAdRewarded("INDEX_REWARD"); break;
@@ -132,18 +133,80 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
         Assert.Equal([false], _answers);
     }
 
-    [Fact]
-    public void A_video_that_never_opens_fails_after_the_wait_and_a_late_reward_pays_nothing()
+    public static TheoryData<string, int, int, int> AdScripts => new()
     {
+        // the network's script ("+n" lets n seconds pass); rewards paid; failures answered; failure tips shown
+        { "+7 204 206 207", 1, 0, 1 },
+        { "+30 206 207", 1, 0, 1 },
+        { "+59 202 +59 204 +59 206 207", 1, 0, 1 },
+        { "+61", 0, 1, 2 },
+        { "+61 204 206 207", 0, 1, 2 },
+        { "203", 0, 1, 1 },
+        { "203 206 207", 0, 1, 1 },
+        { "206 206 207 207", 1, 0, 0 },
+        { "+7 204 206 +7 206 207 207", 1, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdScripts))]
+    public void A_rewarded_video_pays_once_when_it_completes_however_late_it_opens_and_fails_only_on_a_failure_or_silence(
+        string script, int rewards, int failures, int tips)
+    {
+        var (paid, failed) = (0, 0);
+        LibAdManager.Instance.ShowRewardedVideo(() => paid++, () => failed++);
+        Assert.Contains("show INDEX_REWARD", _channel.Calls);
+        foreach (var token in script.Split(' '))
+        {
+            if (token.StartsWith('+')) _host.Host.RunSeconds(double.Parse(token[1..], System.Globalization.CultureInfo.InvariantCulture));
+            else Post(token);
+            Step(2);
+        }
+        Step(2);
+        Assert.Equal((rewards, failures), (paid, failed));
+        Assert.Equal(tips, _channel.Calls.Count(c => c == "toast " + ChannelMgr.VideoAdFailedInfo));
+        Assert.False(Mgr.IsVideoPending);
+        Assert.False(LibAdManager.Instance.IsVideoShowing);
+        // A late answer of a settled video pays nothing more.
+        Post("206 207");
+        Step(2);
+        Assert.Equal((rewards, failures), (paid, failed));
+    }
+
+    [Fact]
+    public void The_silence_limit_is_a_setting()
+    {
+        File.WriteAllText(Path.Combine(_host.DataDir, "settings.json"), "{\"" + ChannelMgr.VideoNoAnswerLimitSetting + "\": \"20\"}");
+        Quillworks.BuildSettings.Reload();
+        Assert.Equal(20f, ChannelMgr.VideoNoAnswerLimit);
         Mgr.ShowVideoAd("INDEX_REWARD", Answer);
-        _host.Host.RunSeconds(ChannelMgr.VideoOpenTimeout - 1);
+        _host.Host.RunSeconds(19);
         Assert.Empty(_answers);
         _host.Host.RunSeconds(1.5);
         Assert.Equal([false], _answers);
-        Assert.Contains("toast " + ChannelMgr.VideoAdFailedInfo, _channel.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_set_up_ad_flow_no_ad_is_shown_and_nothing_is_paid_or_reported_closed(bool disposed)
+    {
+        var mgr = Mgr;
+        mgr.Dispose();
+        // After its Dispose the old manager hears nothing; the fresh one is not set up yet.
+        var asked = disposed ? mgr : Mgr;
+        using var log = new LogCapture();
+        var closed = new List<bool>();
+        asked.ShowVideoAd("INDEX_REWARD", Answer);
+        asked.ShowInterstitialAd("interstitial_game_back", closed.Add);
         Post("206 207");
-        Step();
+        Api.onInterstitialAdClose("interstitial_game_back");
+        Step(2);
         Assert.Equal([false], _answers);
+        Assert.Equal([false], closed);
+        Assert.DoesNotContain("show INDEX_REWARD", _channel.Calls);
+        Assert.DoesNotContain("interstitial interstitial_game_back", _channel.Calls);
+        Assert.Equal(1, log.Count(LogType.Warning, "[ChannelMgr]ShowVideoAd while the ad flow is not set up"));
+        Assert.Equal(1, log.Count(LogType.Warning, "[ChannelMgr]ShowInterstitialAd while the ad flow is not set up"));
     }
 
     [Fact]

@@ -88,4 +88,88 @@ public sealed class DeviceAndCrashTests : IDisposable
         Network.InternetReachability = NetworkReachability.NotReachable;
         Assert.False(DeviceConst.IsCanNetAvailable || _channel.isNetworkAvailable);
     }
+
+    /// <summary>The host's crash-report service as the tests play it; the channel's bridge is left unresolved.</summary>
+    private static RecordingJavaBridge AttachCrashService()
+    {
+        var service = new RecordingJavaBridge();
+        JavaBridge.Resolver = (cls, field) => cls == CrashReportSDK.ServiceClassName && field == "Instance" ? service : null;
+        return service;
+    }
+
+    private static List<string> Reports(RecordingJavaBridge service) => service.Calls.Where(c => c.StartsWith("reportException(", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void On_android_the_host_service_is_started_with_the_facts_and_handed_errors_and_uncaught_exceptions()
+    {
+        var service = AttachCrashService();
+        CrashReportSDK.SetInfo("debug_en_US", "1.0.0", "u1");
+        CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+        Assert.True(CrashReportSDK.IsStarted && CrashReportSDK.HasService);
+        Assert.Equal(
+        [
+            "setDebugMode(False)", "configDefault(\"debug_en_US\", \"1.0.0\", \"u1\", 0L)", "configAutoReportLogLevel(\"Error\")",
+            "configAutoQuitApplication(False)", "initWithAppId(\"0a1b2c3d4e\")", "enableExceptionHandler()", "setUserId(\"u1\")", "setScene(3450)",
+        ], service.Calls);
+
+        service.Calls.Clear();
+        Debug.Log("plain line");
+        Debug.LogWarning("a warning");
+        Debug.LogError("stock refused token=abcdef123456");
+        Debug.LogException(new InvalidOperationException("bad state"));
+        CrashReportSDK.OnUnhandledException(null, new UnhandledExceptionEventArgs(new TimeoutException("late"), true));
+        var reports = Reports(service);
+        Assert.Equal(3, reports.Count);
+        Assert.StartsWith("reportException(\"Error\", \"stock refused", reports[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("abcdef123456", reports[0], StringComparison.Ordinal);
+        Assert.StartsWith("reportException(\"Exception\", \"InvalidOperationException: bad state\"", reports[1], StringComparison.Ordinal);
+        Assert.StartsWith("reportException(\"UnhandledException\", \"TimeoutException: late\"", reports[2], StringComparison.Ordinal);
+
+        // A second start of the loading chain does not hand each error over twice.
+        CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+        service.Calls.Clear();
+        Debug.LogError("once");
+        Assert.Single(Reports(service));
+    }
+
+    [Fact]
+    public void After_the_host_ends_errors_no_longer_reach_the_service()
+    {
+        var service = AttachCrashService();
+        CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+        _host.Dispose();
+        using var again = new TestHost();
+        Debug.LogError("after the end");
+        Assert.Empty(Reports(service));
+        Assert.False(CrashReportSDK.IsStarted);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.WindowsPlayer, "0a1b2c3d4e", "0a1b2c3d4e")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "0a1b2c3d4e", "0a1b2c3d4e")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "0a1b2c3d4e", "NoiOSId")]
+    [InlineData(RuntimePlatform.Android, "", "x")]
+    public void With_a_host_present_the_desktop_a_placeholder_or_a_missing_id_still_never_start_the_service(RuntimePlatform platform, string android, string ios)
+    {
+        var service = AttachCrashService();
+        CrashReportSDK.Init(android, ios, platform);
+        Debug.LogError("nobody hears this");
+        Assert.False(CrashReportSDK.IsStarted);
+        Assert.Empty(service.Calls);
+    }
+
+    [Fact]
+    public void A_host_without_the_crash_service_leaves_reports_off_with_one_logged_error()
+    {
+        var channelBridge = new RecordingJavaBridge();
+        channelBridge.Attach();
+        var errors = new List<string>();
+        void OnLog(string text, string stack, LogType type) { if (type == LogType.Error) errors.Add(text); }
+        Debug.LogReceived += OnLog;
+        try { CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android); }
+        finally { Debug.LogReceived -= OnLog; }
+        Assert.False(CrashReportSDK.IsStarted || CrashReportSDK.HasService);
+        Assert.Contains(errors, e => e.Contains(CrashReportSDK.ServiceClassName, StringComparison.Ordinal));
+        Assert.Empty(channelBridge.Calls);
+    }
 }

@@ -246,6 +246,21 @@ public sealed class InHouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void The_ads_controller_reads_the_gift_switch_from_the_account_info()
+    {
+        var ctrl = new QuenbySDKCtrl();
+        Assert.False(ctrl.giftsSwitch);
+        var info = new InfoModel();
+        ModuleMgr.Instance.AddModel(nameof(InfoModel), info);
+        Assert.False(ctrl.giftsSwitch);
+        info.basic = new Basic { gifts_switch = true };
+        Assert.True(ctrl.giftsSwitch);
+        info.basic.gifts_switch = false;
+        Assert.False(ctrl.giftsSwitch);
+        ctrl.Dispose();
+    }
+
+    [Fact]
     public void The_ads_controller_stays_deaf_on_another_channel()
     {
         Channel.Init(new BaseChannel());

@@ -48,6 +48,27 @@ public sealed class InHouseAnalyticsTests : IDisposable
 
     private static JArray Logs(LoopbackLogService.Request r) => (JArray)JObject.Parse(r.Text)["__logs__"]!;
 
+    [Theory]
+    [InlineData("gaid-1", "gaid-1")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_advertising_id_is_asked_of_the_android_channel_and_sent_with_the_records(string? answer, string? sent)
+    {
+        AppProjectInfo_Frame.SDKApiPrefix = "vorn";
+        var bridge = new RecordingJavaBridge();
+        bridge.Answers["vorn_idfa"] = answer;
+        bridge.Attach();
+        Channel.Init(new AndroidChannel());
+        StartAnalytics();
+        _host.Host.Step();
+        Assert.Contains("vorn_idfa()", bridge.Calls);
+        Assert.Equal(answer ?? string.Empty, QuenbySDK.instance!.GetStaticInfo()!.idfa);
+        QuenbySDK.Log("ad_load");
+        RunUntil(() => _service.Requests.Count >= 1);
+        var ad = Logs(_service.Requests[0]).Cast<JObject>().Single(l => (string?)l["ev"] == "ad_load");
+        Assert.Equal(sent, (string?)ad["idfa"]);
+    }
+
     [Fact]
     public void Records_arrive_in_one_post_with_the_content_type_the_api_version_and_the_body_size_in_bytes()
     {
@@ -313,5 +334,34 @@ public sealed class InHouseAnalyticsTests : IDisposable
         var key = BuildSettings.Get("AttributionAppKeyAndroid");
         Assert.Equal(key, service.Key);
         Assert.DoesNotContain(log.Texts, t => t.Contains(key, StringComparison.Ordinal));
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Records_are_posted_only_to_an_endpoint_the_settings_name_and_otherwise_wait_in_the_bounded_queue(bool configured)
+    {
+        // The built-in settings name no endpoint; a test or a simulated setup names its own.
+        if (configured) File.WriteAllText(Path.Combine(_host.DataDir, "settings.json"), "{\"AnalyticsUrl\": \"" + _service.Url + "\"}");
+        BuildSettings.Reload();
+        AttributionHelper.ServiceFactory = () => new ScriptedAttribution();
+        using var log = new LogCapture();
+        QuenbySDKRoot.Build();
+        var analytics = QuenbySDKAnalytics.instance!;
+        Assert.Equal(configured ? _service.Url : string.Empty, analytics.postUrl);
+        analytics.maxQueueSize = 5;
+        for (var i = 0; i < 8; i++) QuenbySDK.Log("record_" + i);
+        if (configured)
+        {
+            RunUntil(() => _service.Requests.Count >= 1);
+            return;
+        }
+        Assert.Contains("[QuenbySDK]no analytics endpoint is set, records are not uploaded", log.Texts);
+        Assert.Equal(5, analytics.queues.Count);
+        _host.Host.RunSeconds(30);
+        Thread.Sleep(100);
+        Assert.Equal(0, analytics.InFlight);
+        Assert.Equal(5, analytics.queues.Count);
+        Assert.Empty(_service.Requests);
+        Assert.DoesNotContain(log.Texts, t => t.Contains("http request failed", StringComparison.Ordinal));
     }
 }

@@ -18,6 +18,9 @@ public sealed class LibAdManagerTests : IDisposable
     {
         Channel.Init(_channel);
         CashPages.OpenCanvas(_host.Host);
+        // The ad flow hears the channel's answers; without it no ad is shown.
+        ChannelMgr.Instance.Init();
+        ChannelMgr.Instance.StartUp();
     }
 
     /// <summary>A cash hub over a login whose operation settings give the interstitial interval.</summary>
@@ -32,7 +35,11 @@ public sealed class LibAdManagerTests : IDisposable
     /// <summary>Lets the loading pages before the interstitials count down and close.</summary>
     private void PassLoadingPages() => _host.Host.RunSeconds(AdLoadingPrefab.SHOW_TIME + 0.2f);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        ChannelMgr.Instance.Dispose();
+        _host.Dispose();
+    }
 
     [Fact]
     public void Switch_off_in_a_debug_build_refuses_videos_banner_shows_and_interstitials_but_not_hiding()

@@ -37,7 +37,11 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>The login under way is not the first successful one of this run.</summary>
     public bool isReLogin;
 
-    /// <summary>Successful logins in this run.</summary>
+    /// <summary>
+    /// Logins announced in this run. A login is counted when it is announced, not when its answer
+    /// arrives: an answer refused on the way (its configuration could not be taken) leaves the next
+    /// success the first one.
+    /// </summary>
     public int loginTimes;
 
     /// <summary>Further account sections asked for with every login (none in this build).</summary>
@@ -51,7 +55,7 @@ public sealed class LoginCtrl : BaseCtrl
 
     public LoginCtrl() => s_instance = this;
 
-    /// <summary>Successful logins in this run (the same as <see cref="loginTimes"/>).</summary>
+    /// <summary>Logins announced in this run (the same as <see cref="loginTimes"/>).</summary>
     public int LoginCount => loginTimes;
 
     /// <summary>Prepares the local folders and the version check of the login caches.</summary>
@@ -194,7 +198,6 @@ public sealed class LoginCtrl : BaseCtrl
         }
         var data = resp.data!;
         LogUtil.Log("[LoginCtrl]LoginSucceed");
-        loginTimes++;
         lastLoginRejected = false;
         WSNetMgr.Instance.state = WSNetState.LoginSuccess;
         AppGlobal.IsLoginSucceed = true;
@@ -285,9 +288,10 @@ public sealed class LoginCtrl : BaseCtrl
         (ModuleMgr.Instance.GetCtrl(nameof(InfoCtrl)) as InfoCtrl)?.UpdateInfo(resp);
     }
 
-    /// <summary>Announces the login once the game configuration is settled.</summary>
+    /// <summary>Counts and announces the login once the game configuration is settled.</summary>
     public void LoginLogicComplete()
     {
+        loginTimes++;
         var weak = WeakNetworkCtrl.Instance;
         weak?.IsCanOfflineMode();
         if (weak?.IsInWeakNetworkMode == true)

@@ -5,8 +5,10 @@ namespace ProjectApp;
 
 /// <summary>
 /// The game configuration on a plain endpoint: the login response names a file that is downloaded
-/// over HTTP (only from the hosts the settings allow) and stored as received. Two tries; after the
-/// second failure the login goes on with what the device has and one background download follows.
+/// over HTTP (only from the game server's own host or the hosts the settings allow) and stored as
+/// received. Two tries; after the second failure the login goes on with what the device has and one
+/// background download follows. A downloaded file whose tables do not serve the game is not stored:
+/// the stored file (or the built-in tables) stays the configuration and the login goes on.
 /// </summary>
 public static class LoginObsoleteConfig
 {
@@ -96,16 +98,39 @@ public static class LoginObsoleteConfig
             return;
         }
         channel.EndStatisticTimeEvent("game_settings_url_success", StatisticMaxMs, true);
-        SaveObsoleteConfig(configCurrUrl!, download.data);
-        LogUtil.Log("[LoginObsoleteConfig]Update Config Succeed");
+        if (TakeDownload(download))
+        {
+            SaveObsoleteConfig(configCurrUrl!, download.data);
+            LogUtil.Log("[LoginObsoleteConfig]Update Config Succeed");
+        }
         completeFunc?.Invoke();
     }
 
     public static void OnDownSaveConfig(bool isError, HttpDownload download)
     {
-        if (isError) return;
+        if (isError || !TakeDownload(download)) return;
         SaveObsoleteConfig(configCurrUrl!, download.data);
         LogUtil.Log("[LoginObsoleteConfig]Save Update Config Succeed");
+    }
+
+    /// <summary>
+    /// Whether a downloaded file holds tables the game can read. When not (one logged error), the
+    /// configuration version goes back to the stored file's, so the tables in use stay.
+    /// </summary>
+    private static bool TakeDownload(HttpDownload download)
+    {
+        var name = AppConst.ConfigServerVersion ?? string.Empty;
+        var path = JsonConfigParser.GetServerConfigPath();
+        var tables = JsonConfigParser.DecodeServerText(path, download.text, AppConst.ConfigHash);
+        var problem = tables == null || tables.Count == 0
+            ? "it holds no table mapping"
+            : ConfigMgr.HasInstance ? ConfigMgr.Instance.CheckDeliveredTables(tables) : null;
+        if (problem == null) return true;
+        LogUtil.LogError("[LoginObsoleteConfig]The downloaded configuration " + name + " is not taken, the tables in use stay: " + problem);
+        var stored = ReadObsoleteConfigLocalUrl();
+        var storedName = string.IsNullOrEmpty(stored) ? null : NameOf(stored);
+        AppConst.ConfigHash = AppConst.ConfigServerVersion = storedName;
+        return false;
     }
 
     public static void SaveObsoleteConfig(string url, byte[] bytes)

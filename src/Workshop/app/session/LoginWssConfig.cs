@@ -57,7 +57,10 @@ public static class LoginWssConfig
 
     /// <summary>
     /// Unpacks and writes the delivered configuration as the only file of the folder. False (logged)
-    /// when the hash is not a plain file name, the zip does not unpack or holds no tables.
+    /// when the hash is not a plain file name, the zip does not unpack or holds no tables: the login is
+    /// refused. Tables that do not serve the game (one missing, or rows that do not fit) are not taken:
+    /// one logged error, nothing is written, the stored configuration (or the built-in tables) stays in
+    /// use with its hash, and the login goes on (true).
     /// </summary>
     public static bool SaveLocalWssGameConfig(S2C_reg_login_data respData)
     {
@@ -79,10 +82,16 @@ public static class LoginWssConfig
             LogUtil.LogError("[LoginWssConfig]SaveLocalWssGameConfig Fail: the configuration does not unpack (" + e.GetType().Name + ")");
             return false;
         }
-        if (string.IsNullOrWhiteSpace(text) || !IsTableObject(text))
+        var tables = string.IsNullOrWhiteSpace(text) ? null : ReadTables(text);
+        if (tables == null || tables.Count == 0)
         {
             LogUtil.LogError("[LoginWssConfig]SaveLocalWssGameConfig Fail: the delivered configuration holds no tables");
             return false;
+        }
+        if (ConfigMgr.HasInstance && ConfigMgr.Instance.CheckDeliveredTables(tables) is { } problem)
+        {
+            LogUtil.LogError("[LoginWssConfig]The delivered configuration " + hash + " is not taken, the tables in use stay: " + problem);
+            return true;
         }
         PathUtil.ClearDir(PathConst.WssConfigDir);
         var name = PathConst.WssGameConfigFilePrefix + hash;
@@ -90,7 +99,7 @@ public static class LoginWssConfig
         PathConst.WssGameConfigPath = path;
         AppConst.ConfigHash = hash;
         AppConst.ConfigServerVersion = name;
-        if (!JsonEncryptUtil.WriteInLocalFile(path, text, hash!)) return false;
+        if (!JsonEncryptUtil.WriteInLocalFile(path, text!, hash!)) return false;
         PrefsUtil.WriteString(WssGameConfigHashKey, hash!);
         LogUtil.Log("[LoginWssConfig]Update WssGameConfig Succeed: " + name);
         return true;
@@ -116,15 +125,15 @@ public static class LoginWssConfig
         return true;
     }
 
-    private static bool IsTableObject(string text)
+    private static Dictionary<string, JToken?>? ReadTables(string text)
     {
         try
         {
-            return SerializeUtil.GetJObjectByJson(text).Count > 0;
+            return JsonConfigParser.ToMapping(text);
         }
         catch (Newtonsoft.Json.JsonException)
         {
-            return false;
+            return null;
         }
     }
 }

@@ -7,7 +7,8 @@ namespace ProjectApp;
 /// <summary>
 /// The dollar-offer dialog: shows the amount, grants it for free (the first collects ever) or after a
 /// rewarded video, bursts dollar icons towards the balance button and closes itself. Leaving a free
-/// offer asks for confirmation first.
+/// offer asks for confirmation first. A collect that cannot be sent (no login, connection down) shows
+/// the network tip and keeps the dialog, with the video already watched counting for the next try.
 /// </summary>
 public sealed class GiftCardRewardPrefab : BaseDialog
 {
@@ -38,6 +39,9 @@ public sealed class GiftCardRewardPrefab : BaseDialog
 
     /// <summary>The amount shown and granted.</summary>
     public float ShownReward { get; private set; }
+
+    /// <summary>A rewarded video was watched for this offer and its collect not yet sent.</summary>
+    public bool IsVideoWatched { get; private set; }
 
     protected override void StartBase()
     {
@@ -85,15 +89,29 @@ public sealed class GiftCardRewardPrefab : BaseDialog
             VideoAdCallback(true);
             return;
         }
+        if (IsVideoWatched)
+        {
+            // The video was watched, only its collect could not be sent: no second video.
+            VideoAdCallback(true);
+            return;
+        }
         if (!LibAdManager.Instance.IsRewardAdReady())
         {
             Channel.Current?.toast(TranslatorTools.GetTranslate(VIDEO_LOADING_TOAST));
             return;
         }
-        LibAdManager.Instance.ShowRewardedVideo(() => VideoAdCallback(true), null);
+        LibAdManager.Instance.ShowRewardedVideo(() =>
+        {
+            IsVideoWatched = true;
+            VideoAdCallback(true);
+        }, null);
     }
 
-    /// <summary>Grants the offer once: the collect button is disabled before the request goes out.</summary>
+    /// <summary>
+    /// Grants the offer once: the collect button is disabled before the request goes out. Only a sent
+    /// request plays the burst and closes the dialog; one that could not be sent shows the network tip
+    /// and frees the button for another try, and an offer that may no longer be granted just closes.
+    /// </summary>
     public void VideoAdCallback(bool isReward)
     {
         if (!SceneObject.IsAlive() || !collectBtn.IsAlive() || !isReward || gpCardCtrl == null) return;
@@ -107,9 +125,22 @@ public sealed class GiftCardRewardPrefab : BaseDialog
             ChannelMgr.Instance.SendStatisticEventWithParam(SUCCESS_EVENT, placement);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, placement);
         }
-        if (IsCustomReward) gpCardCtrl.FetchReward(CustomReward, placement, Confirmed);
-        else gpCardCtrl.FetchReward(placement, Confirmed);
-        PlayCollectAni(static () => { });
+        var result = IsCustomReward ? gpCardCtrl.FetchReward(CustomReward, placement, Confirmed) : gpCardCtrl.FetchReward(placement, Confirmed);
+        switch (result)
+        {
+            case CollectSendResult.Sent:
+                IsVideoWatched = false;
+                PlayCollectAni(static () => { });
+                break;
+            case CollectSendResult.NotSent:
+                collectBtn.Interactable = true;
+                NetworkTipsPrefab.Show();
+                break;
+            default:
+                LogUtil.LogWarning("[GiftCardRewardPrefab] the offer can no longer be granted, closing it");
+                OnCloseBtnClick();
+                break;
+        }
     }
 
     public void CloseBtnClick()

@@ -6,7 +6,8 @@ namespace ProjectApp;
 /// <summary>
 /// The floating prop button of the game screen: while the gate allows, it fades in every few minutes,
 /// counts its life down on a bar in 100 steps, fades out and schedules the next appearance; a tap
-/// opens the dollar offer with the placement "mainProp".
+/// opens the dollar offer with the placement "mainProp". Turning the gift switch off ends the cycle
+/// (the pending appearance and the countdown are removed) and a tap while it is off opens nothing.
 /// </summary>
 public sealed class MainPpPropButton : GiftsSwitchComponent
 {
@@ -30,6 +31,9 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
     public TimerInfo? propLifeTimeTimerInfo;
     public bool isInit;
     public GpCardCtrl? gpCardCtrl;
+
+    /// <summary>Whether the cash layer is on (the gift switch of the account info).</summary>
+    private bool IsCashOn => jqGlobalCtrl?.giftSwitch == true;
 
     /// <summary>The bar's value, 0 to 100.</summary>
     public float SliderValue => slider == null ? 0f : slider.FillAmount * 100f;
@@ -98,7 +102,7 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
     private void Appear()
     {
         proRefreshTimeTimerInfo = null;
-        if (!SceneObject.IsAlive()) return;
+        if (!SceneObject.IsAlive() || !IsCashOn) return;
         SceneObject.SetActive(true);
         if (thisCanvasGroup == null)
         {
@@ -110,7 +114,8 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
 
     private void StartLife()
     {
-        if (!SceneObject.IsAlive()) return;
+        // The switch may have turned off while the button faded in.
+        if (!SceneObject.IsAlive() || !IsCashOn) return;
         setProgress(STEPS);
         propLifeTimeTimerInfo = TimerUtil.GlobalTimer?.AddRepeatTimer(STEPS, propLifeTime / STEPS, OnLifeTick, Array.Empty<object>());
     }
@@ -149,15 +154,33 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
         propLifeTimeTimerInfo = null;
     }
 
-    public void OnVideoBtnClick() => GameGlobalCtrl.instance?.OpenPpCardRewardPage(PpCardOutPlacement.mainProp);
+    public void OnVideoBtnClick()
+    {
+        if (!IsCashOn)
+        {
+            LogUtil.LogWarning("[MainPpPropButton] tapped while the gift switch is off, no offer");
+            return;
+        }
+        GameGlobalCtrl.instance?.OpenPpCardRewardPage(PpCardOutPlacement.mainProp);
+    }
 
-    /// <summary>A boxed true schedules the button once the game has started (without showing it); false or null hides it.</summary>
+    /// <summary>
+    /// A boxed true schedules the button once the game has started (without showing it); false or null
+    /// ends the cycle and hides it, so that it comes back only after the switch is on again.
+    /// </summary>
     public override void UpdateUI_GiftSwitch(object? msgData)
     {
         if (msgData is true)
         {
             if (jqGlobalCtrl != null && jqGlobalCtrl.isGameStart) init();
             return;
+        }
+        removeAllTimer();
+        isInit = false;
+        if (thisCanvasGroup != null)
+        {
+            Tweens.Kill(thisCanvasGroup);
+            thisCanvasGroup.Alpha = 0f;
         }
         SceneObject.SetActive(false);
     }

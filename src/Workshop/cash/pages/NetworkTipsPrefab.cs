@@ -5,6 +5,19 @@ namespace ProjectApp;
 /// <summary>Tells the player the network is gone; OK closes it.</summary>
 public sealed class NetworkTipsPrefab : CashDialog
 {
+    /// <summary>
+    /// Opens the tip for a request that could not be sent, unless one is already open (a repeated tap
+    /// shows one tip); null without a cash canvas.
+    /// </summary>
+    public static NetworkTipsPrefab? Show()
+    {
+        var canvas = JqUIMgr.Instance.GetJqCanvas();
+        if (canvas == null) return null;
+        foreach (var open in canvas.SceneObject.GetComponentsInChildren<NetworkTipsPrefab>(true))
+            if (open.SceneObject.IsAlive()) return open;
+        return JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabGamePlayNetworkTipsPrefab, null)?.GetComponent<NetworkTipsPrefab>();
+    }
+
     public Button? okBtn;
     public Text? titleText;
     public Text? desText;

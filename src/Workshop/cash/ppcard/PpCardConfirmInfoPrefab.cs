@@ -6,7 +6,8 @@ namespace ProjectApp;
 /// <summary>
 /// The e-mail entry of a cash-out: the address twice, checked here; then the stock is asked again and
 /// the redemption sent. The cash-out button stays off from the first tap until the answer, so one tap
-/// sends one request.
+/// sends one request; a request that cannot be sent, or whose answer does not come in time, turns it
+/// on again with the network tip.
 /// </summary>
 public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 {
@@ -108,7 +109,25 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
             return;
         }
         ShowLoading();
-        ppCardCtrl.FetchPpCardInventoryStatus(ppCardVo);
+        if (ppCardCtrl.FetchPpCardInventoryStatus(ppCardVo)) return;
+        // Nothing will be announced (the question could not be sent): nothing is left to wait for.
+        if (_waiting) NoAnswer();
+    }
+
+    /// <summary>The request under way could not be sent or got no answer in time: the button reacts again and the tip says why.</summary>
+    private void NoAnswer()
+    {
+        HideLoading();
+        ppCardCtrl?.ReconcileRedeem();
+        NetworkTipsPrefab.Show();
+    }
+
+    /// <summary>While the button is off, a wait that ended without an answer (time-out, lost connection) frees it.</summary>
+    public override void Update()
+    {
+        if (!_waiting || ppCardCtrl == null || ppCardCtrl.IsStockCheckPending || ppCardCtrl.IsRedeemPending) return;
+        LogUtil.LogWarning("[PpCardConfirmInfoPrefab] no answer came, the cash-out can be tried again");
+        NoAnswer();
     }
 
     /// <summary>The cash-out button stops reacting.</summary>
@@ -137,8 +156,8 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
         if (ppCardVo == null || !_waiting) return;
         if (arg is true)
         {
-            // A refused send (no connection, or one already under way) frees the button for another try.
-            if (ppCardCtrl?.DoRedeem(ppCardVo, Email) != true && ppCardCtrl?.IsRedeemPending != true) HideLoading();
+            // A refused send frees the button for another try; one already under way keeps it off until its answer.
+            if (ppCardCtrl?.DoRedeem(ppCardVo, Email) != true && ppCardCtrl?.IsRedeemPending != true) NoAnswer();
             return;
         }
         JqUIMgr.Instance.OpenPrefab(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemWaitPrefab, null);

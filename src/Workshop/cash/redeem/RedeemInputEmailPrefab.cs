@@ -7,7 +7,8 @@ namespace ProjectApp;
 /// <summary>
 /// The e-mail dialog of a gift card: the address twice, checked here, then the redemption. The redeem
 /// button stays off while the request waits for its answer, so a second tap sends nothing; a failure
-/// keeps the dialog open for another try.
+/// keeps the dialog open for another try, and a request that cannot be sent, or whose answer does not
+/// come in time, turns the button on again with the network tip.
 /// </summary>
 public sealed class RedeemInputEmailPrefab : BaseDialog
 {
@@ -75,11 +76,30 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
             PpCardPages.Toast(GameStringConst.The_input_email_are_inconsistent_twice);
             return;
         }
-        if (redeemCtrl.DoRedeem(gifts, email, null) && redeemBtn != null) redeemBtn.Interactable = false;
+        if (redeemCtrl.DoRedeem(gifts, email, null))
+        {
+            if (redeemBtn != null) redeemBtn.Interactable = false;
+            _waiting = true;
+            return;
+        }
+        NetworkTipsPrefab.Show();
+    }
+
+    private bool _waiting;
+
+    /// <summary>A wait that ended without an answer (time-out, lost connection) frees the button, with the tip.</summary>
+    public override void Update()
+    {
+        if (!_waiting || redeemCtrl == null || redeemCtrl.IsRedeemPending) return;
+        _waiting = false;
+        LogUtil.LogWarning("[RedeemInputEmailPrefab] no answer came, the redemption can be tried again");
+        if (redeemBtn != null) redeemBtn.Interactable = true;
+        NetworkTipsPrefab.Show();
     }
 
     public void OnRedeemResult(object? arg)
     {
+        _waiting = false;
         if (redeemBtn != null) redeemBtn.Interactable = true;
         if (arg is true)
         {

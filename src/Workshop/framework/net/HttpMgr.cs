@@ -9,7 +9,8 @@ namespace Quillworks;
 /// downloads (with an optional cache). Requests run off the main thread; every callback runs on the
 /// main thread in the manager's per-frame step, and a request's time-out is its own. Only "http" and
 /// "https" addresses are fetched, redirects are not followed, and an address the game server names is
-/// fetched only from the hosts the build settings allow (<see cref="IsAllowedServerAddress"/>). When
+/// fetched only from the hosts the build settings allow or the game server's own host
+/// (<see cref="IsAllowedServerAddress(string?)"/>). When
 /// the manager goes away, requests still running end without calling back.
 /// </summary>
 public sealed class HttpMgr : BaseComponentMgr<HttpMgr>
@@ -39,16 +40,38 @@ public sealed class HttpMgr : BaseComponentMgr<HttpMgr>
 
     /// <summary>
     /// True when a web address lies on a host the settings allow ("HttpAllowedHosts", comma-separated;
-    /// by default the game server's and the asset host).
+    /// by default the game server's and the asset host), or on the host of the game-server endpoint in
+    /// use (<see cref="NetConst.WebSocketCurrUrl"/>) with its matching scheme: a server may always name
+    /// a file on its own host.
     /// </summary>
-    public static bool IsAllowedServerAddress(string? url)
+    public static bool IsAllowedServerAddress(string? url) => IsAllowedServerAddress(url, NetConst.WebSocketCurrUrl);
+
+    /// <summary>
+    /// True when a web address lies on a host the settings allow, or on the host of
+    /// <paramref name="gameServerUrl"/> with the web scheme of its WebSocket scheme ("ws" gives "http",
+    /// "wss" gives "https"; any port).
+    /// </summary>
+    public static bool IsAllowedServerAddress(string? url, string? gameServerUrl)
     {
         if (!IsWebAddress(url)) return false;
-        var host = new Uri(url!).Host;
+        var uri = new Uri(url!);
+        if (IsOnGameServerHost(uri, gameServerUrl)) return true;
         var allowed = BuildSettings.Get(AllowedHostsSetting, BuildSettings.Get("GameServerHost", "localhost") + "," + NetConst.AssetsHost);
         foreach (var entry in allowed.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            if (string.Equals(entry, host, StringComparison.OrdinalIgnoreCase)) return true;
+            if (string.Equals(entry, uri.Host, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
+    }
+
+    private static bool IsOnGameServerHost(Uri uri, string? gameServerUrl)
+    {
+        if (!Uri.TryCreate(gameServerUrl, UriKind.Absolute, out var endpoint)) return false;
+        var scheme = endpoint.Scheme switch
+        {
+            "ws" => Uri.UriSchemeHttp,
+            "wss" => Uri.UriSchemeHttps,
+            _ => null,
+        };
+        return scheme == uri.Scheme && endpoint.IdnHost.Length > 0 && string.Equals(endpoint.IdnHost, uri.IdnHost, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>A GET, or a form POST of the map's JSON; the callback gets (failed, response).</summary>

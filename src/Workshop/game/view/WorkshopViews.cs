@@ -81,31 +81,31 @@ public sealed class WorkshopViews : IGameViews
 
     public void ShowFly(BigNumber amount)
     {
-        FlyWindow.Instance.SetData(amount);
+        FlyWindow.Instance?.SetData(amount);
         WindowMgr.Instance.OpenWindow<FlyWindow>();
     }
 
     public void ShowUnlock(RefitInfo refit)
     {
-        UnlockWindow.Instance.SetData(refit);
+        UnlockWindow.Instance?.SetData(refit);
         WindowMgr.Instance.OpenWindow<UnlockWindow>();
     }
 
     public void ShowSkinTip(SkinInfo skin)
     {
-        SkinTipWindow.Instance.SetData(skin);
+        SkinTipWindow.Instance?.SetData(skin);
         WindowMgr.Instance.OpenWindow<SkinTipWindow>();
     }
 
     public void ShowNewStage(string icon)
     {
         WindowMgr.Instance.OpenWindow<NewStageWindow>();
-        NewStageWindow.Instance.SetData(icon);
+        NewStageWindow.Instance?.SetData(icon);
     }
 
     public void ShowCollect(CollectType type, BigNumber gold)
     {
-        CollectWindow.Instance.SetData(type, gold);
+        CollectWindow.Instance?.SetData(type, gold);
         WindowMgr.Instance.OpenWindow<CollectWindow>();
     }
 

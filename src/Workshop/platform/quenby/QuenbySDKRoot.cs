@@ -14,6 +14,9 @@ public static class QuenbySDKRoot
 {
     public const string RootName = "[QuenbySDK]";
 
+    /// <summary>The setting naming the analytics upload address; empty (the default) uploads nothing.</summary>
+    public const string AnalyticsUrlSetting = "AnalyticsUrl";
+
     public static SceneObject Build()
     {
         QuenbySDKAd.NetworkFactory = CreateNetwork;
@@ -24,7 +27,10 @@ public static class QuenbySDKRoot
         sdk.androidAttributionAppkey = BuildSettings.Get("AttributionAppKeyAndroid");
         sdk.iosAttributionAppKey = BuildSettings.Get("AttributionAppKeyIos");
         var analytics = root.AddComponent<QuenbySDKAnalytics>();
-        analytics.postUrl = BuildSettings.Get("AnalyticsUrl");
+        analytics.postUrl = BuildSettings.Get(AnalyticsUrlSetting);
+        // Without an endpoint the records wait in the bounded queue (the newest dropped once it is full)
+        // and nothing is posted: the device and session ids go to no one by default.
+        if (string.IsNullOrEmpty(analytics.postUrl)) LogUtil.Log("[QuenbySDK]no analytics endpoint is set, records are not uploaded");
         analytics.maxBatchSize = ReadInt("AnalyticsMaxBatchSize", 50);
         root.AddComponent<QuenbySDKHeartbeat>();
         var ad = root.AddComponent<QuenbySDKAd>();

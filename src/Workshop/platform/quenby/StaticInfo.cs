@@ -28,6 +28,7 @@ public sealed class StaticInfo
         deviceid = SystemInfo.DeviceUniqueIdentifier;
         sessionId = deviceid + "_" + DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
             + "_" + System.Random.Shared.Next(0, 100).ToString(CultureInfo.InvariantCulture);
+        idfa = ReadIdfa();
         android_id = ReadAndroidId();
         model = SystemInfo.DeviceModel;
         deviceName = SystemInfo.DeviceName;
@@ -38,6 +39,20 @@ public sealed class StaticInfo
             NetworkReachability.ViaCarrierDataNetwork => "4g",
             _ => "none",
         };
+    }
+
+    /// <summary>
+    /// The advertising id as the current channel answers it (the host's on Android, the empty text on the
+    /// desktop); no channel, no answer or a failing host gives the empty text, which the records leave out.
+    /// </summary>
+    private static string ReadIdfa()
+    {
+        try { return Channel.Current?.idfa ?? string.Empty; }
+        catch (Exception e)
+        {
+            QuenbySDKBase.Log("idfa unreadable", e);
+            return string.Empty;
+        }
     }
 
     /// <summary>The secure setting "android_id" read through the host's current activity; the empty text off Android or on failure.</summary>

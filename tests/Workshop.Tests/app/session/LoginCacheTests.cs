@@ -107,6 +107,35 @@ public sealed class LoginCacheTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_t.DataDir, "evil")));
     }
 
+    /// <summary>Tables that decode but do not serve the registered tables: kept out, the stored file and hash stay, the login goes on.</summary>
+    [Theory]
+    [InlineData("""{"AppCommon":[{"id":1,"staticKey":"InviteReward","staticValue":5}]}""", "no table PropLimit")]
+    [InlineData("""{"AppCommon":[],"PropLimit":[{"id":1,"propCount":"many"}]}""", "many")]
+    [InlineData("""{"AppCommon":[],"PropLimit":{"id":1}}""", "not an array of rows")]
+    [InlineData("""{"AppCommon":[],"PropLimit":[null]}""", "Row 0 of PropLimit is null")]
+    public void ADeliveredConfigurationWhoseTablesDoNotRead_IsNotStored_TheStoredOneStays_AndTheLoginGoesOn(string tables, string error)
+    {
+        LoginLocalData.CheckAppDir();
+        ConfigMgr.Instance.AddConfigVOModel("AppCommon", AppCommonVOModel.Instance);
+        ConfigMgr.Instance.AddConfigVOModel("AppLocal", AppLocalVOModel.Instance);
+        ConfigMgr.Instance.AddConfigVOModel("PropLimit", PropLimitVOModel.Instance);
+        var good = """{"AppCommon":[],"PropLimit":[{"id":1,"propCount":10,"propLimit":20}]}""";
+        Assert.True(LoginWssConfig.SaveLocalWssGameConfig(Data("good1", LoginHandler.Zip(good))));
+
+        var completed = 0;
+        Assert.True(LoginWssConfig.UpdateWssGameConfig(new S2C_reg_login { data = Data("bad2", LoginHandler.Zip(tables)) }, () => completed++));
+
+        Assert.Equal(1, completed);
+        var logged = Assert.Single(_log.Errors);
+        Assert.StartsWith("[LoginWssConfig]The delivered configuration bad2 is not taken", logged, StringComparison.Ordinal);
+        Assert.Contains(error, logged, StringComparison.Ordinal);
+        Assert.Equal(["Wgood1.bytes"], Directory.GetFiles(PathConst.WssConfigDir).Select(Path.GetFileName));
+        Assert.Equal(("good1", "Wgood1"), (AppConst.ConfigHash, AppConst.ConfigServerVersion));
+        var req = new C2S_reg_login_data { game_settings_info = new GameSettingsReqInfo() };
+        LoginWssConfig.ReadLocalWssGameConfig(req);
+        Assert.Equal("good1", req.game_settings_info.hash);
+    }
+
     [Fact]
     public void ResponsesWithoutTheirGameSettings_DoNotComplete()
     {

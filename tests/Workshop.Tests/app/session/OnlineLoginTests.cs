@@ -14,6 +14,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
 {
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private int _builtInInviteReward;
 
     public async Task InitializeAsync()
     {
@@ -21,6 +22,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         // The server's tables are the built-in ones with one value changed, so the test can tell whose tables the game reads.
         var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
         var tables = JObject.Parse(JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty));
+        _builtInInviteReward = (int)((JArray)tables["AppCommon"]!).Single(r => (string?)r["staticKey"] == "InviteReward")["staticValue"]!;
         foreach (var row in (JArray)tables["AppCommon"]!)
             if ((string?)row["staticKey"] == "InviteReward") row["staticValue"] = 777;
         _server.Login.TablesJson = tables.ToString(Newtonsoft.Json.Formatting.None);
@@ -55,6 +57,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
             Assert.False(string.IsNullOrEmpty(facts.inviteCode));
             Assert.Equal(1, first.Log.Count("[LoginCtrl]Logged in as uid " + LogMaskUtil.MaskId(uid)));
             Assert.DoesNotContain(first.Log.Texts, t => t.Contains(uid, StringComparison.Ordinal));
+            Assert.DoesNotContain(first.Log.Texts, t => t.Contains(_server.Login.Mobile, StringComparison.Ordinal));
             Assert.Empty(first.Log.Errors);
             var stored = secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
             Assert.Equal(["Wsrv".Replace("Wsrv", secure ? "WsrvA.bytes" : "srvA.bytes")], Directory.GetFiles(stored).Select(Path.GetFileName));
@@ -277,5 +280,139 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         if (tables) _server.Login.TablesJson = """{"AppCommon":[{"id":1,"staticKey":"InviteReward","staticValue":5}]}""";
         Assert.True(game.UntilLogins(1, 30));
         Assert.True(_server.CountOf("C2S_reg_login") >= 2);
+    }
+
+    /// <summary>
+    /// On the plain road the server names its tables on its own host (the host of the endpoint, which no
+    /// setting lists) or on a host the settings allow; either is downloaded and read, in one login.
+    /// </summary>
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("localhost")]
+    public void OnThePlainRoad_TablesOnTheServersOwnHostOrAnAllowedHost_AreDownloadedAndRead(string host)
+    {
+        _server.Login.ConfigUrlBase = "http://" + host + ":" + _server.WsPort + "/config/";
+        using var game = Game(secure: false);
+        var firsts = 0;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, _ => firsts++);
+        game.BootToGame();
+        Assert.True(AppGlobal.IsLoginSucceed);
+        Assert.Equal(1, firsts);
+        Assert.Equal(777, AppCommonVOStatic.InviteReward);
+        Assert.Equal(1, _server.CountOf("C2S_reg_login"));
+        Assert.Equal(["srvA.bytes"], Directory.GetFiles(PathConst.ObsoleteConfigDir).Select(Path.GetFileName));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    /// <summary>The server's tables with one table left out and a changed value, under a new hash.</summary>
+    private void DeliverTablesMissingShareConfig()
+    {
+        var bad = JObject.Parse(_server.Login.TablesJson);
+        bad.Remove("ShareConfig");
+        foreach (var row in (JArray)bad["AppCommon"]!)
+            if ((string?)row["staticKey"] == "InviteReward") row["staticValue"] = 555;
+        _server.Login.TablesJson = bad.ToString(Newtonsoft.Json.Formatting.None);
+        _server.Login.TablesHash = "srvBad";
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void ADeliveredConfigurationMissingATable_IsNotTaken_TheGameStartsOnTheTablesInUse_AndItsHashNeverGoesOut(bool secure, bool earlierGood)
+    {
+        if (earlierGood)
+        {
+            using var first = Game(secure);
+            first.BootToGame();
+            Assert.Equal(777, AppCommonVOStatic.InviteReward);
+        }
+        DeliverTablesMissingShareConfig();
+        using var game = Game(secure);
+        var firsts = 0;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, _ => firsts++);
+        game.BootToGame();
+
+        // The login went through and the loading chain went on to the scene, on the last good tables
+        // (or the built-in ones), with one logged error naming the delivery and the missing table.
+        Assert.True(AppGlobal.IsLoginSucceed);
+        Assert.Equal(1, firsts);
+        Assert.Equal(earlierGood ? 777 : _builtInInviteReward, AppCommonVOStatic.InviteReward);
+        Assert.True(ShareConfigVOModel.GetCount() > 0);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains("srvBad", error, StringComparison.Ordinal);
+        Assert.Contains("ShareConfig", error, StringComparison.Ordinal);
+        var stored = secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir;
+        string[] kept = earlierGood ? [secure ? "WsrvA.bytes" : "srvA.bytes"] : [];
+        Assert.Equal(kept, Directory.GetFiles(stored).Select(Path.GetFileName));
+
+        // The next login names the tables in use, never the refused ones.
+        _server.ResetAll();
+        Assert.True(game.UntilLogins(2));
+        var ask = _server.LastOf("C2S_reg_login")!;
+        Assert.True((bool)ask.Data!["relogin"]!);
+        if (secure) Assert.Equal(earlierGood ? "srvA" : null, (string?)ask.Data["game_settings_info"]!["hash"]);
+        Assert.DoesNotContain(_server.Received, r => r.Json.Contains("srvBad", StringComparison.Ordinal));
+        Assert.Equal(kept, Directory.GetFiles(stored).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AStoredConfigurationThatNoLongerReads_IsDropped_TheGameStartsOnTheBuiltInTables_AndTheNextLoginAsksForTheTablesAgain()
+    {
+        using (var first = Game())
+        {
+            first.BootToGame();
+            // The stored file still decodes but has lost a table, as after an update that added one.
+            var bad = JObject.Parse(_server.Login.TablesJson);
+            bad.Remove("ShareConfig");
+            Assert.True(JsonEncryptUtil.WriteInLocalFile(PathConst.WssConfigDir + "WsrvA.bytes", bad.ToString(Newtonsoft.Json.Formatting.None), "srvA"));
+        }
+        using var game = Game();
+        game.BootToGame();
+        Assert.True(AppGlobal.IsLoginSucceed);
+        // The server found the named tables current and sent none; the stored file failed in the loading chain.
+        Assert.Equal("srvA", (string?)_server.LastOf("C2S_reg_login")!.Data!["game_settings_info"]!["hash"]);
+        Assert.Equal(_builtInInviteReward, AppCommonVOStatic.InviteReward);
+        Assert.True(ShareConfigVOModel.GetCount() > 0);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.StartsWith("[JsonConfigParser]ShareConfig Error: ", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(PathConst.WssConfigDir));
+
+        _server.ResetAll();
+        Assert.True(game.UntilLogins(2));
+        Assert.Equal(JTokenType.Null, _server.LastOf("C2S_reg_login")!.Data!["game_settings_info"]!["hash"]!.Type);
+        Assert.Equal(["WsrvA.bytes"], Directory.GetFiles(PathConst.WssConfigDir).Select(Path.GetFileName));
+    }
+
+    /// <summary>Answers refused at the configuration step, after the rest of the login was applied.</summary>
+    public static TheoryData<string> ConfigurationRefusals => new() { "an empty table file (secure)", "tables on a foreign host (plain)" };
+
+    [Theory]
+    [MemberData(nameof(ConfigurationRefusals))]
+    public void ARefusedFirstLoginFollowedByASuccess_IsAnnouncedAsTheFirstLogin(string refusal)
+    {
+        var secure = refusal.EndsWith("(secure)", StringComparison.Ordinal);
+        var tables = _server.Login.TablesJson;
+        if (secure) _server.Login.TablesJson = "{}";
+        else _server.Login.ConfigUrlBase = "http://127.0.0.2:" + _server.WsPort + "/config/";
+        using var game = Game(secure);
+        var firsts = new List<object?>();
+        var relogins = new List<object?>();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, firsts.Add);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, relogins.Add);
+        game.Host.Boot(EntryPoint.Run);
+        Assert.True(NetPump.Until(game.Host, () => game.Log.Errors.Any(e => e.StartsWith("[LoginCtrl]Login Resp Error", StringComparison.Ordinal))));
+        Assert.Equal(0, LoginCtrl.Instance!.loginTimes);
+        if (secure) _server.Login.TablesJson = tables;
+        else _server.Login.ConfigUrlBase = "http://127.0.0.1:" + _server.WsPort + "/config/";
+
+        Assert.True(game.UntilLogins(1, 30));
+        Assert.Single(firsts);
+        Assert.Empty(relogins);
+        Assert.False(LoginCtrl.Instance.isReLogin);
+        Assert.Equal(1, LoginCtrl.Instance.loginTimes);
+        Assert.True(_server.CountOf("C2S_reg_login") >= 2);
+        Assert.All(_server.Received.Where(r => r.Type == "C2S_reg_login"), r => Assert.False((bool)r.Data!["relogin"]!));
     }
 }

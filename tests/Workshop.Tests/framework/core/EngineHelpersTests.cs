@@ -208,6 +208,71 @@ public sealed class EngineHelpersTests
         Assert.Null(Described.Second.GetEnumDescription());
     }
 
+    public class Vault
+    {
+        private int secret;
+
+        public int BaseSecret => secret;
+
+        public void Seal(int value) => secret = value;
+    }
+
+    /// <summary>State a deep copy must carry although no public member exposes it for writing.</summary>
+    public sealed class Wallet : Vault
+    {
+        private int secret;
+        private int coins;
+        private readonly List<string> history = new();
+        [NonSerialized] private int scratch;
+        public Action? OnChange;
+        public object? Payload;
+
+        public int Coins => coins;
+        public int OwnSecret => secret;
+        public int Scratch => scratch;
+        public int Level { get; private set; }
+        public IReadOnlyList<string> History => history;
+
+        public void Deposit(int amount, int ownSecret)
+        {
+            coins += amount;
+            secret = ownSecret;
+            history.Add("deposit " + amount);
+            scratch = 5;
+            Level++;
+        }
+    }
+
+    /// <summary>A class made only through a constructor whose argument is not one of its fields.</summary>
+    public sealed class Ledger(int start)
+    {
+        private readonly int total = start * 2;
+
+        public int Total => total;
+    }
+
+    [Fact]
+    public void Deep_copy_carries_private_fields_of_the_class_and_its_bases_and_shares_delegates()
+    {
+        var wallet = new Wallet { Payload = new Ledger(21) };
+        wallet.Seal(7);
+        wallet.Deposit(42, 9);
+        var copy = ObjectUtil.DeepCopy(wallet)!;
+        Assert.NotSame(wallet, copy);
+        Assert.Equal((42, 7, 9, 1), (copy.Coins, copy.BaseSecret, copy.OwnSecret, copy.Level));
+        Assert.Equal(["deposit 42"], copy.History);
+        Assert.NotSame(wallet.History, copy.History);
+        Assert.Equal(42, Assert.IsType<Ledger>(copy.Payload).Total);
+        Assert.NotSame(wallet.Payload, copy.Payload);
+        // A field marked as not part of the object's state is not carried.
+        Assert.Equal(0, copy.Scratch);
+
+        // A callback cannot be written out: the copy shares it with the original.
+        Action handler = () => { };
+        wallet.OnChange = handler;
+        Assert.Same(handler, ObjectUtil.DeepCopy(wallet)!.OnChange);
+    }
+
     [Fact]
     public void Sorting_order_and_layer_reach_the_renderers_of_the_object_and_its_active_descendants_only()
     {

@@ -27,6 +27,33 @@ public sealed class ScenePoolTests
     }
 
     [Fact]
+    public void Objects_destroyed_from_outside_leave_the_counts_and_the_active_count_never_falls_below_zero()
+    {
+        using var h = new TestHost();
+        var pool = new GObjectPool();
+        pool.Init(SceneObject.CreateTemplate("Coin"), new SceneObject("PoolRoot").Transform, null);
+        var objs = new[] { pool.Get()!, pool.Get()!, pool.Get()! };
+        pool.Release(objs[0]);
+        pool.Release(objs[1]);
+        SceneObject.Destroy(objs[0]);
+        h.Host.Step();
+        Assert.Equal((2, 1, 1), (pool.CountAll, pool.CountInactive, pool.CountActive));
+
+        // A handed-out object destroyed from outside leaves no released one behind in the count.
+        SceneObject.Destroy(objs[2]);
+        h.Host.Step();
+        Assert.Equal((1, 1, 0), (pool.CountAll, pool.CountInactive, pool.CountActive));
+        pool.ClearNotActive();
+        Assert.Equal((0, 0, 0), (pool.CountAll, pool.CountInactive, pool.CountActive));
+
+        // An object hidden by someone else is reused but was never counted as released.
+        var again = pool.Get()!;
+        again.SetActive(false);
+        Assert.Same(again, pool.Get());
+        Assert.Equal((1, 0, 1), (pool.CountAll, pool.CountInactive, pool.CountActive));
+    }
+
+    [Fact]
     public void Pooled_objects_come_back_deactivated_under_the_pool_root_and_are_handed_out_again()
     {
         using var h = new TestHost();

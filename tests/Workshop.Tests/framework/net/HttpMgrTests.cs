@@ -143,6 +143,26 @@ public sealed class HttpMgrTests : IAsyncLifetime
     public void ServerNamedAddresses_MustLieOnAnAllowedHost(string url, bool allowed) =>
         Assert.Equal(allowed, HttpMgr.IsAllowedServerAddress(url));
 
+    /// <summary>The game server's own host serves its files, on the web scheme of its endpoint and any port; no other host does.</summary>
+    [Theory]
+    [InlineData("http://127.0.0.1:47231/config/a.json", "ws://127.0.0.1:47231/8056/", true)]
+    [InlineData("http://127.0.0.1:8080/config/a.json", "ws://127.0.0.1:47231/8056/", true)]
+    [InlineData("https://game.example.org/config/a.json", "wss://GAME.example.org/8056/", true)]
+    [InlineData("http://[::1]:9000/c.json", "ws://[::1]:9001/8056/", true)]
+    [InlineData("https://127.0.0.1/config/a.json", "ws://127.0.0.1:47231/8056/", false)]
+    [InlineData("http://game.example.org/config/a.json", "wss://game.example.org/8056/", false)]
+    [InlineData("http://127.0.0.2/config/a.json", "ws://127.0.0.1:47231/8056/", false)]
+    [InlineData("http://evil.example/config/a.json", "ws://game.example.org/8056/", false)]
+    [InlineData("http://127.0.0.1/config/a.json", null, false)]
+    [InlineData("http://127.0.0.1/config/a.json", "not an address", false)]
+    [InlineData("http://localhost/config/a.json", "ws://127.0.0.1:47231/8056/", true)]
+    public void TheGameServersOwnHost_IsAllowedBesideTheSetting(string url, string? endpoint, bool allowed)
+    {
+        Assert.Equal(allowed, HttpMgr.IsAllowedServerAddress(url, endpoint));
+        NetConst.WebSocketCurrUrl = endpoint;
+        Assert.Equal(allowed, HttpMgr.IsAllowedServerAddress(url));
+    }
+
     [Fact]
     public void APicture_IsDecoded_AndACachedOneAnswersAtOnceWithTheSameObject()
     {

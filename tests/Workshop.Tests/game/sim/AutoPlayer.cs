@@ -76,7 +76,7 @@ public sealed class AutoPlayer
     private void Collect()
     {
         if (!WindowMgr.Instance.IsOpen<CollectWindow>()) return;
-        var window = CollectWindow.Instance;
+        var window = CollectWindow.Instance!;
         GradeMgr.Instance.mustOutPP = false;
         if (window.CollectType == CollectType.Offline)
         {
@@ -129,7 +129,7 @@ public sealed class AutoPlayer
         Send.SendMsg(SendType.FlyBonusClick);
         bonus.SetHasFree(BonusMgr.FREE_FLY_KEY, true);
         if (!WindowMgr.Instance.IsOpen<FlyWindow>()) return;
-        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance.Num);
+        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance!.Num);
         WindowMgr.Instance.CloseWindow<FlyWindow>();
         FlyingBonuses++;
     }

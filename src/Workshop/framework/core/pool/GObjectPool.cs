@@ -5,7 +5,9 @@ namespace Quillworks;
 /// <summary>
 /// Scene objects copied from one template. A handed-out object is active (under the get root, or the
 /// template's former parent); a released one is inactive under the release root. Nothing is destroyed
-/// until the pool is cleared.
+/// until the pool is cleared. An object destroyed from outside is no longer held: the counts are those of
+/// the living objects, and only objects the pool released count as inactive, so <see cref="CountActive"/>
+/// never falls below zero.
 /// </summary>
 public sealed class GObjectPool
 {
@@ -19,9 +21,26 @@ public sealed class GObjectPool
     private Action<SceneObject>? m_onRelease;
     private List<SceneObject>? m_objects = new();
 
-    public int CountAll { get; private set; }
+    // The held objects that the pool released and has not handed out again.
+    private readonly HashSet<SceneObject> m_released = new();
 
-    public int CountInactive { get; private set; }
+    public int CountAll
+    {
+        get
+        {
+            Forget();
+            return m_objects?.Count ?? 0;
+        }
+    }
+
+    public int CountInactive
+    {
+        get
+        {
+            Forget();
+            return m_released.Count;
+        }
+    }
 
     public int CountActive => CountAll - CountInactive;
 
@@ -40,8 +59,7 @@ public sealed class GObjectPool
         m_releaseRoot = releaseRoot;
         m_getRoot = getRoot;
         m_objects = new List<SceneObject>();
-        CountAll = 0;
-        CountInactive = 0;
+        m_released.Clear();
     }
 
     public void InitCallBack(Action<SceneObject>? onNew, Action<SceneObject>? onGet, Action<SceneObject>? onRelease)
@@ -55,13 +73,14 @@ public sealed class GObjectPool
     public SceneObject? Get()
     {
         if (m_objects == null) return null;
+        Forget();
         SceneObject? go = null;
         foreach (var o in m_objects)
         {
-            if (o.IsAlive() && !o.ActiveSelf)
+            if (!o.ActiveSelf)
             {
                 go = o;
-                CountInactive--;
+                m_released.Remove(o);
                 break;
             }
         }
@@ -74,7 +93,6 @@ public sealed class GObjectPool
             }
             go = EngineUtil.Instantiate(m_template!);
             m_objects.Add(go);
-            CountAll++;
             m_onNew?.Invoke(go);
         }
         var parent = m_getRoot.IsAlive() ? m_getRoot : m_templateParent.IsAlive() ? m_templateParent : null;
@@ -89,7 +107,7 @@ public sealed class GObjectPool
         if (go == null || m_objects == null || !m_objects.Contains(go) || !go.IsAlive() || !go.ActiveSelf) return;
         if (m_releaseRoot.IsAlive()) go.Transform.SetParent(m_releaseRoot, false);
         go.SetActive(false);
-        CountInactive++;
+        m_released.Add(go);
         m_onRelease?.Invoke(go);
     }
 
@@ -106,15 +124,23 @@ public sealed class GObjectPool
     public void ClearNotActive()
     {
         if (m_objects == null) return;
+        Forget();
         for (var i = m_objects.Count - 1; i >= 0; i--)
         {
             var o = m_objects[i];
-            if (o.IsAlive() && o.ActiveSelf) continue;
+            if (o.ActiveSelf) continue;
             m_objects.RemoveAt(i);
-            CountAll--;
-            if (o.IsAlive()) CountInactive--;
+            m_released.Remove(o);
             DelObj(o);
         }
+    }
+
+    /// <summary>Stops holding the objects that were destroyed from outside the pool.</summary>
+    private void Forget()
+    {
+        if (m_objects == null || m_objects.TrueForAll(static o => o.IsAlive())) return;
+        m_objects.RemoveAll(static o => !o.IsAlive());
+        m_released.RemoveWhere(static o => !o.IsAlive());
     }
 
     public void DelObj(SceneObject? go) => EngineUtil.Destroy(go);
@@ -126,8 +152,7 @@ public sealed class GObjectPool
             foreach (var o in m_objects) DelObj(o);
             m_objects.Clear();
         }
-        CountAll = 0;
-        CountInactive = 0;
+        m_released.Clear();
     }
 
     public void Dispose()

@@ -17,9 +17,15 @@ public abstract class BaseDataVOModel : IVOModel
 
     public abstract bool HasStaticField { get; }
 
+    /// <summary>The asset path of the table file, once the table has started parsing.</summary>
+    public virtual string? AssetPath => null;
+
     public virtual void Init()
     {
     }
+
+    /// <summary>Why the table's rows in this table mapping cannot be read (missing, not rows, a row that does not fit), or null.</summary>
+    public virtual string? CheckRows(IReadOnlyDictionary<string, Newtonsoft.Json.Linq.JToken?> tables) => null;
 
     public virtual VOFilterType GetVOFilterType() => FilterType;
 

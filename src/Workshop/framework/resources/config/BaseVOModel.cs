@@ -33,7 +33,7 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
     public static M Instance => m_instance ??= new M();
 
     /// <summary>The asset path of the table file, set when the table starts parsing.</summary>
-    public string? AssetPath => m_assetPath;
+    public override string? AssetPath => m_assetPath;
 
     public static int GetCount() => Instance.m_voList?.Count ?? 0;
 
@@ -108,6 +108,19 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
             ? LocalConfigAssetPrefix + ConfigFileName
             : ClientConfigAssetPrefix + AppConst.ConfigInternalVersion;
         _ = new JsonConfigParser(m_assetPath, VOName, IsLocalConfig, OnDataLoaded);
+    }
+
+    public override string? CheckRows(IReadOnlyDictionary<string, Newtonsoft.Json.Linq.JToken?> tables)
+    {
+        try
+        {
+            _ = JsonConfigParser.ReadRows<V>(VOName, tables);
+            return null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Takes the table's rows from the decoded file, indexes them and reports the table done.</summary>

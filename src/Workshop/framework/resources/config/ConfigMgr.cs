@@ -1,9 +1,14 @@
+using Newtonsoft.Json.Linq;
+
 namespace Quillworks;
 
 /// <summary>
 /// The configuration table models by table name. The Local tables are parsed while the managers are
 /// initialised (AppMsg 102 at the end), the other tables after login (AppMsg 103 at the end). A table
-/// that cannot be read stops its pass after the failure signal, so the pass's message does not come.
+/// that cannot be read stops its pass after the failure signal. When the after-login pass read a
+/// delivered file, the pass runs again on the built-in tables, so the game starts on them; a built-in
+/// table file that cannot be read ends the start (<see cref="LaunchFailure"/>): the game cannot run
+/// without its tables.
 /// </summary>
 public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 {
@@ -40,7 +45,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             LocalConfigComplete();
             return;
         }
-        InitAll(localConfigs);
+        if (InitAll(localConfigs) is { } failure) ReportBuiltInFailure(localConfigs, failure);
     }
 
     /// <summary>Parses every other table from the delivered configuration.</summary>
@@ -55,7 +60,30 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             ConfigComplete();
             return;
         }
-        InitAll(configs);
+        if (InitAll(configs) is not { } failure) return;
+        if (JsonConfigParser.DeliveredConfigPath != null)
+        {
+            // The failure signal has logged what is wrong with the delivered file; the game goes on with
+            // the built-in tables and the file is not kept.
+            LogUtil.LogWarningFormat("[ConfigMgr]The delivered configuration {0} cannot be used, the built-in tables are read instead", AppConst.ConfigServerVersion);
+            JsonConfigParser.DropDeliveredConfig();
+            completeConfigCount = 0;
+            failure = InitAll(configs);
+            if (failure == null) return;
+        }
+        ReportBuiltInFailure(configs, failure);
+    }
+
+    /// <summary>
+    /// The first reason the tables of a delivered configuration cannot serve the after-login pass (a
+    /// table missing, or rows that do not fit their row type), or null when every table reads.
+    /// </summary>
+    public string? CheckDeliveredTables(IReadOnlyDictionary<string, JToken?> tables)
+    {
+        foreach (var model in configVOModelDict.Values)
+            if (model.GetVOFilterType() != VOFilterType.Local && model is BaseDataVOModel data && data.CheckRows(tables) is { } problem)
+                return problem;
+        return null;
     }
 
     public void OnOnceLocalConfigComplete()
@@ -77,16 +105,29 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             if ((model.GetVOFilterType() == VOFilterType.Local) == local) into.Add(model);
     }
 
-    private static void InitAll(List<IVOModel> models)
+    /// <summary>Starts every model of a pass; the failure that stopped it (already announced and logged by the parser), or null.</summary>
+    private static ConfigParseException? InitAll(List<IVOModel> models)
     {
         try
         {
             foreach (var model in models.ToList()) model.Init();
+            return null;
         }
-        catch (ConfigParseException)
+        catch (ConfigParseException e)
         {
-            // Already announced and logged by the parser; the pass ends here without completing.
+            return e;
         }
+    }
+
+    /// <summary>The built-in tables of a pass cannot be read: the start ends, saying which file and why.</summary>
+    private static void ReportBuiltInFailure(List<IVOModel> models, ConfigParseException failure)
+    {
+        var file = models.OfType<BaseDataVOModel>().Select(static m => m.AssetPath).FirstOrDefault(static p => p != null) ?? "of the configuration";
+        var why = failure.InnerException is FileNotFoundException
+            ? "is missing"
+            : "cannot be read (table " + failure.ConfigName + ", " + failure.InnerException?.GetType().Name +
+              "); a settings file's AES key or vector may not be the one the tables were made with";
+        LaunchFailure.Report("the built-in table file " + file + " " + why);
     }
 
     private void LocalConfigComplete()

@@ -8,7 +8,9 @@ namespace Quillworks;
 /// Reads one table's rows from a table file. Each of the two files (the built-in local table file and
 /// the server-delivered configuration) is read and decoded once per process; later parsers of the same
 /// kind take their rows from the mapping already held. A file or table that cannot be read raises the
-/// configuration failure signal (<see cref="NotificationErrorMsg"/>) and a <see cref="ConfigParseException"/>.
+/// configuration failure signal (<see cref="NotificationErrorMsg"/>) and a <see cref="ConfigParseException"/>;
+/// the configuration manager then reads the built-in tables in place of a delivered file that failed
+/// (<see cref="DropDeliveredConfig"/>).
 /// </summary>
 public sealed class JsonConfigParser
 {
@@ -25,12 +27,25 @@ public sealed class JsonConfigParser
     private static ConfigData? s_LocalConfigData;
     private static ConfigData? s_ConfigData;
 
+    // The delivered file the server kind was read from (null: the built-in tables), and whether a
+    // delivered file was dropped so that only the built-in tables are read in this run.
+    private static string? s_DeliveredPath;
+    private static bool s_BuiltInOnly;
+
     public readonly string assetPath;
     public readonly string configName;
     public readonly bool islocal;
     private Action<JsonConfigParser>? onLoadedFunc;
 
-    static JsonConfigParser() => EngineHost.RegisterResetHook(static () => s_LocalConfigData = s_ConfigData = null);
+    static JsonConfigParser() => EngineHost.RegisterResetHook(static () =>
+    {
+        s_LocalConfigData = s_ConfigData = null;
+        s_DeliveredPath = null;
+        s_BuiltInOnly = false;
+    });
+
+    /// <summary>The delivered configuration file the server tables were read from; null when they came from the built-in tables.</summary>
+    public static string? DeliveredConfigPath => s_DeliveredPath;
 
     /// <summary>Stores the four values and starts loading at once.</summary>
     public JsonConfigParser(string assetPath, string configName, bool islocal, Action<JsonConfigParser> onLoadedFunc)
@@ -67,8 +82,9 @@ public sealed class JsonConfigParser
             return;
         }
         var path = GetServerConfigPath();
-        if (!string.IsNullOrEmpty(AppConst.ConfigServerVersion) && File.Exists(path))
+        if (!s_BuiltInOnly && !string.IsNullOrEmpty(AppConst.ConfigServerVersion) && File.Exists(path))
         {
+            s_DeliveredPath = path;
             string text;
             try
             {
@@ -83,6 +99,7 @@ public sealed class JsonConfigParser
         }
         // No delivered file: the login found the built-in version current (or no server is reachable),
         // so the built-in tables of that version are the configuration.
+        s_DeliveredPath = null;
         if (Resources.Exists(assetPath))
         {
             LogUtil.LogFormat("[JsonConfigParser]No delivered configuration, using the built-in tables {0}", assetPath);
@@ -134,14 +151,16 @@ public sealed class JsonConfigParser
 
     /// <summary>
     /// The delivered file as the platform channel stores it (Base64 of the AES ciphertext by default);
-    /// the file path names the value and the hash is its associated data.
+    /// the file path names the value and the hash is its associated data. Null (logged) when it does
+    /// not decode to a table mapping.
     /// </summary>
-    private static Dictionary<string, JToken?>? DecodeServerText(string path, string text, string? key) =>
+    public static Dictionary<string, JToken?>? DecodeServerText(string path, string text, string? key) =>
         JsonEncryptUtil.ReadFormText<Dictionary<string, JToken?>>(path, text, key ?? string.Empty) is { } map
             ? new Dictionary<string, JToken?>(map, StringComparer.Ordinal)
             : null;
 
-    private static Dictionary<string, JToken?>? ToMapping(string plain) =>
+    /// <summary>The table mapping of a table file's JSON text; the reader's error when it is not one.</summary>
+    public static Dictionary<string, JToken?>? ToMapping(string plain) =>
         JsonConvert.DeserializeObject<Dictionary<string, JToken?>>(plain, SerializeUtil.JsonSettings) is { } map
             ? new Dictionary<string, JToken?>(map, StringComparer.Ordinal)
             : null;
@@ -151,23 +170,31 @@ public sealed class JsonConfigParser
     {
         try
         {
-            var all = GetConfigData()?.allConfigDict;
-            if (all == null || !all.TryGetValue(configName, out var token))
-                throw new KeyNotFoundException("The table file has no table " + configName + ".");
-            if (token is not JArray)
-                throw new JsonSerializationException("The table " + configName + " is not an array of rows.");
-            var json = token.ToString(Formatting.None);
-            var list = JsonConvert.DeserializeObject<List<V?>>(json, SerializeUtil.JsonSettings)
-                       ?? throw new JsonSerializationException("The table " + configName + " holds no rows.");
-            var rows = new List<V>(list.Count);
-            for (var i = 0; i < list.Count; i++)
-                rows.Add(list[i] ?? throw new JsonSerializationException("Row " + i + " of " + configName + " is null."));
-            return rows;
+            return ReadRows<V>(configName, GetConfigData()?.allConfigDict);
         }
         catch (Exception e) when (e is not ConfigParseException)
         {
             throw Fail(e);
         }
+    }
+
+    /// <summary>
+    /// A table's rows read from a table mapping, in file order; the reader's error when the mapping
+    /// lacks the table, the table is not an array of rows, or a row does not fit the row type.
+    /// </summary>
+    public static List<V> ReadRows<V>(string configName, IReadOnlyDictionary<string, JToken?>? all) where V : BaseVO
+    {
+        if (all == null || !all.TryGetValue(configName, out var token))
+            throw new KeyNotFoundException("The table file has no table " + configName + ".");
+        if (token is not JArray)
+            throw new JsonSerializationException("The table " + configName + " is not an array of rows.");
+        var json = token.ToString(Formatting.None);
+        var list = JsonConvert.DeserializeObject<List<V?>>(json, SerializeUtil.JsonSettings)
+                   ?? throw new JsonSerializationException("The table " + configName + " holds no rows.");
+        var rows = new List<V>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+            rows.Add(list[i] ?? throw new JsonSerializationException("Row " + i + " of " + configName + " is null."));
+        return rows;
     }
 
     public ConfigData? GetConfigData() => islocal ? s_LocalConfigData : s_ConfigData;
@@ -182,6 +209,28 @@ public sealed class JsonConfigParser
         if (!root.EndsWith('/')) root += "/";
         var isWss = NetConst.WebSocketCurrUrl?.StartsWith("wss:", StringComparison.Ordinal) ?? false;
         return root + (isWss ? WssConfigDir : ObsoleteConfigDir) + AppConst.ConfigServerVersion + ServerConfigExt;
+    }
+
+    /// <summary>
+    /// Stops using the delivered configuration file for this run: the file the server tables were read
+    /// from is deleted (a file that cannot be read is no configuration to keep, and without it the next
+    /// login does not name its hash as current) and the next server-kind parse reads the built-in tables.
+    /// </summary>
+    public static void DropDeliveredConfig()
+    {
+        var path = s_DeliveredPath;
+        s_ConfigData = null;
+        s_DeliveredPath = null;
+        s_BuiltInOnly = true;
+        if (path == null) return;
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[JsonConfigParser]The unreadable delivered configuration could not be deleted: " + e.Message);
+        }
     }
 
     /// <summary>The configuration failure signal: state ConfigParseError, AppMsg 104 and the error line.</summary>

@@ -4,7 +4,7 @@ namespace Quillworks;
 
 /// <summary>
 /// Masks secrets in text bound for a debug log file or the on-screen console: values of fields named like
-/// tokens, user ids, keys, passwords, device ids and e-mail addresses (in JSON, "name=value" and
+/// tokens, user ids, keys, passwords, device ids, mobile numbers and e-mail addresses (in JSON, "name=value" and
 /// "name: value" forms), any e-mail address, and the framework's AES key and initialisation vector.
 /// A text with nothing to mask is given back as it is, found without allocating (every line of the
 /// debug log passes through here).
@@ -17,6 +17,7 @@ public static partial class LogMaskUtil
     {
         "token", "uid", "userid", "openid", "deviceid", "androidid", "gaid", "idfa", "idfv", "key", "secret",
         "password", "passwd", "pwd", "email", "mail", "session", "sessionid", "sign", "signature", "iv", "aid", "umid", "imsi",
+        "mobile", "phone", "phonenumber", "telephone",
     };
 
     private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> SecretNameSpans = SecretNames.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -24,7 +25,7 @@ public static partial class LogMaskUtil
     // Longer field names are checked through the text form.
     private const int MaxSpanName = 64;
 
-    private static readonly string[] SecretEndings = ["token", "secret", "password", "userid", "deviceid", "aeskey", "apikey", "appkey", "privatekey"];
+    private static readonly string[] SecretEndings = ["token", "secret", "password", "userid", "deviceid", "aeskey", "apikey", "appkey", "privatekey", "mobile", "phonenumber"];
 
     [GeneratedRegex("""(?<name>(?<![A-Za-z0-9_])"?(?<id>[A-Za-z][A-Za-z0-9_]*)"?\s*[:=]\s*"?)(?<value>[^"\s,;&}\]]+)""", RegexOptions.CultureInvariant)]
     private static partial Regex NamedValueRegex();

@@ -185,8 +185,10 @@ public sealed class BigDecimal
         if (string.IsNullOrEmpty(left)) return _zero(s);
         if (string.IsNullOrEmpty(right)) throw new DivideByZeroException("Divide By ZERO");
         if (!TryRead(left, out var l) || !TryRead(right, out var r)) return ZERO;
-        if (r.Magnitude.IsZero) throw new DivideByZeroException("Division By ZERO");
-        var q = l.Magnitude * Num.Pow(10, s + r.Scale) / (r.Magnitude * Num.Pow(10, l.Scale));
+        // Each operand's digits are read into a number once: a long text costs a parse each time.
+        var divisor = r.Magnitude;
+        if (divisor.IsZero) throw new DivideByZeroException("Division By ZERO");
+        var q = l.Magnitude * Num.Pow(10, s + r.Scale) / (divisor * Num.Pow(10, l.Scale));
         return Finish(l.Sign * r.Sign < 0 ? -q : q, s);
     }
 
@@ -293,7 +295,7 @@ public sealed class BigDecimal
                 else integer += 1;
             }
             while (kept.Count > 0 && kept[^1] == '0') kept.RemoveAt(kept.Count - 1);
-            intPart = integer.ToString(CultureInfo.InvariantCulture);
+            intPart = Numbers.DecimalText.Of(integer);
             frac = new string([.. kept]);
         }
         else
@@ -341,7 +343,7 @@ public sealed class BigDecimal
     private static string Finish(Num scaled, int fractionDigits)
     {
         if (scaled.IsZero) return ZERO;
-        var digits = Num.Abs(scaled).ToString(CultureInfo.InvariantCulture).PadLeft(fractionDigits + 1, zeroStr);
+        var digits = Numbers.DecimalText.Of(Num.Abs(scaled)).PadLeft(fractionDigits + 1, zeroStr);
         var text = fractionDigits == 0 ? digits : digits[..^fractionDigits] + dotStr + digits[^fractionDigits..];
         text = trimTrailingZeros(text);
         return scaled.Sign < 0 ? loseStr + text : text;

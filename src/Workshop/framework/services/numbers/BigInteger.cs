@@ -187,10 +187,11 @@ public sealed class BigInteger : IComparable, IComparable<BigInteger>, IEquatabl
         magnitude.m_digits.CopyTo(words, 0, words.Length);
         if (radix == 10)
         {
-            // Decimal text, the common case, through the platform's big integer (near linear, not quadratic).
+            // Decimal text, the common case, through the platform's big integer, split into blocks so the
+            // time stays close to linear (the platform's own formatting is quadratic in the digits).
             var bytes = new byte[words.Length * 4];
             for (var i = 0; i < words.Length; i++) System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(i * 4), words[i]);
-            var text = new System.Numerics.BigInteger(bytes, isUnsigned: true, isBigEndian: false).ToString(CultureInfo.InvariantCulture);
+            var text = DecimalText.Of(new System.Numerics.BigInteger(bytes, isUnsigned: true, isBigEndian: false));
             return IsNegative ? "-" + text : text;
         }
         var length = words.Length;

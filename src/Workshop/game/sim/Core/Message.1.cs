@@ -20,6 +20,12 @@ public sealed class Message<T1>(SendType id) : MessageBase(id)
         finally { s_a = outer; }
     }
 
+    /// <summary>
+    /// Sends the message without a payload: untyped listeners get an empty argument array (not one holding a
+    /// null), and typed listeners that read the payload take it as missing.
+    /// </summary>
+    public void SendEmpty() => Sim.Send.SendMsg(Id);
+
     private static bool Read(object[] args, out T1 a)
     {
         if (ReferenceEquals(args, Direct)) { a = s_a; return true; }

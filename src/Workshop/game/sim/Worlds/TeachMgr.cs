@@ -76,6 +76,6 @@ public sealed class TeachMgr : Singleton<TeachMgr>
 
     private void OnBottomDataChange(int world, DataType type)
     {
-        if (world == 0 && type == DataType.Stage) Bus.RefreshTeach.Send(null);
+        if (world == 0 && type == DataType.Stage) Bus.RefreshTeach.SendEmpty();
     }
 }

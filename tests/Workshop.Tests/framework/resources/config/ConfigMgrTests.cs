@@ -73,24 +73,87 @@ public sealed class ConfigMgrTests
         Assert.Empty(run.Errors);
     }
 
-    [Fact]
-    public void A_table_missing_from_the_file_raises_the_failure_signal_and_the_pass_does_not_complete()
+    /// <summary>What the after-login pass gives on the built-in tables alone: ShareConfig rows, PropLimit rows and the invite reward.</summary>
+    private static (int Share, int Props, int Invite) BuiltIn()
     {
         using var run = new ConfigRun().Register(AllModels);
-        run.ServerTables(ServerTables(withShareConfig: false));
+        run.Mgr.ParseAllConfig();
+        Assert.Equal([AppMsg.System_ConfigInitComplete], run.Msgs);
+        return (ShareConfigVOModel.GetCount(), PropLimitVOModel.GetCount(), AppCommonVOStatic.InviteReward);
+    }
+
+    public static TheoryData<string> UnusableDeliveries => new() { "a table missing", "rows that do not fit", "empty after decryption" };
+
+    [Theory]
+    [MemberData(nameof(UnusableDeliveries))]
+    public void A_delivered_file_that_cannot_be_used_raises_the_failure_signal_once_and_the_pass_completes_on_the_built_in_tables(string fault)
+    {
+        var builtIn = BuiltIn();
+        Assert.True(builtIn.Share > 0 && builtIn.Props > 0 && builtIn.Invite != 900);
+        using var run = new ConfigRun().Register(AllModels);
+        var tables = ServerTables(withShareConfig: fault != "a table missing");
+        if (fault == "rows that do not fit") tables["PropLimit"] = new[] { new { id = 1, propCount = "many" } };
+        var path = fault == "empty after decryption" ? run.ServerFile("") : run.ServerTables(tables);
         var states = new List<object?>();
         AppDispatcher.Instance.AddListener(AppMsg.Net_StateUpdate, s => states.Add(s));
 
         run.Mgr.ParseAllConfig();
 
-        Assert.Equal([AppMsg.System_ConfigInitError], run.Msgs);
-        Assert.Equal(WSNetState.ConfigParseError, WSNetMgr.Instance.state);
+        Assert.Equal([AppMsg.System_ConfigInitError, AppMsg.System_ConfigInitComplete], run.Msgs);
         Assert.Equal([WSNetState.ConfigParseError], states.Cast<WSNetState>());
-        Assert.Equal(7, run.Log.Count(LogType.Log, "[Config]Parse Complete:"));
-        var error = Assert.Single(run.Errors);
-        Assert.StartsWith("[JsonConfigParser]ShareConfig Error: ", error, StringComparison.Ordinal);
-        Assert.Equal(0, ShareConfigVOModel.GetCount());
+        // One failure line of the parser; the reader of an empty file has said why before it.
+        var errors = run.Errors.ToList();
+        Assert.Single(errors, e => e.StartsWith("[JsonConfigParser]", StringComparison.Ordinal));
+        Assert.Equal(fault == "empty after decryption" ? 2 : 1, errors.Count);
+        Assert.StartsWith(fault switch
+        {
+            "a table missing" => "[JsonConfigParser]ShareConfig Error: ",
+            "rows that do not fit" => "[JsonConfigParser]PropLimit Error: ",
+            _ => "[JsonEncryptUtil]decryptedString Fail: " + path,
+        }, errors[0], StringComparison.Ordinal);
+        Assert.Equal(1, run.Log.Count(LogType.Warning, "[ConfigMgr]The delivered configuration Wabc123 cannot be used, the built-in tables are read instead"));
+        // Every table holds the built-in rows, none what the bad file held, and the file is gone.
+        Assert.Equal(builtIn, (ShareConfigVOModel.GetCount(), PropLimitVOModel.GetCount(), AppCommonVOStatic.InviteReward));
+        Assert.False(File.Exists(path));
+        Assert.Null(JsonConfigParser.DeliveredConfigPath);
+        Assert.Null(LaunchFailure.Reason);
     }
+
+    [Fact]
+    public void A_delivered_file_that_fails_over_built_in_tables_that_cannot_be_read_ends_the_start_naming_the_file()
+    {
+        using var run = new ConfigRun().Register(AllModels);
+        AppConst.ConfigInternalVersion = "19990101000000";
+        run.ServerTables(ServerTables(withShareConfig: false));
+
+        run.Mgr.ParseAllConfig();
+
+        Assert.DoesNotContain(AppMsg.System_ConfigInitComplete, run.Msgs);
+        Assert.Equal("the built-in table file Data/Config/Client_19990101000000 is missing", LaunchFailure.Reason);
+    }
+
+    [Fact]
+    public void The_tables_of_a_delivery_are_checked_against_the_registered_after_login_tables()
+    {
+        using var run = new ConfigRun().Register(AllModels);
+        JObjectTables(ServerTables(), out var whole);
+        Assert.Null(run.Mgr.CheckDeliveredTables(whole));
+
+        JObjectTables(ServerTables(withShareConfig: false), out var missing);
+        Assert.Equal("The table file has no table ShareConfig.", run.Mgr.CheckDeliveredTables(missing));
+
+        var wrong = ServerTables();
+        wrong["PpCard"] = new[] { new { id = "three" } };
+        JObjectTables(wrong, out var bad);
+        Assert.StartsWith("Could not convert string to integer: three", run.Mgr.CheckDeliveredTables(bad), StringComparison.Ordinal);
+
+        // The local table is not one a delivery must carry.
+        Assert.DoesNotContain("AppLocal", run.Mgr.CheckDeliveredTables(missing), StringComparison.Ordinal);
+        Assert.Empty(run.Errors);
+    }
+
+    private static void JObjectTables(Dictionary<string, object> tables, out Dictionary<string, Newtonsoft.Json.Linq.JToken?> mapping) =>
+        mapping = JsonConfigParser.ToMapping(Newtonsoft.Json.JsonConvert.SerializeObject(tables))!;
 
     [Theory]
     [InlineData("not base64 at all!")]
@@ -110,18 +173,8 @@ public sealed class ConfigMgrTests
             e => Assert.StartsWith("[JsonConfigParser]AppLocal Error: ", e, StringComparison.Ordinal));
         Assert.Equal(2, run.Log.Count(LogType.Error, "[JsonConfigParser]AppLocal Error: "));
         Assert.Equal(0, AppLocalVOModel.GetCount());
-    }
-
-    [Fact]
-    public void Rows_that_do_not_fit_the_row_type_raise_the_failure_signal()
-    {
-        using var run = new ConfigRun().Register(PropLimitVOModel.Instance);
-        run.ServerFile(TableFileCodec.Encode("""{"PropLimit":[{"id":1,"propCount":"many"}]}"""));
-
-        run.Mgr.ParseAllConfig();
-
-        Assert.Equal([AppMsg.System_ConfigInitError], run.Msgs);
-        Assert.Equal(1, run.Log.Count(LogType.Error, "[JsonConfigParser]PropLimit Error: "));
+        // The game cannot start without its built-in tables: the start ends, saying which file.
+        Assert.StartsWith("the built-in table file Data/Config/Local_Config ", LaunchFailure.Reason, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -140,19 +193,8 @@ public sealed class ConfigMgrTests
             run.Mgr.ParseAllConfig();
             Assert.Equal([AppMsg.System_ConfigInitError], run.Msgs);
             Assert.Equal(1, run.Log.Count(LogType.Error, "[JsonConfigParser]GpCardConst Error: "));
+            Assert.Equal("the built-in table file Data/Config/Client_19990101000000 is missing", LaunchFailure.Reason);
         }
-    }
-
-    [Fact]
-    public void An_empty_decrypted_delivered_file_logs_the_decryption_failure_and_raises_the_signal()
-    {
-        using var run = new ConfigRun().Register(PropLimitVOModel.Instance);
-        var path = run.ServerFile("");
-
-        run.Mgr.ParseAllConfig();
-
-        Assert.Contains("[JsonEncryptUtil]decryptedString Fail: " + path, run.Errors);
-        Assert.Equal([AppMsg.System_ConfigInitError], run.Msgs);
     }
 
     [Fact]

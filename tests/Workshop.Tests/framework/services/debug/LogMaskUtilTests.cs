@@ -18,6 +18,9 @@ public sealed class LogMaskUtilTests
         { "a\"sessionid\"=\"s1\"", "a\"sessionid\"=\"***\"" },
         { "write to someone@example.com now", "write to *** now" },
         { "PrivateKey=k9", "PrivateKey=***" },
+        { "{\"nick\":\"P\",\"mobile\":\"13800138000\",\"sex\":\"2\"}", "{\"nick\":\"P\",\"mobile\":\"***\",\"sex\":\"2\"}" },
+        { "[Channel]响应验证手机号 mobile:+15550001234", "[Channel]响应验证手机号 mobile:***" },
+        { "bind_mobile=15550001234 phone: 555-0100", "bind_mobile=*** phone: ***" },
     };
 
     [Theory]

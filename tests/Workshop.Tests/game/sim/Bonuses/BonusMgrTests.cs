@@ -37,9 +37,13 @@ public sealed class BonusMgrTests : IDisposable
         BottomDataMgr.Instance.Init();
         TeachMgr.Instance.Init();
         BonusMgr.Instance.Init();
+        AdFlow.SetUp();
         _bus = new BusRecorder(Recorded);
         return BonusMgr.Instance;
     }
+
+    /// <summary>Lets the channel's answer to the video just shown arrive, which pays it.</summary>
+    private void PayVideo() => _t.Host.RunFrames(2);
 
     private void Restart()
     {
@@ -105,6 +109,7 @@ public sealed class BonusMgrTests : IDisposable
         for (var i = 0; i < 12; i++)
         {
             Send.SendMsg(SendType.ShowBoostAD);
+            PayVideo();
             diamonds.Add(Diamonds());
         }
         Assert.Equal([0, 0, 0, 0, 0, 100, 100, 100, 100, 100, 100, 200], diamonds);
@@ -179,8 +184,8 @@ public sealed class BonusMgrTests : IDisposable
         Assert.True(mgr.AlreadyFree(BonusMgr.FREE_FLY_KEY));
         Assert.Single(_sent, s => s.Id == SendType.FreeStateChange && (string)s.Args[0] == BonusMgr.FREE_FLY_KEY);
         Assert.True(WindowMgr.Instance.IsOpen<FlyWindow>());
-        Assert.Same(shown, FlyWindow.Instance.Num);
-        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance.Num);
+        Assert.Same(shown, FlyWindow.Instance!.Num);
+        Send.SendMsg(SendType.CollectFlyBonus, FlyWindow.Instance!.Num);
         Assert.Equal(gold + 200, CurrencyMgr.Instance.CurrentGold.Number);
     }
 
@@ -260,7 +265,9 @@ public sealed class BonusMgrTests : IDisposable
     {
         var mgr = Start();
         Send.SendMsg(SendType.ShowBoostAD);
+        PayVideo();
         Send.SendMsg(SendType.ShowBoostAD);
+        PayVideo();
         Run(mgr, 140f);
         Assert.Equal(100f, mgr.GetBonusInfo(BonusType.Boost)!.BonusTime);
 

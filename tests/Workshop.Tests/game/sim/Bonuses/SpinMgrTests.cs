@@ -39,11 +39,15 @@ public sealed class SpinMgrTests : IDisposable
         TeachMgr.Instance.Init();
         BonusMgr.Instance.Init();
         SpinMgr.Instance.Init();
+        AdFlow.SetUp();
         _bus = new BusRecorder(SendType.RewardSpin, SendType.DailyFreeCountChange, SendType.SetTeachCount, SendType.RewardBonus);
         return SpinMgr.Instance;
     }
 
     private static double Diamonds() => CurrencyMgr.Instance.SuperGold.Number;
+
+    /// <summary>Lets the channel's answer to the video just shown arrive, which pays it.</summary>
+    private void PayVideo() => _t.Host.RunFrames(2);
 
     private static readonly (RewardType, int, int)[] SpeedThenGold =
         [(RewardType.Speed, 30, 10), (RewardType.Gold, 0, 10), (RewardType.Diamond, 20, 10), (RewardType.Gold, 0, 10)];
@@ -132,7 +136,11 @@ public sealed class SpinMgrTests : IDisposable
         var mgr = Start();
         TimeMgr.Instance.Init();
         TimeMgr.Instance.StartBattle();
-        for (var i = 0; i < 7; i++) Assert.Null(mgr.TryFreeUnLcok());
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.Null(mgr.TryFreeUnLcok());
+            PayVideo();
+        }
 
         Assert.Equal(6, _sent.Count(static s => s.Id == SendType.RewardSpin));
         Assert.Equal(6, mgr.DailyFreeCount);
@@ -158,7 +166,11 @@ public sealed class SpinMgrTests : IDisposable
         TimeMgr.Instance.Init();
         TimeMgr.Instance.StartBattle();
         mgr.TryDiamondUnLock();
-        for (var i = 0; i < 4; i++) mgr.TryFreeUnLcok();
+        for (var i = 0; i < 4; i++)
+        {
+            mgr.TryFreeUnLcok();
+            PayVideo();
+        }
 
         _t.Dispose();
         _t = new TestHost(dataDir: _dir);

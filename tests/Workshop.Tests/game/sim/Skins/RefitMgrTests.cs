@@ -97,7 +97,7 @@ public sealed class RefitMgrTests : IDisposable
         Assert.True(CurrencyMgr.Instance.CurrentGold.ExactEquals(new BigNumber(0)));
         Assert.Equal(1, _bus.Count(SendType.RefitUIInfoChange));
         Assert.True(WindowMgr.Instance.IsOpen<UnlockWindow>());
-        Assert.Same(banner, UnlockWindow.Instance.RefitInfo);
+        Assert.Same(banner, UnlockWindow.Instance!.RefitInfo);
         Assert.False(WindowMgr.Instance.IsOpen<RefitWindow>());
 
         // The next level needs grade 5: locked at 4 whatever the gold.

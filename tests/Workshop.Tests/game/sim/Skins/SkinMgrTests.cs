@@ -82,7 +82,7 @@ public sealed class SkinMgrTests : IDisposable
 
         Send.SendMsg(SendType.SkinWindowClose);
         Assert.True(WindowMgr.Instance.IsOpen<SkinTipWindow>());
-        Assert.Same(skin, SkinTipWindow.Instance.SkinInfo);
+        Assert.Same(skin, SkinTipWindow.Instance!.SkinInfo);
         Assert.Null(Skins.catchSkin);
 
         Restart();
@@ -110,7 +110,13 @@ public sealed class SkinMgrTests : IDisposable
         Skins.CatchTime = cooldown;
         _bus.Clear();
         LibAdManager.Instance.rewardReady = true;
-        for (var i = 0; i < videos; i++) Click(CatchType.Free);
+        AdFlow.SetUp();
+        for (var i = 0; i < videos; i++)
+        {
+            Click(CatchType.Free);
+            // The video's reward arrives with the channel's answer, a frame later.
+            _host.Host.RunFrames(2);
+        }
         Assert.Equal(left, Skins.CatchTime);
         Assert.Equal(readySignals, _bus.Count(SendType.CatchDollReady));
         Assert.Equal(0, _bus.Count(SendType.HideSkinBG));

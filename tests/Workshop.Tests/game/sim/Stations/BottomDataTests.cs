@@ -139,18 +139,18 @@ public sealed class BottomDataTests
         var stage = Track(DataType.Stage, 0);
         SetGold(1e9);
         stage.TryUpgrade();
-        Assert.True(NewStageWindow.Instance.IsOpen);
-        Assert.Equal("stage_1", NewStageWindow.Instance.IconName);
+        Assert.True(NewStageWindow.Instance!.IsOpen);
+        Assert.Equal("stage_1", NewStageWindow.Instance!.IconName);
         Assert.Equal(StageState.Unlcok, f.Station(4).CurStageState);
 
         WindowMgr.Instance.CloseWindow<NewStageWindow>();
         stage.TryUpgrade();
-        Assert.False(NewStageWindow.Instance.IsOpen);
+        Assert.False(NewStageWindow.Instance!.IsOpen);
         foreach (var (level, icon) in new[] { (9, "stage_2"), (12, "stage_3"), (16, "stage_4") })
         {
             stage.DataLevel = level - 1;
             stage.TryUpgrade();
-            Assert.Equal(icon, NewStageWindow.Instance.IconName);
+            Assert.Equal(icon, NewStageWindow.Instance!.IconName);
         }
     }
 

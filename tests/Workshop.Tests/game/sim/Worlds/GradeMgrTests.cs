@@ -84,7 +84,7 @@ public sealed class GradeMgrTests
         var grades = GradeMgr.Instance;
         Send.SendMsg(SendType.AddExp, new BigNumber(100));
         Send.SendMsg(SendType.OpenLevelCollect);
-        var window = CollectWindow.Instance;
+        var window = CollectWindow.Instance!;
         Assert.True(window.IsOpen);
         Assert.Equal(CollectType.LevelUp, window.CollectType);
         Assert.Equal("Level Up", window.Title);
@@ -99,7 +99,7 @@ public sealed class GradeMgrTests
 
         // Without enough experience the gold is still paid and the grade stays.
         Send.SendMsg(SendType.OpenLevelCollect);
-        CollectWindow.Instance.Collect(1);
+        CollectWindow.Instance!.Collect(1);
         Assert.Equal(200d + 4 * 900d * 0.02f, Plain(CurrencyMgr.Instance.CurrentGold), 1e-6);
         Assert.Equal(2, grades.CurGrade);
     }

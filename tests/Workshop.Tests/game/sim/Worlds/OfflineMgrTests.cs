@@ -32,7 +32,7 @@ public sealed class OfflineMgrTests
         g.Quit(away);
         g.Boot();
         Assert.Equal((long)away, TimeMgr.Instance.GetOffTime());
-        var window = CollectWindow.Instance;
+        var window = CollectWindow.Instance!;
         if (paidSeconds == 0)
         {
             Assert.False(window.IsOpen);
@@ -63,10 +63,10 @@ public sealed class OfflineMgrTests
         g.Quit(away);
         g.Boot();
         // A new world 0 earns 900 a minute: 1.8 gold for 96 s, 67.5 for an hour.
-        Assert.Equal(offered, CollectWindow.Instance.IsOpen);
+        Assert.Equal(offered, CollectWindow.Instance!.IsOpen);
         if (!offered) return;
         Assert.Equal(200d, Plain(OfflineMgr.Instance.TotalMoney));
-        CollectWindow.Instance.Collect(3);
+        CollectWindow.Instance!.Collect(3);
         Assert.Equal(800d, Plain(CurrencyMgr.Instance.CurrentGold));
     }
 }

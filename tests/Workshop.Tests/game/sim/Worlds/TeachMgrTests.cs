@@ -169,6 +169,8 @@ public sealed class TeachMgrTests : IDisposable
         Start(stageLevel: 0);
         Send.SendMsg(SendType.BottomDataChange, world, type);
         Assert.Equal(expected, _sent.Count(s => s.Id == SendType.RefreshTeach));
+        // Without a step the untyped listeners get an empty argument array, not one holding a null.
+        Assert.All(_sent.Where(s => s.Id == SendType.RefreshTeach), s => Assert.Empty(s.Args));
     }
 
     [Fact]

@@ -163,8 +163,8 @@ public sealed class WorldMgrTests
         Send.SendMsg(SendType.CloseWorldWin);
         Assert.True(WindowMgr.Instance.IsOpen<WorldTipWindow>());
         Assert.Equal(10000d, Plain(WorldMgr.Instance.GetWorldRewardGold()));
-        WorldTipWindow.Instance.Confirm();
-        WorldTipWindow.Instance.Confirm();
+        WorldTipWindow.Instance!.Confirm();
+        WorldTipWindow.Instance!.Confirm();
         Assert.Equal(10200d, Plain(gold.CurrentGold));
         Assert.False(WindowMgr.Instance.IsOpen<WorldTipWindow>());
         Send.SendMsg(SendType.CloseWorldWin);

@@ -107,7 +107,7 @@ public sealed class RefitViewsTests
         using var f = new SalesFixture();
         f.Boot();
         using var log = new LogCapture();
-        var top = MainWindow.Instance.topRT!;
+        var top = MainWindow.Instance!.topRT!;
         var before = top.ChildCount;
         Refit(0, 2003).CurLevel = 1;
         Send.SendMsg(SendType.RefitInfoChange, 0, "2003");

@@ -25,6 +25,12 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
 
     protected override void InitCtrl() => InitData();
 
+    /// <summary>
+    /// The pop-in and the wait start again when the window opens: a text handed over while it was still
+    /// hidden started no wait (a hidden object runs no routine), and the bubble would never close.
+    /// </summary>
+    protected override void OnOpen() => OpenAnim();
+
     /// <summary>Finds the bubble and its text once; the caller may hand a text before the window was made visible.</summary>
     public void InitData()
     {
@@ -33,7 +39,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
         txtDes = Util.GetChildControl<Text>(SceneObject, "Root/imgTip/txtTip");
     }
 
-    /// <summary>Shows the text; open the window first.</summary>
+    /// <summary>Shows the text, before or after the window opens.</summary>
     public void SetData(string text)
     {
         InitData();

@@ -10,15 +10,16 @@ public abstract class BaseWindowWrapper<T> : BaseWindow where T : BaseWindowWrap
     static BaseWindowWrapper() => EngineHost.RegisterResetHook(static () => instance_ = null);
 
     /// <summary>
-    /// The window, so that data can be handed to it before or after it opens. Every window class has a
-    /// template; a class without one is a fault of the build and gives null here.
+    /// The window, so that data can be handed to it before or after it opens; null (with the window
+    /// manager's logged error) when its template is missing or unusable, so a caller hands nothing over
+    /// then, and the opening that follows logs its own error instead of the game stopping.
     /// </summary>
-    public static T Instance
+    public static T? Instance
     {
         get
         {
             if (!instance_.IsAlive()) instance_ = WindowMgr.Instance.GetWindow(typeof(T).Name) as T;
-            return instance_!;
+            return instance_;
         }
     }
 }

@@ -64,7 +64,7 @@ public sealed class GetSkinWindow : BaseWindowWrapper<GetSkinWindow>
         HideEggs();
         SkinMgr.Instance.ReturnUnusedPlay();
         // The skin window beneath hid its background for the machine; without a won skin nothing else shows it again.
-        if (WindowMgr.Instance.IsOpen<SkinWindow>()) SkinWindow.Instance.ShowSkinBG();
+        if (WindowMgr.Instance.IsOpen<SkinWindow>()) SkinWindow.Instance?.ShowSkinBG();
         LibAdManager.Instance.DismissBanner();
     }
 

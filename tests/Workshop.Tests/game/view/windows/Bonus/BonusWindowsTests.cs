@@ -41,8 +41,8 @@ public sealed class BonusWindowsTests
         };
         foreach (var (path, children) in contracts)
             Assert.Empty(TemplateContract.Missing(Resources.Load<SceneObject>(path)!, children));
-        Assert.Equal(BonusMgr.MAX_BOOST_COUNT, BonusWindow.Instance.imgPointList.Count);
-        var bonus = MainWindow.Instance.topPanelProxy!.bonusPanelProxy!;
+        Assert.Equal(BonusMgr.MAX_BOOST_COUNT, BonusWindow.Instance!.imgPointList.Count);
+        var bonus = MainWindow.Instance!.topPanelProxy!.bonusPanelProxy!;
         Assert.Equal(3, bonus.bottomColor.Count);
         Assert.All(bonus.spIconLsit, Assert.NotNull);
     }
@@ -52,7 +52,7 @@ public sealed class BonusWindowsTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var proxy = MainWindow.Instance.topPanelProxy!.bonusPanelProxy!;
+        var proxy = MainWindow.Instance!.topPanelProxy!.bonusPanelProxy!;
         var moves = g.Listen(SendType.MoveBoostRoot);
         var bonus = BonusMgr.Instance;
         var speed = bonus.GetBonusInfo(BonusType.Speed)!;
@@ -101,7 +101,7 @@ public sealed class BonusWindowsTests
         using var g = new GameBoot();
         LocalSave.SetInt("BottomStageData0", 30);
         g.Boot();
-        var panel = MainWindow.Instance.topPanelProxy!.boostPanelProxy!;
+        var panel = MainWindow.Instance!.topPanelProxy!.boostPanelProxy!;
         Assert.True(panel.isShowBoost);
         g.Host.RunSeconds(0.4);
         Assert.Equal(panel.showX, panel.boostRT!.AnchoredPosition.X, 1e-3);
@@ -110,7 +110,7 @@ public sealed class BonusWindowsTests
 
         Assert.True(panel.btnBoost!.Interactable);
         Tap(panel.btnBoost);
-        var window = BonusWindow.Instance;
+        var window = BonusWindow.Instance!;
         Assert.True(window.IsOpen);
         g.Host.RunSeconds(0.6);
 
@@ -137,7 +137,7 @@ public sealed class BonusWindowsTests
 
         // Both buttons of the tip only close it.
         g.Host.RunSeconds(0.6);
-        Tap(BoostTipWindow.Instance.btnSure!);
+        Tap(BoostTipWindow.Instance!.btnSure!);
         Assert.False(WindowMgr.Instance.IsOpen<BoostTipWindow>());
 
         // The sixth boost gives the diamonds and turns every point grey again.
@@ -162,7 +162,7 @@ public sealed class BonusWindowsTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var fly = MainWindow.Instance.bottomPanelProxy!.flyBonusProxy!;
+        var fly = MainWindow.Instance!.bottomPanelProxy!.flyBonusProxy!;
         Assert.False(fly.SceneObject.ActiveSelf);
         var resets = g.Listen(SendType.ResetFlyBonus);
         Send.SendMsg(SendType.ShowFlyBonus);
@@ -176,7 +176,7 @@ public sealed class BonusWindowsTests
         Tap(fly);
         Assert.False(fly.SceneObject.ActiveSelf);
         Assert.Single(resets);
-        var tip = FlyTipWindow.Instance;
+        var tip = FlyTipWindow.Instance!;
         Assert.True(tip.IsOpen);
         Assert.True(tip.handRT!.SceneObject.ActiveSelf);
         Assert.False(tip.btnSure!.SceneObject.ActiveSelf);
@@ -188,7 +188,7 @@ public sealed class BonusWindowsTests
         Ads.rewardReady = false; // the first collect is free
         Tap(tip.btnFly!);
         Assert.False(tip.IsOpen);
-        var result = FlyWindow.Instance;
+        var result = FlyWindow.Instance!;
         Assert.True(result.IsOpen);
         Assert.Equal("+" + amount.ToRoundString(), result.txtGold!.Content);
 
@@ -216,7 +216,7 @@ public sealed class BonusWindowsTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var fly = MainWindow.Instance.bottomPanelProxy!.flyBonusProxy!;
+        var fly = MainWindow.Instance!.bottomPanelProxy!.flyBonusProxy!;
         var resets = g.Listen(SendType.ResetFlyBonus);
         Send.SendMsg(SendType.ShowFlyBonus);
         var targets = new List<Vector3>();
@@ -248,7 +248,7 @@ public sealed class BonusWindowsTests
         var collectOffline = g.Listen(SendType.CollectOffline);
         var collectLevel = g.Listen(SendType.CollectLevelUp);
         var gradeUp = g.Listen(SendType.GradeUpClick);
-        var window = CollectWindow.Instance;
+        var window = CollectWindow.Instance!;
         window.SetData(type, new BigNumber(123456));
         WindowMgr.Instance.OpenWindow<CollectWindow>();
         // the same short form as the gold counter and the prices
@@ -281,7 +281,7 @@ public sealed class BonusWindowsTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var window = CollectWindow.Instance;
+        var window = CollectWindow.Instance!;
         window.SetData(CollectType.Offline, new BigNumber(500));
         WindowMgr.Instance.OpenWindow<CollectWindow>();
         Ads.rewardReady = false;

@@ -34,7 +34,7 @@ public sealed class ProgressDialogTests
         foreach (var button in new Func<NewStageWindow, Button?>[] { w => w.btnSure, w => w.btnClose })
         {
             WindowMgr.Instance.OpenWindow<NewStageWindow>();
-            var w = NewStageWindow.Instance;
+            var w = NewStageWindow.Instance!;
             w.SetData("stage_3");
             g.Host.RunSeconds(0.6);
             Assert.Equal("stage_3", w.imgIcon!.Sprite!.Name);
@@ -55,10 +55,10 @@ public sealed class ProgressDialogTests
         var changes = g.Listen(SendType.RefitInfoChange);
         for (var i = 1; i <= 3; i++)
         {
-            UnlockWindow.Instance.SetData(refit);
+            UnlockWindow.Instance!.SetData(refit);
             WindowMgr.Instance.OpenWindow<UnlockWindow>();
             g.Host.RunSeconds(0.6);
-            var w = UnlockWindow.Instance;
+            var w = UnlockWindow.Instance!;
             Assert.Equal("Unlock a new refit!", w.txtDes!.Content);
             Assert.Equal("TipRefit2001", w.imgIcon!.Sprite!.Name);
             Tap(w.btnSure!);
@@ -72,10 +72,10 @@ public sealed class ProgressDialogTests
 
         // Without a refit (a road announcement) the close sends nothing.
         WindowMgr.Instance.OpenWindow<UnlockWindow>();
-        UnlockWindow.Instance.SetData(UnlockType.Road);
+        UnlockWindow.Instance!.SetData(UnlockType.Road);
         g.Host.RunSeconds(0.6);
-        Assert.Equal("Unlock a new road!", UnlockWindow.Instance.txtDes!.Content);
-        Tap(UnlockWindow.Instance.btnSure!);
+        Assert.Equal("Unlock a new road!", UnlockWindow.Instance!.txtDes!.Content);
+        Tap(UnlockWindow.Instance!.btnSure!);
         Assert.Equal(3, changes.Count);
     }
 
@@ -89,7 +89,7 @@ public sealed class ProgressDialogTests
         g.Boot();
         GradeMgr.Instance.CurGrade = level;
         Send.SendMsg(SendType.CloseWorldWin);
-        var w = WorldTipWindow.Instance;
+        var w = WorldTipWindow.Instance!;
         Assert.True(w.IsOpen);
         g.Host.RunSeconds(0.6);
         Assert.Equal("Unlock the next world progress " + percent + "%", w.txtDes!.Content);

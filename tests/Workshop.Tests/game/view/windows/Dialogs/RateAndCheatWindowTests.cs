@@ -23,7 +23,7 @@ public sealed class RateAndCheatWindowTests
         for (var i = 1; i <= 2; i++)
         {
             WindowMgr.Instance.OpenWindow<RateWindow>();
-            var w = RateWindow.Instance;
+            var w = RateWindow.Instance!;
             g.Host.RunSeconds(0.6);
             Assert.Equal("Do you like our game?", w.txtDes!.Content);
             Assert.True(LibAdManager.Instance.IsBannerShown);
@@ -42,7 +42,7 @@ public sealed class RateAndCheatWindowTests
         using var g = new GameBoot();
         g.Boot();
         Assert.Empty(TemplateContract.Missing(Resources.Load<SceneObject>("ui/Win_CheatWindow")!, ["Root/btnClose", "Root/btn/btnLog", "Root/btn/btnClear"]));
-        var head = MainWindow.Instance.topPanelProxy!.headPanelProxy!;
+        var head = MainWindow.Instance!.topPanelProxy!.headPanelProxy!;
         var debug = AppConst.IsDebugMode;
         try
         {
@@ -58,7 +58,7 @@ public sealed class RateAndCheatWindowTests
             AppConst.IsDebugMode = debug;
         }
 
-        var w = CheatWindow.Instance;
+        var w = CheatWindow.Instance!;
         Tap(w.btnLog!);
         Assert.False(w.IsOpen);
         for (var i = 0; i < 3; i++)

@@ -11,7 +11,7 @@ public sealed class SettingWindowTests
 {
     private static Vector2 CentreOf(SceneObject go) => ((RectTransform)go.Transform).WorldBounds.Center;
 
-    private static SettingWindow Win => SettingWindow.Instance;
+    private static SettingWindow Win => SettingWindow.Instance!;
 
     private static T Switch<T>(string path) where T : SettingSwitchProxy => Util.GetChildControl<T>(Win.SceneObject, path)!;
 
@@ -39,7 +39,7 @@ public sealed class SettingWindowTests
         using var g = new GameBoot();
         g.Boot();
         var events = EventSystem.Current!;
-        events.Tap(CentreOf(MainWindow.Instance.topPanelProxy!.headPanelProxy!.btnSetting!.SceneObject));
+        events.Tap(CentreOf(MainWindow.Instance!.topPanelProxy!.headPanelProxy!.btnSetting!.SceneObject));
         Assert.True(Win.IsOpen);
         g.Host.RunSeconds(0.6f);
 

@@ -7,7 +7,7 @@ namespace Workshop.Tests.game.view;
 [Collection("Host")]
 public sealed class TipWindowTests
 {
-    private static TipWindow Tip => TipWindow.Instance;
+    private static TipWindow Tip => TipWindow.Instance!;
 
     private static float Scale => Tip.imgRT!.LocalScale.X;
 
@@ -59,5 +59,22 @@ public sealed class TipWindowTests
         }
         g.Host.RunSeconds(1.4f);
         Assert.False(Tip.IsOpen);
+    }
+
+    [Fact]
+    public void A_text_handed_over_before_the_window_opens_still_closes_the_bubble()
+    {
+        using var g = new GameBoot();
+        g.Boot();
+        Tip.SetData("Saved");
+        Assert.False(Tip.IsOpen);
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        Assert.Equal("Saved", Tip.txtDes!.Content);
+        Assert.Equal(0f, Scale);
+        g.Host.RunSeconds(0.4f);
+        Assert.Equal(1f, Scale, 0.001f);
+        g.Host.RunSeconds(1.6f);
+        Assert.False(Tip.IsOpen);
+        Assert.DoesNotContain(nameof(TipWindow), WindowMgr.Instance.OpenWindows);
     }
 }

@@ -53,15 +53,15 @@ public sealed class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<GroupWindowA>();
         Mgr.OpenWindow<GroupWindowB>();
-        Assert.False(GroupWindowA.Instance.IsOpen);
+        Assert.False(GroupWindowA.Instance!.IsOpen);
         Assert.Equal(new[] { "GroupWindowB" }, Mgr.OpenWindows);
         // The closing of A comes before B's opening.
         var lines = WindowHookLog.Lines;
         Assert.True(lines.IndexOf("GroupWindowA.ClearMsg") < lines.IndexOf("GroupWindowB.OnPreOpen"));
 
-        GroupWindowB.Instance.windowInfo.group = 0;
+        GroupWindowB.Instance!.windowInfo.group = 0;
         Mgr.OpenWindow<GroupWindowA>();
-        Assert.True(GroupWindowB.Instance.IsOpen);
+        Assert.True(GroupWindowB.Instance!.IsOpen);
         for (var g = 0; g <= 4; g++) Mgr.CloseGroupWindow(g);
         Assert.Empty(Mgr.OpenWindows);
     }
@@ -71,18 +71,18 @@ public sealed class WindowMgrTests : IDisposable
     {
         var clicks = 0;
         Mgr.OpenWindow<GroupWindowA>();
-        GroupWindowA.Instance.Transform.Find("Root/btnOk")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        GroupWindowA.Instance!.Transform.Find("Root/btnOk")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
         EventSystem.Current!.Tap(new Vector2(360, 640));
         Assert.Equal(1, clicks);
-        Assert.True(GroupWindowA.Instance.IsOpen);
+        Assert.True(GroupWindowA.Instance!.IsOpen);
         EventSystem.Current.Tap(new Vector2(100, 100));
-        Assert.False(GroupWindowA.Instance.IsOpen);
+        Assert.False(GroupWindowA.Instance!.IsOpen);
     }
 
     [Fact]
     public void A_scaled_window_grows_again_after_closing_and_a_reopening_stops_the_closing()
     {
-        var a = GroupWindowA.Instance;
+        var a = GroupWindowA.Instance!;
         a.windowInfo.animType = OpenAnimType.Scale;
         Mgr.OpenWindow<GroupWindowA>();
         Mgr.CloseWindow<GroupWindowA>();
@@ -113,7 +113,7 @@ public sealed class WindowMgrTests : IDisposable
     [InlineData(OpenAnimType.Alpha)]
     public void A_sliding_or_fading_window_hides_only_when_its_closing_animation_ends(OpenAnimType anim)
     {
-        var a = GroupWindowA.Instance;
+        var a = GroupWindowA.Instance!;
         a.windowInfo.animType = anim;
         a.windowInfo.defaultPos = new Vector3(0, -800, 0);
         a.windowInfo.animTime = 0.3f;
@@ -138,6 +138,19 @@ public sealed class WindowMgrTests : IDisposable
         Assert.Equal(1, log.Errors.Count(e => e.Contains("Failed UIPrb_Local from ui/Win_ShopWindowProbe", StringComparison.Ordinal)));
         Assert.Contains("[WindowMgr]无法获得窗口ShopWindowProbe资源！", log.Errors);
         Assert.Equal(2, log.Errors.Count(e => e == "[WindowMgr]open window fail window is null ShopWindowProbe"));
+        Assert.Empty(Mgr.OpenWindows);
+    }
+
+    [Fact]
+    public void A_window_class_without_template_is_null_with_a_logged_error_instead_of_a_window_that_fails_on_use()
+    {
+        using var log = new LogCapture();
+        var shown = ShopWindowProbe.Instance;
+        Assert.Null(shown);
+        Assert.Contains("[WindowMgr]无法获得窗口ShopWindowProbe资源！", log.Errors);
+        // The opening that follows a hand-over fails with its own line, not with an exception.
+        Mgr.OpenWindow<ShopWindowProbe>();
+        Assert.Contains("[WindowMgr]open window fail window is null ShopWindowProbe", log.Errors);
         Assert.Empty(Mgr.OpenWindows);
     }
 }

@@ -56,7 +56,7 @@ public sealed class ListWindowTests
         g.Boot();
         SetGold(new BigNumber(0));
         Open<QueueWindow>(g);
-        var win = QueueWindow.Instance;
+        var win = QueueWindow.Instance!;
         Assert.True(LibAdManager.Instance.IsBannerShown);
         Assert.False(win.itemPrefab!.ActiveSelf);
         var rows = win.itemViewList;
@@ -106,7 +106,7 @@ public sealed class ListWindowTests
         LocalSave.SetInt(WorldMgr.WORLD_INDEX, 1);
         g.Boot();
         Open<QueueWindow>(g);
-        var rows = QueueWindow.Instance.itemViewList;
+        var rows = QueueWindow.Instance!.itemViewList;
         Assert.All(rows, r => Assert.Equal(1, r.queueInfo!.WorldID));
         Assert.Same(QueueMgr.Instance.GetQueueData(1).capacityInfo, rows[0].queueInfo);
         Assert.Equal("$" + rows[0].queueInfo!.GetCost().ToRoundString(), rows[0].txtCost!.Content);
@@ -122,7 +122,7 @@ public sealed class ListWindowTests
         g.Boot();
         SetGold(new BigNumber(1e9));
         Open<RefitWindow>(g);
-        var win = RefitWindow.Instance;
+        var win = RefitWindow.Instance!;
         var rows = win.itemViewList.Where(r => r.refitInfo != null).ToList();
         Assert.Equal(RefitMgr.Instance.GetRefitInfoList(0).Count, rows.Count);
         Assert.Equal(new[] { 2002, 2003, 2004, 2005, 2006, 2007, 2001 }, rows.Select(r => r.refitInfo!.RefitID));
@@ -151,6 +151,6 @@ public sealed class ListWindowTests
         Assert.Equal(1, refit.CurLevel);
         Assert.False(WindowMgr.Instance.IsOpen<RefitWindow>());
         Assert.True(WindowMgr.Instance.IsOpen<UnlockWindow>());
-        Assert.Same(refit, UnlockWindow.Instance.RefitInfo);
+        Assert.Same(refit, UnlockWindow.Instance!.RefitInfo);
     }
 }

@@ -15,7 +15,7 @@ public sealed class WorldWindowTests
 
     private static Vector2 CentreOf(Component c) => ((RectTransform)c.Transform).WorldBounds.Center;
 
-    private static WorldWindow Win => WorldWindow.Instance;
+    private static WorldWindow Win => WorldWindow.Instance!;
 
     private static void Open(GameBoot g)
     {
@@ -111,7 +111,7 @@ public sealed class WorldWindowTests
 
         // The tip: 48.98 % of the way to the second world, and its gift paid once.
         g.Host.RunSeconds(0.7);
-        var tip = WorldTipWindow.Instance;
+        var tip = WorldTipWindow.Instance!;
         Assert.Equal("Unlock the next world progress 49%", tip.txtDes!.Content);
         Assert.Equal(new BigNumber(10000).ToRoundString(), tip.txtGold!.Content);
         var before = GameBoot.Plain(CurrencyMgr.Instance.CurrentGold);

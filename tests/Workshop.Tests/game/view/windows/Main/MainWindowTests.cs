@@ -11,7 +11,7 @@ public sealed class MainWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;
 
-    private static MainWindow Main => MainWindow.Instance;
+    private static MainWindow Main => MainWindow.Instance!;
 
     private static BottomPanelProxy Bottom => Main.bottomPanelProxy!;
 

@@ -9,7 +9,7 @@ namespace Workshop.Tests.game.view;
 [Collection("Host")]
 public sealed class TeachClickTests
 {
-    private static TeachClick Teach => MainWindow.Instance.teachClick!;
+    private static TeachClick Teach => MainWindow.Instance!.teachClick!;
 
     private static bool HandShown => Teach.handRT!.SceneObject.ActiveSelf;
 

@@ -9,7 +9,7 @@ namespace Workshop.Tests.game.view;
 [Collection("Host")]
 public sealed class AccessoryPanelProxyTests
 {
-    private static AccessoryPanelProxy Panel => MainWindow.Instance.topPanelProxy!.accessoryPanelProxy!;
+    private static AccessoryPanelProxy Panel => MainWindow.Instance!.topPanelProxy!.accessoryPanelProxy!;
 
     private static AccessoryButtonProxy Button(AccessoryType type) => Panel.accessoryList.Single(b => b.CurAccessoryType == type);
 

@@ -11,7 +11,7 @@ public sealed class GetSkinWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;
 
-    private static GetSkinWindow Claw => GetSkinWindow.Instance;
+    private static GetSkinWindow Claw => GetSkinWindow.Instance!;
 
     private static Vector2 CentreOf(Component c) => ((RectTransform)c.Transform).WorldBounds.Center;
 
@@ -218,7 +218,7 @@ public sealed class GetSkinWindowTests
 
         Assert.False(WindowMgr.Instance.IsOpen<GetSkinWindow>());
         Assert.Equal(ending == Ending.Egg ? 1 : 0, complete.Count);
-        Assert.True(SkinWindow.Instance.bgRT!.SceneObject.ActiveSelf);
+        Assert.True(SkinWindow.Instance!.bgRT!.SceneObject.ActiveSelf);
         Assert.Equal(before - spent, GameBoot.Plain(CurrencyMgr.Instance.SuperGold));
         Assert.False(SkinMgr.Instance.IsPlayOpen);
         // A free play's cooldown starts only with a won skin.

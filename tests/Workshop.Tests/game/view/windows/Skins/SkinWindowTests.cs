@@ -14,7 +14,7 @@ public sealed class SkinWindowTests
 
     private static Vector2 CentreOf(Component c) => ((RectTransform)c.Transform).WorldBounds.Center;
 
-    private static SkinWindow Skins => SkinWindow.Instance;
+    private static SkinWindow Skins => SkinWindow.Instance!;
 
     [Fact]
     public void The_templates_have_every_child_the_skin_windows_and_the_skin_button_look_up()
@@ -43,7 +43,7 @@ public sealed class SkinWindowTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var panel = MainWindow.Instance.topPanelProxy!.skinPanelProxy!;
+        var panel = MainWindow.Instance!.topPanelProxy!.skinPanelProxy!;
         Assert.False(panel.SceneObject.ActiveSelf);
         TeachMgr.Instance.GetTeachInfo(TeachType.Skin)!.StageData!.DataLevel = 50;
         panel.SetPos(true);
@@ -93,7 +93,7 @@ public sealed class SkinWindowTests
         Events.Tap(CentreOf(Skins.btnClose!));
         Assert.False(WindowMgr.Instance.IsOpen<SkinWindow>());
         Assert.True(WindowMgr.Instance.IsOpen<SkinTipWindow>());
-        var tip = SkinTipWindow.Instance;
+        var tip = SkinTipWindow.Instance!;
         Assert.Equal((row.skinInfo.GetValue() * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%" + SkinTipWindow.DES_TAIL,
             tip.txtChar!.Content);
         g.Step(20);
@@ -109,8 +109,8 @@ public sealed class SkinWindowTests
         using var g = new GameBoot();
         g.Boot();
         var row = new RefSkin { SkinID = 3001, DefaultValue = value, Grow = 0f };
-        SkinTipWindow.Instance.SetData(new SkinInfo(row));
-        Assert.Equal(text, SkinTipWindow.Instance.txtChar!.Content);
+        SkinTipWindow.Instance!.SetData(new SkinInfo(row));
+        Assert.Equal(text, SkinTipWindow.Instance!.txtChar!.Content);
     }
 
     [Theory]

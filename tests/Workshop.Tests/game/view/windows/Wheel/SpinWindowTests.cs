@@ -20,7 +20,7 @@ public sealed class SpinWindowTests
     {
         WindowMgr.Instance.OpenWindow<SpinWindow>();
         g.Host.RunSeconds(0.6); // the opening animation
-        return SpinWindow.Instance;
+        return SpinWindow.Instance!;
     }
 
     /// <summary>The wheel's angle about the screen axis, in 0 to 360.</summary>
@@ -71,14 +71,14 @@ public sealed class SpinWindowTests
         Tap(w.btnClose!);
         Tap(w.btnDiamond!);
         Assert.True(WindowMgr.Instance.IsOpen<TipWindow>());
-        Assert.Equal(SpinWindow.WAIT_TIP, TipWindow.Instance.txtDes!.Content);
+        Assert.Equal(SpinWindow.WAIT_TIP, TipWindow.Instance!.txtDes!.Content);
         Assert.True(w.IsOpen);
         Assert.Equal(diamonds, CurrencyMgr.Instance.SuperGold.Number);
 
         g.Host.RunSeconds(2.1);
         Assert.False(w.isRotate);
         Assert.Equal(SpinMgr.SINGLE_AREAR_ANGLE * w.lastIndex % 360f, WheelAngle(w), 0.5f);
-        var tip = SpinTipWindow.Instance;
+        var tip = SpinTipWindow.Instance!;
         Assert.True(tip.IsOpen);
         Assert.Same(result, tip.spinInfo);
         Assert.Equal(result.GetRewardData().iconDes, tip.txtDes!.Content);
@@ -135,7 +135,7 @@ public sealed class SpinWindowTests
             g.Step(); // the video's reward arrives in the next frame
             Assert.True(w.isRotate);
             g.Host.RunSeconds(3.1);
-            Tap(SpinTipWindow.Instance.btnSure!);
+            Tap(SpinTipWindow.Instance!.btnSure!);
             g.Host.RunSeconds(0.6);
         }
         Assert.Equal(6, spins.Count);
