@@ -651,8 +651,9 @@ void main()
         _hasUnlitInstanced = Raylib.IsShaderValid(_unlitInstanced) && _unlitInstanced.Id != Rlgl.GetShaderIdDefault();
         if (_hasUnlitInstanced)
         {
-            // the particles' small sphere (as raylib's own immediate sphere of 4 rings and 6 slices) and the sprites' quad
-            _particleMesh = Raylib.GenMeshSphere(0.5f, 4, 6);
+            // the particles' small sphere (as raylib's own immediate sphere of 4 rings and 6 slices), its
+            // shared corners welded so each is shaded once, and the sprites' quad
+            _particleMesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
             _spriteMesh = Raylib.GenMeshPlane(1, 1, 1, 1);
         }
         else Debug.LogWarning("[ScenePass]The unlit instanced shader did not compile; particles and sprites are drawn one by one");

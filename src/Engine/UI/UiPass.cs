@@ -28,7 +28,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly Dictionary<Texture, (UniformArea? Area, int Version)> _areas = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// The smallest one-colour middle, in target pixels, worth drawing apart from its texture; below
+    /// The smallest one-colour middle, in design pixels, worth drawing apart from its texture; below
     /// it the extra cells cost more than the filtering they save.
     /// </summary>
     private const float MinPlainPixels = 1024f;
