@@ -4,7 +4,8 @@ namespace ProjectApp;
 
 /// <summary>
 /// How the program starts an engine host: its name ("workshop", also the data folder's), the window's
-/// title and size, and the portrait 720x1280 design screen.
+/// title and size, the portrait 720x1280 design screen, and the machine's clock as real time, so that
+/// what talks to a server (heartbeats, reconnects, reports, uploads) waits in wall time in a headless run too.
 /// </summary>
 public static class GameHostOptions
 {
@@ -30,6 +31,7 @@ public static class GameHostOptions
             WindowWidth = WindowWidth,
             WindowHeight = WindowHeight,
             Seed = seed,
+            RealTime = TimeProvider.System,
         };
         if (dataPath != null) options.DataPath = dataPath;
         if (prefsAutosaveDelay is { } delay) options.PrefsAutosaveDelay = delay;

@@ -40,6 +40,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     private X509Certificate2? certificate;
     private int nextSessionId;
     private int connectionCount;
+    private int refusedCount;
 
     public LoopbackGameServer(string aesKey = DefaultAesKey, string aesIV = DefaultAesIV, string packageName = DefaultPackageName)
     {
@@ -87,6 +88,9 @@ public sealed class LoopbackGameServer : IAsyncDisposable
 
     /// <summary>Connections that completed the WebSocket handshake.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
+
+    /// <summary>WebSocket requests cut before the handshake while <see cref="LoopbackScript.RefuseConnections"/> was set.</summary>
+    public int RefusedCount => Volatile.Read(ref refusedCount);
 
     /// <summary>The connections still open.</summary>
     public IReadOnlyCollection<LoopbackSession> Sessions => sessions.Values.Where(s => s.IsOpen).ToArray();
@@ -164,6 +168,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         {
             if (Script.RefuseConnections)
             {
+                Interlocked.Increment(ref refusedCount);
                 context.Abort();
                 return;
             }

@@ -61,7 +61,7 @@ internal sealed class RoutineRunner
     {
         WaitKind.NextFrame => true,
         WaitKind.ScaledTime => host.Clock.Time >= r.WaitUntilTime,
-        WaitKind.RealTime => host.Clock.UnscaledTime >= r.WaitUntilTime,
+        WaitKind.RealTime => host.Clock.RealtimeSinceStartup >= r.WaitUntilTime,
         WaitKind.Custom => !((CustomWait)r.WaitObject!).KeepWaiting,
         WaitKind.Routine => ((Routine)r.WaitObject!).IsDone,
         WaitKind.Async => ((AsyncOperation)r.WaitObject!).IsDone,
@@ -137,7 +137,7 @@ internal sealed class RoutineRunner
                 return true;
             case WaitRealSeconds s:
                 r.Kind = WaitKind.RealTime;
-                r.WaitUntilTime = clock.UnscaledTime + s.Seconds;
+                r.WaitUntilTime = clock.RealtimeSinceStartup + s.Seconds;
                 return true;
             case WaitFrameEnd:
                 r.Kind = WaitKind.FrameEnd;

@@ -20,7 +20,10 @@ public static class Time
 
     public static float UnscaledTime => (float)C.UnscaledTime;
 
-    /// <summary>Seconds since start-up: the wall clock in a window, the simulated clock headless.</summary>
+    /// <summary>
+    /// Seconds of real time since start-up, read at the start of the frame: the wall clock in a window; headless,
+    /// the host's real-time clock (<see cref="HostOptions.RealTime"/>), or the frame clock when it has none.
+    /// </summary>
     public static float RealtimeSinceStartup => (float)C.RealtimeSinceStartup;
 
     public static float TimeScale

@@ -6,7 +6,7 @@ public sealed class WaitSeconds(float seconds)
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Resume after a number of seconds of unscaled time.</summary>
+/// <summary>Resume after a number of seconds of real time (<see cref="Time.RealtimeSinceStartup"/>), whatever the time scale.</summary>
 public sealed class WaitRealSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;

@@ -7,7 +7,10 @@ public sealed class HeadlessHost : EngineHost
     {
         // The fixed clock runs far ahead of real time: the autosave waits its delay in wall time too.
         PrefsStore.MinWallInterval = Math.Max(1.0, Options.PrefsAutosaveDelay);
+        _realStart = Options.RealTime?.GetTimestamp() ?? 0;
     }
+
+    private readonly long _realStart;
 
     /// <summary>Seconds per frame of the fixed clock.</summary>
     public float FrameTime
@@ -20,7 +23,12 @@ public sealed class HeadlessHost : EngineHost
     public void Step() => Step(Options.FrameTime);
 
     /// <summary>Steps one frame of a given length.</summary>
-    public void Step(float seconds) => StepFrame(seconds, Clock.UnscaledTime + seconds);
+    public void Step(float seconds) => StepFrame(seconds, RealNow(seconds));
+
+    // Real time at the frame about to run: the real-time clock's seconds since the start, or without one the frame clock's.
+    private double RealNow(float frameSeconds) => Options.RealTime is { } real
+        ? real.GetElapsedTime(_realStart).TotalSeconds
+        : Clock.UnscaledTime + frameSeconds;
 
     public void RunFrames(int frames)
     {

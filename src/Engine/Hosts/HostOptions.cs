@@ -22,6 +22,14 @@ public sealed class HostOptions
     /// <summary>The folder of the built-in resources.</summary>
     public string ResourcesPath { get; set; } = EngineHost.DefaultResourcesPath;
 
+    /// <summary>
+    /// The clock of real time that <see cref="Time.RealtimeSinceStartup"/> and real-time waits count from the
+    /// host's start. Null: a headless host's real time is its frame clock (each frame a frame time later),
+    /// which is what a test that steps frames wants; a game run gives the machine's clock, so what waits on
+    /// real time waits as long whatever the speed of the frames. A window host always counts the machine's clock.
+    /// </summary>
+    public TimeProvider? RealTime { get; set; }
+
     /// <summary>Seconds per frame of the headless clock.</summary>
     public float FrameTime { get; set; } = 1f / 30f;
 

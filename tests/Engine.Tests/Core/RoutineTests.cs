@@ -138,4 +138,35 @@ public class RoutineTests
         Assert.True(r.IsDone);
         Assert.Equal(1, steps);
     }
+
+    /// <summary>A real-time clock that moves only when told to.</summary>
+    private sealed class ManualClock : TimeProvider
+    {
+        public long Ticks;
+
+        public override long GetTimestamp() => Ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+    }
+
+    [Fact]
+    public void With_a_real_time_clock_real_time_and_real_waits_follow_it_not_the_frames()
+    {
+        var clock = new ManualClock { Ticks = 123 * TimeSpan.TicksPerSecond };
+        using var host = new HeadlessHost(TestHost.Portrait(new HostOptions
+        {
+            DataPath = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N")),
+            RealTime = clock,
+        }));
+        var h = MakeHost();
+        var log = new List<string>();
+        h.StartRoutine(Record(log, new WaitRealSeconds(0.5f), "real"));
+        host.RunSeconds(10);
+        Assert.Equal(0f, Time.RealtimeSinceStartup);
+        Assert.Single(log);
+        clock.Ticks += TimeSpan.TicksPerSecond / 2;
+        host.Step();
+        Assert.Equal(0.5f, Time.RealtimeSinceStartup, 5);
+        Assert.Equal(2, log.Count);
+    }
 }

@@ -1,6 +1,9 @@
 namespace Workshop.Tests.Support;
 
-/// <summary>A wall clock that stands still until moved; local time is UTC unless a zone is given.</summary>
+/// <summary>
+/// A wall clock that stands still until moved; local time is UTC unless a zone is given. Its timestamps
+/// follow it too, so it also serves as a host's real-time clock that a test advances by hand.
+/// </summary>
 public sealed class FixedClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
     /// <summary>The moment the game fixtures start at.</summary>
@@ -9,6 +12,10 @@ public sealed class FixedClock(DateTimeOffset start, TimeZoneInfo? zone = null) 
     public DateTimeOffset Now { get; set; } = start;
 
     public override DateTimeOffset GetUtcNow() => Now;
+
+    public override long GetTimestamp() => Now.UtcTicks;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     public override TimeZoneInfo LocalTimeZone { get; } = zone ?? TimeZoneInfo.Utc;
 

@@ -13,7 +13,13 @@ public sealed class ProgramRunner : IDisposable
     private readonly StringBuilder _stderr = new();
     private readonly List<(DateTime At, string Line)> _lines = new();
 
-    public ProgramRunner(params string[] args)
+    public ProgramRunner(params string[] args) : this(null, args)
+    {
+    }
+
+    /// <param name="environment">Variables set (or, with null, removed) in the program's environment.</param>
+    /// <param name="args">The program's options.</param>
+    public ProgramRunner(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -25,6 +31,7 @@ public sealed class ProgramRunner : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>()) psi.Environment[key] = value;
         _process = new Process { StartInfo = psi };
         _process.OutputDataReceived += (_, e) =>
         {
@@ -47,6 +54,12 @@ public sealed class ProgramRunner : IDisposable
     public string Stdout { get { lock (_lines) return _stdout.ToString(); } }
 
     public string Stderr { get { lock (_lines) return _stderr.ToString(); } }
+
+    /// <summary>The lines printed so far that are exactly <paramref name="line"/>.</summary>
+    public int CountLines(string line)
+    {
+        lock (_lines) return _lines.Count(l => l.Line == line);
+    }
 
     /// <summary>When the program first printed a line starting with <paramref name="prefix"/>, or null.</summary>
     public DateTime? FirstLineAt(string prefix)

@@ -240,6 +240,19 @@ public sealed class InHouseAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Uploads_and_heartbeats_keep_their_real_time_rhythm_while_game_time_stands_still()
+    {
+        var analytics = StartAnalytics(heartbeat: true);
+        Time.TimeScale = 0f;
+        _host.Host.RunSeconds(31);
+        // Beats at 0, 10 and 30 s of real time, each with no game time passed, and uploads every 5 s.
+        RunUntil(() => _service.Requests.Count >= 1 && analytics.InFlight == 0);
+        var sent = _service.Requests.SelectMany(Logs).Where(l => (string?)l["ev"] == QuenbySDKEvent.HEARTBEAT).Select(l => (string)l["value"]!);
+        var waiting = analytics.queues.Where(i => (string)i.data["ev"] == QuenbySDKEvent.HEARTBEAT).Select(i => (string)i.data["value"]);
+        Assert.Equal(Enumerable.Repeat("{\"passTime\":\"0\"}", 3), sent.Concat(waiting));
+    }
+
+    [Fact]
     public void The_start_record_carries_the_model_only()
     {
         var analytics = StartAnalytics();

@@ -4,7 +4,7 @@ using Quillworks;
 namespace ProjectApp;
 
 /// <summary>
-/// Sends a heartbeat every <see cref="heartBeatTime"/> seconds after each login, at most one unanswered
+/// Sends a heartbeat every <see cref="heartBeatTime"/> seconds of real time after each login, at most one unanswered
 /// at a time, and sets the server time from the replies. A beat left unanswered for two periods means
 /// the connection is dead without having closed: it is closed, so the reconnect controller restores it.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
         unansweredTicks = 0;
         if (userModel?.loginData is { } data) DateTimeMgr.Instance.SetServerCurrTimestamp(data.now);
         RemoveTick();
-        heartBeatTimer = TimerUtil.GlobalTimer?.AddLoopTimer(heartBeatTime, OnTick, []);
+        heartBeatTimer = TimerUtil.GlobalRealtimeTimer?.AddLoopTimer(heartBeatTime, OnTick, []);
     }
 
     private void OnTick(TimerInfo _)
@@ -66,7 +66,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
     private void RemoveTick()
     {
         if (heartBeatTimer == null) return;
-        TimerUtil.GlobalTimer?.RemoveTimer(heartBeatTimer);
+        TimerUtil.GlobalRealtimeTimer?.RemoveTimer(heartBeatTimer);
         heartBeatTimer = null;
     }
 

@@ -134,7 +134,8 @@ public sealed class LoginCtrl : BaseCtrl
                 isDelayLogining = true;
                 WSNetMgr.Instance.state = WSNetState.LoginFailed_MustDelay;
                 ctrlDispatcher.Dispatch(CtrlMsg.Login_ReloginWaitDelay, seconds);
-                var timer = TimerUtil.GamePlaySimpleTimer;
+                // The server's delay is real time, however fast the game runs.
+                var timer = TimerUtil.GlobalRealtimeSimpleTimer;
                 if (timer == null) OnDelayLoginOver();
                 else timer.AddTimer(seconds, OnDelayLoginOver);
                 return;

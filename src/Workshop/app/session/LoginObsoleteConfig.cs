@@ -93,7 +93,7 @@ public static class LoginObsoleteConfig
             if (!NetConst.IsNetAvailable) return;
             completeFunc?.Invoke();
             var url = configCurrUrl;
-            TimerUtil.GlobalSimpleTimer?.AddTimer(10, () => HttpMgr.Instance?.Send(url!, OnDownSaveConfig, 10, false, null));
+            TimerUtil.GlobalRealtimeSimpleTimer?.AddTimer(10, () => HttpMgr.Instance?.Send(url!, OnDownSaveConfig, 10, false, null));
             LogUtil.Log("[LoginObsoleteConfig]Update Config Failed");
             return;
         }

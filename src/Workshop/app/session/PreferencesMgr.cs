@@ -114,7 +114,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         base.StartUp();
         AddServerListeners();
         infoModel = ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
-        var timer = TimerUtil.GlobalTimer;
+        // The batches go to the server: real time, so a fast run sends no more of them than a window does.
+        var timer = TimerUtil.GlobalRealtimeTimer;
         if (timer != null)
         {
             autoDelaySaveTimer ??= timer.AddLoopTimer(PreferencesConst.AutoDelaySaveTimeInterval, OnAutoDelaySave, []);

@@ -7,7 +7,8 @@ namespace ProjectApp;
 /// Restores the server session: on a lost connection, a failed connection, the network coming back,
 /// the application resuming and, after game start, whenever a check every <see cref="checkTime"/>
 /// seconds finds no connection. Retries of one run come 1, 2, 4, 8, 16, 32 and then every 60 seconds
-/// while connect starts are refused, without a limit; nothing here ever retries in a busy loop.
+/// while connect starts are refused, without a limit; nothing here ever retries in a busy loop. All of it
+/// counts real time, so a fast headless run asks a server no more often than a window does.
 /// </summary>
 public sealed class ReconnectCtrl : BaseCtrl
 {
@@ -62,7 +63,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         isAutoReConnecting = true;
         autoReConnectTimes++;
         if (autoReConnectTimes > 1) autoReConnectDelayTime = autoReConnectDelayTime * 2 < MaxDelaySeconds ? autoReConnectDelayTime * 2 : MaxDelaySeconds;
-        var timer = TimerUtil.GlobalSimpleTimer;
+        var timer = TimerUtil.GlobalRealtimeSimpleTimer;
         if (timer == null)
         {
             isAutoReConnecting = false;
@@ -121,8 +122,8 @@ public sealed class ReconnectCtrl : BaseCtrl
 
     private void OnGameStart(object? _)
     {
-        if (checkTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(checkTimer);
-        checkTimer = TimerUtil.GlobalTimer?.AddLoopTimer(checkTime, OnCheck, []);
+        if (checkTimer != null) TimerUtil.GlobalRealtimeTimer?.RemoveTimer(checkTimer);
+        checkTimer = TimerUtil.GlobalRealtimeTimer?.AddLoopTimer(checkTime, OnCheck, []);
     }
 
     private void OnCheck(TimerInfo _)
@@ -139,9 +140,9 @@ public sealed class ReconnectCtrl : BaseCtrl
 
     protected override void OnDispose()
     {
-        if (checkTimer != null) TimerUtil.GlobalTimer?.RemoveTimer(checkTimer);
+        if (checkTimer != null) TimerUtil.GlobalRealtimeTimer?.RemoveTimer(checkTimer);
         checkTimer = null;
-        TimerUtil.GlobalSimpleTimer?.RemoveTimer(onRetry ??= OnRetry);
+        TimerUtil.GlobalRealtimeSimpleTimer?.RemoveTimer(onRetry ??= OnRetry);
         if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 

@@ -51,7 +51,7 @@ public sealed class UserSessionCtrl : BaseCtrl
 
     public void OnGameStart(object? _)
     {
-        var timer = TimerUtil.GlobalTimer;
+        var timer = TimerUtil.GlobalRealtimeTimer;
         if (timer != null)
         {
             statusTimer ??= timer.AddLoopTimer(statusTime, OnStatusTimer, []);
@@ -192,7 +192,7 @@ public sealed class UserSessionCtrl : BaseCtrl
 
     protected override void OnDispose()
     {
-        var timer = TimerUtil.GlobalTimer;
+        var timer = TimerUtil.GlobalRealtimeTimer;
         statusTimer?.Dispose();
         eventsTimer?.Dispose();
         if (timer != null)

@@ -8,7 +8,7 @@ namespace Quillworks;
 
 /// <summary>
 /// The analytics queue and its upload: records from any thread wait in a concurrent queue; every 5
-/// seconds of game time, while the network is up, one batch of at most <see cref="maxBatchSize"/> records
+/// seconds of real time, while the network is up, one batch of at most <see cref="maxBatchSize"/> records
 /// is posted as {"__logs__": [...]} with its API version and body-size headers, in at most three attempts
 /// 5 seconds apart; a batch whose attempts are used up is dropped. At most <see cref="MaxInFlight"/>
 /// batches are on their way at once, so a slow service does not pile up uploads.
@@ -68,14 +68,21 @@ public sealed class QuenbySDKAnalytics : Behaviour
 
     public override void Update()
     {
+        // The rhythm counts real time: a fast run (or a paused game) uploads as often as a window at play.
+        var now = Time.RealtimeSinceStartup;
+        var step = lastUpdateAt < 0f ? 0f : Math.Max(0f, now - lastUpdateAt);
+        lastUpdateAt = now;
         if (sendCoolDown < 0f)
         {
             if (CanSend()) SendOneBatch();
             sendCoolDown = COOL_DOWN;
             return;
         }
-        sendCoolDown -= Time.DeltaTime;
+        sendCoolDown -= step;
     }
+
+    // Real time of the last frame's step; below 0 before the first.
+    private float lastUpdateAt = -1f;
 
     public bool CanSend() => !queues.IsEmpty && QuenbySDKBase.IsNetworkOk() && inFlight < MaxInFlight && !string.IsNullOrEmpty(postUrl);
 

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Quillworks;
 
-/// <summary>The analytics heartbeat: at start, then after 10, 20, 40, 80, 160 and 320 seconds of game time, then every 300.</summary>
+/// <summary>
+/// The analytics heartbeat: at start, then after 10, 20, 40, 80, 160 and 320 seconds of real time, then
+/// every 300; each carries the whole seconds of game time since start.
+/// </summary>
 public sealed class QuenbySDKHeartbeat : Behaviour
 {
     public int nextInterval = 10;
@@ -23,6 +26,6 @@ public sealed class QuenbySDKHeartbeat : Behaviour
             ["passTime"] = ((long)Time.TimeSinceStart).ToString(CultureInfo.InvariantCulture),
         });
         nextInterval = nextInterval < maxInterval ? nextInterval * 2 : maxInterval;
-        QuenbySDKBase.DelayRun(this, nextInterval, Send);
+        QuenbySDKBase.DelayRunRealtime(this, nextInterval, Send);
     }
 }

@@ -17,12 +17,15 @@ public sealed class OnlineGame : IDisposable
     private static readonly string[] Keys = ["WORKSHOP_WEBSOCKETTESTURL", "WORKSHOP_SERVERCERTTHUMBPRINT"];
     private readonly Dictionary<string, string?> saved = new();
 
-    public OnlineGame(LoopbackGameServer server, bool secure, string dataDir)
+    /// <param name="realTime">The host's real-time clock (the frame clock when null).</param>
+    /// <param name="host">The server's host name in the endpoint (the server listens on 127.0.0.1).</param>
+    public OnlineGame(LoopbackGameServer server, bool secure, string dataDir, TimeProvider? realTime = null, string host = "127.0.0.1")
     {
         foreach (var key in Keys) saved[key] = Environment.GetEnvironmentVariable(key);
-        Environment.SetEnvironmentVariable(Keys[0], secure ? server.WssUrl : server.WsUrl);
+        var url = secure ? server.WssUrl : server.WsUrl;
+        Environment.SetEnvironmentVariable(Keys[0], url.Replace("127.0.0.1", host, StringComparison.Ordinal));
         Environment.SetEnvironmentVariable(Keys[1], secure ? server.CertificateThumbprint : null);
-        T = new TestHost(dataDir: dataDir);
+        T = new TestHost(dataDir: dataDir, realTime: realTime);
         // Short frames while the connection opens, so the login step's grace spans real milliseconds.
         Host.FrameTime = 0.002f;
         Log = new LogCapture();

@@ -163,4 +163,36 @@ public sealed class TimerTests
         h.Host.RunSeconds(0.2);
         Assert.True(timed > 0 && simpleCalls == 1);
     }
+
+    [Theory]
+    [InlineData("loop")]
+    [InlineData("simple")]
+    public void A_real_time_timer_counts_the_hosts_real_clock_whatever_game_time_does(string kind)
+    {
+        var wall = new FixedClock(FixedClock.GameStart);
+        using var h = new TestHost(realTime: wall);
+        var fired = 0;
+        if (kind == "loop") TimerUtil.GlobalRealtimeTimer!.AddLoopTimer(2f, _ => fired++, []);
+        else TimerUtil.GlobalRealtimeSimpleTimer!.AddTimer(2f, () => fired++);
+        // A minute of game time with the real clock standing still: nothing.
+        h.Host.RunSeconds(60);
+        Assert.Equal(0, fired);
+        // Two seconds of real time with game time stopped: it fires.
+        Time.TimeScale = 0f;
+        wall.Advance(1.9);
+        h.Host.Step();
+        Assert.Equal(0, fired);
+        wall.Advance(0.15);
+        h.Host.Step();
+        Assert.Equal(1, fired);
+        wall.Advance(2.05);
+        h.Host.Step();
+        Assert.Equal(kind == "loop" ? 2 : 1, fired);
+        // The game's own timer stays on game time.
+        var game = 0;
+        TimerUtil.GlobalTimer!.AddTimer(1f, _ => game++, []);
+        wall.Advance(5);
+        h.Host.Step();
+        Assert.Equal(0, game);
+    }
 }

@@ -3,13 +3,17 @@ using Engine;
 namespace Quillworks;
 
 /// <summary>
-/// One-shot callbacks on the game clock, keyed by the callback: scheduling a callback that binds
-/// the same function to the same target again replaces its due time.
+/// One-shot callbacks on the game clock (or, for a real-time timer, on the real-time clock), keyed by
+/// the callback: scheduling a callback that binds the same function to the same target again replaces
+/// its due time.
 /// </summary>
 public sealed class SimpleTimer : Behaviour
 {
     private Dictionary<Action, float> mIntervalDic = new();
     private List<Action> triggers = new();
+
+    /// <summary>The timer counts real time instead of game time (see <see cref="Timer.IsRealtime"/>); set when it is made.</summary>
+    public bool IsRealtime { get; set; }
 
     /// <summary>Number of pending callbacks.</summary>
     public int Count => mIntervalDic.Count;
@@ -25,7 +29,7 @@ public sealed class SimpleTimer : Behaviour
             callback();
             return;
         }
-        mIntervalDic[callback] = Timer.GetTriggerTime(interval);
+        mIntervalDic[callback] = Timer.GetTriggerTime(interval, IsRealtime);
     }
 
     public void RemoveTimer(Action? callback)
@@ -44,7 +48,7 @@ public sealed class SimpleTimer : Behaviour
     public override void Update()
     {
         if (mIntervalDic.Count == 0) return;
-        var now = Time.TimeSinceStart;
+        var now = Timer.Now(IsRealtime);
         triggers.Clear();
         foreach (var (callback, due) in mIntervalDic)
             if (due <= now) triggers.Add(callback);

@@ -3,8 +3,10 @@ using Engine;
 namespace Quillworks;
 
 /// <summary>
-/// A list of timed entries run on the game clock once per frame. Due times count from the frame
-/// of the firing, so an entry that fell behind fires once and then one interval after that frame.
+/// A list of timed entries run once per frame, on the game clock or, for a real-time timer, on the
+/// engine's real-time clock (which neither a time scale nor a fast headless run speeds up). Due times
+/// count from the frame of the firing, so an entry that fell behind fires once and then one interval
+/// after that frame.
 /// </summary>
 public sealed class Timer : Behaviour
 {
@@ -19,10 +21,24 @@ public sealed class Timer : Behaviour
     /// <summary>The game time <paramref name="interval"/> seconds from now.</summary>
     public static float GetTriggerTime(float interval) => Time.TimeSinceStart + interval;
 
+    /// <summary>The time <paramref name="interval"/> seconds from now on the clock of one kind of timer.</summary>
+    public static float GetTriggerTime(float interval, bool realtime) => Now(realtime) + interval;
+
+    /// <summary>Now on the game clock, or on the real-time clock.</summary>
+    public static float Now(bool realtime) => realtime ? Time.RealtimeSinceStartup : Time.TimeSinceStart;
+
+    /// <summary>
+    /// The timer counts real time (<see cref="Time.RealtimeSinceStartup"/>) instead of game time: for what
+    /// talks to a server, which must not come faster in a fast run, nor stop while the game is paused.
+    /// Set when the timer is made, before entries are added.
+    /// </summary>
+    public bool IsRealtime { get; set; }
+
     /// <summary>A one-shot entry due <paramref name="interval"/> seconds from now.</summary>
     public TimerInfo AddTimer(float interval, Action<TimerInfo> callback, object[] args)
     {
         var info = new TimerInfo(interval, callback, args) { timer = this };
+        info.time = GetTriggerTime(interval, IsRealtime);
         AddTimer(info);
         return info;
     }
@@ -31,6 +47,7 @@ public sealed class Timer : Behaviour
     public TimerInfo AddRepeatTimer(int repeatCount, float interval, Action<TimerInfo> callback, object[] args)
     {
         var info = new TimerInfo(repeatCount, interval, callback, args) { timer = this };
+        info.time = GetTriggerTime(interval, IsRealtime);
         AddTimer(info);
         return info;
     }
@@ -48,7 +65,8 @@ public sealed class Timer : Behaviour
 
     /// <summary>
     /// Appends an entry. A time-based entry without a positive interval runs once, at once, and is not
-    /// kept. The entry's owner is left as it is.
+    /// kept. The entry's owner is left as it is. An entry made elsewhere carries a due time on the game
+    /// clock; a real-time timer counts its interval from now instead.
     /// </summary>
     public void AddTimer(TimerInfo? info)
     {
@@ -58,6 +76,7 @@ public sealed class Timer : Behaviour
             info.onCallBack(info);
             return;
         }
+        if (IsRealtime && info.timer != this && !info.isFrameUpdate) info.time = GetTriggerTime(info.interval, true);
         timerInfoList.Add(info);
     }
 
@@ -77,7 +96,7 @@ public sealed class Timer : Behaviour
     public override void Update()
     {
         if (timerInfoList.Count == 0) return;
-        var now = Time.TimeSinceStart;
+        var now = Now(IsRealtime);
         timerInfoTriggers.Clear();
         for (var i = 0; i < timerInfoList.Count; i++)
         {

@@ -18,7 +18,7 @@ public sealed class TimerInfo
     /// <summary>Stored with the entry for its callback; the timer never reads it.</summary>
     public object[] args;
 
-    /// <summary>Game time at which the entry is next due.</summary>
+    /// <summary>Time at which the entry is next due, on its timer's clock (game time, or real time for a real-time timer).</summary>
     public float time;
 
     public bool isActive = true;
@@ -54,7 +54,7 @@ public sealed class TimerInfo
     {
         if (this.isActive == isActive) return;
         this.isActive = isActive;
-        if (isActive && !isFrameUpdate) time = Time.TimeSinceStart + interval;
+        if (isActive && !isFrameUpdate) time = Timer.GetTriggerTime(interval, timer?.IsRealtime == true);
     }
 
     /// <summary>Removes the entry from its owning timer; an entry without owner is left alone.</summary>

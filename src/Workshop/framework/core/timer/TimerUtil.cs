@@ -25,6 +25,12 @@ public static class TimerUtil
 
     public static HeavyTimer? GlobalHeavyTimer => TimerMgr.Instance?.GlobalHeavyTimer;
 
+    /// <summary>The global one-shot timer on real time: the delays of what talks to a server.</summary>
+    public static SimpleTimer? GlobalRealtimeSimpleTimer => TimerMgr.Instance?.GlobalRealtimeSimpleTimer;
+
+    /// <summary>The global timer on real time: the periods of what talks to a server.</summary>
+    public static Timer? GlobalRealtimeTimer => TimerMgr.Instance?.GlobalRealtimeTimer;
+
     public static SimpleTimer? GamePlaySimpleTimer
     {
         get
