@@ -170,7 +170,7 @@ public sealed class WindowHost : EngineHost
     /// The window size that fits a monitor of that size (less its panels and title bar), keeping the
     /// shape asked for; the size asked for when it fits, or when the monitor's size is not known.
     /// </summary>
-    public static (int Width, int Height) FitWindowSize(int width, int height, int monitorWidth, int monitorHeight)
+    internal static (int Width, int Height) FitWindowSize(int width, int height, int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0 || width <= 0 || height <= 0) return (width, height);
         var freeW = Math.Max(1, monitorWidth - WorkAreaReserve / 3);
