@@ -17,6 +17,7 @@ public sealed class WindowHost : EngineHost
     // the view being drawn (pixels from the framebuffer's top-left corner), its framebuffer's height and the clip in force
     private (int X, int Y, int W, int H) _view;
     private int _framebufferHeight;
+    private bool _viewCleared;
     private Rect? _clip;
     private (string File, int X, int Y, int W, int H)? _pendingCapture;
     private bool _captured;
@@ -256,12 +257,17 @@ public sealed class WindowHost : EngineHost
         Rlgl.Ortho(0, Screen.DesignWidth, Screen.DesignHeight, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        ClearView(new Raylib_cs.Color(24, 24, 32, 255));
+        // The view is cleared once: by the scene's first camera that clears, or else in the background
+        // colour before the first camera without a clear or the first layer over the scene. A second
+        // full clear would cost a software renderer a fill of the whole view.
+        _viewCleared = false;
         foreach (var pass in _passes)
         {
+            if (pass.Order > 0) EnsureViewCleared();
             try { pass.Draw(this); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        EnsureViewCleared();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -274,9 +280,16 @@ public sealed class WindowHost : EngineHost
     /// <summary>The height in pixels of the view being drawn (the design screen's height at the window's scale).</summary>
     internal int ViewHeight => _view.H;
 
+    /// <summary>Clears the view in the background colour unless it was cleared in this frame already.</summary>
+    internal void EnsureViewCleared()
+    {
+        if (!_viewCleared) ClearView(new Raylib_cs.Color(24, 24, 32, 255));
+    }
+
     /// <summary>Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.</summary>
     internal void ClearView(Raylib_cs.Color color)
     {
+        _viewCleared = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(_view.X, _framebufferHeight - _view.Y - _view.H, _view.W, _view.H);

@@ -189,6 +189,7 @@ void main()
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
                 host.ClearView(RaylibConvert.ToRl(cam.BackgroundColor));
+            else host.EnsureViewCleared();
             var t = cam.Transform;
             var rc = new Camera3D
             {
