@@ -16,6 +16,18 @@ public static class Program
             Console.Error.WriteLine(ProgramOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(ProgramOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameHostOptions.Name + " " + Application.Version);
+            return 0;
+        }
+        // The terminal shows warnings and errors; every line only when asked (the log files keep them all).
+        Debug.ConsoleVerbose = options.Verbose;
         if (options.Bench) return Bench.BenchRunner.Run();
         if (options.StartupProbe != null) return Bench.StartupBench.Probe(options.StartupProbe);
 
@@ -25,7 +37,7 @@ public static class Program
         if (folderLock == null) return 4;
         var headless = options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null);
         // before the host: what they prepare runs beside the window opening
-        StartupJitProfile.Start(StartupJitProfile.FolderIn(hostOptions.DataPath), headless ? "headless" : "window");
+        StartupJitProfile.Start(StartupJitProfile.UserCacheFolder(), headless ? "headless" : "window");
         StartupWarmup.Begin();
         return headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
     }

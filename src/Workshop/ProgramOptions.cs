@@ -17,6 +17,15 @@ public sealed class ProgramOptions
     /// <summary>Runs the asset start-up with the hot update on, against the settings' asset server (a developer run; the game keeps it off).</summary>
     public bool HotUpdate { get; private set; }
 
+    /// <summary>Every log line on the terminal; without it the terminal shows warnings and errors only (the log files keep everything).</summary>
+    public bool Verbose { get; private set; }
+
+    /// <summary>Prints the usage to standard output and ends (--help, -h).</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>Prints the version to standard output and ends.</summary>
+    public bool Version { get; private set; }
+
     /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
     public string? StartupProbe { get; private set; }
 
@@ -50,7 +59,10 @@ public sealed class ProgramOptions
                 case "--resources-dir": o.ResourcesDir = Next(); break;
                 case "--asset-bundles": o.AssetBundles = true; break;
                 case "--hot-update": o.HotUpdate = true; break;
-                default: throw new ArgumentException("unknown option " + a);
+                case "--verbose": o.Verbose = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                default: throw new ArgumentException("unknown option " + a + " (--help lists the options)");
             }
         }
         return o;
@@ -72,6 +84,24 @@ public sealed class ProgramOptions
         return Path.Combine(xdg, GameHostOptions.Name);
     }
 
+    /// <summary>The usage, one option a line, as --help prints it.</summary>
     public const string Usage =
-        "options: --headless  --frames N  --seconds S  --data-dir DIR  --screenshot FILE  --bench  --resources-dir DIR  --asset-bundles  --hot-update  --startup-probe window|headless|empty";
+        """
+        usage: Workshop [options]
+          --headless             run without a window (also the default when no display is found and a run length is given)
+          --frames N             run N frames, then quit
+          --seconds S            run S seconds, then quit
+          --data-dir DIR         the persistent data folder (default $XDG_DATA_HOME/workshop, else ~/.local/share/workshop)
+          --screenshot FILE      save the window as PNG after the last frame (alone: a run of 60 frames)
+          --verbose              show every log line on the terminal (by default only warnings and errors; the log files keep all)
+          --bench                print the figures of the built-in benchmarks
+          --resources-dir DIR    read the built-in resources from DIR instead of the program's folder
+          --asset-bundles        load the resources from the asset packages under the resources folder's www/
+          --hot-update           run the asset start-up with the hot update on, against the settings' asset server
+          --startup-probe KIND   the start-up benchmark's probe: window, headless or empty
+          --version              print the version and exit
+          -h, --help             print this usage and exit
+        exit codes: 0 done, 2 bad options, 3 no display for a window, 4 the data folder is in use by another game,
+                    5 the game cannot start (a broken built-in asset, table or setting)
+        """;
 }

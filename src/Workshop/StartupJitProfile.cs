@@ -8,10 +8,10 @@ namespace ProjectApp;
 /// The runtime's start-up profile (<see cref="ProfileOptimization"/>): a run records which methods it had to
 /// compile on the way (the precompiled code leaves out the library collections over the game's own types,
 /// among others), and the next run of the same build compiles them on another core ahead of the main thread.
-/// The profile is a cache of the program, kept in the "cache" folder of the data folder (whose lock keeps
-/// other runs from writing it at the same time), one file per kind of start and per build; the profiles of
-/// other builds there are deleted. A profile the runtime cannot use is ignored by it and written anew; a
-/// folder that cannot be written leaves the start as it is, compiling on the main thread.
+/// The profile is a cache of the program, kept in the user's cache folder (<see cref="UserCacheFolder"/>),
+/// one file per kind of start and per build; the profiles of other builds there are deleted. A profile the
+/// runtime cannot use (one two runs wrote at once, say) is ignored by it and written anew; a folder that
+/// cannot be written leaves the start as it is, compiling on the main thread.
 /// </summary>
 public static class StartupJitProfile
 {
@@ -19,8 +19,18 @@ public static class StartupJitProfile
     private const string Extension = ".jitprofile";
     private static bool _started;
 
-    /// <summary>The profile's folder in a data folder.</summary>
-    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, CacheFolderName);
+    /// <summary>
+    /// The game's folder in the user's cache: "$XDG_CACHE_HOME/workshop", or "~/.cache/workshop" when that
+    /// variable is unset or not an absolute path (as the XDG base directories ask).
+    /// </summary>
+    public static string UserCacheFolder(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var xdg = environment("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(environment("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(xdg, GameHostOptions.Name);
+    }
 
     /// <summary>
     /// The profile's file name for a kind of start ("window", "headless"): a hash of the build's module id and

@@ -8,38 +8,46 @@ namespace Workshop.Loopback;
 /// <summary>
 /// The server's side of the frame codec, written on its own so the tests check the client against an
 /// independent reading of the format: AES-128-CBC with the UTF-8 key and initialisation vector, zero
-/// padding to whole blocks, plaintext cut at its first NUL.
+/// padding to whole blocks, plaintext cut at its first NUL. Each thread keeps one cipher object with
+/// the key set, so a message costs no cipher set-up.
 /// </summary>
 public sealed class LoopbackCodec
 {
     private readonly byte[] key;
     private readonly byte[] iv;
     private readonly string packageName;
+    private readonly ThreadLocal<Aes> ciphers;
 
     public LoopbackCodec(string aesKey, string aesIV, string packageName)
     {
         key = Encoding.UTF8.GetBytes(aesKey);
         iv = Encoding.UTF8.GetBytes(aesIV);
         this.packageName = packageName;
+        ciphers = new ThreadLocal<Aes>(() =>
+        {
+            var aes = Aes.Create();
+            aes.Key = key;
+            return aes;
+        });
     }
 
     public byte[] EncryptText(string text)
     {
-        var plain = Encoding.UTF8.GetBytes(text);
-        var padded = new byte[(plain.Length + 15) / 16 * 16];
-        plain.CopyTo(padded, 0);
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return aes.EncryptCbc(padded, iv, PaddingMode.None);
+        var padded = new byte[(Encoding.UTF8.GetByteCount(text) + 15) / 16 * 16];
+        Encoding.UTF8.GetBytes(text, padded);
+        // The cipher reads each block before it writes it: the text is encrypted where it lies.
+        ciphers.Value!.EncryptCbc(padded, iv, padded, PaddingMode.None);
+        return padded;
     }
 
-    public string DecryptText(ReadOnlySpan<byte> cipher)
+    public string DecryptText(ReadOnlySpan<byte> cipher) => Encoding.UTF8.GetString(DecryptBytes(cipher).Span);
+
+    /// <summary>The plaintext bytes of the cipher, cut at the first NUL (unless it is the very first byte).</summary>
+    private ReadOnlyMemory<byte> DecryptBytes(ReadOnlySpan<byte> cipher)
     {
-        using var aes = Aes.Create();
-        aes.Key = key;
-        var plain = aes.DecryptCbc(cipher, iv, PaddingMode.None);
+        var plain = ciphers.Value!.DecryptCbc(cipher, iv, PaddingMode.None);
         var nul = Array.IndexOf(plain, (byte)0);
-        return Encoding.UTF8.GetString(plain, 0, nul > 0 ? nul : plain.Length);
+        return plain.AsMemory(0, nul > 0 ? nul : plain.Length);
     }
 
     /// <summary>An answer's binary frame of the given form (not <see cref="LoopbackFrameForm.Text"/>).</summary>
@@ -79,27 +87,36 @@ public sealed class LoopbackCodec
     }
 
     /// <summary>The JSON text of a client's binary frame by its first byte (0 plain, 1 LZ4, otherwise the filler count).</summary>
-    public string DecodeBinary(byte[] frame)
+    public string DecodeBinary(byte[] frame) => Encoding.UTF8.GetString(DecodeBinaryBytes(frame).Span);
+
+    /// <summary>The UTF-8 bytes of the JSON text of a client's binary frame (a plain frame's lie in the frame itself).</summary>
+    public ReadOnlyMemory<byte> DecodeBinaryBytes(ReadOnlyMemory<byte> frame)
     {
-        if (frame.Length == 0) throw new InvalidDataException("empty frame");
-        switch (frame[0])
+        var bytes = frame.Span;
+        if (bytes.Length == 0) throw new InvalidDataException("empty frame");
+        switch (bytes[0])
         {
             case 0:
-                return Encoding.UTF8.GetString(frame, 1, frame.Length - 1);
+                return frame[1..];
             case 1:
             {
-                var length = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1, 4));
+                if (bytes.Length < 5) throw new InvalidDataException("short LZ4 frame");
+                var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(1, 4));
+                if (length <= 0 || length > MaxDecodedBytes) throw new InvalidDataException("LZ4 raw length out of range");
                 var raw = new byte[length];
-                var got = LZ4Codec.Decode(frame.AsSpan(5), raw);
+                var got = LZ4Codec.Decode(bytes[5..], raw);
                 if (got != length) throw new InvalidDataException("damaged LZ4 block");
-                return Encoding.UTF8.GetString(raw);
+                return raw;
             }
             default:
             {
-                var offset = 1 + frame[0];
-                if (offset > frame.Length || (frame.Length - offset) % 16 != 0) throw new InvalidDataException("not whole cipher blocks");
-                return DecryptText(frame.AsSpan(offset));
+                var offset = 1 + bytes[0];
+                if (offset > bytes.Length || (bytes.Length - offset) % 16 != 0) throw new InvalidDataException("not whole cipher blocks");
+                return DecryptBytes(bytes[offset..]);
             }
         }
     }
+
+    /// <summary>The largest text a compressed client frame may claim.</summary>
+    public const int MaxDecodedBytes = 64 << 20;
 }

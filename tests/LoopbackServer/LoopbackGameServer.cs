@@ -19,10 +19,12 @@ namespace Workshop.Loopback;
 
 /// <summary>
 /// A small game server on Kestrel, bound to 127.0.0.1 only: a plain "ws" endpoint and a "wss" one with a
-/// self-signed certificate made at start (its SHA-256 thumbprint is <see cref="CertificateThumbprint"/>).
+/// self-signed certificate made at start, or kept in <see cref="CertificateFile"/> across starts (its SHA-256
+/// thumbprint is <see cref="CertificateThumbprint"/>).
 /// It reads the client's frames (text, or the encrypted binary form), hands each message to the handler
 /// registered for its name and writes the answers in the form and with the faults that
-/// <see cref="Script"/> asks for. Every request is recorded in <see cref="Received"/>.
+/// <see cref="Script"/> asks for. The latest requests are kept in <see cref="Received"/> (a bounded
+/// window), so a long session does not grow.
 /// </summary>
 public sealed class LoopbackGameServer : IAsyncDisposable
 {
@@ -41,6 +43,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     private int nextSessionId;
     private int connectionCount;
     private int refusedCount;
+    private int lastClientCloseCode;
 
     public LoopbackGameServer(string aesKey = DefaultAesKey, string aesIV = DefaultAesIV, string packageName = DefaultPackageName)
     {
@@ -77,20 +80,37 @@ public sealed class LoopbackGameServer : IAsyncDisposable
 
     public string WssUrl => "wss://127.0.0.1:" + WssPort + EndpointPath;
 
+    /// <summary>Where the "wss" certificate is kept across starts; null makes a new one at each start.</summary>
+    public string? CertificateFile { get; set; }
+
     /// <summary>SHA-256 thumbprint (hex) of the certificate of the "wss" endpoint.</summary>
     public string CertificateThumbprint { get; private set; } = string.Empty;
 
     /// <summary>The certificate in PEM form, for a client that wants to trust it by file.</summary>
     public string CertificatePem => certificate?.ExportCertificatePem() ?? string.Empty;
 
-    /// <summary>Every request received so far, oldest first.</summary>
+    /// <summary>The requests received, oldest first: the last <see cref="ReceivedWindow"/> of them.</summary>
     public IReadOnlyCollection<LoopbackRequest> Received => received;
+
+    /// <summary>
+    /// How many of the latest requests <see cref="Received"/> keeps (0: none). The default holds every
+    /// request of a test; a long session keeps a flat memory, the oldest requests being dropped.
+    /// </summary>
+    public int ReceivedWindow { get; set; } = DefaultReceivedWindow;
+
+    public const int DefaultReceivedWindow = 10_000;
+
+    /// <summary>Forgets the requests received so far.</summary>
+    public void ClearReceived() => received.Clear();
 
     /// <summary>Connections that completed the WebSocket handshake.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
 
     /// <summary>WebSocket requests cut before the handshake while <see cref="LoopbackScript.RefuseConnections"/> was set.</summary>
     public int RefusedCount => Volatile.Read(ref refusedCount);
+
+    /// <summary>The code of the last close frame a client sent (0 before any).</summary>
+    public int LastClientCloseCode => Volatile.Read(ref lastClientCloseCode);
 
     /// <summary>The connections still open.</summary>
     public IReadOnlyCollection<LoopbackSession> Sessions => sessions.Values.Where(s => s.IsOpen).ToArray();
@@ -109,7 +129,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     /// <summary>Starts both endpoints; port 0 takes free ports.</summary>
     public async Task StartAsync(int wsPort = 0, int wssPort = 0)
     {
-        certificate = MakeCertificate();
+        certificate = CertificateFile != null ? LoopbackCertificate.LoadOrMake(CertificateFile) : LoopbackCertificate.Make(TimeSpan.FromDays(7));
         CertificateThumbprint = Convert.ToHexString(certificate.GetCertHash(HashAlgorithmName.SHA256));
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -139,10 +159,10 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         foreach (var s in Sessions) await s.SendAsync(answer, form, Script.FragmentSize).ConfigureAwait(false);
     }
 
-    /// <summary>Sends raw bytes (for example a malformed frame) to every open connection.</summary>
-    public async Task PushRawAsync(byte[] bytes, WebSocketMessageType kind)
+    /// <summary>Sends raw bytes (for example a malformed frame) to every open connection, in fragments when a size is given.</summary>
+    public async Task PushRawAsync(byte[] bytes, WebSocketMessageType kind, int fragmentSize = 0)
     {
-        foreach (var s in Sessions) await s.SendRawAsync(bytes, kind).ConfigureAwait(false);
+        foreach (var s in Sessions) await s.SendRawAsync(bytes, kind, fragmentSize).ConfigureAwait(false);
     }
 
     /// <summary>Closes every open connection with a close frame of this code.</summary>
@@ -210,21 +230,27 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         {
             while (socket.State == WebSocketState.Open)
             {
-                using var message = new MemoryStream();
+                // A message that comes in one read is handled where it lies; a longer one is gathered first.
+                MemoryStream? gathered = null;
                 WebSocketReceiveResult result;
+                var length = 0;
                 do
                 {
                     result = await socket.ReceiveAsync(buffer, CancellationToken.None).ConfigureAwait(false);
                     if (result.MessageType == WebSocketMessageType.Close)
                     {
+                        if (result.CloseStatus is { } status) Volatile.Write(ref lastClientCloseCode, (int)status);
                         if (socket.State == WebSocketState.CloseReceived)
                             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, CancellationToken.None).ConfigureAwait(false);
                         return;
                     }
-                    message.Write(buffer, 0, result.Count);
+                    if (gathered == null && !result.EndOfMessage) gathered = new MemoryStream();
+                    gathered?.Write(buffer, 0, result.Count);
+                    length = result.Count;
                 }
                 while (!result.EndOfMessage);
-                await OnMessage(session, message.ToArray(), result.MessageType == WebSocketMessageType.Binary).ConfigureAwait(false);
+                var bytes = gathered != null ? gathered.GetBuffer().AsMemory(0, (int)gathered.Length) : buffer.AsMemory(0, length);
+                await OnMessage(session, bytes, result.MessageType == WebSocketMessageType.Binary).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException or IOException)
@@ -233,22 +259,21 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         }
     }
 
-    private async Task OnMessage(LoopbackSession session, byte[] bytes, bool binary)
+    private async Task OnMessage(LoopbackSession session, ReadOnlyMemory<byte> bytes, bool binary)
     {
-        string json;
-        JObject envelope;
+        LoopbackRequest request;
         try
         {
-            json = binary ? codec.DecodeBinary(bytes) : Encoding.UTF8.GetString(bytes);
-            envelope = JObject.Parse(json);
+            var utf8 = binary ? codec.DecodeBinaryBytes(bytes) : bytes;
+            var (envelopeType, rawData) = ReadEnvelope(utf8.Span);
+            request = new LoopbackRequest(session, envelopeType, Encoding.UTF8.GetString(utf8.Span), rawData, binary);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or CryptographicException or ArgumentException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException or CryptographicException or ArgumentException)
         {
             return;
         }
-        var type = (string?)envelope["type"];
-        var request = new LoopbackRequest(session, type, envelope, binary, json);
-        received.Enqueue(request);
+        Record(request);
+        var type = request.Type;
 
         int? closeCode;
         bool reset;
@@ -273,6 +298,41 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         lock (Script.Gate)
             if (Script.Unanswered.Contains(type)) return;
         foreach (var answer in handler(request)) await Answer(session, answer).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The envelope's "type" (a text, else null) and the JSON text of its "data" member (null when it has
+    /// none), read in one pass that checks the whole text is one well-formed object and builds no tree.
+    /// </summary>
+    private static (string? Type, string? RawData) ReadEnvelope(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(utf8);
+        if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject)
+            throw new System.Text.Json.JsonException("The message is not a JSON object.");
+        string? type = null;
+        string? data = null;
+        while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+        {
+            var isType = reader.ValueTextEquals("type"u8);
+            var isData = !isType && reader.ValueTextEquals("data"u8);
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
+            if (isType && reader.TokenType == System.Text.Json.JsonTokenType.String) type = reader.GetString();
+            reader.Skip();
+            if (isData) data = Encoding.UTF8.GetString(utf8[start..(int)reader.BytesConsumed]);
+        }
+        if (reader.TokenType != System.Text.Json.JsonTokenType.EndObject || reader.Read())
+            throw new System.Text.Json.JsonException("The message is not one whole JSON object.");
+        return (type, data);
+    }
+
+    /// <summary>Keeps the request in <see cref="Received"/>, dropping the oldest beyond <see cref="ReceivedWindow"/>.</summary>
+    private void Record(LoopbackRequest request)
+    {
+        var window = ReceivedWindow;
+        if (window <= 0) return;
+        received.Enqueue(request);
+        while (received.Count > window && received.TryDequeue(out _)) { }
     }
 
     private async Task Answer(LoopbackSession session, LoopbackAnswer answer)
@@ -312,19 +372,6 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         for (var i = 0; i < copies; i++) await session.SendAsync(answer, form, fragment).ConfigureAwait(false);
         if (release != null)
             foreach (var (s, a) in release) await s.SendAsync(a, form, fragment).ConfigureAwait(false);
-    }
-
-    private static X509Certificate2 MakeCertificate()
-    {
-        using var rsa = RSA.Create(2048);
-        var request = new CertificateRequest("CN=127.0.0.1", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-        var names = new SubjectAlternativeNameBuilder();
-        names.AddIpAddress(IPAddress.Loopback);
-        names.AddDnsName("localhost");
-        request.CertificateExtensions.Add(names.Build());
-        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], false));
-        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(7));
-        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 
     public async ValueTask DisposeAsync()

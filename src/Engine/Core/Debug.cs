@@ -4,8 +4,9 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// The engine log. Lines go to standard output (when <see cref="ConsoleOutput"/> is on) and to every
-/// listener of <see cref="LogReceived"/>, which may be raised from any thread that logs.
+/// The engine log. Lines go to standard error (when <see cref="ConsoleOutput"/> is on; plain lines only while
+/// <see cref="ConsoleVerbose"/> is on) and to every listener of <see cref="LogReceived"/>, which gets every
+/// line and may be raised from any thread that logs. Standard output stays the program's own.
 /// </summary>
 public static class Debug
 {
@@ -18,11 +19,20 @@ public static class Debug
     /// <summary>The log switch: when off, nothing is written or raised.</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>Whether lines are echoed to standard output.</summary>
+    /// <summary>Whether lines are echoed to standard error.</summary>
     public static bool ConsoleOutput { get; set; } = true;
 
     /// <summary>
-    /// Rewrites each line (and stack trace) before it reaches standard output, so the program can mask what
+    /// Whether plain lines are echoed too; when off the console shows only warnings, errors, exceptions and
+    /// failed asserts. Listeners (the log files) get every line either way.
+    /// </summary>
+    public static bool ConsoleVerbose { get; set; } = true;
+
+    /// <summary>Whether a line of this severity is echoed to the console.</summary>
+    public static bool IsShownOnConsole(LogType type) => ConsoleOutput && (ConsoleVerbose || type != LogType.Log);
+
+    /// <summary>
+    /// Rewrites each line (and stack trace) before it reaches standard error, so the program can mask what
     /// must not be shown; null writes lines as logged. A filter that throws writes the line unfiltered.
     /// </summary>
     public static Func<string, string>? ConsoleFilter { get; set; }
@@ -73,7 +83,7 @@ public static class Debug
     private static void Write(LogType type, string text, string stack)
     {
         if (!Enabled) return;
-        if (ConsoleOutput)
+        if (IsShownOnConsole(type))
         {
             var line = new StringBuilder(text.Length + 16);
             switch (type)
@@ -91,7 +101,7 @@ public static class Debug
                 try { shown = filter(shown); }
                 catch (Exception) { /* an unmasked line beats a lost one; the filter is the program's */ }
             }
-            lock (Gate) Console.Out.WriteLine(shown);
+            lock (Gate) Console.Error.WriteLine(shown);
         }
         Action<string, string, LogType>[] handlers;
         lock (Gate) handlers = _listeners;

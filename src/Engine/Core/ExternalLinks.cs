@@ -11,17 +11,20 @@ public static class ExternalLinks
     /// <summary>The last address asked to open.</summary>
     public static string? LastOpenedUrl { get; private set; }
 
-    public static void OpenURL(string url)
+    /// <summary>Opens the address in the browser; true when the browser was asked to, false headless or when it could not be.</summary>
+    public static bool OpenURL(string url)
     {
         LastOpenedUrl = url;
-        if (!Application.HasWindow) return;
+        if (!Application.HasWindow) return false;
         try
         {
             UrlLauncher.Open(url);
+            return true;
         }
         catch (Exception e) when (e is ArgumentException or System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Debug.LogWarning("[ExternalLinks]Could not open " + url + ": " + e.Message);
+            return false;
         }
     }
 }

@@ -23,6 +23,8 @@ public sealed class WindowHost : EngineHost
     private bool _captured;
     private Raylib_cs.Font _font;
     private bool _customFont;
+    private string? _fontPath;
+    private int _fontVersion;
     private readonly double _startTime = Now();
     private double _lastFrame;
     private int _appliedFps = -2;
@@ -38,6 +40,7 @@ public sealed class WindowHost : EngineHost
         string? fontPath = null;
         var fontSearch = new Thread(() => fontPath = FontLocator.FindSans()) { IsBackground = true, Name = "font search" };
         fontSearch.Start();
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
@@ -48,9 +51,10 @@ public sealed class WindowHost : EngineHost
         fontSearch.Join();
         if (fontPath != null)
         {
-            _font = Raylib.LoadFontEx(fontPath, 48, null, 0);
+            _fontVersion = FontGlyphs.Version;
+            _font = LoadFont(fontPath);
             _customFont = _font.Texture.Id != 0;
-            if (_customFont) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            if (_customFont) _fontPath = fontPath;
         }
         if (!_customFont) _font = Raylib.GetFontDefault();
         AddDrawPass(new ScenePass());
@@ -71,6 +75,31 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
     public Raylib_cs.Font Font => _font;
+
+    /// <summary>The <see cref="FontGlyphs.Version"/> the fonts were last loaded for.</summary>
+    public int FontVersion => _fontVersion;
+
+    /// <summary>A TrueType font rasterised for every character of <see cref="FontGlyphs"/>, filtered; no texture when it cannot be read.</summary>
+    internal static Raylib_cs.Font LoadFont(string path)
+    {
+        var codepoints = FontGlyphs.Codepoints();
+        var font = Raylib.LoadFontEx(path, 48, codepoints, codepoints.Length);
+        if (font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Loads the text font again when texts have brought characters it lacks (kept as it is if the new one fails).</summary>
+    private void RefreshFont()
+    {
+        var version = FontGlyphs.Version;
+        if (version == _fontVersion) return;
+        _fontVersion = version;
+        if (_fontPath == null) return;
+        var font = LoadFont(_fontPath);
+        if (font.Texture.Id == 0) return;
+        Raylib.UnloadFont(_font);
+        _font = font;
+    }
 
     /// <summary>Registers a drawing layer that every window host adds when it opens (UI, particles, ...).</summary>
     public static void RegisterDrawPass(Func<IDrawPass> factory)
@@ -201,6 +230,7 @@ public sealed class WindowHost : EngineHost
 
     protected override void Draw()
     {
+        RefreshFont();
         int fbW = Raylib.GetRenderWidth(), fbH = Raylib.GetRenderHeight();
         var view = PixelView(fbW, fbH);
         var low = LowResolutionTarget(view);

@@ -18,7 +18,8 @@ public sealed class SimulatedAdOverlay : Behaviour
     }
 
     public const int SortingOrder = short.MaxValue - 8;
-    public const float BannerHeight = 120f;
+    /// <summary>The banner strip's height in design units: a phone banner's share of the screen (50 of 640 points).</summary>
+    public const float BannerHeight = 100f;
 
     private Action<bool>? _closed;
     private Action? _clicked;
@@ -59,7 +60,11 @@ public sealed class SimulatedAdOverlay : Behaviour
         var root = new SceneObject(name, typeof(RectTransform));
         SceneObject.KeepAcrossScenes(root);
         root.Layer = Layers.NameToLayer("UI");
-        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Screen.DesignWidth, Screen.DesignHeight);
+        // Sized like the game's own UI (the design screen fits the window), so a banner strip stays as high
+        // on a wide screen as the room the game's layouts leave it.
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(Screen.DesignWidth, Screen.DesignHeight);
+        scaler.Expand = true;
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.AddComponent<GraphicRaycaster>();
         var overlay = root.AddComponent<SimulatedAdOverlay>();

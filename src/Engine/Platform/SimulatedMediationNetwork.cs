@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// An ad-mediation network for the desktop and the tests. Loads complete at once, or on a worker thread
-/// after <see cref="SimulatedMediationOptions.LoadDelay"/> (or fail, or stay unanswered, as the options say);
+/// after <see cref="SimulatedMediationOptions.LoadDelay"/> (or fail, or stay unanswered, as the options say;
+/// interstitials may be left unfilled);
 /// a ready ad is used up by its show. Without overlay pages a show plays to its end at once (a
 /// rewarded video earns its reward); with them a rewarded video counts down on an overlay page with a
 /// close button, an interstitial covers the screen until closed, and a banner is a strip at the
@@ -75,16 +76,16 @@ public sealed class SimulatedMediationNetwork : IMediationSdk
         Load(placementId, id => _rewarded?.OnLoaded(id), (id, c, m) => _rewarded?.OnLoadFailed(id, c, m));
 
     public void LoadInterstitial(string placementId, IReadOnlyDictionary<string, string> settings) =>
-        Load(placementId, id => _interstitial?.OnLoaded(id), (id, c, m) => _interstitial?.OnLoadFailed(id, c, m));
+        Load(placementId, id => _interstitial?.OnLoaded(id), (id, c, m) => _interstitial?.OnLoadFailed(id, c, m), Options.FillInterstitials);
 
     public void LoadBanner(string placementId, IReadOnlyDictionary<string, string> settings) =>
         Load(placementId, id => _banner?.OnLoaded(id), (id, c, m) => _banner?.OnLoadFailed(id, c, m));
 
-    private void Load(string placementId, Action<string> loaded, Action<string, string, string> failed)
+    private void Load(string placementId, Action<string> loaded, Action<string, string, string> failed, bool fills = true)
     {
         lock (_gate) _loadsAsked++;
         var delay = Options.LoadDelay;
-        var fail = Options.FailLoads;
+        var fail = Options.FailLoads || !fills;
         var silent = Options.Silent;
         void Complete()
         {

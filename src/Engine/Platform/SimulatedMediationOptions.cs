@@ -15,6 +15,13 @@ public sealed class SimulatedMediationOptions
     /// <summary>While true loads are taken and never answered (a network that has gone quiet).</summary>
     public bool Silent { get; set; }
 
+    /// <summary>
+    /// Whether interstitial loads are filled. A network without overlay pages has nothing to show for an
+    /// interstitial, so the desktop leaves them unfilled then (its loads answer "no fill") and no interstitial
+    /// is ever ready; rewarded videos and banners fill either way.
+    /// </summary>
+    public bool FillInterstitials { get; set; } = true;
+
     /// <summary>Whether shows open overlay pages; without them a show plays to its end at once.</summary>
     public bool ShowOverlay { get; set; }
 

@@ -3,7 +3,17 @@ namespace Engine;
 /// <summary>A text drawn at a point of the 3D scene, facing the screen.</summary>
 public sealed class TextMesh : Renderer, ITinted
 {
-    public string Text { get; set; } = string.Empty;
+    private string _text = string.Empty;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? string.Empty;
+            FontGlyphs.Require(_text);
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

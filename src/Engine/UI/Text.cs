@@ -10,7 +10,11 @@ public class Text : Graphic
     public string Content
     {
         get => _content;
-        set => _content = value ?? string.Empty;
+        set
+        {
+            _content = value ?? string.Empty;
+            FontGlyphs.Require(_content);
+        }
     }
 
     /// <summary>The font; null draws with the default font.</summary>

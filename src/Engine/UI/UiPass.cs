@@ -44,9 +44,25 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     public UiPass(WindowHost host)
     {
         _host = host;
+        UseFonts(host);
+        EngineHost.RegisterResetHook(ResetMeasure);
+    }
+
+    // The font version the measure and the fonts of other files were made for.
+    private int _fontVersion;
+
+    /// <summary>
+    /// Measures with the host's current font; a new measure makes every text break its lines again.
+    /// The fonts of other files are loaded again, with the grown character set, when next asked for.
+    /// </summary>
+    private void UseFonts(WindowHost host)
+    {
+        _fontVersion = host.FontVersion;
         var font = host.Font;
         TextLayout.Measure = (s, size) => RaylibText.Measure(font, s, size, Spacing(size)).X;
-        EngineHost.RegisterResetHook(ResetMeasure);
+        foreach (var f in _fonts.Values)
+            if (f.Texture.Id != host.Font.Texture.Id) Raylib.UnloadFont(f);
+        _fonts.Clear();
     }
 
     private static void ResetMeasure() => TextLayout.Measure = TextLayout.EstimateWidth;
@@ -56,6 +72,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     public void Draw(WindowHost host)
     {
         _host = host;
+        if (host.FontVersion != _fontVersion) UseFonts(host);
         if (EventSystem.Current is not { } es) return;
         Rlgl.DisableBackfaceCulling();
         try
@@ -168,9 +185,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         var host = _host!;
         if (font?.FilePath is not { } path || path == FontLocator.FindSans()) return host.Font;
         if (_fonts.TryGetValue(path, out var f)) return f;
-        f = File.Exists(path) ? Raylib.LoadFontEx(path, 48, null, 0) : host.Font;
+        f = File.Exists(path) ? WindowHost.LoadFont(path) : host.Font;
         if (f.Texture.Id == 0) f = host.Font;
-        else Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _fonts[path] = f;
         return f;
     }

@@ -16,7 +16,9 @@ namespace ProjectApp.Bench;
 /// </summary>
 public static class NetBench
 {
-    private const int RoundTrips = 3000;
+    private const int RoundTrips = 2000;
+    private const int RoundTripWarmup = 2000;
+    private const int RoundTripPasses = 3;
 
     // Codec and baseline alternate: warm-up batches first, then timed rounds whose median is reported.
     private const int WarmupBatches = 5;
@@ -132,8 +134,22 @@ public static class NetBench
                 Console.WriteLine("net: round trip skipped: the loopback server did not start");
                 return;
             }
-            RoundTrip("net: round trip ws (encrypted binary), 1 KiB", urls[1], null, message);
-            RoundTrip("net: round trip wss (text over TLS), 1 KiB", urls[2], thumb, message);
+            // The first road timed would also pay for getting the shared code of both ready: each road is
+            // warmed up once, then timed in alternating passes, and the median pass of each is reported.
+            var ws = new (double Us, double Bytes)[RoundTripPasses];
+            var wss = new (double Us, double Bytes)[RoundTripPasses];
+            if (RoundTrip(urls[1], null, message, RoundTripWarmup) == null || RoundTrip(urls[2], thumb, message, RoundTripWarmup) == null)
+            {
+                Console.WriteLine("net: round trip skipped: no connection to the loopback server");
+                return;
+            }
+            for (var i = 0; i < RoundTripPasses; i++)
+            {
+                ws[i] = RoundTrip(urls[1], null, message, RoundTrips) ?? default;
+                wss[i] = RoundTrip(urls[2], thumb, message, RoundTrips) ?? default;
+            }
+            PrintRoundTrip("net: round trip ws (encrypted binary), 1 KiB", Median(ws));
+            PrintRoundTrip("net: round trip wss (text over TLS), 1 KiB", Median(wss));
         }
         finally
         {
@@ -142,11 +158,16 @@ public static class NetBench
         }
     }
 
-    private static void RoundTrip(string name, string url, string? thumbprint, C2S_preferences message)
+    private static void PrintRoundTrip(string name, (double Us, double Bytes) m) =>
+        BenchMeasure.Print(name, m.Us, m.Bytes, string.Format(CultureInfo.InvariantCulture, " per message, {0:N0} msg/s (median of {1} passes)", 1e6 / m.Us, RoundTripPasses));
+
+    /// <summary>One pass of round trips on a fresh connection: microseconds and bytes allocated per message; null without a connection.</summary>
+    private static (double Us, double Bytes)? RoundTrip(string url, string? thumbprint, C2S_preferences message, int count)
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-net-" + Environment.ProcessId);
         var channel = AppConst.ChannelType;
         var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
+        (double Us, double Bytes)? measured = null;
         using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
         {
             // The release channel: no optional log lines, as a player's build runs.
@@ -162,33 +183,30 @@ public static class NetBench
             mgr.Connect(null);
             var wait = Stopwatch.StartNew();
             while (!mgr.isConnected && wait.Elapsed.TotalSeconds < 10) host.Step();
-            if (!mgr.isConnected)
+            if (mgr.isConnected)
             {
-                Console.WriteLine(name + ": skipped, no connection");
-                return;
+                AppGlobal.IsLoginSucceed = true;
+                void One()
+                {
+                    var target = answers + 1;
+                    mgr.Send(message);
+                    while (answers < target) host.Step();
+                }
+                for (var i = 0; i < 50; i++) One();
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var bytes0 = GC.GetTotalAllocatedBytes(true);
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < count; i++) One();
+                sw.Stop();
+                measured = (sw.Elapsed.TotalMilliseconds * 1000.0 / count, (GC.GetTotalAllocatedBytes(true) - bytes0) / (double)count);
             }
-            AppGlobal.IsLoginSucceed = true;
-            void One()
-            {
-                var target = answers + 1;
-                mgr.Send(message);
-                while (answers < target) host.Step();
-            }
-            for (var i = 0; i < 200; i++) One();
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var bytes0 = GC.GetTotalAllocatedBytes(true);
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < RoundTrips; i++) One();
-            sw.Stop();
-            var bytes = (GC.GetTotalAllocatedBytes(true) - bytes0) / (double)RoundTrips;
-            var us = sw.Elapsed.TotalMilliseconds * 1000.0 / RoundTrips;
-            BenchMeasure.Print(name, us, bytes, string.Format(CultureInfo.InvariantCulture, " per message, {0:N0} msg/s", 1e6 / us));
             mgr.Dispose();
         }
         AppConst.ChannelType = channel;
         Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", pin);
         try { Directory.Delete(dir, true); } catch (IOException) { }
+        return measured;
     }
 
     private static string? FindServer()

@@ -211,6 +211,9 @@ public sealed class JqGlobalCtrl : BaseCtrl
     {
         LogUtil.Log("[JqGlobalCtrl] OnLoginSuccess");
         isLoginSuccess = true;
+        // Every login, a re-login too, brings the server's balances in its account info: the shown ones follow.
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, (object)specCoinPP);
+        ctrlDispatcher.Dispatch(CtrlMsg.Info_Updated, null);
     }
 
     private void OnDisconnect(object? _)

@@ -88,6 +88,8 @@ public sealed class Translator : Behaviour
             return;
         }
         BuildTables(LangData.Text, DictionariesCore);
+        // The window's font is made for the characters of every text the table can show.
+        foreach (var table in DictionariesCore.Values) FontGlyphs.Require(table.Values);
     }
 
     /// <summary>Fills the tables from the JSON text; the last text of a duplicated key wins, per language.</summary>

@@ -6,7 +6,9 @@ namespace Quillworks;
 /// <summary>
 /// The platform channel: one virtual operation per platform service. Its own bodies are the desktop
 /// behaviour: they log what was asked, answer with fixed test values, and where a host would answer
-/// later they call the callback component at once (which queues the answer for a later frame).
+/// later they call the callback component at once (which queues the answer for a later frame). The
+/// desktop stands in for the phone's system toast with the game's toast window, and says there what a
+/// copy, a share or a link did.
 /// </summary>
 public class BaseChannel
 {
@@ -175,7 +177,39 @@ public class BaseChannel
     {
         Log("[Channel]拷贝到剪切板 copy:" + copy + " hint：" + hint);
         Clipboard.Text = copy;
+        var what = string.IsNullOrEmpty(hint) ? CopiedToast : hint;
+        ShowToast(string.IsNullOrEmpty(copy) ? what : what + "\n" + copy);
     }
+
+    /// <summary>The toast of a copy that names no hint of its own.</summary>
+    public const string CopiedToast = "Copied to the clipboard";
+
+    /// <summary>The toast of a share on the desktop, whose text goes on the clipboard.</summary>
+    public const string SharedToast = "Share text copied to the clipboard";
+
+    /// <summary>The toast of a link the browser was asked to open (the address follows on the next line).</summary>
+    public const string LinkOpenedToast = "Opened in your browser";
+
+    /// <summary>The toast of a link no browser opened: its address goes on the clipboard instead.</summary>
+    public const string LinkCopiedToast = "Address copied to the clipboard";
+
+    /// <summary>
+    /// The desktop's answer to a link: the browser opens it when there is a window to open it from; otherwise,
+    /// or when no browser can be started, the address goes on the clipboard. The toast says which.
+    /// </summary>
+    protected static void OpenLink(string url)
+    {
+        if (ExternalLinks.OpenURL(url))
+        {
+            ShowToast(LinkOpenedToast + "\n" + url);
+            return;
+        }
+        Clipboard.Text = url;
+        ShowToast(LinkCopiedToast + "\n" + url);
+    }
+
+    /// <summary>Shows the text on screen through the game's toast (the framework's tip message).</summary>
+    protected static void ShowToast(string text) => App.ShowTipsUI(text);
 
     /// <summary>
     /// The desktop has no share sheet: the share text for other apps ("more", or the whole content when
@@ -186,6 +220,7 @@ public class BaseChannel
     {
         Log("[Channel]分享 jsonShareContent:" + jsonShareContent);
         Clipboard.Text = ShareText(jsonShareContent);
+        ShowToast(SharedToast);
         cbApi?.shareSuccess("true");
     }
 
@@ -202,18 +237,23 @@ public class BaseChannel
         }
     }
 
-    public virtual void toast(string s) => Log("[Channel]消息框:" + s);
+    /// <summary>Logs the text and shows it on screen, as the phone's system toast would.</summary>
+    public virtual void toast(string s)
+    {
+        Log("[Channel]消息框:" + s);
+        ShowToast(s);
+    }
 
     public virtual void openAppInGooglePlay()
     {
         Log("[Channel]跳转商店App界面");
-        ExternalLinks.OpenURL(PlaceholderStoreUrl);
+        OpenLink(PlaceholderStoreUrl);
     }
 
     public virtual void updateApp(string json)
     {
         Log("[Channel]跳转到GooglePlay更新App json:" + json);
-        ExternalLinks.OpenURL(PlaceholderStoreUrl);
+        OpenLink(PlaceholderStoreUrl);
     }
 
     // Ads.
@@ -283,7 +323,11 @@ public class BaseChannel
     public virtual void clickSubscribeBtn(string skuId) => Log("[Channel]点击订阅按钮 skuId:" + skuId);
     public virtual void queryPurchaseHistory() => Log("[Channel]查询订阅购买历史");
     public virtual void openAppInGooglePlayByPg(string pg) => Log("[Channel]跳转Google Play商店 pg:" + pg);
-    public virtual void openWebPage(string url) => Log("[Channel]跳转网页 url:" + url);
+    public virtual void openWebPage(string url)
+    {
+        Log("[Channel]跳转网页 url:" + url);
+        OpenLink(url);
+    }
     public virtual void openApp(string pg) => Log("[Channel]打开应用 pg:" + pg);
 
     // Statistics.

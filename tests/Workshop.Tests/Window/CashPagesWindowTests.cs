@@ -12,7 +12,7 @@ public class CashPagesWindowTests
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "shot.png");
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", WindowRunner.ProgramDll(), "--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", WindowRunner.ProgramDll(), "--verbose", "--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") })
             psi.ArgumentList.Add(a);
         psi.Environment["WORKSHOP_CASHPAGEDEMO"] = page;
         using var p = Process.Start(psi)!;

@@ -21,6 +21,7 @@ public static class WindowRunner
         return Path.Combine(dir.FullName, "src", "Workshop", "bin", config, "net10.0", "Workshop.dll");
     }
 
+    /// <summary>Runs the program with every log line on the terminal (--verbose), as the checks of its output need.</summary>
     public static (int ExitCode, string Output) Run(params string[] args)
     {
         var psi = new ProcessStartInfo("xvfb-run")
@@ -29,7 +30,8 @@ public static class WindowRunner
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", ProgramDll() }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", ProgramDll(), "--verbose" }.Concat(args)) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = app.ProgramRunner.TestCacheFolder;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

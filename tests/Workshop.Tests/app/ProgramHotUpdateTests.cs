@@ -49,7 +49,7 @@ public sealed class ProgramHotUpdateTests : IDisposable
 
     private string ServerPath(string name) => Base + "www/" + _platform + "/" + name;
 
-    private ProgramRunner StartGame() => new("--headless", "--seconds", "1000000", "--data-dir", Data, "--hot-update");
+    private ProgramRunner StartGame() => new("--headless", "--seconds", "1000000", "--data-dir", Data, "--hot-update", "--verbose");
 
     /// <summary>Every installed package and list with its digest, and the version file's text.</summary>
     private Dictionary<string, string> Snapshot()
@@ -84,16 +84,17 @@ public sealed class ProgramHotUpdateTests : IDisposable
         Assert.False(run.HasExited, because + ": the game ended early\n" + run.Stdout + run.Stderr);
         Assert.True(run.Quit());
         Assert.Equal(0, run.WaitForExit(Patience));
-        var stdout = run.Stdout;
-        // Standard error holds only the note of the quit signal.
-        Assert.Equal("quitting (SIGTERM)", run.Stderr.Trim());
-        // A clear log: no error, warning, exception or assertion on standard output or in the run's log file.
-        Assert.DoesNotContain(stdout.Split('\n'), l => Regex.IsMatch(l, "^\\[[EWXA]\\] "));
+        var terminal = run.Stderr;
+        // Standard output is the program's own: a game run prints nothing there; the log and the quit note go to standard error.
+        Assert.Equal(string.Empty, run.Stdout);
+        Assert.Contains("quitting (SIGTERM)", terminal.Split('\n'));
+        // A clear log: no error, warning, exception or assertion on the terminal or in the run's log file.
+        Assert.DoesNotContain(terminal.Split('\n'), l => Regex.IsMatch(l, "^\\[[EWXA]\\] "));
         var logs = LogFiles().Except(logsBefore).ToList();
         Assert.NotEmpty(logs);
         foreach (var log in logs)
             Assert.DoesNotContain(File.ReadAllLines(log), l => Regex.IsMatch(l, "^\\[\\d\\d:\\d\\d:\\d\\d\\] \\[(?!INFO\\])"));
-        return stdout;
+        return terminal;
     }
 
     private string[] LogFiles() =>
@@ -142,7 +143,7 @@ public sealed class ProgramHotUpdateTests : IDisposable
                 "the download was not reached\n" + run.Stdout + run.Stderr);
             Assert.False(run.HasExited, run.Stdout + run.Stderr);
             run.Kill();
-            Assert.Contains("[Program]The hot update is taken", run.Stdout, StringComparison.Ordinal);
+            Assert.Contains("[Program]The hot update is taken", run.Stderr, StringComparison.Ordinal);
         }
         Assert.True(File.Exists(Path.Combine(Staging, changed[0])), "the kill did not land mid-download");
         Assert.False(File.Exists(Path.Combine(Staging, VersionUpdateMgr.CommitListName)));

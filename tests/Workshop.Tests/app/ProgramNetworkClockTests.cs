@@ -29,7 +29,7 @@ public sealed class ProgramNetworkClockTests : IAsyncLifetime
             ["WORKSHOP_SERVERCERTTHUMBPRINT"] = null,
         };
         // A day of game time: the run goes on far longer than the test watches it.
-        using var game = new ProgramRunner(environment, "--headless", "--seconds", "86400", "--data-dir", _dir);
+        using var game = new ProgramRunner(environment, "--headless", "--seconds", "86400", "--data-dir", _dir, "--verbose");
         Assert.True(SpinWait.SpinUntil(() => _server.RefusedCount > 0 || game.HasExited, 60_000), game.Stderr);
         Assert.False(game.HasExited, game.Stderr);
         var watched = Stopwatch.StartNew();

@@ -53,21 +53,22 @@ public sealed class ProgramReliabilityTests : IDisposable
     }
 
     [Fact]
-    public void A_log_folder_that_cannot_be_written_leaves_the_game_running_on_standard_output()
+    public void A_log_folder_that_cannot_be_written_leaves_the_whole_log_on_standard_error()
     {
         // Permissions do not stop every user (root writes into read-only folders); a file where the log
         // folder goes stops everyone.
         File.WriteAllText(Path.Combine(_dir, "Log"), "in the way");
         var (code, stdout, stderr) = ProgramRunner.Run(120_000, "--headless", "--frames", "120", "--data-dir", _dir);
         Assert.Equal(0, code);
-        Assert.Equal(string.Empty, stderr);
-        Assert.Single(stdout.Split('\n'), l => l.Contains("[LogMgr]", StringComparison.Ordinal) && l.Contains("standard output only", StringComparison.Ordinal));
-        Assert.Contains("[GameStateMgr]SwitchState Loading -> Main", stdout, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, stdout);
+        Assert.Single(stderr.Split('\n'), l => l.Contains("[LogMgr]", StringComparison.Ordinal) && l.Contains("standard error only", StringComparison.Ordinal));
+        // Without its files the terminal is the log's only record: it shows every line, not only warnings.
+        Assert.Contains("[GameStateMgr]SwitchState Loading -> Main", stderr, StringComparison.Ordinal);
         Assert.Equal("in the way", File.ReadAllText(Path.Combine(_dir, "Log")));
         Assert.True(File.Exists(Path.Combine(_dir, "prefs.json")));
-        // Standard output is masked like the log files.
-        Assert.Contains("key:***", stdout, StringComparison.Ordinal);
-        Assert.DoesNotContain("key:init_loading_page", stdout, StringComparison.Ordinal);
+        // The terminal is masked like the log files.
+        Assert.Contains("key:***", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("key:init_loading_page", stderr, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -79,10 +80,12 @@ public sealed class ProgramReliabilityTests : IDisposable
         File.WriteAllText(file, settings);
         var (code, _, stderr) = ProgramRunner.Run(120_000, "--headless", "--frames", "60", "--data-dir", _dir);
         Assert.Equal(5, code);
-        Assert.StartsWith("The game cannot start: ", stderr, StringComparison.Ordinal);
-        Assert.Contains(key, stderr, StringComparison.Ordinal);
-        Assert.Contains(file, stderr, StringComparison.Ordinal);
-        Assert.Contains(length, stderr, StringComparison.Ordinal);
+        // The logged errors come first; the reason is the last line.
+        var reason = LastLine(stderr);
+        Assert.StartsWith("The game cannot start: ", reason, StringComparison.Ordinal);
+        Assert.Contains(key, reason, StringComparison.Ordinal);
+        Assert.Contains(file, reason, StringComparison.Ordinal);
+        Assert.Contains(length, reason, StringComparison.Ordinal);
         Assert.DoesNotContain("short", stderr, StringComparison.Ordinal);
     }
 
@@ -121,10 +124,13 @@ public sealed class ProgramReliabilityTests : IDisposable
         }
         var (code, _, stderr) = ProgramRunner.Run(120_000, "--headless", "--frames", "300", "--data-dir", data, "--resources-dir", res);
         Assert.Equal(5, code);
-        Assert.StartsWith("The game cannot start: ", stderr, StringComparison.Ordinal);
-        Assert.Contains(named, stderr, StringComparison.Ordinal);
+        var reason = LastLine(stderr);
+        Assert.StartsWith("The game cannot start: ", reason, StringComparison.Ordinal);
+        Assert.Contains(named, reason, StringComparison.Ordinal);
         Assert.DoesNotContain("Zq1Wx2Ec3Rv4Tb5Y", stderr, StringComparison.Ordinal);
     }
+
+    private static string LastLine(string text) => text.TrimEnd('\n').Split('\n')[^1];
 
     /// <summary>Kills tried by the kill test; a few seconds of the suite.</summary>
     private const int Kills = 12;
@@ -154,7 +160,7 @@ public sealed class ProgramReliabilityTests : IDisposable
         for (var k = 0; k < Kills; k++)
         {
             DateTime killedAt;
-            using (var child = new ProgramRunner("--headless", "--seconds", "100000", "--data-dir", _dir))
+            using (var child = new ProgramRunner("--headless", "--seconds", "100000", "--data-dir", _dir, "--verbose"))
             {
                 // Every other kill lands while a save is being written: as soon as its temp file shows.
                 if (k % 2 == 1)
@@ -169,7 +175,7 @@ public sealed class ProgramReliabilityTests : IDisposable
                 killedAt = DateTime.UtcNow;
                 child.Kill();
                 if (File.Exists(tmp)) killedWhileWriting++;
-                Assert.DoesNotContain("[Prefs]", child.Stdout, StringComparison.Ordinal);
+                Assert.DoesNotContain("[Prefs]", child.Stderr, StringComparison.Ordinal);
                 // Once the session's start was stamped more than two seconds before the kill, the file holds it.
                 if (child.FirstLineAt("[Launch]Init TimeMgr") is { } stamped && killedAt - stamped > TimeSpan.FromSeconds(2))
                 {
@@ -200,7 +206,7 @@ public sealed class ProgramReliabilityTests : IDisposable
         // The game starts cleanly from what the last kill left.
         var after = ProgramRunner.Run(120_000, "--headless", "--frames", "60", "--data-dir", _dir);
         Assert.Equal(0, after.Code);
-        Assert.DoesNotContain("[Prefs]", after.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Prefs]", after.Stderr, StringComparison.Ordinal);
     }
 
     private static string ReadString(string prefs, string key)

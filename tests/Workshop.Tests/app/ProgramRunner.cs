@@ -5,7 +5,10 @@ using Workshop.Tests.Window;
 
 namespace Workshop.Tests.app;
 
-/// <summary>Runs the real program headless in a child process and collects what it printed, line by line with the time.</summary>
+/// <summary>
+/// Runs the real program headless in a child process and collects what it printed: its own output (standard
+/// output) and its log lines (standard error), the log line by line with the time.
+/// </summary>
 public sealed class ProgramRunner : IDisposable
 {
     private readonly Process _process;
@@ -29,39 +32,44 @@ public sealed class ProgramRunner : IDisposable
         };
         psi.ArgumentList.Add(WindowRunner.ProgramDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // The start-up profile goes to the user's cache folder: the tests keep theirs apart from the player's.
+        psi.Environment["XDG_CACHE_HOME"] = TestCacheFolder;
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>()) psi.Environment[key] = value;
         _process = new Process { StartInfo = psi };
         _process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data == null) return;
-            lock (_lines)
-            {
-                _stdout.Append(e.Data).Append('\n');
-                _lines.Add((DateTime.UtcNow, e.Data));
-            }
+            if (e.Data != null) lock (_lines) _stdout.Append(e.Data).Append('\n');
         };
         _process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data != null) lock (_lines) _stderr.Append(e.Data).Append('\n');
+            if (e.Data == null) return;
+            lock (_lines)
+            {
+                _stderr.Append(e.Data).Append('\n');
+                _lines.Add((DateTime.UtcNow, e.Data));
+            }
         };
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>The cache folder the programs the tests run use.</summary>
+    public static readonly string TestCacheFolder = Path.Combine(Path.GetTempPath(), "workshop-test-cache");
+
     public string Stdout { get { lock (_lines) return _stdout.ToString(); } }
 
     public string Stderr { get { lock (_lines) return _stderr.ToString(); } }
 
-    /// <summary>The lines printed so far that are exactly <paramref name="line"/>.</summary>
+    /// <summary>The log lines (standard error) so far that are exactly <paramref name="line"/>.</summary>
     public int CountLines(string line)
     {
         lock (_lines) return _lines.Count(l => l.Line == line);
     }
 
-    /// <summary>When the program first printed a line starting with <paramref name="prefix"/>, or null.</summary>
+    /// <summary>When the program first logged (on standard error) a line starting with <paramref name="prefix"/>, or null.</summary>
     public DateTime? FirstLineAt(string prefix)
     {
         lock (_lines)

@@ -27,17 +27,17 @@ public class QuitSignalsTests
         }
         var dir = Path.Combine(Path.GetTempPath(), "workshop-signal", Guid.NewGuid().ToString("N"));
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowRunner.ProgramDll(), "--headless", "--seconds", "1000000", "--data-dir", dir }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { WindowRunner.ProgramDll(), "--headless", "--seconds", "1000000", "--data-dir", dir, "--verbose" }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var output = new StringBuilder();
         var started = new ManualResetEventSlim();
-        p.OutputDataReceived += (_, e) =>
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
             lock (output) output.AppendLine(e.Data);
             if (e.Data.Contains("[Application]Init")) started.Set();
         };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         // The output grows on the reader threads: it is read under the same lock.

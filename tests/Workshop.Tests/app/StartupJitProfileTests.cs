@@ -3,7 +3,7 @@ using ProjectApp;
 namespace Workshop.Tests.app;
 
 /// <summary>
-/// The start-up profile lives in the player's data folder: clearing out old profiles must take only the
+/// The start-up profile lives in the user's cache folder: clearing out old profiles must take only the
 /// profiles other builds left for the same kind of start, never this build's, another kind's or any other file.
 /// </summary>
 public sealed class StartupJitProfileTests : IDisposable
@@ -36,5 +36,17 @@ public sealed class StartupJitProfileTests : IDisposable
         Assert.Equal(StartupJitProfile.FileName("window"), StartupJitProfile.FileName("window"));
         Assert.NotEqual(StartupJitProfile.FileName("window"), StartupJitProfile.FileName("headless"));
         Assert.Matches("^startup-window-[0-9a-f]{16}\\.jitprofile$", StartupJitProfile.FileName("window"));
+    }
+
+    [Theory]
+    [InlineData("/tmp/xdg-cache", "/home/p", "/tmp/xdg-cache/workshop")]
+    [InlineData(null, "/home/p", "/home/p/.cache/workshop")]
+    [InlineData("", "/home/p", "/home/p/.cache/workshop")]
+    [InlineData("relative/cache", "/home/p", "/home/p/.cache/workshop")]
+    public void The_profile_goes_to_the_XDG_cache_folder_else_the_home_cache(string? xdg, string home, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, StartupJitProfile.UserCacheFolder(k => env.GetValueOrDefault(k)));
     }
 }

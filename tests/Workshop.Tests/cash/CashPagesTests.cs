@@ -172,6 +172,38 @@ public sealed class CashPagesTests
         Assert.False(button.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(720, 1560)]
+    [InlineData(960, 1280)]
+    public void The_balance_button_keeps_clear_of_the_lucky_wheel_button_in_both_its_places(int width, int height)
+    {
+        using var g = new GameBoot();
+        Screen.Width = width;
+        Screen.Height = height;
+        g.Boot();
+        Assert.True(g.Host.RunUntil(() => JqGlobalCtrl.instance!.isGameStart, 30), "the game did not start");
+        var button = (RectTransform)Pages.GetJqCanvas()!.SceneObject.GetComponentInChildren<GamePpCardButton>(true)!.Transform;
+        button.SceneObject.SetActive(true);
+        var accessory = SceneObject.FindObjectsOfType<ProjectApp.Game.View.AccessoryPanelProxy>(true).Single();
+        var spin = (RectTransform)accessory.Transform.Find("btnSpin")!;
+        spin.SceneObject.SetActive(true);
+        var top = (RectTransform)ProjectApp.Game.View.MainWindow.Instance!.topPanelProxy!.Transform;
+        var skin = (RectTransform)top.Find("btnSkin")!;
+        skin.SceneObject.SetActive(true);
+        foreach (var y in new[] { accessory.boostUpPos, accessory.boostDownPos })
+        {
+            ProjectApp.Game.Sim.Util.SetRectPosY(spin, y);
+            var a = button.WorldBounds;
+            foreach (var (what, other) in new[] { ("wheel button", spin), ("top panel", top), ("skin button", skin) })
+            {
+                var b = other.WorldBounds;
+                Assert.False(a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax,
+                    $"{width}x{height}: the balance button {a.Min}..{a.Max} meets the {what} {b.Min}..{b.Max}");
+            }
+        }
+    }
+
     [Fact]
     public void The_loading_page_counts_3_2_1_and_closes_after_one_and_a_half_seconds_running_its_close_action()
     {

@@ -18,6 +18,16 @@ public sealed class TranslatorTests
     }
 
     [Fact]
+    public void The_window_font_is_made_for_every_character_the_translation_table_can_show()
+    {
+        using var t = new TestHost();
+        var translator = new SceneObject("lang").AddComponent<Translator>()!;
+        translator.LangData = new TextAsset("lang", """[{"Key":"OK","en":"OK","zh":"好的","ru":"Хорошо","tr":"Tamam ğş"}]""");
+        translator.InitLangDict();
+        foreach (var rune in "好的Хорошоğş".EnumerateRunes()) Assert.True(FontGlyphs.Contains(rune.Value), rune.ToString());
+    }
+
+    [Fact]
     public void A_duplicated_key_warns_once_with_its_language_and_the_later_text_wins()
     {
         using var t = new TestHost();

@@ -389,6 +389,58 @@ public sealed class InHouseAdsTests : IDisposable
         Assert.Equal(["interstitial impression", "interstitial click"], events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_desktop_network_counts_down_only_to_an_interstitial_it_can_show_and_pays_videos_either_way(bool overlay)
+    {
+        var saved = Environment.GetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY");
+        Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", overlay ? "true" : "false");
+        SimulatedMediationNetwork net;
+        try
+        {
+            net = (SimulatedMediationNetwork)QuenbySDKRoot.CreateNetwork();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", saved);
+        }
+        Start(net);
+        Workshop.Tests.Support.CashPages.OpenCanvas(_host.Host);
+        var closed = 0;
+        for (var ask = 0; ask < 2; ask++)
+        {
+            LibAdManager.Instance.ShowInterstitial(AdsConfig.InterstitialAd_GameBack, () => closed++);
+            Step(2);
+            // The countdown page ("Ad starts in") is shown only for an interstitial that will follow it.
+            Assert.Equal(overlay ? 1 : 0, Workshop.Tests.Support.CashPages.Open<AdLoadingPrefab>().Count);
+            _host.Host.RunSeconds(AdLoadingPrefab.SHOW_TIME + 0.2f);
+            Assert.Empty(Workshop.Tests.Support.CashPages.Open<AdLoadingPrefab>());
+            if (!overlay)
+            {
+                Assert.Null(net.OpenOverlay);
+                continue;
+            }
+            var page = net.OpenOverlay!;
+            Assert.Equal(SimulatedAdOverlay.Kind.Interstitial, page.PageKind);
+            _host.Host.RunSeconds(2.1);
+            page.CloseButton!.Press();
+            Step(3);
+        }
+        Assert.Equal(overlay ? 2 : 0, closed);
+
+        // Rewarded videos pay as before.
+        var rewards = 0;
+        LibAdManager.Instance.ShowRewardedVideo(() => rewards++, () => Assert.Fail("no video"));
+        if (overlay)
+        {
+            _host.Host.RunSeconds(net.Options.RewardedSeconds + 0.2f);
+            net.OpenOverlay!.CloseButton!.Press();
+        }
+        Step(3);
+        Assert.Equal(1, rewards);
+    }
+
     [Fact]
     public void The_banner_strip_shows_at_the_bottom_reports_its_impression_and_click_and_goes_away()
     {

@@ -9,6 +9,8 @@ public static class WSNetMgrRegister
     public static void AutoRegisterProtoType()
     {
         var mgr = WSNetMgr.Instance;
+        // Balances from the server are checked before any listener takes them.
+        mgr.receiveCheck = ServerBalanceCheck.Check;
         mgr.RegisterC2SProtoType(nameof(C2S_ad_event), typeof(C2S_ad_event));
         mgr.RegisterC2SProtoType(nameof(C2S_add_counter), typeof(C2S_add_counter));
         mgr.RegisterC2SProtoType(nameof(C2S_adwords), typeof(C2S_adwords));

@@ -17,6 +17,7 @@ public sealed class BalanceRequestTracker
 
     private object? lastClassified;
     private bool lastVerdict;
+    private double refusedAt = double.NaN;
 
     public BalanceRequestTracker(string name) => Name = name;
 
@@ -80,10 +81,33 @@ public sealed class BalanceRequestTracker
         return true;
     }
 
+    /// <summary>True while a refused value waits for its fresh copy (see <see cref="Refused"/>).</summary>
+    public bool RefusalPending => !double.IsNaN(refusedAt);
+
+    /// <summary>
+    /// A server value that cannot be this balance was refused at <paramref name="now"/> (the shown value
+    /// stays). As for a lost answer, the balances are asked for again once <see cref="AnswerTimeout"/>
+    /// has passed since the first refusal: a server that keeps sending such values is asked once per
+    /// time-out, never once per answer.
+    /// </summary>
+    public void Refused(double now)
+    {
+        if (double.IsNaN(refusedAt)) refusedAt = now;
+    }
+
+    /// <summary>True (and a fetch due) when a refusal has waited the time-out at <paramref name="now"/>.</summary>
+    public bool RefusalDue(double now)
+    {
+        if (double.IsNaN(refusedAt) || now - refusedAt < AnswerTimeout) return false;
+        refusedAt = double.NaN;
+        NeedResync = true;
+        return true;
+    }
+
     /// <summary>The fresh copy of the balances was asked for.</summary>
     public void ResyncSent() => NeedResync = false;
 
-    /// <summary>Forgets every request (a new session: answers of the old one never come).</summary>
+    /// <summary>Forgets every request (a new session: answers of the old one never come). A refusal stays due.</summary>
     public void Reset()
     {
         Outstanding = 0;

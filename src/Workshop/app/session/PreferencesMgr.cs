@@ -400,7 +400,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
     public void OnAutoSave(TimerInfo? _)
     {
         Flush(generalSaveList);
-        if (specCoinRequests.Outstanding + creditRequests.Outstanding + usdRequests.Outstanding > 0) CheckBalanceAnswers();
+        if (specCoinRequests.Outstanding + creditRequests.Outstanding + usdRequests.Outstanding > 0
+            || usdRequests.RefusalPending || creditRequests.RefusalPending || specCoinRequests.RefusalPending) CheckBalanceAnswers();
     }
 
     /// <summary>The immediate list, then the 5-second list; the argument is not read.</summary>
@@ -595,6 +596,9 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     private static double Now => Time.RealtimeSinceStartup;
 
+    /// <summary>A server value of this balance was refused: the balances are asked for again after the time-out.</summary>
+    public void BalanceRefused(BalanceRequestTracker tracker) => tracker.Refused(Now);
+
     public void SaveUSD(float change, BaseVO? vo, string? fieldName, BaseVO? limitVo, string? limitFieldName, BaseVO? totalVo, string? totalFieldName)
     {
         if (IsOffline()) return;
@@ -668,6 +672,8 @@ public sealed class PreferencesMgr : BaseMgr<PreferencesMgr>
         var now = Now;
         var timedOut = usdRequests.TimedOut(now) | creditRequests.TimedOut(now) | specCoinRequests.TimedOut(now);
         if (timedOut) LogUtil.LogWarning("[PreferencesMgr]A balance change was not answered in time; asking the server for the balances");
+        // A refused value is asked for again once its time-out has passed, like a lost answer.
+        _ = usdRequests.RefusalDue(now) | creditRequests.RefusalDue(now) | specCoinRequests.RefusalDue(now);
         if (!(usdRequests.NeedResync || creditRequests.NeedResync || specCoinRequests.NeedResync)) return;
         if (!resyncMsg.Send()) return;
         usdRequests.ResyncSent();

@@ -91,10 +91,21 @@ public sealed class InvitePrefab : BasePrefab
         inviteConfigData = config;
         if (inviteCodeTextMesh != null) inviteCodeTextMesh.Content = config.inviteCode;
         if (inviteLinkTextMesh != null) inviteLinkTextMesh.Content = config.inviteLink;
-        if (beInviteCoinsTextMesh != null) beInviteCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.you_will_get_x_coins, config.beInvitedReward);
-        if (inviteCoinsTextMesh != null) inviteCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.You_friend_will_get_x_coins_with_your_invitation_code, config.inviteReward);
-        if (inviteCodeCoinsTextMesh != null) inviteCodeCoinsTextMesh.Content = TranslatorTools.GetTranslate(GameStringConst.Input_referral_code_to_get_x_coins, config.inviteReward);
+        if (beInviteCoinsTextMesh != null) beInviteCoinsTextMesh.Content = Coins(GameStringConst.you_will_get_x_coins, config.beInvitedReward);
+        if (inviteCoinsTextMesh != null) inviteCoinsTextMesh.Content = Coins(GameStringConst.You_friend_will_get_x_coins_with_your_invitation_code, config.inviteReward);
+        if (inviteCodeCoinsTextMesh != null) inviteCodeCoinsTextMesh.Content = Coins(GameStringConst.Input_referral_code_to_get_x_coins, config.inviteReward);
     }
+
+    /// <summary>
+    /// The text of a reward in coins; a reward the server's configuration leaves out (0 or less) shows the text
+    /// without its number rather than "+0 coins".
+    /// </summary>
+    public static string Coins(string key, int reward) =>
+        reward > 0 ? TranslatorTools.GetTranslate(key, reward) : WithoutNumber(TranslatorTools.GetTranslate(key));
+
+    private static readonly System.Text.RegularExpressions.Regex NumberSlot = new(@"\s*\+?\{0\}", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    private static string WithoutNumber(string format) => NumberSlot.Replace(format, string.Empty).Trim();
 
     public void OnInviteInfo(object? arg)
     {
@@ -108,7 +119,7 @@ public sealed class InvitePrefab : BasePrefab
         {
             inviteCodeObj?.SetActive(false);
             if (inviteConfigData != null)
-                PpCardPages.Toast("Get {0} coins by invitation", inviteConfigData.inviteReward);
+                Channel.Current?.toast(Coins("Get {0} coins by invitation", inviteConfigData.inviteReward));
             return;
         }
         PpCardPages.Toast(FailedToast);

@@ -112,8 +112,12 @@ public static class PpCardTemplates
                     Label("Value", "$200", 92, CashArt.Gold, 400, 120, 0, -20)),
                 Wrapped(Label("Content", string.Empty, 36, CashArt.Ink, 540, 130, 0, -90)),
                 Btn("RedeemBtn", "btnGreen", "Redeem", 360, 108, 0, -215, 42),
-                TemplateNode.Ui("Tos").Size(360, 50).At(0, -310).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
-                    .Add(Label("Text", "Terms of service", 28, CashArt.PayPalSky, 360, 50))));
+                TemplateNode.Ui("Tos").Size(270, 50).At(-140, -310).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
+                    .Add(Label("Text", "Terms of service", 28, CashArt.PayPalSky, 270, 50)),
+                // The way to the invite page (and from there to the gift cards), shown while the gift switch is on.
+                TemplateNode.Ui("Invite").Size(270, 50).At(140, -310).With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>()
+                    .With<InviteButton>(null, ("inviteBtn", "@Body/Invite"), ("inviteText", "@Body/Invite/Text"))
+                    .Add(Label("Text", "Invite friends", 28, CashArt.PayPalSky, 270, 50))));
 
     private static TemplateNode CardListNode() =>
         Page("PpCardRedeemPrefab")

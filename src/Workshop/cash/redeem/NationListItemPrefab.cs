@@ -24,7 +24,7 @@ public sealed class NationListItemPrefab : Behaviour
         _countryCode = code;
         _action = action;
         Debug.Log("NationListItemPrefab setData");
-        if (nationImg != null && Resources.Load<Sprite>(RedeemTools.GetCountryIconPathByCode(code)) is { } flag) nationImg.Sprite = flag;
+        if (nationImg != null && CashArt.Flag(code) is { } flag) nationImg.Sprite = flag;
         if (nationNameTextMesh != null) nationNameTextMesh.Content = RedeemTools.getLanguageDisplayName(code);
     }
 }

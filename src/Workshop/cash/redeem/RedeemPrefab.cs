@@ -66,7 +66,7 @@ public sealed class RedeemPrefab : BasePrefab
         nationScrollRect?.SceneObject.SetActive(false);
         if (redeemCtrl == null || string.IsNullOrEmpty(code)) return;
         if (nationNameTextMesh != null) nationNameTextMesh.Content = RedeemTools.getLanguageDisplayName(code);
-        if (nationImg != null && Resources.Load<Sprite>(RedeemTools.GetCountryIconPathByCode(code)) is { } flag) nationImg.Sprite = flag;
+        if (nationImg != null && CashArt.Flag(code) is { } flag) nationImg.Sprite = flag;
         redeemCtrl.FetchGiftList(code);
     }
 

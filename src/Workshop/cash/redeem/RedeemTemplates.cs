@@ -57,7 +57,7 @@ public static class RedeemTemplates
             .Add(
                 Label("Hint", "Trade your coins for a gift card", 34, CashArt.Ink, 640, 60, 0, 480),
                 Panel("Nation", "btnBlue", 300, 90, 0, 390).With<Button>().Add(
-                    Panel("Flag", "dollar", 60, 60, -100, 0, raycast: false),
+                    Panel("Flag", "flagAny", 60, 60, -100, 0, raycast: false),
                     Label("Name", "--", 38, Color.White, 150, 80, 20, 0),
                     Label("Arrow", "v", 30, Color.White, 40, 80, 120, 0)),
                 List("SR/content", 660, 780, 0, -150, 620, 150),
@@ -73,13 +73,13 @@ public static class RedeemTemplates
     private static TemplateNode NationNode() =>
         Panel("NationListItemPrefab", "row", 280, 80).With<Button>()
             .With<NationListItemPrefab>(null, ("nationImg", "@Flag"), ("nationNameTextMesh", "@Name"))
-            .Add(Panel("Flag", "dollar", 56, 56, -90, 0, raycast: false), Label("Name", string.Empty, 34, CashArt.Ink, 150, 70, 30, 0));
+            .Add(Panel("Flag", "flagAny", 56, 56, -90, 0, raycast: false), Label("Name", string.Empty, 34, CashArt.Ink, 150, 70, 30, 0));
 
     private static TemplateNode GiftNode() =>
         Panel("GiftItemPrefab", "row", 620, 150).With<Button>()
             .With<GiftItemPrefab>(null, ("providerTextMesh", "@Provider"), ("providerImg", "@Logo"), ("priceText", "@Price"), ("coinsTextMesh", "@Coins/Text"))
             .Add(
-                Panel("Logo", "card", 180, 110, -200, 0, raycast: false).Add(Label("Face", string.Empty, 28, Color.White, 170, 100)),
+                Panel("Logo", "giftCard", 180, 110, -200, 0, raycast: false).Add(Label("Face", string.Empty, 26, Color.White, 170, 34, 0, -34)),
                 Label("Provider", string.Empty, 36, CashArt.Ink, 240, 60, 30, 30, TextAnchor.MiddleLeft),
                 Label("Price", string.Empty, 42, CashArt.PayPalBlue, 240, 60, 30, -30, TextAnchor.MiddleLeft),
                 Panel("Coins", "chip", 150, 64, 220, 0, raycast: false).Add(Label("Text", "0", 32, Color.White, 130, 60)));
@@ -91,7 +91,7 @@ public static class RedeemTemplates
                 ("inputAgainText", "@Body/InputAgainText"), ("redeemText", "@Body/RedeemBtn/Text"), ("tosText", "@Body/Tos/Text"))
             .Add(Body(640, 860, "Gift Card").Add(
                 CloseBtn(282, 372),
-                Panel("Logo", "card", 200, 120, -150, 230, raycast: false).Add(Label("Face", string.Empty, 30, Color.White, 190, 110)),
+                Panel("Logo", "giftCard", 200, 120, -150, 230, raycast: false).Add(Label("Face", string.Empty, 28, Color.White, 190, 38, 0, -37)),
                 Label("Price", string.Empty, 46, CashArt.PayPalBlue, 220, 70, 110, 250),
                 Panel("Coins", "chip", 150, 60, 110, 190, raycast: false).Add(Label("Text", "0", 30, Color.White, 130, 56)),
                 Label("InputText", "Please enter your email address", 30, CashArt.Ink, 560, 50, 0, 110, TextAnchor.MiddleLeft),

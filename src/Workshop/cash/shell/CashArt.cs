@@ -46,6 +46,9 @@ public static class CashArt
         Drawn("btnClose", "close", 76),
         Round("dollar", Gold, 96, Color.FromBytes(190, 130, 0), 6f),
         Drawn("video", "video", 64),
+        Drawn("flagAny", "flag_any", 96),
+        // A gift card's face: a card with a ribbon and a bow, the provider's name on the strip below.
+        new() { Set = SET, Name = "giftCard", Svg = "Icons/gift_card", Shape = SpriteShape.RoundedRect, Width = 180, Height = 110 },
         Drawn("star", "cash_star", 96),
         Round("propBG", PayPalSky, 150, Color.White, 6f),
         new() { Set = SET, Name = "loading", Shape = SpriteShape.Ring, Color = Gold, Width = 140, Height = 140, Thickness = 16f },
@@ -55,5 +58,24 @@ public static class CashArt
         Help("help3", Color.FromBytes(40, 90, 160), "3. Cash out at $200"),
     ];
 
-    public static void Register() => GeneratedArt.RegisterAll(Recipes);
+    /// <summary>The countries with a drawn round flag (lower-case codes); any other shows the plain flag "flagAny".</summary>
+    public static readonly string[] FlagCodes = ["us", "gb", "de", "fr", "it", "es", "br", "ca", "in", "jp", "mx", "au"];
+
+    /// <summary>The flag of a country code: its own drawing, or the plain flag when it has none.</summary>
+    public static Sprite? Flag(string? countryCode)
+    {
+        var path = RedeemTools.GetCountryIconPathByCode(countryCode);
+        return Resources.Exists(path) ? Resources.Load<Sprite>(path) : Resources.Load<Sprite>(Path("flagAny"));
+    }
+
+    public static void Register()
+    {
+        GeneratedArt.RegisterAll(Recipes);
+        // The flags stand under the paths the gift-card pages load a country's flag from.
+        foreach (var code in FlagCodes)
+        {
+            var recipe = new SpriteRecipe { Set = SET, Name = "flag_" + code, Svg = "Icons/flag_" + code, Shape = SpriteShape.RoundedRect, Width = 96, Height = 96 };
+            Resources.RegisterBuilder(RedeemTools.GetCountryIconPathByCode(code), () => GeneratedArt.Paint(recipe));
+        }
+    }
 }

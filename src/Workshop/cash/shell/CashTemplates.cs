@@ -58,14 +58,16 @@ public static class CashTemplates
             .With<CanvasScaler>(s => s.ReferenceResolution = new Vector2(720f, 1280f))
             .With<Canvas>(c => c.SortingOrder = CANVAS_SORT_ORDER)
             .With<JqCanvas>();
-        var ppButton = Panel("GamePpCardButton", "chip", 236, 70, 16, -204).With<Button>()
+        // Centred under the game's top panel, clear of the lucky wheel's button at the top left (in
+        // both its places) and of the skin button at the top right.
+        var ppButton = Panel("GamePpCardButton", "chip", 236, 70, 0, -160).With<Button>()
             .With<GamePpCardButton>(null, ("giftCardBtn", "@GamePpCardButton"), ("ppText", "@GamePpCardButton/Text"))
             .Add(
                 Panel("Dollar", "dollar", 56, 56, -82, 0, raycast: false).Add(Label("Sign", "$", 36, CashArt.Ink, 56, 56)),
                 Label("Text", "$0.00", 34, Color.White, 150, 60, 30, 0));
-        ppButton.AnchorMin = new Vector2(0f, 1f);
-        ppButton.AnchorMax = new Vector2(0f, 1f);
-        ppButton.Pivot = new Vector2(0f, 1f);
+        ppButton.AnchorMin = new Vector2(0.5f, 1f);
+        ppButton.AnchorMax = new Vector2(0.5f, 1f);
+        ppButton.Pivot = new Vector2(0.5f, 1f);
         var prop = TemplateNode.Ui("MainPpPropButton").Size(170, 210).At(100, 120)
             .With<CanvasGroup>()
             .With<MainPpPropButton>(null, ("videoBtn", "@MainPpPropButton/Icon"), ("slider", "@MainPpPropButton/Bar/Fill"), ("thisCanvasGroup", "@MainPpPropButton"),
@@ -127,7 +129,9 @@ public static class CashTemplates
         var back = Panel("Back", "btnBlue", 96, 84, 0, -60).With<Button>().Add(Panel("Arrow", "back", 56, 56, 0, 0, raycast: false));
         back.AnchorMin = back.AnchorMax = new Vector2(0f, 1f);
         back.AnchoredPosition = new Vector2(64, -60);
-        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"))
+        // The coin credit opens the invite page, where coins are earned and spent on gift cards.
+        var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<Button>().With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"))
+            .With<InviteButton>(null, ("inviteBtn", "@Coins"))
             .Add(Label("Text", "0", 30, Color.White, 130, 56));
         coins.AnchorMin = coins.AnchorMax = Vector2.One;
         var dollars = Panel("Dollars", "chip", 180, 60, -100, -60).With<Button>().With<GiftCardButton>(null, ("giftCardBtn", "@Dollars"), ("ppCardText", "@Dollars/Text"))

@@ -102,9 +102,9 @@ public sealed class WSNetDispatcher : ComponentSingleton<WSNetDispatcher>
         if (WSNetMgr.IsDisplayLog)
         {
             if (!string.IsNullOrEmpty(message.err))
-                LogUtil.LogErrorFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + name + " Error: " + message.err, LogMaskUtil.MaskSecrets(message.GetJson()));
+                LogUtil.LogErrorFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + name + " Error: " + WSNetMgr.LoggedMessage(message.err), WSNetMgr.LoggedMessage(message.GetJson()));
             else if (logIgnoreList == null || !logIgnoreList.Contains(name))
-                LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + name, LogMaskUtil.MaskSecrets(message.GetJson()));
+                LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + name, WSNetMgr.LoggedMessage(message.GetJson()));
         }
         // Every listener's exception is logged and the hand-out goes on, also for a lone listener, so one
         // faulty handler never keeps the rest of the frame's batch from being handed out.

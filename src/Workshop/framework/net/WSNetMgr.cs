@@ -20,6 +20,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     public const int DefaultTimeout = 5;
 
+    /// <summary>Characters of a received message that its log line shows; the rest is cut.</summary>
+    public const int MaxLoggedMessageChars = 2048;
+
     /// <summary>Received messages the dispatcher hands out per frame.</summary>
     public const int maxProtoHandleCount = 10;
 
@@ -34,6 +37,12 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     /// <summary>Server names whose hand-out is not logged; the dispatcher shares this very list.</summary>
     public readonly List<string> s2cProtoLogIgnoreList = new();
+
+    /// <summary>
+    /// A check every decoded server message passes before it is queued for its listeners; false refuses
+    /// the message (the check logs why). The game checks the server's values here.
+    /// </summary>
+    public Func<BaseS2CJsonProto, bool>? receiveCheck;
 
     /// <summary>A client has been created and has neither opened nor been closed.</summary>
     public bool isConnecting;
@@ -232,7 +241,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (ReferenceEquals(client, webSocket))
         {
-            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception));
+            // A refused certificate is worth the player's notice (a changed server), once per attempt.
+            if (WebSocketHelpers.IsRejectedCertificate(exception)) LogUtil.LogWarning(ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception!));
+            else LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : ErrorLine(errorLine, "[WSNetMgr]OnWebSocketError", exception));
             Close();
             state = WSNetState.Exception;
             AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
@@ -242,10 +253,10 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         _ = client.Close();
     }
 
-    // A refused connect (the server away) stays on the error's line; any other error starts the
-    // exception with its stack trace on the next line.
+    // A refused connect (the server away) or certificate (a changed server) stays on the error's line;
+    // any other error starts the exception with its stack trace on the next line.
     private static string ErrorText(Exception e) =>
-        WebSocketHelpers.IsRefusedConnect(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
+        WebSocketHelpers.IsRepeatingConnectFailure(e) ? ": " + WebSocketHelpers.Describe(e) : "\n" + e;
 
     /// <summary>The error's line; a refused connect like the last one gives the same line again.</summary>
     private static string ErrorLine(RecentLine recent, string head, Exception e) =>
@@ -345,6 +356,20 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         }
     }
 
+    /// <summary>
+    /// A received message as its log line shows it: secrets masked, then cut after
+    /// <see cref="MaxLoggedMessageChars"/> characters with the whole length named, so a long message
+    /// floods neither the standard output nor the log file.
+    /// </summary>
+    public static string LoggedMessage(string? json)
+    {
+        var masked = LogMaskUtil.MaskSecrets(json);
+        if (masked.Length <= MaxLoggedMessageChars) return masked;
+        var cut = MaxLoggedMessageChars;
+        if (char.IsHighSurrogate(masked[cut - 1])) cut--;
+        return string.Concat(masked.AsSpan(0, cut), "... (" + masked.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters in all)");
+    }
+
     private static string MaskedJson(BaseC2SJsonProto message)
     {
         try
@@ -382,10 +407,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
                 var message = (BaseS2CJsonProto?)SerializeUtil.ToObject(text, protoType)
                     ?? throw new JsonSerializationException("The text holds no message.");
                 message.SetJson(text);
+                if (receiveCheck != null && !receiveCheck(message)) return;
                 WSNetDispatcher.Instance?.Dispatch(message);
                 return;
             }
-            if (IsDisplayLog) LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", name, LogMaskUtil.MaskSecrets(text));
+            if (IsDisplayLog) LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", name, LoggedMessage(text));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
@@ -395,7 +421,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
                 AppDispatcher.Instance.Dispatch(AppMsg.WebSocket_PreferencesParseError, null);
             }
             if (IsDisplayLog)
-                LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", name, e.Message, LogMaskUtil.MaskSecrets(text));
+                LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", name, e.Message, LoggedMessage(text));
         }
     }
 

@@ -65,7 +65,9 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         {
             Close();
             ReceivedLogPath = UnhandledLogPath = null;
-            Debug.LogWarning("[LogMgr]The debug log files cannot be written under " + dir + " (" + e.Message + "); the log goes to standard output only");
+            // Without the files the terminal is the only record: it shows every line from here on.
+            Debug.ConsoleVerbose = true;
+            Debug.LogWarning("[LogMgr]The debug log files cannot be written under " + dir + " (" + e.Message + "); the whole log goes to standard error only");
             return;
         }
         Debug.LogReceived += OnLogCallback;
@@ -166,7 +168,8 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     private void Failed(string failure)
     {
         Unregister();
-        Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the log goes to standard output only");
+        Debug.ConsoleVerbose = true;
+        Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the whole log goes to standard error only");
     }
 
     /// <summary>The kind as an entry names it (the enum member's name, or its number).</summary>

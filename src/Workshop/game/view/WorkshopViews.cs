@@ -12,8 +12,12 @@ public sealed class WorkshopViews : IGameViews
     {
     }
 
-    /// <summary>Makes these the views the simulation talks to.</summary>
-    public static void Install() => GameViews.Use(Instance);
+    /// <summary>Makes these the views the simulation talks to, and shows the framework's tips as toasts.</summary>
+    public static void Install()
+    {
+        GameViews.Use(Instance);
+        ToastRelay.Install();
+    }
 
     public void RegisterScene() => GameSounds.Register();
 

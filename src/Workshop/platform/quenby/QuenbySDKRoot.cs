@@ -7,7 +7,7 @@ namespace Quillworks;
 /// Builds the persistent "[QuenbySDK]" object of the first scene with the in-house analytics root, its
 /// upload queue, the heartbeat and the ads component, their values taken from the settings file (the
 /// keys and app ids are never logged). The desktop's ad network is the simulated one: it fills every
-/// request at once without pages unless "SimulatedAdsOverlay" turns its overlay pages on ("SimulatedAdsDemo"
+/// video and banner request at once without pages (and no interstitial) unless "SimulatedAdsOverlay" turns its overlay pages on ("SimulatedAdsDemo"
 /// = "rewarded" then asks for one video soon after start, to try the flow in the window).
 /// </summary>
 public static class QuenbySDKRoot
@@ -44,12 +44,21 @@ public static class QuenbySDKRoot
         return root;
     }
 
-    /// <summary>The desktop's simulated ad network with the overlay and load-delay settings.</summary>
-    public static IMediationSdk CreateNetwork() => new SimulatedMediationNetwork(new SimulatedMediationOptions
+    /// <summary>
+    /// The desktop's simulated ad network with the overlay and load-delay settings. Without the overlay an
+    /// interstitial would show nothing, so none is filled: the game then never counts down to one (its
+    /// loading page opens only for an interstitial that is ready). Rewarded videos pay either way.
+    /// </summary>
+    public static IMediationSdk CreateNetwork()
     {
-        ShowOverlay = string.Equals(BuildSettings.Get("SimulatedAdsOverlay", "false"), "true", StringComparison.OrdinalIgnoreCase),
-        LoadDelay = TimeSpan.FromMilliseconds(ReadInt("SimulatedAdsLoadDelayMs", 0)),
-    });
+        var overlay = string.Equals(BuildSettings.Get("SimulatedAdsOverlay", "false"), "true", StringComparison.OrdinalIgnoreCase);
+        return new SimulatedMediationNetwork(new SimulatedMediationOptions
+        {
+            ShowOverlay = overlay,
+            FillInterstitials = overlay,
+            LoadDelay = TimeSpan.FromMilliseconds(ReadInt("SimulatedAdsLoadDelayMs", 0)),
+        });
+    }
 
     private static int ReadInt(string key, int fallback) =>
         int.TryParse(BuildSettings.Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;

@@ -55,4 +55,22 @@ public sealed class BalanceRequestTrackerTests
         Assert.False(t.NeedResync);
         Assert.False(t.TimedOut(100));
     }
+
+    [Fact]
+    public void RefusedValues_AreFetchedOncePerTimeOut_CountedFromTheFirstRefusal_AndANewSessionKeepsThemDue()
+    {
+        var t = new BalanceRequestTracker("USD");
+        t.Refused(0);
+        t.Refused(3);
+        t.Reset();
+        Assert.True(t.RefusalPending);
+        Assert.False(t.RefusalDue(BalanceRequestTracker.AnswerTimeout - 0.1));
+        Assert.False(t.NeedResync);
+        Assert.True(t.RefusalDue(BalanceRequestTracker.AnswerTimeout));
+        Assert.True(t.NeedResync);
+        t.ResyncSent();
+        Assert.False(t.RefusalPending);
+        Assert.False(t.RefusalDue(100));
+        Assert.False(t.NeedResync);
+    }
 }

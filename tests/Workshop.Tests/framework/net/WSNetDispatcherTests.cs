@@ -32,6 +32,22 @@ public sealed class WSNetDispatcherTests : IDisposable
         return m;
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("a server error")]
+    public void ALongMessagesLogLine_IsMaskedThenCut_AndNamesTheWholeLength(string? err)
+    {
+        AppConst.ChannelType = ChannelType.LocalDebug;
+        var json = "{\"type\":\"S2C_info\",\"data\":{\"token\":\"abcdefsecret\",\"pad\":\"" + new string('p', 300_000) + "\",\"email\":\"x@y.example\"}}";
+        _d.Dispatch(Msg("S2C_info", err, json));
+        _host.Host.Step();
+        var line = Assert.Single(_log.Texts, t => t.StartsWith("[WSNetDispatcher]DispatchResponse: S2C_info", StringComparison.Ordinal));
+        Assert.True(line.Length < WSNetMgr.MaxLoggedMessageChars + 200, "a line of " + line.Length + " characters");
+        Assert.DoesNotContain("abcdefsecret", line, StringComparison.Ordinal);
+        Assert.Contains("***", line, StringComparison.Ordinal);
+        Assert.EndsWith("(" + LogMaskUtil.MaskSecrets(json).Length + " characters in all)", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ABurstIsHandedOutTenPerFrame_InArrivalOrder()
     {

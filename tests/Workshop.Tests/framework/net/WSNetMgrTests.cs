@@ -180,6 +180,37 @@ public sealed class WSNetMgrTests : IAsyncLifetime
         Assert.All(netLines, t => Assert.DoesNotContain("\n", t));
     }
 
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("localhost")]
+    public void AServerWhoseCertificateChanged_IsRefusedWithOneWarningLinePerAttempt_NoStackTrace(string host)
+    {
+        // The pinned thumbprint is that of the certificate the server had before it changed.
+        var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
+        Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", new string('B', 64));
+        try
+        {
+            for (var attempt = 1; attempt <= 2; attempt++)
+            {
+                _msgs.Clear();
+                NetConst.WebSocketCurrUrl = _server.WssUrl.Replace("127.0.0.1", host, StringComparison.Ordinal);
+                Assert.True(_mgr.Connect(null));
+                Assert.True(NetPump.Until(_host.Host, () => _msgs.Contains(AppMsg.WebSocketServer_Exception)));
+                NetPump.Step(_host.Host, 3);
+                Assert.Equal(attempt, _log.Count(Engine.LogType.Warning, "[WSNetMgr]OnWebSocketError: " + WebSocketHelpers.RejectedCertificateText));
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", pin);
+        }
+        Assert.False(_mgr.isConnected);
+        Assert.Equal(0, _server.ConnectionCount);
+        var netLines = _log.Texts.Where(t => t.StartsWith("[WSNetMgr]", StringComparison.Ordinal)).ToList();
+        Assert.All(netLines, t => Assert.DoesNotContain("\n", t));
+        Assert.DoesNotContain(_log.Texts, t => t.Contains("   at ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ASecondConnectBeforeTheFirstOpens_IsRefused_AndNoSecondClientIsMade()
     {

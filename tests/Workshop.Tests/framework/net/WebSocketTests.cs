@@ -75,6 +75,52 @@ public sealed class WebSocketTests : IAsyncLifetime
         Assert.Single(_texts);
     }
 
+    public static TheoryData<string, WebSocketMessageType, int> Oversized => new()
+    {
+        { "127.0.0.1", WebSocketMessageType.Text, 0 },
+        { "localhost", WebSocketMessageType.Binary, 0 },
+        { "127.0.0.1", WebSocketMessageType.Binary, 4096 },
+        { "localhost", WebSocketMessageType.Text, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public async Task AMessageOverTheLimit_ClosesWith1009_AndMessagesUpToItArriveWhole(string host, WebSocketMessageType kind, int fragment)
+    {
+        using var log = new LogCapture();
+        var ws = Client(_server.WsUrl.Replace("127.0.0.1", host, StringComparison.Ordinal));
+        ws.MaxMessageBytes = 16 * 1024;
+        Open(ws);
+        // Exactly at the limit, then one byte over it.
+        var fits = new byte[16 * 1024];
+        Array.Fill(fits, (byte)'a');
+        await _server.PushRawAsync(fits, kind, fragment);
+        Assert.True(NetPump.Until(_host.Host, () => _texts.Count + _binaries.Count == 1));
+        Assert.Equal(16 * 1024, kind == WebSocketMessageType.Text ? _texts[0].Length : _binaries[0].Length);
+        var over = new byte[16 * 1024 + 1];
+        Array.Fill(over, (byte)'b');
+        await _server.PushRawAsync(over, kind, fragment);
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(WebSocketCloseCode.TooBig, _closed!.Value.Code);
+        Assert.Equal(1, _texts.Count + _binaries.Count);
+        Assert.True(NetPump.Until(_host.Host, () => _server.LastClientCloseCode == 1009 && ws.IsFinished));
+        Assert.Single(log.Errors, e => e.Contains("refused, closing the connection (1009)", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts, t => t.Contains("bbbb", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AMessageFarOverTheLimit_IsNotHeld_TheClientStopsReadingIt()
+    {
+        var ws = Client(_server.WsUrl);
+        ws.MaxMessageBytes = 64 * 1024;
+        Open(ws);
+        var push = _server.PushRawAsync(new byte[64 << 20], WebSocketMessageType.Binary, 64 * 1024);
+        Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+        Assert.Equal(WebSocketCloseCode.TooBig, _closed!.Value.Code);
+        Assert.Empty(_binaries);
+        await push.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public async Task EventsWaitForTheFrame_NothingIsRaisedBetweenFrames()
     {
@@ -101,6 +147,46 @@ public sealed class WebSocketTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(0, 20).Select(i => "C2S_n" + i), _server.Received.Select(r => r.Type));
         Assert.All(_server.Received, r => Assert.False(r.WasBinary));
         Assert.Equal(0, ws.QueuedSendCount);
+    }
+
+    [Fact]
+    public async Task AServerRestartedWithItsKeptCertificate_IsStillTrustedByTheOldPin_AndAFreshOneIsRefusedInOneLine()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "workshop-cert", Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, LoopbackCertificate.FileName);
+        try
+        {
+            string pin;
+            await using (var first = new LoopbackGameServer { CertificateFile = file })
+            {
+                await first.StartAsync();
+                pin = first.CertificateThumbprint;
+            }
+            await using (var restarted = new LoopbackGameServer { CertificateFile = file })
+            {
+                await restarted.StartAsync();
+                Assert.Equal(pin, restarted.CertificateThumbprint);
+                // Reached by name rather than address, as a player's settings may say.
+                var ws = Client(restarted.WssUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal), pin);
+                _ = ws.Connect();
+                Assert.True(NetPump.Until(_host.Host, () => _events.Contains("open") || _closed != null));
+                Assert.Contains("open", _events);
+                await ws.Close().WaitAsync(TimeSpan.FromSeconds(5));
+                Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+            }
+            // A server that makes a new certificate is refused, its close reason one line without a stack trace.
+            _events.Clear();
+            _closed = null;
+            var bad = Client(_server.WssUrl, pin);
+            _ = bad.Connect();
+            Assert.True(NetPump.Until(_host.Host, () => _closed != null));
+            Assert.Equal(["error", "close"], _events);
+            Assert.Equal(WebSocketHelpers.RejectedCertificateText, _closed!.Value.Reason);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     [Theory]
@@ -174,6 +260,43 @@ public sealed class WebSocketTests : IAsyncLifetime
     {
         var e = Assert.Throws<ArgumentException>(() => new WebSocket(url));
         Assert.Equal("Unsupported protocol: " + scheme, e.Message);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", "ws")]
+    [InlineData("localhost", "ws")]
+    [InlineData("127.0.0.1", "wss")]
+    public async Task AServerThatTakesTheConnectionAndNeverAnswersTheHandshake_FailsTheAttemptInItsTime(string host, string scheme)
+    {
+        // A listener that accepts and then says nothing: neither the upgrade answer nor a TLS hello comes.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        var accepted = new List<System.Net.Sockets.Socket>();
+        var accepting = Task.Run(async () =>
+        {
+            try { accepted.Add(await silent.AcceptSocketAsync()); }
+            catch (Exception) { }
+        });
+        try
+        {
+            var ws = Client(scheme + "://" + host + ":" + port + "/8056/");
+            ws.ConnectTimeoutMs = 400;
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            _ = ws.Connect();
+            Assert.True(NetPump.Until(_host.Host, () => _closed != null, TimeSpan.FromSeconds(10)), "the attempt never ended");
+            Assert.True(started.ElapsedMilliseconds >= 300, "ended before its time: " + started.ElapsedMilliseconds + " ms");
+            Assert.Equal(["error", "close"], _events);
+            Assert.Equal(WebSocketCloseCode.Abnormal, _closed!.Value.Code);
+            Assert.Contains("opening handshake", _closed.Value.Reason, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", _closed.Value.Reason, StringComparison.Ordinal);
+            await accepting.WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Single(accepted);
+        }
+        finally
+        {
+            foreach (var s in accepted) s.Dispose();
+        }
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class AutoPlayAssetTests
     private const int HourFrames = 60 * 60 * 10;
 
     /// <summary>What the game logs when an asset, an effect or an animator parameter is asked for and not there.</summary>
+    private const string AdsLayerPrefix = "[QuenbySDK]";
+
     private static readonly Regex Missing = new(
         @"does not exist|not found|could not be loaded|no drawing|missing|is null|failed load|load failed|placeholder",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
@@ -34,7 +36,8 @@ public sealed class AutoPlayAssetTests
             g.Host.Step(FrameTime);
             g.Clock.Advance(FrameTime);
         }
-        var missing = log.All.Where(static l => Missing.IsMatch(l)).GroupBy(static l => l).Select(static x => x.Count() + " x " + x.Key).ToList();
+        // An ad the network does not fill (the desktop fills no interstitial) is the ads layer's, not a missing asset.
+        var missing = log.All.Where(static l => Missing.IsMatch(l) && !l.StartsWith(AdsLayerPrefix, StringComparison.Ordinal)).GroupBy(static l => l).Select(static x => x.Count() + " x " + x.Key).ToList();
         foreach (var line in missing) _out.WriteLine(line);
         _out.WriteLine("grade " + GradeMgr.Instance.CurGrade + ", catches " + player.Catches + ", spins " + player.Spins + ", bonuses " + player.BonusesTaken);
         Assert.True(player.Catches >= 1 && player.Spins >= 1 && player.BonusesTaken >= 1, "the hour did not reach the claw machine, the wheel and the bonuses");

@@ -1,15 +1,19 @@
+using System.Buffers;
 using System.Text;
 using Sys = System.Net.WebSockets;
 
 namespace Quillworks;
 
 /// <summary>
-/// The client of one WebSocket connection attempt (never reused). Connecting, reading and writing run
-/// on worker threads; every event is queued and raised on the main thread when the frame drains the
+/// The client of one WebSocket connection attempt (never reused). Connecting and reading run on worker
+/// threads; a write starts on the calling thread and goes on on a worker only when the transport cannot
+/// take it at once. Every event is queued and raised on the main thread when the frame drains the
 /// queue (<see cref="WebSocketEventPump"/>), so handlers may touch any main-thread state and the main
 /// thread never waits for the network.
 /// <para>Received messages are read in pieces of at most 6144 bytes into one reused buffer (taken
-/// once the connection has opened, so a refused attempt never makes one) and assembled whole. Sends keep at most one write in flight: a message sent while another is being
+/// once the connection has opened, so a refused attempt never makes one) and assembled whole, up to
+/// <see cref="MaxMessageBytes"/>: a longer message closes the connection with 1009 and is never held.
+/// Sends keep at most one write in flight: a message sent while another is being
 /// written waits in the queue of its kind and leaves in call order. Each write takes the transport's
 /// lock for at most 1000 ms; past that the transport is closed with 1011 and the message is lost.</para>
 /// </summary>
@@ -20,6 +24,15 @@ public sealed class WebSocket : IWebSocket
 
     /// <summary>How long a close frame may take to go out before the transport is simply dropped.</summary>
     public const int CloseFrameTimeoutMs = 2000;
+
+    /// <summary>The setting naming the largest received message in bytes; without it <see cref="DefaultMaxMessageBytes"/>.</summary>
+    public const string MaxMessageSetting = "WebSocketMaxMessageBytes";
+
+    /// <summary>The largest received message by default: the 1 MiB a compressed message may expand to.</summary>
+    public const int DefaultMaxMessageBytes = LZ4Helper.FixedOutBufferSize;
+
+    /// <summary>How long the opening handshake may take by default: a server that takes the connection and never answers fails it then.</summary>
+    public const int DefaultConnectTimeoutMs = 10_000;
 
     public event WebSocketOpenEventHandler? OnOpenEvent;
     public event WebSocketMessageEventHandler? OnMessageEvent;
@@ -63,6 +76,21 @@ public sealed class WebSocket : IWebSocket
 
     public Uri Uri => uri;
 
+    /// <summary>
+    /// The largest message this client receives, in bytes; a longer one closes the connection with 1009.
+    /// Read from the setting when the client is made; set it before <see cref="Connect"/>.
+    /// </summary>
+    public int MaxMessageBytes { get; set; } = ConfiguredMaxMessageBytes();
+
+    private static int ConfiguredMaxMessageBytes()
+    {
+        var text = BuildSettings.Get(MaxMessageSetting).Trim();
+        if (text.Length == 0) return DefaultMaxMessageBytes;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value) && value > 0) return value;
+        LogUtil.LogError("[WebSocket]The setting " + MaxMessageSetting + " is not a positive number of bytes; " + DefaultMaxMessageBytes + " is used");
+        return DefaultMaxMessageBytes;
+    }
+
     private static Uri ParseUri(string url)
     {
         if (s_lastUri is { } last && string.Equals(last.Url, url, StringComparison.Ordinal)) return last.Uri;
@@ -75,6 +103,9 @@ public sealed class WebSocket : IWebSocket
 
     /// <summary>The thumbprint of the one extra server certificate this client accepts; read from the settings by default.</summary>
     public string? PinnedCertificateThumbprint { get; set; } = WebSocketCertificateTrust.PinnedThumbprint;
+
+    /// <summary>How long the opening handshake (TCP, TLS and the upgrade) may take, in wall-clock milliseconds.</summary>
+    public int ConnectTimeoutMs { get; set; } = DefaultConnectTimeoutMs;
 
     public WebSocketState State => m_Socket.State switch
     {
@@ -116,7 +147,18 @@ public sealed class WebSocket : IWebSocket
                 var pinned = PinnedCertificateThumbprint;
                 if (uri.Scheme == "wss" && pinned != null)
                     m_Socket.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => WebSocketCertificateTrust.Accept(cert, errors, pinned);
-                await m_Socket.ConnectAsync(uri, m_CancellationToken).ConfigureAwait(false);
+                using var handshake = CancellationTokenSource.CreateLinkedTokenSource(m_CancellationToken);
+                handshake.CancelAfter(ConnectTimeoutMs);
+                try
+                {
+                    await m_Socket.ConnectAsync(uri, handshake.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException) when (!m_CancellationToken.IsCancellationRequested)
+                {
+                    // Without this a server that accepts the connection and never answers keeps the
+                    // attempt in flight for ever, and no reconnect is ever tried.
+                    throw new TimeoutException("the server did not complete the opening handshake within " + ConnectTimeoutMs + " ms");
+                }
             }
             catch (Exception e)
             {
@@ -211,20 +253,43 @@ public sealed class WebSocket : IWebSocket
 
     private async Task ReceiveLoop()
     {
+        var limit = MaxMessageBytes;
+        byte[]? assembly = null;
         try
         {
             if (cacheReceiveBuffer.Array == null) cacheReceiveBuffer = new ArraySegment<byte>(new byte[ReceiveBufferSize]);
+            var read = cacheReceiveBuffer.Array!;
             while (m_Socket.State == Sys.WebSocketState.Open)
             {
-                using var message = new MemoryStream();
+                var length = 0;
+                var tooBig = false;
+                var gathered = false;
                 Sys.WebSocketReceiveResult result;
                 do
                 {
                     result = await m_Socket.ReceiveAsync(cacheReceiveBuffer, m_CancellationToken).ConfigureAwait(false);
                     if (result.MessageType == Sys.WebSocketMessageType.Close) break;
-                    message.Write(cacheReceiveBuffer.Array!, 0, result.Count);
+                    if ((long)length + result.Count > limit)
+                    {
+                        tooBig = true;
+                        break;
+                    }
+                    // A message that came in one read stays in the read buffer; a longer one is gathered in a
+                    // pooled buffer that grows with it and never past the limit.
+                    if (gathered || !result.EndOfMessage)
+                    {
+                        gathered = true;
+                        if (assembly == null || assembly.Length < length + result.Count) assembly = Grow(assembly, length, length + result.Count, limit);
+                        Buffer.BlockCopy(read, 0, assembly, length, result.Count);
+                    }
+                    length += result.Count;
                 }
                 while (!result.EndOfMessage);
+                if (tooBig)
+                {
+                    await RefuseTooBig(limit).ConfigureAwait(false);
+                    return;
+                }
                 if (result.MessageType == Sys.WebSocketMessageType.Close)
                 {
                     var status = result.CloseStatus ?? throw new Sys.WebSocketException("The server's close frame carries no status.");
@@ -233,13 +298,13 @@ public sealed class WebSocket : IWebSocket
                     pendingEvents.Enqueue(() => RaiseClose(code, "WebSocketMessageType.Close"));
                     return;
                 }
-                var bytes = message.ToArray();
-                if (result.MessageType == Sys.WebSocketMessageType.Text)
+                Deliver(result.MessageType, new ReadOnlySpan<byte>(gathered ? assembly : read, 0, length));
+                if (assembly != null)
                 {
-                    var text = Encoding.UTF8.GetString(bytes);
-                    pendingEvents.Enqueue(() => RaiseMessage(text));
+                    // The gathering buffer goes back after each long message: a client holds no more than a read buffer between messages.
+                    ArrayPool<byte>.Shared.Return(assembly);
+                    assembly = null;
                 }
-                else pendingEvents.Enqueue(() => RaiseBinary(bytes));
             }
         }
         catch (Exception e)
@@ -247,6 +312,70 @@ public sealed class WebSocket : IWebSocket
             m_TokenSource?.Cancel();
             pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.Abnormal, e.ToString()));
         }
+        finally
+        {
+            if (assembly != null) ArrayPool<byte>.Shared.Return(assembly);
+        }
+    }
+
+    // The one copy a message gets: its text, or its bytes in an array of their own, queued for the main thread.
+    private void Deliver(Sys.WebSocketMessageType kind, ReadOnlySpan<byte> bytes)
+    {
+        if (kind == Sys.WebSocketMessageType.Text)
+        {
+            var text = Encoding.UTF8.GetString(bytes);
+            pendingEvents.Enqueue(() => RaiseMessage(text));
+        }
+        else
+        {
+            var copy = bytes.ToArray();
+            pendingEvents.Enqueue(() => RaiseBinary(copy));
+        }
+    }
+
+    // A pooled buffer of at least `needed` bytes (doubling, at most the limit) holding the first `kept` bytes of the old one.
+    private static byte[] Grow(byte[]? old, int kept, int needed, int limit)
+    {
+        var size = (int)Math.Min(limit, Math.Max(needed, Math.Max(ReceiveBufferSize * 2L, (old?.Length ?? 0) * 2L)));
+        var grown = ArrayPool<byte>.Shared.Rent(size);
+        if (old != null)
+        {
+            Buffer.BlockCopy(old, 0, grown, 0, kept);
+            ArrayPool<byte>.Shared.Return(old);
+        }
+        return grown;
+    }
+
+    /// <summary>
+    /// A message longer than the limit is not read further: one line is logged, the connection is closed
+    /// with 1009 (message too big) and the close is reported with that code, so the game reconnects as
+    /// after any close. The rest of the message is never held.
+    /// </summary>
+    private async Task RefuseTooBig(int limit)
+    {
+        var line = "[WebSocket]Receive: a message of more than " + limit + " bytes was refused, closing the connection (1009)";
+        pendingEvents.Enqueue(() => LogUtil.LogError(line));
+        if (m_Socket.State == Sys.WebSocketState.Open)
+        {
+            var locked = await SocketLock.WaitAsync(SocketLockTimeoutMs).ConfigureAwait(false);
+            try
+            {
+                using var timeout = new CancellationTokenSource(CloseFrameTimeoutMs);
+                await m_Socket.CloseOutputAsync(Sys.WebSocketCloseStatus.MessageTooBig, "message too big", timeout.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                var kind = e.GetType().Name;
+                pendingEvents.Enqueue(() => LogUtil.LogWarning("[WebSocket]Close: the close frame did not go out: " + kind));
+            }
+            finally
+            {
+                if (locked) SocketLock.Release();
+            }
+        }
+        m_TokenSource?.Cancel();
+        DisposeTransport();
+        pendingEvents.Enqueue(() => RaiseClose(WebSocketCloseCode.TooBig, "message too big"));
     }
 
     /// <summary>Sends the UTF-8 bytes of the text as one text frame; true once written. An empty text sends nothing.</summary>
@@ -280,7 +409,9 @@ public sealed class WebSocket : IWebSocket
             }
             isSending = true;
         }
-        _ = Task.Run(() => SendLoop(item));
+        // The write starts on the calling thread: a frame the transport takes at once leaves without a hop
+        // to a worker thread, and one it cannot take yet goes on on a worker once the transport is ready.
+        _ = SendLoop(item);
         return item.Done.Task;
     }
 

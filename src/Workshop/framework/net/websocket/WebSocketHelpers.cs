@@ -34,11 +34,28 @@ public static class WebSocketHelpers
     }
 
     /// <summary>
-    /// The text an error is logged with: one line for a refused connect, which is expected and repeats
-    /// on every reconnect, the whole exception with its stack trace for any other.
+    /// True when the secure connection failed because the server's certificate was not accepted (neither
+    /// trusted by the system nor the pinned one): a server that changed its certificate, refused alike on
+    /// every reconnect.
+    /// </summary>
+    public static bool IsRejectedCertificate(Exception? e)
+    {
+        for (var x = e; x != null; x = x.InnerException)
+            if (x is System.Security.Authentication.AuthenticationException) return true;
+        return false;
+    }
+
+    /// <summary>Whether the error is one that repeats alike on every reconnect and so takes one line: a refused connect or a rejected certificate.</summary>
+    public static bool IsRepeatingConnectFailure(Exception? e) => IsRefusedConnect(e) || IsRejectedCertificate(e);
+
+    /// <summary>
+    /// The text an error is logged with: one line for a refused connect or a rejected server certificate,
+    /// which are expected to repeat on every reconnect, the whole exception with its stack trace for any other.
     /// </summary>
     public static string Describe(Exception e)
     {
+        if (e is TimeoutException) return "no answer (" + e.Message + ")";
+        if (IsRejectedCertificate(e) && !IsRefusedConnect(e)) return RejectedCertificateText;
         if (!IsRefusedConnect(e)) return e.ToString();
         // Every attempt while the server is away is refused alike: the same text is given again.
         var type = e.GetType();
@@ -48,6 +65,10 @@ public static class WebSocketHelpers
         s_lastRefusal = new Refusal(type, message, text);
         return text;
     }
+
+    /// <summary>The one line of a connection refused for its server certificate.</summary>
+    public const string RejectedCertificateText =
+        "server certificate refused: the system does not trust it and it is not the one named by the setting \"ServerCertThumbprint\"";
 
     private static volatile Refusal? s_lastRefusal;
 

@@ -13,14 +13,15 @@ public static class PathRootTemplate
     public const string Path = "Prefab/Env/PathRoot";
 
     // The customers come from the street on the right, in front of the stations, and line up along the
-    // front of the counter (five places of 1.1 units from the inside point to the counter), so the line,
-    // the counter and its swords stay in view in the close-up and in every framing.
+    // front of the counter (five places of 1.4 units, wider than a customer, from the inside point to
+    // the counter), so the line, the counter and its swords stay in view in the close-up and in every
+    // framing.
     private static readonly Vector3 Street = new(2f, 0f, 10f);
     // The door stands just beyond the close-up's edge: who waits there, in the outside line, is out of
     // view, and walks into it on the way in.
     private static readonly Vector3 Door = new(-19f, 0f, 5.3f);
-    private static readonly Vector3 Inside = new(-28.3f, 0f, 4.6f);
-    private static readonly Vector3 Counter = new(-33.8f, 0f, 4.6f);
+    private static readonly Vector3 Inside = new(-27.6f, 0f, 4.6f);
+    private static readonly Vector3 Counter = new(-34.6f, 0f, 4.6f);
 
     public static void Register() => Resources.RegisterBuilder(Path, Build);
 
@@ -29,7 +30,7 @@ public static class PathRootTemplate
         var root = SceneObject.CreateTemplate("PathRoot");
         AddPath(root, "EnterPath", Street, new Vector3(-9f, 0f, 7f), Door);
         AddPath(root, "HidePath", Door, new Vector3(-23.5f, 0f, 4.9f), Inside);
-        AddPath(root, "WaitPath", Inside, new Vector3(-31f, 0f, 4.6f), Counter);
+        AddPath(root, "WaitPath", Inside, new Vector3(-31.1f, 0f, 4.6f), Counter);
         AddPath(root, "OuterPath", Counter, new Vector3(-38f, 0f, 5.5f), new Vector3(-44f, 0f, 8f), new Vector3(-60f, 0f, 9f));
         return root;
     }

@@ -178,12 +178,30 @@ public sealed class WorldInfo
 
     public bool IsChoosing() => WorldID == WorldMgr.Instance.CurWorldID;
 
-    /// <summary>Earnings per minute: the customers' base earning × the swords the line makes per minute.</summary>
+    /// <summary>
+    /// Earnings per minute as the rewards reckon them (the offline gold, the grade-up gift, the flying bonus):
+    /// the customers' base earning × the swords the line makes per minute. It runs well above what play earns
+    /// (it counts the whole queue as buying every sword), so the world list shows <see cref="GetMinuteIncome"/>.
+    /// </summary>
     public BigNumber GetWorldEarn() =>
         CustomerMgr.Instance.GetBaseEarn(WorldID).Times(StageMgr.Instance.GetMinuteEarnTimes(WorldID));
 
+    /// <summary>
+    /// The gold the world earns a minute in play: a sword's sale price (the stations' base price, the world's
+    /// power of 1000, the gold bonus and the boost; skins left out) × the swords the line makes per minute.
+    /// </summary>
+    public BigNumber GetMinuteIncome()
+    {
+        var bonus = BonusMgr.Instance;
+        return StageMgr.Instance.GetBaseEarn(WorldID)
+            .Times(ToolMgr.Instance.Pow(BottomDataInfo.STATION_COST_MUL, WorldID))
+            .Times(bonus.GetGlobalValue(BonusType.Gold) * bonus.BoostInfo.GetGlobalValue())
+            .Times(StageMgr.Instance.GetMinuteEarnTimes(WorldID));
+    }
+
+    /// <summary>The world list's earnings text: "$" and the rounded <see cref="GetMinuteIncome"/> a minute, "???" for a world not running.</summary>
     public string GetStationEarnDes() =>
-        IsRunning ? string.Format(Inv, "${0}/{1}", GetWorldEarn().ToRoundString(), "min") : "???";
+        IsRunning ? string.Format(Inv, "${0}/{1}", GetMinuteIncome().ToRoundString(), "min") : "???";
 
     public string GetIconDes()
     {
@@ -195,7 +213,7 @@ public sealed class WorldInfo
 
     public int GetUnlockLevel() => WorldID * WorldMgr.WORLD_LEVEL;
 
-    public string GetUnlockDes() => string.Format(Inv, "Level {0} Unlcok", GetUnlockLevel());
+    public string GetUnlockDes() => string.Format(Inv, "Level {0} Unlock", GetUnlockLevel());
 
     /// <summary>The share of the way from grade 1 to the unlock grade.</summary>
     public float GetUnlcokProgress() => (GradeMgr.Instance.CurGrade - 1) / (float)(GetUnlockLevel() - 1);

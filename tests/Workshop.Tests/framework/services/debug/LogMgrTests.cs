@@ -116,7 +116,7 @@ public sealed class LogMgrTests
 
     [Theory]
     [MemberData(nameof(Unwritable))]
-    public void A_log_that_cannot_be_written_falls_back_to_standard_output_with_one_warning(string fault)
+    public void A_log_that_cannot_be_written_falls_back_to_the_whole_log_on_standard_error_with_one_warning(string fault)
     {
         using var t = new TestHost();
         var logDir = Path.Combine(t.DataDir, "Log");
@@ -133,16 +133,23 @@ public sealed class LogMgrTests
         var warnings = new List<string>();
         void OnLog(string text, string stack, LogType type) { if (type == LogType.Warning) lock (warnings) warnings.Add(text); }
         Debug.LogReceived += OnLog;
+        Debug.ConsoleVerbose = false;
         try
         {
             var mgr = LogMgr.Instance;
             Assert.Null(Record.Exception(mgr.Init));
             for (var i = 0; i < 20; i++) Debug.Log("line " + i);
+            // The terminal is the only record left: it shows every line from the failure on.
+            Assert.True(Debug.ConsoleVerbose);
             mgr.OnUnresolvedExceptionHandler(null, new UnhandledExceptionEventArgs(new InvalidOperationException("x"), false));
             Assert.Null(Record.Exception(mgr.Dispose));
         }
-        finally { Debug.LogReceived -= OnLog; }
-        Assert.Single(warnings, w => w.StartsWith("[LogMgr]", StringComparison.Ordinal) && w.Contains("standard output only", StringComparison.Ordinal));
+        finally
+        {
+            Debug.LogReceived -= OnLog;
+            Debug.ConsoleVerbose = true;
+        }
+        Assert.Single(warnings, w => w.StartsWith("[LogMgr]", StringComparison.Ordinal) && w.Contains("standard error only", StringComparison.Ordinal));
         if (fault == "a file named Log") Assert.Equal("in the way", File.ReadAllText(logDir));
     }
 

@@ -66,7 +66,7 @@ public sealed class WorldMgrTests
         Assert.Equal(WorldState.Lock, w2.CurWroldState);
         var cost = w1.GetCost();
         Assert.Equal(25d * 1e9, Plain(cost));
-        Assert.Equal("Level 50 Unlcok", w1.GetUnlockDes());
+        Assert.Equal("Level 50 Unlock", w1.GetUnlockDes());
         Assert.Equal("???", w1.GetStationEarnDes());
 
         // One gold short: nothing changes.

@@ -88,4 +88,86 @@ public sealed class SalesInViewTests
         }
 
     }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(Camera cam, IEnumerable<Vector3> points, Vector2 pad = default)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in points)
+        {
+            var s = cam.WorldToScreenPoint(p);
+            min = Vector2.Min(min, new Vector2(s.X, s.Y));
+            max = Vector2.Max(max, new Vector2(s.X, s.Y));
+        }
+        return (min - pad, max + pad);
+    }
+
+    private static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>The corners of a box around a point.</summary>
+    private static IEnumerable<Vector3> Around(Vector3 at, Vector3 half)
+    {
+        foreach (var x in new[] { -1f, 1f })
+            foreach (var y in new[] { -1f, 1f })
+                foreach (var z in new[] { -1f, 1f })
+                    yield return at + half * new Vector3(x, y, z);
+    }
+
+    public static TheoryData<int, int, int> PriceCases()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (720, 1280), (720, 1560), (960, 1280) })
+            foreach (var level in new[] { 0, 1, 4, 9, 16, 29 }) data.Add(w, h, level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PriceCases))]
+    public void The_price_sign_is_in_view_and_clear_of_the_swords_on_the_counter_and_of_the_rising_gold(int width, int height, int stationLevel)
+    {
+        using var g = new GameBoot();
+        Screen.Width = width;
+        Screen.Height = height;
+        g.Boot();
+        BottomDataMgr.Instance.GetDatas(0).stageData!.DataLevel = stationLevel;
+        WorldMgr.Instance.GetCurrentWorldInfo()!.ShowNearView = false;
+        CameraProxy.Instance!.SetFieldView();
+        CameraProxy.Instance.SetPos(true);
+        Send.SendMsg(SendType.BottomDataChange, 0, DataType.Stage);
+        var cam = CameraProxy.Instance.cam!;
+        var ground = GroundMgr.Instance;
+        var board = ground.Sell!.Transform.Find("Table/priceBoard")!;
+        var price = ground.PriceText!;
+        Assert.False(string.IsNullOrEmpty(price.Text));
+        // The board, and the text at its size on the screen (a letter about 0.6 of its height wide).
+        var sign = ScreenBox(cam, Around(board.Position, board.LossyScale / 2f));
+        var textAt = cam.WorldToScreenPoint(price.Transform.Position);
+        var textHalf = new Vector2(price.Text.Length * price.FontSize * 0.6f, price.FontSize) / 2f * (height / 1280f);
+        sign = (Vector2.Min(sign.Min, new Vector2(textAt.X, textAt.Y) - textHalf), Vector2.Max(sign.Max, new Vector2(textAt.X, textAt.Y) + textHalf));
+        var problems = new List<string>();
+        var v0 = new Vector2(sign.Min.X / cam.PixelWidth, sign.Min.Y / cam.PixelHeight);
+        var v1 = new Vector2(sign.Max.X / cam.PixelWidth, sign.Max.Y / cam.PixelHeight);
+        if (v0.X < 0.02f || v1.X > 0.98f || v0.Y < PanelBottom || v1.Y > 1 - PanelTop) problems.Add($"the price sign shows at {v0}..{v1}");
+
+        // A sword lying on a sale place, about 1.2 long and 0.5 wide.
+        var root = SceneObject.FindObjectsOfType<Transform>(true).First(t => t.SceneObject.Name.StartsWith("SellPosRoot", StringComparison.Ordinal));
+        for (var i = 0; i < root.ChildCount; i++)
+            if (Meet(sign, ScreenBox(cam, Around(root.GetChild(i).Position, new Vector3(0.6f, 0.3f, 0.6f)))))
+                problems.Add("sword place " + i + " covers the price sign");
+
+        // The gold of a payment: its amount (a plus sign and a digit more than the price, in 34-pixel
+        // letters) and coins, rising over the gold position.
+        var gold = ground.GoldPos!;
+        var scale = gold.LossyScale.X;
+        var half = new Vector2((price.Text.Length + 2) * 34f * 0.6f, 34f) / 2f * (height / 1280f);
+        foreach (var rise in new[] { 0f, EarnProxy.END_HEIGH })
+        {
+            var at = cam.WorldToScreenPoint(gold.Position + new Vector3(0f, (EarnProxy.SPAWN_POS.Y + rise) * scale, 0f));
+            var amount = (new Vector2(at.X, at.Y) - half, new Vector2(at.X, at.Y) + half);
+            var coins = ScreenBox(cam, Around(gold.Position + new Vector3(0f, (EarnProxy.SPAWN_POS.Y + rise - 0.6f) * scale, 0f), new Vector3(0.9f, 0.4f, 0.1f) * scale));
+            if (Meet(sign, amount) || Meet(sign, coins)) problems.Add("the rising gold at " + rise + " covers the price sign");
+        }
+        Assert.True(problems.Count == 0, $"{width}x{height} stations level {stationLevel}: " + string.Join("; ", problems));
+    }
 }

@@ -72,7 +72,8 @@ public static class CustomerTemplate
         // The three idle moves: a look around, a hop and a bow.
         layer.AddState("Wait0", new AnimationClip("Wait0", 1.2f, static (root, t) => Pose(root, 0f, 0f, 35f * MathF.Sin(t * MathF.PI * 2f))));
         layer.AddState("Wait1", new AnimationClip("Wait1", 0.8f, static (root, t) => Pose(root, 0.4f * MathF.Sin(t * MathF.PI), 0f, 0f)));
-        layer.AddState("Wait2", new AnimationClip("Wait2", 1f, static (root, t) => Pose(root, 0f, 0f, 0f, 20f * MathF.Sin(t * MathF.PI))));
+        // A slight nod: seen from the camera high above, a deeper bow looks like a customer tipping over.
+        layer.AddState("Wait2", new AnimationClip("Wait2", 1f, static (root, t) => Pose(root, 0f, 0f, 0f, 10f * MathF.Sin(t * MathF.PI))));
         layer.GetState("Idle")!.AddTransition("Walk").When(PARAM_WALK, AnimatorConditionMode.If);
         for (var i = 0; i < WAIT_COUNT; i++)
         {

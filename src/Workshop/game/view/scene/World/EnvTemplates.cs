@@ -21,6 +21,20 @@ public static class EnvTemplates
     /// <summary>Length of the counter along x; the 32 sale positions spread over it.</summary>
     public const float COUNTER_LENGTH = 8.4f;
 
+    /// <summary>Width of the price board.</summary>
+    public const float PRICE_SIGN_WIDTH = 1.8f;
+
+    /// <summary>
+    /// The price board's middle, from the counter: raised on a post over the counter's end where the
+    /// line starts (the side buttons stand over the other end once the camera has drawn back), where no
+    /// sword is laid (the sale positions end beside it), high enough that the swords stay below it on
+    /// the screen however far the camera stands.
+    /// </summary>
+    public static readonly Vector3 PriceSignPos = new(COUNTER_LENGTH / 2f - PRICE_SIGN_WIDTH / 2f, 5.3f, -0.3f);
+
+    /// <summary>Where a payment's gold rises, from the counter: over its other half, away from the price sign.</summary>
+    public static readonly Vector3 GoldOffset = new(-4f, 3f, 0f);
+
     public static void Register()
     {
         Resources.RegisterBuilder("Prefab/Env/GroundRoot", BuildGround);
@@ -36,6 +50,8 @@ public static class EnvTemplates
     private static SceneObject BuildGround()
     {
         var root = SceneObject.CreateTemplate("GroundRoot");
+        // The ground around the shop, far past every framing's edges, so the floor never floats in the void.
+        StageTemplates.Shape(root, "Ground", PrimitiveType.Cube, new Vector3(-24f, -0.45f, 0f), new Vector3(400f, 0.5f, 400f), new Color(0.36f, 0.47f, 0.3f));
         var floor = StageTemplates.Child(root, "Floor", Vector3.Zero);
         AddFloor(floor, "Floor0", new Color(0.6f, 0.45f, 0.3f), new Color(0.55f, 0.4f, 0.27f));
         AddFloor(floor, "Floor1", new Color(0.52f, 0.52f, 0.56f), new Color(0.46f, 0.46f, 0.52f));
@@ -44,9 +60,11 @@ public static class EnvTemplates
         var table = StageTemplates.Child(sell, "Table", Vector3.Zero);
         StageTemplates.Shape(table, "desk", PrimitiveType.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(COUNTER_LENGTH, 2.4f, 1.6f), new Color(0.45f, 0.28f, 0.15f));
         StageTemplates.Shape(table, "top", PrimitiveType.Cube, new Vector3(0f, 2.45f, 0f), new Vector3(COUNTER_LENGTH + 0.3f, 0.1f, 1.8f), new Color(0.62f, 0.42f, 0.24f));
-        // The price sign: light text on a dark board standing on the counter's left end.
-        StageTemplates.Shape(table, "priceBoard", PrimitiveType.Cube, new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.3f), new Vector3(1.8f, 1.2f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
-        var price = StageTemplates.Child(table, "txtPrice", new Vector3(-COUNTER_LENGTH / 2f + 0.9f, 3.3f, -0.2f));
+        // The price sign: light text on a dark board standing on the counter's end, clear of the swords
+        // laid beside it and of the gold rising over the other end.
+        StageTemplates.Shape(table, "pricePost", PrimitiveType.Cube, new Vector3(PriceSignPos.X, (2.5f + PriceSignPos.Y) / 2f, PriceSignPos.Z - 0.1f), new Vector3(0.16f, PriceSignPos.Y - 2.5f, 0.16f), new Color(0.3f, 0.2f, 0.12f));
+        StageTemplates.Shape(table, "priceBoard", PrimitiveType.Cube, PriceSignPos, new Vector3(PRICE_SIGN_WIDTH, 1.2f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
+        var price = StageTemplates.Child(table, "txtPrice", PriceSignPos + new Vector3(0f, 0f, 0.3f));
         Text(price, new Color(1f, 0.92f, 0.6f), 30f);
         // The queue sign (the most customers the shop holds) on a post where the counter line starts.
         var countAt = CounterPos + new Vector3(COUNTER_LENGTH / 2f + 1.2f, 0f, 2.4f);
@@ -54,7 +72,7 @@ public static class EnvTemplates
         StageTemplates.Shape(root, "queueBoard", PrimitiveType.Cube, countAt + new Vector3(0f, 3.5f, 0.1f), new Vector3(1.4f, 1f, 0.12f), new Color(0.18f, 0.12f, 0.08f));
         var count = StageTemplates.Child(root, "txtCount", countAt + new Vector3(0f, 3.5f, 0.2f));
         Text(count, new Color(1f, 0.92f, 0.6f), 30f);
-        StageTemplates.Child(root, "GoldPos", CounterPos + new Vector3(0f, 3f, 0f));
+        StageTemplates.Child(root, "GoldPos", CounterPos + GoldOffset);
         return root;
     }
 

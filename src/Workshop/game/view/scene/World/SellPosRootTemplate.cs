@@ -21,9 +21,11 @@ public static class SellPosRootTemplate
         {
             var pos = SceneObject.CreateTemplate("SellPos" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             pos.Transform.SetParent(root.Transform, false);
-            // Spread along the counter top, left end to right end.
-            var step = (EnvTemplates.COUNTER_LENGTH - 0.8f) / (Count - 1);
-            pos.Transform.LocalPosition = EnvTemplates.CounterPos + new Vector3(-EnvTemplates.COUNTER_LENGTH / 2f + 0.4f + step * i, 2.55f, 0f);
+            // Spread along the counter top, from one end to beside the price sign at the other.
+            const float first = -EnvTemplates.COUNTER_LENGTH / 2f + 0.4f;
+            var last = EnvTemplates.COUNTER_LENGTH / 2f - EnvTemplates.PRICE_SIGN_WIDTH - 0.6f;
+            var step = (last - first) / (Count - 1);
+            pos.Transform.LocalPosition = EnvTemplates.CounterPos + new Vector3(first + step * i, 2.55f, 0f);
             pos.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         }
         return root;

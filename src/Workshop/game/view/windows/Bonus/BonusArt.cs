@@ -25,7 +25,8 @@ public static class BonusArt
         IconArt.Drawn(UiArt.SET, "BonusGold", "coins"),
         IconArt.Drawn(UiArt.SET, "BonusEXP", "star"),
         IconArt.Drawn(UiArt.SET, "icon_AD", "video"),
-        Rect("btnBoost", "warning", 110, 110, 24f),
+        // A drawn rocket on a red tile, as the other side buttons carry their drawings on tiles.
+        IconArt.OnTile(UiArt.SET, "btnBoost", "boost", "warning", 110),
         IconArt.Close,
         IconArt.Drawn(UiArt.SET, "icon_PP", "cash"),
         IconArt.Drawn(UiArt.SET, "boostBig", "boost"),

@@ -180,14 +180,17 @@ public static class BonusTemplates
         TemplateNode.Ui("Boost").Anchors(new Vector2(0, 1), new Vector2(0, 1)).WithPivot(new Vector2(0f, 1f)).Size(Screen.DesignWidth, 140).At(0, -679)
             .With<BoostPanelProxy>()
             .Add(Btn("btnBoost", "btnBoost", 110, 110).At(-431, -60).Add(
-                TemplateNode.Ui("timeTip").Size(110, 36).At(0, -66).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip"))
+                TemplateNode.Ui("timeTip").Size(110, 36).At(0, -74).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip"))
                     .Add(Label("txtTime", "", 24).Stretch()),
-                Label("txtDes", "Boost", 24).Size(110, 30).At(0, 4.6f)));
+                // The name along the tile's lower edge, under the drawing.
+                TemplateNode.Ui("txtDes").Size(104, 30).At(0, BoostPanelProxy.DES_NO_TIME_Y).With<Image>(i => i.RaycastTarget = false, Sprite("timeTip"))
+                    .Add(Label("txt", "Boost", 24).Stretch())));
 
     /// <summary>The flying bonus button on the bottom panel; its flight places it in world space.</summary>
     public static TemplateNode FlyBonus() =>
+        // A deep blue bubble, so the white amount and the gold coin on it read clearly.
         TemplateNode.Ui("btnFlyBonus").Size(120, 120)
-            .With<Image>(null, Sprite("bonusDisc"))
+            .With<Image>(i => i.Color = new Color(0.16f, 0.36f, 0.75f), Sprite("bonusDisc"))
             .With<Button>()
             .With<FlyBonusProxy>()
             .Add(

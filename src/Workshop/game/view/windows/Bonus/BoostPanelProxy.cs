@@ -12,8 +12,8 @@ public sealed class BoostPanelProxy : Behaviour
 {
     public const float MOVE_TIME = 0.35f;
     public const float UPGRADE_MOVE_TIME = 0.25f;
-    public const float DES_TIME_Y = 13.4f;
-    public const float DES_NO_TIME_Y = 4.6f;
+    public const float DES_TIME_Y = -36f;
+    public const float DES_NO_TIME_Y = -38f;
 
     public float showX = -284.9f;
     public float hideX = -431f;

@@ -13,7 +13,8 @@ namespace ProjectApp.Game.View;
 /// </summary>
 /// <remarks>
 /// Flight positions are in screen units: the origin is the centre of the screen's UI and one unit is
-/// a tenth of its height, so the wave of a leg keeps its shape on any screen.
+/// a tenth of its height (less on a screen too tall for the side places), so the wave of a leg keeps
+/// its shape on any screen.
 /// </remarks>
 public sealed class FlyBonusProxy : Behaviour
 {
@@ -148,11 +149,23 @@ public sealed class FlyBonusProxy : Behaviour
         PickTarget();
         dir = -dir;
         Turn(dir);
-        GetMovePath(FlightPos, repePos with { X = repePos.X * dir }, 5, m_path);
+        GetMovePath(Bounded(FlightPos), repePos with { X = repePos.X * dir }, 5, m_path);
         repeTW = Fly(m_path, ANIM_TIME).SetEase(Ease.InOutQuad);
         m_nextLeg ??= new RepeatedWait(m_repeMove ??= RepeMove);
         CoMove = m_nextLeg.Start(this, ANIM_TIME + WAIT_TIME);
     }
+
+    /// <summary>The highest a leg starts from the screen's middle, in screen units: its wave of 1.2 times that stays on the screen.</summary>
+    public const float MAX_START_HEIGHT = 3.5f;
+
+    /// <summary>
+    /// A leg's start inside the flight area: a leg started before the last one ended (its tweens held
+    /// while the game stood still) would otherwise wave 1.2 times higher each time, off the screen.
+    /// </summary>
+    public Vector3 Bounded(Vector3 flight) =>
+        float.IsFinite(flight.X) && float.IsFinite(flight.Y)
+            ? new Vector3(Math.Clamp(flight.X, -MathF.Abs(spawnPos.X), MathF.Abs(spawnPos.X)), Math.Clamp(flight.Y, -MAX_START_HEIGHT, MAX_START_HEIGHT), flight.Z)
+            : repePos with { X = repePos.X * dir };
 
     /// <summary>Waypoints that wave around 1.2 times the start height and end exactly at the end point.</summary>
     public static List<Vector3> GetMovePath(Vector3 start, Vector3 end, int count) => GetMovePath(start, end, count, new List<Vector3>(count));
@@ -183,7 +196,7 @@ public sealed class FlyBonusProxy : Behaviour
     {
         repeTW?.Kill();
         StopRoutine(CoMove);
-        GetMovePath(FlightPos, spawnPos with { X = spawnPos.X * dir }, 5, m_path);
+        GetMovePath(Bounded(FlightPos), spawnPos with { X = spawnPos.X * dir }, 5, m_path);
         repeTW = Fly(m_path, FLY_OUT_TIME).SetEase(Ease.InOutQuad).OnComplete(m_stopAnim ??= StopAnim);
     }
 
@@ -232,7 +245,21 @@ public sealed class FlyBonusProxy : Behaviour
         }
     }
 
-    private float Unit => Space is { } s && s.Rect.Height > 0 ? s.Rect.Height / UNITS_PER_SCREEN_HEIGHT : 1f;
+    /// <summary>The widest resting place from the middle, in screen units: the button there stays inside the screen's width.</summary>
+    public const float MAX_REST_X = 2f;
+
+    // A tenth of the screen's height, or less on a screen so tall that the resting places at the sides
+    // would put the button past its edges.
+    private float Unit
+    {
+        get
+        {
+            if (Space is not { } s || s.Rect.Height <= 0) return 1f;
+            var half = rt != null ? rt.Rect.Width / 2f : 60f;
+            var byWidth = (s.Rect.Width / 2f - half - 10f) / MAX_REST_X;
+            return MathF.Min(s.Rect.Height / UNITS_PER_SCREEN_HEIGHT, MathF.Max(1f, byWidth));
+        }
+    }
 
     /// <summary>A flight position (screen units) as a world position of the screen's UI.</summary>
     public Vector3 ToWorld(Vector3 flight)

@@ -75,6 +75,18 @@ public sealed class UIRootTwoD : Behaviour
             WindowType.System => systemCanvas,
             _ => null,
         };
-        if (canvas != null) winTransform.SetParent(canvas.Transform, false);
+        if (canvas == null) return;
+        winTransform.SetParent(canvas.Transform, false);
+        // A window with a canvas of its own (one that sorts over other layers) was laid over the screen as a
+        // root canvas while it had no parent; under its layer's canvas it covers that canvas again.
+        if (winTransform is RectTransform rt && winTransform.SceneObject.GetComponent<Canvas>() != null)
+        {
+            rt.AnchorMin = System.Numerics.Vector2.Zero;
+            rt.AnchorMax = System.Numerics.Vector2.One;
+            rt.Pivot = new System.Numerics.Vector2(0.5f);
+            rt.SizeDelta = System.Numerics.Vector2.Zero;
+            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+            rt.LocalScale = System.Numerics.Vector3.One;
+        }
     }
 }

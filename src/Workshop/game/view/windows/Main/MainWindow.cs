@@ -55,6 +55,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         m_onDrag = OnDrag;
         m_onEndDrag = OnEndDrag;
 
+        if (teachClick != null) teachClick.topPanelRT = topPanelProxy?.Transform as RectTransform;
         teachClick?.Init();
         topPanelProxy?.Init();
         bottomPanelProxy?.Init();

@@ -8,20 +8,29 @@ namespace ProjectApp.Game.View;
 /// The tutorial hand of the main window over a waiting anvil: in the first levels of a world the anvil
 /// stations stop at their manual points until tapped; once one has waited <see cref="SHOW_CLICK_TIME"/>
 /// seconds the hand points at it, and the tap hides the hand. From stations-track level
-/// <see cref="MAX_TEACH_LEVEL"/> on the hand no longer shows.
+/// <see cref="MAX_TEACH_LEVEL"/> on the hand no longer shows. While shown, the hand follows the
+/// station's place on the screen every frame (the camera pulls back as stations are bought, and the
+/// window may change shape); it points down from above, or up from below where above it would reach
+/// into the top panel.
 /// </summary>
 public sealed class TeachClick : Behaviour
 {
     public const float SHOW_CLICK_TIME = 2.0f;
 
-    /// <summary>Height above the station's platform at which the hand points.</summary>
-    public const float POS_OFFSET = 5.0f;
+    /// <summary>Height from the station's platform point (the top of its worker and tools) at which the fingertip points: on the anvil.</summary>
+    public const float POS_OFFSET = -0.8f;
 
     /// <summary>The stations-track level of the current world from which the hand no longer helps.</summary>
     public const int MAX_TEACH_LEVEL = 4;
 
     public RectTransform? teachRT;
     public RectTransform? handRT;
+
+    /// <summary>The main window's top panel, which the hand keeps clear of; none leaves the hand pointing down.</summary>
+    public RectTransform? topPanelRT;
+
+    /// <summary>The station the shown hand points at.</summary>
+    public IStageItemView? pointedView;
     public Camera? uiCamera;
     public float curTime;
     public bool haveStop;
@@ -58,7 +67,12 @@ public sealed class TeachClick : Behaviour
     /// <summary>Counts the wait of a stopped station while the hand is hidden and points at it after two seconds.</summary>
     public void OnUpdate()
     {
-        if (!haveStop || IsHandShown) return;
+        if (IsHandShown)
+        {
+            if (pointedView != null) Place(pointedView);
+            return;
+        }
+        if (!haveStop) return;
         curTime += Time.DeltaTime;
         if (curTime < SHOW_CLICK_TIME) return;
         SetState();
@@ -85,7 +99,7 @@ public sealed class TeachClick : Behaviour
         SetTipActive(false);
     }
 
-    /// <summary>Places the hand over the view's platform, <see cref="POS_OFFSET"/> units up, and shows it.</summary>
+    /// <summary>Places the hand's fingertip on the view's platform, <see cref="POS_OFFSET"/> units from its point, and shows it.</summary>
     public void ShowTeach(IStageItemView? view)
     {
         if (view == null)
@@ -94,13 +108,30 @@ public sealed class TeachClick : Behaviour
             return;
         }
         if (handRT == null || teachRT == null) return;
+        if (!Place(view)) return;
+        pointedView = view;
+        SetTipActive(true);
+    }
+
+    /// <summary>
+    /// Puts the fingertip (the hand's pivot) on the station's place on the screen, the hand turned to
+    /// point down from above it, or up from below it when above it would reach into the top panel.
+    /// False when the station is not in front of the camera.
+    /// </summary>
+    private bool Place(IStageItemView view)
+    {
+        if (handRT == null || teachRT == null) return false;
         var anchor = view.platformAnimator != null ? view.platformAnimator.Transform : view.Transform;
         var cam = Camera.Main;
-        if (cam == null) return;
+        if (cam == null) return false;
         var screen = cam.WorldToScreenPoint(anchor.Position + new Vector3(0f, POS_OFFSET, 0f));
-        if (!teachRT.TryScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return;
+        if (screen.Z <= 0f) return false;
+        if (!teachRT.TryScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return false;
         handRT.AnchoredPosition = local;
-        SetTipActive(true);
+        handRT.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        if (topPanelRT != null && topPanelRT.SceneObject.ActiveInHierarchy && handRT.WorldBounds.YMax > topPanelRT.WorldBounds.YMin)
+            handRT.LocalEulerAngles = Vector3.Zero;
+        return true;
     }
 
     public void SetTipActive(bool show)
@@ -117,6 +148,7 @@ public sealed class TeachClick : Behaviour
     public void OnStartAnvil(string saveKey)
     {
         haveStop = false;
+        pointedView = null;
         SetTipActive(false);
     }
 

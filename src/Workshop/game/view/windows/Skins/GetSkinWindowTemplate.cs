@@ -43,6 +43,9 @@ public static class GetSkinWindowTemplate
         TemplateRegistry.Register(SkinTipWindowTemplate.Path, SkinTipWindowTemplate.Describe);
     }
 
+    /// <summary>Height of the claw's three controls above the screen's bottom: clear of a bottom banner ad.</summary>
+    public const float ControlsY = 200f;
+
     public static TemplateNode Describe() =>
         TemplateNode.Ui("Win_GetSkinWindow").Stretch()
             .With<WindowInfo>(w => w.mask = true)
@@ -66,7 +69,7 @@ public static class GetSkinWindowTemplate
                         Machine()),
                 Arrow("BtnLeft", -220, 180f),
                 Arrow("BtnRight", 220, 0f),
-                TemplateNode.Ui("BtnDown").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(200, 120).At(0, 160)
+                TemplateNode.Ui("BtnDown").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(200, 120).At(0, ControlsY)
                     .With<Image>(null, Sprite("btnCatch"))
                     .With<Button>()
                     .Add(TemplateNode.Ui("txt").Stretch().With<Text>(t =>
@@ -84,7 +87,7 @@ public static class GetSkinWindowTemplate
                     .With<Button>()));
 
     private static TemplateNode Arrow(string name, float x, float direction) =>
-        TemplateNode.Ui(name).Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(140, 120).At(x, 160)
+        TemplateNode.Ui(name).Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).Size(140, 120).At(x, ControlsY)
             .With<Image>(null, Sprite(direction == 0f ? "btnClawRight" : "btnClawLeft"))
             .With<EventTrigger>();
 

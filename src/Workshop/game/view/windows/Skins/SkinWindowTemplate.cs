@@ -87,21 +87,21 @@ public static class SkinWindowTemplate
                         Picture("charImaBG", "charIcon_Common").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).WithPivot(new Vector2(0.5f, 1f))
                             .Size(68, 68).At(0, -6)
                             .Add(Picture("charIma", "btnSkin").Size(56, 56)),
-                        TemplateNode.Ui("level").Size(140, 26).At(0, 12)
-                            .Add(Label("coinText", "Lv1", 22).Stretch()),
-                        TemplateNode.Ui("coinAdd").Size(140, 26).At(0, -18)
-                            .Add(Label("coinText", "x10%", 24).Stretch()),
-                        Picture("slider", "skinBar").Size(130, 20).At(0, -48).Add(
+                        TemplateNode.Ui("level").Size(144, 32).At(0, 10)
+                            .Add(Label("coinText", "Lv1", 26).Stretch()),
+                        TemplateNode.Ui("coinAdd").Size(144, 32).At(0, -22)
+                            .Add(Label("coinText", "x10%", 28).Stretch()),
+                        Picture("slider", "skinBar").Size(136, 24).At(0, -50).Add(
                             TemplateNode.Ui("fill").Stretch().With<Image>(i =>
                             {
                                 i.Type = ImageType.Filled;
                                 i.FillMethod = FillMethod.Horizontal;
                                 i.RaycastTarget = false;
                             }, Sprite("skinFill")),
-                            Label("text", "0/2", 18).Stretch()),
+                            Label("text", "0/2", 22).Stretch()),
                         TemplateNode.Ui("BtnLevelUp").Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).WithPivot(new Vector2(0.5f, 0f))
-                            .Size(120, 34).At(0, 4)
+                            .Size(120, 34).At(0, 3)
                             .With<Image>(null, Sprite("btnLevelUp"))
                             .With<Button>()
-                            .Add(Label("txt", "Upgrade", 20).Stretch())));
+                            .Add(Label("txt", "Upgrade", 24).Stretch())));
 }

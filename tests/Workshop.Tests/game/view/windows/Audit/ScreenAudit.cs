@@ -16,6 +16,12 @@ public static class ScreenAudit
     public const float TEXT_CONTRAST = 4.5f;
     public const float TITLE_CONTRAST = 3f;
 
+    /// <summary>
+    /// The least letter size of a text, in design pixels (a 720-pixel-wide screen): 12.5 pixels in the
+    /// 450-pixel-wide window.
+    /// </summary>
+    public const float MIN_TEXT_SIZE = 20f;
+
     /// <summary>Text from this size on counts as a large title.</summary>
     public const float TITLE_SIZE = 40f;
 
@@ -85,6 +91,14 @@ public static class ScreenAudit
 
         foreach (var t in seen.Where(static s => s.IsText && Visible(s)))
         {
+            if (t.FontSize < MIN_TEXT_SIZE - 0.5f)
+                problems.Add(where + ": letters " + t.FontSize.ToString("0", CultureInfo.InvariantCulture) + " high < " + MIN_TEXT_SIZE.ToString(CultureInfo.InvariantCulture) + ": " + Describe(t));
+            foreach (var rune in t.Text!.EnumerateRunes())
+                if (!System.Text.Rune.IsControl(rune) && !FontGlyphs.Contains(rune.Value))
+                {
+                    problems.Add(where + ": the window's font lacks \"" + rune + "\" (U+" + rune.Value.ToString("X4", CultureInfo.InvariantCulture) + "): " + Describe(t));
+                    break;
+                }
             var back = Backdrop(shots, t);
             var ink = Blend(back, t.Color);
             var ratio = Contrast(ink, back);

@@ -54,6 +54,12 @@ public sealed class ScreenAuditTests
             WindowMgr.Instance.OpenWindow<TipWindow>();
             (WindowMgr.Instance.GetWindow(nameof(TipWindow)) as TipWindow)?.SetData("Not enough gold");
         });
+        // Texts beyond ASCII (names of languages, a server's message) draw with glyphs of their own.
+        yield return ("TipWindow non-ASCII", static () =>
+        {
+            WindowMgr.Instance.OpenWindow<TipWindow>();
+            (WindowMgr.Instance.GetWindow(nameof(TipWindow)) as TipWindow)?.SetData("Ελληνικά, Русский, Türk — 日本語");
+        });
         yield return ("RateWindow", static () => WindowMgr.Instance.OpenWindow<RateWindow>());
         yield return ("SettingWindow", static () => WindowMgr.Instance.OpenWindow<SettingWindow>());
         yield return ("QueueWindow", static () => WindowMgr.Instance.OpenWindow<QueueWindow>());
@@ -118,7 +124,24 @@ public sealed class ScreenAuditTests
             Send.SendMsg(SendType.ShowBonusView, BonusMgr.Instance.GetShowBonusInfo());
             g.Host.RunSeconds(1.5);
             BattleMgr.Instance.state = BattleState.Pause;
+            // The flying bonus crosses the whole screen by design: the main screen is looked at without
+            // it, and the bubble on its own at each of its resting places (its amount readable on it).
+            var fly = MainWindow.Instance!.bottomPanelProxy!.flyBonusProxy!;
+            fly.StopAnim();
             var problems = new List<string>(ScreenAudit.Check(shape + " main screen"));
+            Send.SendMsg(SendType.ShowFlyBonus);
+            g.Host.RunSeconds(FlyBonusProxy.FLY_IN_TIME + 0.5);
+            Assert.True(fly.SceneObject.ActiveInHierarchy);
+            Assert.StartsWith("+", fly.txtGold!.Content);
+            foreach (var place in fly.posList.Append(fly.repePos))
+            {
+                fly.moveTW?.Kill();
+                fly.repeTW?.Kill();
+                fly.Transform.Position = fly.ToWorld(place);
+                problems.AddRange(ScreenAudit.Check(shape + " flying bonus at " + place)
+                    .Where(static p => p.Contains("btnFlyBonus", StringComparison.Ordinal) && !p.Contains(": overlap ", StringComparison.Ordinal) && !p.Contains(": icon over text ", StringComparison.Ordinal)));
+            }
+            fly.StopAnim();
             foreach (var (name, open) in Windows())
             {
                 open();

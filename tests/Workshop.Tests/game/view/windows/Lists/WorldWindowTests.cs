@@ -61,7 +61,7 @@ public sealed class WorldWindowTests
 
         var locked = rows[2];
         Assert.Equal("???", locked.txtName!.Content);
-        Assert.Equal("Level 100 Unlcok", locked.txtLocked!.Content);
+        Assert.Equal("Level 100 Unlock", locked.txtLocked!.Content);
         Assert.True(locked.txtLocked.SceneObject.ActiveSelf);
         Assert.False(locked.btnUnlock!.SceneObject.ActiveSelf);
         Assert.Equal("???", locked.txtDes!.Content);

@@ -16,9 +16,9 @@ public sealed class TeachClickTests
     private static BottomDataInfo Stations => BottomDataMgr.Instance.GetCurDatas().stageData!;
 
     /// <summary>Boots, buys the stations track up to the level and runs the game until an anvil waits for a tap.</summary>
-    private static IStageInfo WaitingStation(GameBoot g, int level)
+    private static IStageInfo WaitingStation(GameBoot g, int level, bool boot = true)
     {
-        g.Boot();
+        if (boot) g.Boot();
         CurrencyMgr.Instance.AddGold(new BigNumber(1e9), GoldType.Gold);
         while (Stations.DataLevel < level) Assert.True(Stations.Unlock());
         BattleMgr.Instance.state = BattleState.Game;
@@ -61,6 +61,108 @@ public sealed class TeachClickTests
         Assert.False(HandShown);
         Seconds(g, 0.4f);
         Assert.True(HandShown);
+    }
+
+    public static TheoryData<int, int, int, bool> HandCases()
+    {
+        var data = new TheoryData<int, int, int, bool>();
+        foreach (var (w, h) in new[] { (720, 1280), (720, 1560), (960, 1280) })
+        {
+            data.Add(w, h, 0, true);
+            for (var level = 0; level < TeachClick.MAX_TEACH_LEVEL; level++) data.Add(w, h, level, false);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The problems of the shown hand against the waiting station, in screen pixels: the fingertip lies
+    /// on the station's outline as the camera sees it, and the hand stays on the screen and clear of the
+    /// top panel.
+    /// </summary>
+    private static List<string> HandProblems(IStageInfo station)
+    {
+        var problems = new List<string>();
+        var cam = Camera.Main!;
+        var view = StageView.Instance.GetStageItemView(station.SaveKey)!;
+        var box = view.Transform.SceneObject.GetComponent<BoxCollider>()!;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var sx in new[] { -0.5f, 0.5f })
+            foreach (var sy in new[] { -0.5f, 0.5f })
+                foreach (var sz in new[] { -0.5f, 0.5f })
+                {
+                    var p = cam.WorldToScreenPoint(view.Transform.TransformPoint(box.Center + box.Size * new Vector3(sx, sy, sz)));
+                    x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                    y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+                }
+        var tip = Teach.handRT!.Position;
+        if (tip.X < x0 || tip.X > x1 || tip.Y < y0 || tip.Y > y1)
+            problems.Add($"fingertip ({tip.X:0}, {tip.Y:0}) off the station's outline ({x0:0}..{x1:0}, {y0:0}..{y1:0})");
+        var hand = Teach.handRT.WorldBounds;
+        if (hand.XMin < 0 || hand.YMin < 0 || hand.XMax > cam.PixelWidth || hand.YMax > cam.PixelHeight)
+            problems.Add($"hand ({hand.XMin:0}..{hand.XMax:0}, {hand.YMin:0}..{hand.YMax:0}) off the {cam.PixelWidth}x{cam.PixelHeight} screen");
+        var top = MainWindow.Instance!.topPanelProxy!.Transform is RectTransform rt ? rt.WorldBounds : default;
+        if (hand.YMax > top.YMin + 0.5f)
+            problems.Add($"hand reaches {hand.YMax:0}, into the top panel from {top.YMin:0}");
+        return problems;
+    }
+
+    [Theory]
+    [MemberData(nameof(HandCases))]
+    public void The_hand_points_at_the_waiting_station_on_screen_clear_of_the_top_panel_and_follows_the_camera_back(int width, int height, int level, bool nearView)
+    {
+        using var g = new GameBoot();
+        // The host sets the screen to the design size when it starts; the shape is set before the game boots.
+        Screen.Width = width;
+        Screen.Height = height;
+        if (!nearView)
+        {
+            g.Boot();
+            WorldMgr.Instance.GetCurrentWorldInfo()!.ShowNearView = false;
+        }
+        var station = WaitingStation(g, level, nearView);
+        Assert.Equal(nearView, WorldMgr.Instance.GetCurrentWorldInfo()!.ShowNearView);
+        Seconds(g, 2.2f);
+        Assert.True(HandShown);
+        var problems = HandProblems(station);
+        Assert.True(problems.Count == 0, $"{width}x{height} stations level {level}: " + string.Join("; ", problems));
+
+        // The camera moves (as it pulls back when stations are bought): the hand moves with the station.
+        Camera.Main!.Transform.Position += new Vector3(1.5f, 4f, 3f);
+        g.Step();
+        problems = HandProblems(station);
+        Assert.True(problems.Count == 0, $"{width}x{height} stations level {level}, camera moved: " + string.Join("; ", problems));
+
+        // One more station (still in the tutorial's levels) pulls the camera back; the next hand points at a waiting station.
+        if (level + 1 >= TeachClick.MAX_TEACH_LEVEL) return;
+        Assert.True(Stations.Unlock());
+        for (var i = 0; i < 30 * 30 && !HandShown; i++) g.Step();
+        Assert.True(HandShown);
+        var pointed = StageMgr.Instance.GetIStageInfoList(0)!.First(s => s.IsStopHand);
+        problems = HandProblems(pointed);
+        Assert.True(problems.Count == 0, $"{width}x{height} stations level {level + 1}: " + string.Join("; ", problems));
+    }
+
+    [Fact]
+    public void A_station_just_under_the_top_panel_gets_the_hand_pointing_up_from_below_it()
+    {
+        using var g = new GameBoot();
+        var station = WaitingStation(g, 1);
+        Seconds(g, 2.2f);
+        Assert.True(HandShown);
+        Assert.Equal(180f, Teach.handRT!.LocalEulerAngles.Z, 1);
+
+        // The camera drawn back until the station shows a little under the top panel: there is no
+        // room above it for the hand.
+        var cam = Camera.Main!;
+        var view = StageView.Instance.GetStageItemView(station.SaveKey)!;
+        var top = ((RectTransform)MainWindow.Instance!.topPanelProxy!.Transform).WorldBounds;
+        for (var i = 0; i < 400 && cam.WorldToScreenPoint(view.Transform.Position).Y < top.YMin - 30f; i++)
+            cam.Transform.Position += new Vector3(0f, 0f, 0.1f);
+        Assert.InRange(cam.WorldToScreenPoint(view.Transform.Position).Y, top.YMin - 40f, top.YMin);
+        g.Step();
+        Assert.Equal(0f, Teach.handRT.LocalEulerAngles.Z, 1);
+        var problems = HandProblems(station);
+        Assert.True(problems.Count == 0, string.Join("; ", problems));
     }
 
     [Fact]
