@@ -21,36 +21,19 @@ public sealed class SpinMgr : Singleton<SpinMgr>
     public readonly List<SpinInfo> spinInfoList = new();
     public readonly List<int> weightList = new();
     public BigNumber spinNum = new(0);
-    private int m_dailyFreeCount;
-    private bool m_firstSpin = true;
+    private readonly Saved<int> m_dailyFreeCount = LocalSave.SavedInt(DAILY_FREE_COUNT, 0, static _ => Bus.DailyFreeCountChange.Send());
+    private readonly Saved<bool> m_firstSpin = LocalSave.SavedBool(FIRST_SPIN, true);
 
     /// <summary>Video spins used today; stored and announced on every change.</summary>
-    public int DailyFreeCount
-    {
-        get => m_dailyFreeCount;
-        set
-        {
-            m_dailyFreeCount = value;
-            LocalSave.SetInt(DAILY_FREE_COUNT, value);
-            Bus.DailyFreeCountChange.Send();
-        }
-    }
+    public int DailyFreeCount { get => m_dailyFreeCount.Value; set => m_dailyFreeCount.Value = value; }
 
     /// <summary>The first spin has not been made yet; stored on every change.</summary>
-    public bool FirstSpin
-    {
-        get => m_firstSpin;
-        set
-        {
-            m_firstSpin = value;
-            LocalSave.SetBool(FIRST_SPIN, value);
-        }
-    }
+    public bool FirstSpin { get => m_firstSpin.Value; set => m_firstSpin.Value = value; }
 
     public void Init()
     {
-        m_firstSpin = LocalSave.GetBool(FIRST_SPIN, true);
-        m_dailyFreeCount = LoadDailyFreeCount();
+        m_firstSpin.Load();
+        m_dailyFreeCount.Hold(LoadDailyFreeCount());
         spinInfoList.Clear();
         weightList.Clear();
         foreach (var row in RefSpin.cacheMap.Values)

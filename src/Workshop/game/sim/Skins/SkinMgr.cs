@@ -31,8 +31,8 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public CatchType catchType = CatchType.Free;
     public SkinInfo? catchSkin;
     private float m_catch_time;
-    private bool m_isFirstCatch;
-    private bool m_isFirstSkin = true;
+    private readonly Saved<bool> m_isFirstCatch = LocalSave.SavedBool(FIRST_CATCH);
+    private readonly Saved<bool> m_isFirstSkin = LocalSave.SavedBool(FIRST_SKIN, true);
     private bool m_isPlayOpen;
 
     /// <summary>
@@ -55,36 +55,20 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         }
     }
 
-    public bool IsFirstCatch
-    {
-        get => m_isFirstCatch;
-        set
-        {
-            m_isFirstCatch = value;
-            LocalSave.SetBool(FIRST_CATCH, value);
-        }
-    }
+    public bool IsFirstCatch { get => m_isFirstCatch.Value; set => m_isFirstCatch.Value = value; }
 
     /// <summary>A paid play whose catch has not brought up an egg yet.</summary>
     public bool IsPlayOpen => m_isPlayOpen;
 
-    public bool IsFirstSKin
-    {
-        get => m_isFirstSkin;
-        set
-        {
-            m_isFirstSkin = value;
-            LocalSave.SetBool(FIRST_SKIN, value);
-        }
-    }
+    public bool IsFirstSKin { get => m_isFirstSkin.Value; set => m_isFirstSkin.Value = value; }
 
     public void Init()
     {
         itemInfoList.Clear();
         foreach (var row in RefSkin.cacheMap.Values) itemInfoList.Add(new SkinInfo(row));
         m_catch_time = ReadCatchTime();
-        m_isFirstCatch = LocalSave.GetBool(FIRST_CATCH, false);
-        m_isFirstSkin = LocalSave.GetBool(FIRST_SKIN, true);
+        m_isFirstCatch.Load();
+        m_isFirstSkin.Load();
         curTime = 0f;
         m_isPlayOpen = false;
         if (LocalSave.GetBool(DIAMOND_PLAY))

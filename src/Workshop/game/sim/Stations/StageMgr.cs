@@ -19,22 +19,14 @@ public sealed class StageMgr : Singleton<StageMgr>
     public const float BASE_EARN_LOWER = 21.15f;
 
     public readonly Dictionary<int, List<IStageInfo>> IStageInfoDic = new();
-    private bool m_firstWait;
+    private readonly Saved<bool> m_firstWait = LocalSave.SavedBool(FIRST_WAIT, true);
 
     /// <summary>True until the first tap on any station; stored on every change.</summary>
-    public bool FirstWait
-    {
-        get => m_firstWait;
-        set
-        {
-            m_firstWait = value;
-            LocalSave.SetBool(FIRST_WAIT, value);
-        }
-    }
+    public bool FirstWait { get => m_firstWait.Value; set => m_firstWait.Value = value; }
 
     public void Init()
     {
-        m_firstWait = LocalSave.GetBool(FIRST_WAIT, true);
+        m_firstWait.Load();
         InitList();
         Bus.BottomDataChange.Listen(OnBottomDataChange);
         Bus.TryClickStage.ListenOrDefault(OnTryClickStage);

@@ -27,9 +27,9 @@ public sealed class WorldInfo
     public float creatorHuamnTime;
 
     private readonly string m_id;
-    private bool m_isUnlock;
-    private bool m_showNearView;
-    private bool m_isTip;
+    private readonly Saved<bool> m_isUnlock;
+    private readonly Saved<bool> m_showNearView;
+    private readonly Saved<bool> m_isTip;
 
     public WorldInfo(int worldID)
     {
@@ -37,45 +37,23 @@ public sealed class WorldInfo
         m_id = worldID.ToString(Inv);
         if (worldID >= 0 && worldID < WorldNames.Length) WorldName = WorldNames[worldID];
         else Debug.LogError(string.Format(Inv, "WorldID {0} is out of name array", worldID));
-        m_isUnlock = LocalSave.GetBool(UNLOCK_KEY + m_id, false);
-        m_showNearView = LocalSave.GetBool(SHOW_NEAR_VIEW_KEY + m_id, true);
-        m_isTip = LocalSave.GetBool(TIP_KEY + m_id, true);
+        m_isUnlock = LocalSave.SavedBool(UNLOCK_KEY + m_id);
+        m_showNearView = LocalSave.SavedBool(SHOW_NEAR_VIEW_KEY + m_id, true, v => { if (IsChoosing()) Bus.ShowNearViewChange.Send(v); });
+        m_isTip = LocalSave.SavedBool(TIP_KEY + m_id, true);
+        m_isUnlock.Load();
+        m_showNearView.Load();
+        m_isTip.Load();
         SetState();
     }
 
     /// <summary>Saved under "Unlock_World_Key" + id; world 0 is always unlocked.</summary>
-    public bool IsUnlcok
-    {
-        get => m_isUnlock;
-        set
-        {
-            m_isUnlock = value;
-            LocalSave.SetBool(UNLOCK_KEY + m_id, value);
-        }
-    }
+    public bool IsUnlcok { get => m_isUnlock.Value; set => m_isUnlock.Value = value; }
 
     /// <summary>Saved under "SHOW_NEAR_VIEW" + id, default true; a change of the shown world is announced.</summary>
-    public bool ShowNearView
-    {
-        get => m_showNearView;
-        set
-        {
-            m_showNearView = value;
-            LocalSave.SetBool(SHOW_NEAR_VIEW_KEY + m_id, value);
-            if (IsChoosing()) Bus.ShowNearViewChange.Send(value);
-        }
-    }
+    public bool ShowNearView { get => m_showNearView.Value; set => m_showNearView.Value = value; }
 
     /// <summary>Saved under "Wolrd_Tip" + id, default true.</summary>
-    public bool IsTip
-    {
-        get => m_isTip;
-        set
-        {
-            m_isTip = value;
-            LocalSave.SetBool(TIP_KEY + m_id, value);
-        }
-    }
+    public bool IsTip { get => m_isTip.Value; set => m_isTip.Value = value; }
 
     public bool IsRunning => CurWroldState is WorldState.InUse or WorldState.Unlock;
 

@@ -16,44 +16,20 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     public const double TIP_WORLD_REWARD = 10000;
     public const float ANIM_TIME = 0.3f;
 
-    private int m_curWorldID;
-    private bool m_isAutoClose = true;
-    private bool m_isMapClose;
+    private readonly Saved<int> m_curWorldID = LocalSave.SavedInt(WORLD_INDEX);
+    private readonly Saved<bool> m_isAutoClose = LocalSave.SavedBool(AUTO_CLOSE_KEY, true);
+    private readonly Saved<bool> m_isMapClose = LocalSave.SavedBool(SAVE_CLOSE_WIN_KEY);
 
     public List<WorldInfo> WorldInfoList { get; } = new();
 
     /// <summary>The shown world, saved under "World_Index".</summary>
-    public int CurWorldID
-    {
-        get => m_curWorldID;
-        set
-        {
-            m_curWorldID = value;
-            LocalSave.SetInt(WORLD_INDEX, value);
-        }
-    }
+    public int CurWorldID { get => m_curWorldID.Value; set => m_curWorldID.Value = value; }
 
     /// <summary>Whether the world list closes itself after it opens; saved, default true.</summary>
-    public bool IsAutoClose
-    {
-        get => m_isAutoClose;
-        set
-        {
-            m_isAutoClose = value;
-            LocalSave.SetBool(AUTO_CLOSE_KEY, value);
-        }
-    }
+    public bool IsAutoClose { get => m_isAutoClose.Value; set => m_isAutoClose.Value = value; }
 
     /// <summary>Whether the world list has been closed once; saved, and read back at start-up so the world tip comes once.</summary>
-    public bool IsMapClose
-    {
-        get => m_isMapClose;
-        set
-        {
-            m_isMapClose = value;
-            LocalSave.SetBool(SAVE_CLOSE_WIN_KEY, value);
-        }
-    }
+    public bool IsMapClose { get => m_isMapClose.Value; set => m_isMapClose.Value = value; }
 
     public void Init()
     {
@@ -68,9 +44,9 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             Debug.LogError("[WorldMgr]Saved world " + saved.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not unlocked, showing world 0");
             saved = 0;
         }
-        m_curWorldID = saved;
-        m_isAutoClose = LocalSave.GetBool(AUTO_CLOSE_KEY, true);
-        m_isMapClose = LocalSave.GetBool(SAVE_CLOSE_WIN_KEY, false);
+        m_curWorldID.Hold(saved);
+        m_isAutoClose.Load();
+        m_isMapClose.Load();
         InitList();
         InitMsg();
     }

@@ -66,5 +66,21 @@ public static class LocalSave
         }
     }
 
+    /// <summary>A saved integer under that key.</summary>
+    public static Saved<int> SavedInt(string key, int defaultValue = 0, Action<int>? changed = null) =>
+        new(key, defaultValue, GetInt, SetInt, changed);
+
+    /// <summary>A saved flag under that key, stored as 1 or 0.</summary>
+    public static Saved<bool> SavedBool(string key, bool defaultValue = false, Action<bool>? changed = null) =>
+        new(key, defaultValue, GetBool, SetBool, changed);
+
+    /// <summary>A saved float under that key.</summary>
+    public static Saved<float> SavedFloat(string key, float defaultValue = 0f, Action<float>? changed = null) =>
+        new(key, defaultValue, GetFloat, SetFloat, changed);
+
+    /// <summary>A saved text under that key.</summary>
+    public static Saved<string> SavedString(string key, string defaultValue = "", Action<string>? changed = null) =>
+        new(key, defaultValue, GetString, SetString, changed);
+
     private static string KeyOf(object key) => Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
 }

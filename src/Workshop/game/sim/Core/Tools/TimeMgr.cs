@@ -31,11 +31,11 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         set => WallClock.Source = value;
     }
 
-    private long m_openTime;
-    private bool m_isFirstOpen;
-    private string m_loginData = OLD_USER;
-    private long m_quitRecord;
-    private DateTime m_lastDateTime;
+    private readonly Saved<long> m_openTime = new(OPEN_TIME_KEY, 0, ReadLong, WriteLong);
+    private readonly Saved<bool> m_isFirstOpen = LocalSave.SavedBool(Is_FIRST_OPEN);
+    private readonly Saved<string> m_loginData = LocalSave.SavedString(NEW_USER_LOGIN_DATA, OLD_USER);
+    private readonly Saved<long> m_quitRecord = new(QUIT_GAME_RECORD, 0, ReadLong, WriteLong);
+    private readonly Saved<DateTime> m_lastDateTime = new(LAST_DATE_TIME, default, ReadDate, WriteDate);
     public bool isFocusOut;
     private long m_LogInTime;
     private long m_quitTime;
@@ -49,55 +49,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     // The time away of this start is handed out once, at the first start of play.
     private bool m_startOffTimeSent;
 
-    public long OpenTime
-    {
-        get => m_openTime;
-        set
-        {
-            m_openTime = value;
-            LocalSave.SetString(OPEN_TIME_KEY, value.ToString(Invariant));
-        }
-    }
+    public long OpenTime { get => m_openTime.Value; set => m_openTime.Value = value; }
 
-    public bool IsFirstOpen
-    {
-        get => m_isFirstOpen;
-        set
-        {
-            m_isFirstOpen = value;
-            LocalSave.SetBool(Is_FIRST_OPEN, value);
-        }
-    }
+    public bool IsFirstOpen { get => m_isFirstOpen.Value; set => m_isFirstOpen.Value = value; }
 
-    public string LoginData
-    {
-        get => m_loginData;
-        set
-        {
-            m_loginData = value;
-            LocalSave.SetString(NEW_USER_LOGIN_DATA, value);
-        }
-    }
+    public string LoginData { get => m_loginData.Value; set => m_loginData.Value = value; }
 
-    public long QuitRecord
-    {
-        get => m_quitRecord;
-        set
-        {
-            m_quitRecord = value;
-            LocalSave.SetString(QUIT_GAME_RECORD, value.ToString(Invariant));
-        }
-    }
+    public long QuitRecord { get => m_quitRecord.Value; set => m_quitRecord.Value = value; }
 
-    public DateTime LastDateTime
-    {
-        get => m_lastDateTime;
-        set
-        {
-            m_lastDateTime = value;
-            LocalSave.SetString(LAST_DATE_TIME, value.ToString(DateTimeFormat, Invariant));
-        }
-    }
+    public DateTime LastDateTime { get => m_lastDateTime.Value; set => m_lastDateTime.Value = value; }
 
     public void Init()
     {
@@ -121,12 +81,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         var now = GetTimeStamp(true);
         OpenTime = now;
         m_LogInTime = now;
-        m_lastDateTime = ReadDate(LAST_DATE_TIME, Today().AddDays(-1));
-        m_quitRecord = ReadLong(QUIT_GAME_RECORD, now);
+        m_lastDateTime.Hold(ReadDate(LAST_DATE_TIME, Today().AddDays(-1)));
+        m_quitRecord.Hold(ReadLong(QUIT_GAME_RECORD, now));
         m_gameTimeAtQuitRecord = Time.TimeSinceStartDouble;
-        m_quitTime = AwaySince(m_quitRecord, 0);
+        m_quitTime = AwaySince(m_quitRecord.Value, 0);
         IsFirstOpen = LocalSave.GetBool(Is_FIRST_OPEN, true);
-        m_loginData = LocalSave.GetString(NEW_USER_LOGIN_DATA, OLD_USER);
+        m_loginData.Load();
         if (GradeMgr.Instance.CurGrade > 1) IsFirstOpen = false;
         if (IsFirstOpen)
         {
@@ -173,7 +133,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public void CheckDayInterval()
     {
         var today = Today();
-        var days = (today - m_lastDateTime).Days;
+        var days = (today - m_lastDateTime.Value).Days;
         dayInterval = days;
         if (days < 1)
         {
@@ -198,7 +158,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (!isFocusOut) return;
         m_LogInTime = GetTimeStamp(true);
         isFocusOut = false;
-        m_quitTime = AwaySince(m_quitRecord, Time.TimeSinceStartDouble - m_gameTimeAtQuitRecord);
+        m_quitTime = AwaySince(m_quitRecord.Value, Time.TimeSinceStartDouble - m_gameTimeAtQuitRecord);
         Bus.RefreshOfflineTime.Send(m_quitTime);
     }
 
@@ -234,6 +194,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         Debug.LogError("[TimeMgr]Unreadable " + key + ": \"" + text + "\"");
         return fallback;
     }
+
+    private static void WriteLong(string key, long value) => LocalSave.SetString(key, value.ToString(Invariant));
+
+    private static void WriteDate(string key, DateTime value) => LocalSave.SetString(key, value.ToString(DateTimeFormat, Invariant));
 
     private static DateTime ReadDate(string key, DateTime fallback)
     {
