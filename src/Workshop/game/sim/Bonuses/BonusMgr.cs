@@ -44,22 +44,14 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public float minTime = 55f;
     public float maxTime = 65f;
     private BonusInfo? m_boostInfo;
-    private int m_bonusIndex;
+    private readonly Saved<int> m_bonusIndex = LocalSave.SavedInt(BONUS_INDEX);
     private int m_boostCount;
 
     /// <summary>The boost record; one made before <see cref="Init"/> stands idle until then.</summary>
     public BonusInfo BoostInfo => m_boostInfo ??= new global::ProjectApp.Game.Sim.BoostInfo();
 
     /// <summary>Which of the three timed bonuses the next paid offer shows; stored on every change.</summary>
-    public int BonusIndex
-    {
-        get => m_bonusIndex;
-        set
-        {
-            m_bonusIndex = value;
-            LocalSave.SetInt(BONUS_INDEX, value);
-        }
-    }
+    public int BonusIndex { get => m_bonusIndex.Value; set => m_bonusIndex.Value = value; }
 
     /// <summary>
     /// Boosts bought since the last diamond reward. Reaching six pays the diamonds and starts the
@@ -84,7 +76,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public void Init()
     {
-        m_bonusIndex = LoadBonusIndex();
+        m_bonusIndex.Hold(LoadBonusIndex());
         m_boostCount = LocalSave.GetInt(BOOST_REWARD_COUNT, 0);
         teachBonus = FindTeach(TeachType.Bonus);
         teachFly = FindTeach(TeachType.Fly);
@@ -180,7 +172,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public BonusInfo GetShowBonusInfo()
     {
         if (!AlreadyFree(FREE_BONUS_KEY)) return bonusInfoList[0];
-        var index = m_bonusIndex is >= 0 and < BONUS_COUNT ? m_bonusIndex : 0;
+        var index = m_bonusIndex.Value is >= 0 and < BONUS_COUNT ? m_bonusIndex.Value : 0;
         var info = bonusInfoList[index];
         BonusIndex = (index + 1) % BONUS_COUNT;
         return info;

@@ -30,7 +30,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public float curTime;
     public CatchType catchType = CatchType.Free;
     public SkinInfo? catchSkin;
-    private float m_catch_time;
+    private readonly Saved<float> m_catch_time = LocalSave.SavedFloat(CATCH_TIME, 0f, static v => Bus.CatchDollTimeChange.Send(v));
     private readonly Saved<bool> m_isFirstCatch = LocalSave.SavedBool(FIRST_CATCH);
     private readonly Saved<bool> m_isFirstSkin = LocalSave.SavedBool(FIRST_SKIN, true);
     private bool m_isPlayOpen;
@@ -41,7 +41,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     /// </summary>
     public float CatchTime
     {
-        get => m_catch_time;
+        get => m_catch_time.Value;
         set
         {
             if (value < 0f)
@@ -49,9 +49,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
                 Bus.CatchDollReady.Send();
                 value = 0f;
             }
-            m_catch_time = value;
-            LocalSave.SetFloat(CATCH_TIME, value);
-            Bus.CatchDollTimeChange.Send(value);
+            m_catch_time.Value = value;
         }
     }
 
@@ -66,7 +64,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     {
         itemInfoList.Clear();
         foreach (var row in RefSkin.cacheMap.Values) itemInfoList.Add(new SkinInfo(row));
-        m_catch_time = ReadCatchTime();
+        m_catch_time.Hold(ReadCatchTime());
         m_isFirstCatch.Load();
         m_isFirstSkin.Load();
         curTime = 0f;
