@@ -1,7 +1,6 @@
 using Engine;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
-using Quillworks;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash;

@@ -1,9 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using Engine;
-using ProjectApp;
 using ProjectApp.Cash;
-using ProjectApp.Protocol;
 
 namespace Quillworks.Platform;
 

@@ -1,12 +1,6 @@
-using System.Globalization;
-using Engine;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
-using Quillworks.Platform;
-using BigInteger = Quillworks.Numbers.BigInteger;
 
 namespace ProjectApp.Session;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Quillworks;
 
 public sealed partial class UIMgr

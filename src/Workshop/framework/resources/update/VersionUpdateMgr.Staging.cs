@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
-using Engine;
-
 namespace Quillworks;
 
 public sealed partial class VersionUpdateMgr

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
-using Engine;
 
 namespace Quillworks;
 
