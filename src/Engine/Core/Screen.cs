@@ -24,7 +24,10 @@ public static class Screen
 
     public static int WindowHeight { get; internal set; } = HostOptions.DefaultDesignHeight;
 
-    /// <summary>The resolution the picture is rendered at before it is scaled to the window; the design size unless changed.</summary>
+    /// <summary>
+    /// The render resolution; the design size unless changed. A window draws at its own pixel size; set
+    /// below the design size, it draws at that share of it and scales the picture up (softer, cheaper).
+    /// </summary>
     public static int ResolutionWidth { get; private set; } = DesignWidth;
 
     public static int ResolutionHeight { get; private set; } = DesignHeight;

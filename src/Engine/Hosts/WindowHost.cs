@@ -4,16 +4,23 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>
-/// A host with a Raylib window: frames on the real clock paced to the target frame rate, the scene
-/// drawn into a render target of the design size that is scaled to fit the resizable window (letterboxed),
-/// mouse input converted to design pixels. Escape does not close the window; closing it quits.
+/// A host with a Raylib window: frames on the real clock paced to the target frame rate, the scene and
+/// the UI drawn straight into the largest 9:16 area of the resizable window (letterboxed) at its own
+/// pixel size, laid out in design units that are scaled onto it; mouse input converted to design
+/// pixels. Escape does not close the window; closing it quits.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
     private static readonly List<Func<IDrawPass>> PassFactories = new();
     private readonly List<IDrawPass> _passes = new();
-    private RenderTexture2D _target;
     private RenderTexture2D _scaled;
+    // the view being drawn (pixels from the framebuffer's top-left corner), its framebuffer's height and the clip in force
+    private (int X, int Y, int W, int H) _view;
+    private int _framebufferHeight;
+    private bool _viewCleared;
+    private Rect? _clip;
+    private (string File, int X, int Y, int W, int H)? _pendingCapture;
+    private bool _captured;
     private Raylib_cs.Font _font;
     private bool _customFont;
     private string? _fontPath;
@@ -38,10 +45,9 @@ public sealed class WindowHost : EngineHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
         StartupTrace.Mark("window opened");
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
-        _target = Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         fontSearch.Join();
         if (fontPath != null)
         {
@@ -171,6 +177,40 @@ public sealed class WindowHost : EngineHost
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) Input.AddText(char.ConvertFromUtf32(c));
     }
 
+    /// <summary>
+    /// Pixels of the monitor's height kept free for the desktop's panels and the window's title bar:
+    /// raylib tells the monitor's size, not its work area.
+    /// </summary>
+    internal const int WorkAreaReserve = 96;
+
+    /// <summary>Shrinks the window, keeping its shape, when it does not fit the monitor's work area, and centres it there.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var (fw, fh) = FitWindowSize(w, h, mw, mh);
+        if (fw == w && fh == h) return;
+        Raylib.SetWindowSize(fw, fh);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - fw) / 2, (int)origin.Y + Math.Max(0, (mh - fh) / 2));
+    }
+
+    /// <summary>
+    /// The window size that fits a monitor of that size (less its panels and title bar), keeping the
+    /// shape asked for; the size asked for when it fits, or when the monitor's size is not known.
+    /// </summary>
+    internal static (int Width, int Height) FitWindowSize(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || width <= 0 || height <= 0) return (width, height);
+        var freeW = Math.Max(1, monitorWidth - WorkAreaReserve / 3);
+        var freeH = Math.Max(1, monitorHeight - WorkAreaReserve);
+        if (width <= freeW && height <= freeH) return (width, height);
+        var h = (int)Math.Max(1, Math.Min(freeH, (long)freeW * height / width));
+        var w = (int)Math.Max(1, (long)h * width / height);
+        return (w, h);
+    }
+
     /// <summary>The largest 9:16 rectangle centred in the window.</summary>
     public static Rectangle FitViewport(int windowW, int windowH)
     {
@@ -191,45 +231,177 @@ public sealed class WindowHost : EngineHost
     protected override void Draw()
     {
         RefreshFont();
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
-        foreach (var pass in _passes)
-        {
-            try { pass.Draw(this); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-        Raylib.EndTextureMode();
-        var shown = RenderAtResolution();
-
+        int fbW = Raylib.GetRenderWidth(), fbH = Raylib.GetRenderHeight();
+        var view = PixelView(fbW, fbH);
+        var low = LowResolutionTarget(view);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var src = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
-        Raylib.DrawTexturePro(shown.Texture, src, _viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (low is { } target)
+        {
+            // a render resolution below the window's: drawn into a target of that size, then scaled up
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginTextureMode(target);
+            DrawView(0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Height);
+            Raylib.EndTextureMode();
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, src, new Rectangle(view.X, view.Y, view.W, view.H), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        else
+        {
+            if (view.W < fbW || view.H < fbH) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawView(view.X, view.Y, view.W, view.H, fbH);
+        }
+        Rlgl.DrawRenderBatchActive(); // drawing is batched: flush it before reading the pixels back
         if (_pendingScreenshot != null)
         {
             var path = _pendingScreenshot;
             _pendingScreenshot = null;
-            Rlgl.DrawRenderBatchActive(); // drawing is batched: flush it before reading the pixels back
             var image = Raylib.LoadImageFromScreen();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (!Raylib.ExportImage(image, path)) Debug.LogError("[WindowHost]Screenshot could not be written: " + path);
             else Debug.Log("[WindowHost]Screenshot saved: " + path);
             Raylib.UnloadImage(image);
         }
+        if (_pendingCapture is { } capture)
+        {
+            _pendingCapture = null;
+            _captured = SaveCapture(capture, view);
+        }
         Raylib.EndDrawing();
         StartupTrace.Mark("frame drawn");
     }
 
+    /// <summary>
+    /// Draws the passes into a view of the framebuffer (x, y from its top-left corner, in pixels): the
+    /// design screen's units are mapped onto the view, so each pass lays out in design units and the
+    /// picture is rasterised at the view's own pixel size.
+    /// </summary>
+    private void DrawView(int x, int y, int w, int h, int framebufferHeight)
+    {
+        _view = (x, y, w, h);
+        _framebufferHeight = framebufferHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, framebufferHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Screen.DesignWidth, Screen.DesignHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // The view is cleared once: by the scene's first camera that clears, or else in the background
+        // colour before the first camera without a clear or the first layer over the scene. A second
+        // full clear would cost a software renderer a fill of the whole view.
+        _viewCleared = false;
+        foreach (var pass in _passes)
+        {
+            if (pass.Order > 0) EnsureViewCleared();
+            try { pass.Draw(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        EnsureViewCleared();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>The height in pixels of the view being drawn (the design screen's height at the window's scale).</summary>
+    internal int ViewHeight => _view.H;
+
+    /// <summary>Clears the view in the background colour unless it was cleared in this frame already.</summary>
+    internal void EnsureViewCleared()
+    {
+        if (!_viewCleared) ClearView(new Raylib_cs.Color(24, 24, 32, 255));
+    }
+
+    /// <summary>Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.</summary>
+    internal void ClearView(Raylib_cs.Color color)
+    {
+        _viewCleared = true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(_view.X, _framebufferHeight - _view.Y - _view.H, _view.W, _view.H);
+        Raylib.ClearBackground(color);
+        if (_clip is { } c) ApplyClip(c);
+        else Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Limits drawing to a rectangle of design units (origin bottom-left), or lifts the limit.</summary>
+    internal void SetClip(Rect? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _clip = clip;
+        if (clip is { } c) ApplyClip(c);
+        else Rlgl.DisableScissorTest();
+    }
+
+    private void ApplyClip(Rect c)
+    {
+        var sx = _view.W / (float)Screen.DesignWidth;
+        var sy = _view.H / (float)Screen.DesignHeight;
+        var x0 = (int)MathF.Floor(c.XMin * sx);
+        var y0 = (int)MathF.Floor(c.YMin * sy);
+        var x1 = (int)MathF.Ceiling(c.XMax * sx);
+        var y1 = (int)MathF.Ceiling(c.YMax * sy);
+        Rlgl.EnableScissorTest();
+        // the framebuffer's rows count from the bottom, as design units do
+        Rlgl.Scissor(_view.X + x0, _framebufferHeight - _view.Y - _view.H + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The letterboxed 9:16 view of a framebuffer, in whole pixels from its top-left corner.</summary>
+    internal static (int X, int Y, int W, int H) PixelView(int framebufferW, int framebufferH)
+    {
+        var r = FitViewport(framebufferW, framebufferH);
+        int w = Math.Max(1, (int)MathF.Round(r.Width)), h = Math.Max(1, (int)MathF.Round(r.Height));
+        return ((framebufferW - w) / 2, (framebufferH - h) / 2, w, h);
+    }
+
+    /// <summary>
+    /// The target to draw into when the screen's render resolution is set below the design size: the
+    /// view is then drawn at that share of its pixel size and scaled up (a softer, cheaper picture, as
+    /// a phone renders below its screen's resolution). Null when the view is drawn straight into the window.
+    /// </summary>
+    private RenderTexture2D? LowResolutionTarget((int X, int Y, int W, int H) view)
+    {
+        var share = MathF.Min(Screen.ResolutionWidth / (float)Screen.DesignWidth, Screen.ResolutionHeight / (float)Screen.DesignHeight);
+        if (share >= 1f) return null;
+        int w = Math.Max(1, (int)MathF.Round(view.W * share)), h = Math.Max(1, (int)MathF.Round(view.H * share));
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        return _scaled;
+    }
+
+    /// <summary>
+    /// Saves a rectangle of design units (origin bottom-left) of the frame as drawn, at the view's
+    /// pixel size, as PNG. The frame is drawn once more for it: a presented frame cannot be read back.
+    /// </summary>
     protected internal override bool CapturePicture(string file, int x, int y, int width, int height)
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        _pendingCapture = (file, x, y, width, height);
+        _captured = false;
+        try { Draw(); }
+        catch (Exception e) { Debug.LogException(e); }
+        _pendingCapture = null;
+        return _captured;
+    }
+
+    private bool SaveCapture((string File, int X, int Y, int W, int H) c, (int X, int Y, int W, int H) view)
+    {
+        var image = Raylib.LoadImageFromScreen();
         try
         {
-            Raylib.ImageFlipVertical(ref image); // render targets are stored bottom row first
-            var rect = new Rectangle(x, Screen.DesignHeight - y - height, width, height);
-            if (x != 0 || y != 0 || width != Screen.DesignWidth || height != Screen.DesignHeight)
-                Raylib.ImageCrop(ref image, rect);
-            var full = Path.GetFullPath(file);
+            var sx = view.W / (float)Screen.DesignWidth;
+            var sy = view.H / (float)Screen.DesignHeight;
+            var rect = new Rectangle(view.X + MathF.Round(c.X * sx), view.Y + MathF.Round((Screen.DesignHeight - c.Y - c.H) * sy),
+                MathF.Round(c.W * sx), MathF.Round(c.H * sy));
+            Raylib.ImageCrop(ref image, rect);
+            var full = Path.GetFullPath(c.File);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             return Raylib.ExportImage(image, full);
         }
@@ -239,31 +411,9 @@ public sealed class WindowHost : EngineHost
         }
     }
 
-    /// <summary>
-    /// The picture at the screen's render resolution: the design target itself, or the design target
-    /// redrawn into a target of that resolution (a lower resolution gives a softer, cheaper picture).
-    /// </summary>
-    private RenderTexture2D RenderAtResolution()
-    {
-        int w = Screen.ResolutionWidth, h = Screen.ResolutionHeight;
-        if (w == Screen.DesignWidth && h == Screen.DesignHeight) return _target;
-        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
-        {
-            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-            _scaled = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(_scaled);
-        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndTextureMode();
-        return _scaled;
-    }
-
     protected override void DisposeHost()
     {
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-        Raylib.UnloadRenderTexture(_target);
         if (_customFont) Raylib.UnloadFont(_font);
         Raylib.CloseWindow();
     }

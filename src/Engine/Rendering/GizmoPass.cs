@@ -21,7 +21,7 @@ internal sealed class GizmoPass : IDrawPass
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        Raylib.BeginMode3D(rc);
+        ScenePass.BeginMode3D(rc, Screen.DesignWidth / (float)Screen.DesignHeight);
         foreach (var line in lines)
             Raylib.DrawLine3D(RaylibConvert.ToRl(line.From), RaylibConvert.ToRl(line.To), RaylibConvert.ToRl(line.Color));
         Raylib.EndMode3D();

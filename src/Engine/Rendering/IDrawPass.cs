@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// One layer of the window's drawing, run inside the design-size render target in order (lower first):
-/// the 3D scene, scene texts, UI canvases.
+/// One layer of the window's drawing, run in order (lower first) with the design screen's units mapped
+/// onto the window's letterboxed area: the 3D scene, scene texts, UI canvases.
 /// </summary>
 public interface IDrawPass
 {

@@ -119,6 +119,19 @@ void main()
     finalColor = fragColor;
 }";
 
+    // Unlit shapes drawn many at a time (particles, sprites): each instance brings its matrix and colour.
+    private const string UnlitInstancedVertex = @"#version 330
+in vec3 vertexPosition;
+layout(location = 8) in mat4 instanceTransform;
+layout(location = 12) in vec4 instanceColor;
+uniform mat4 mvp;
+flat out vec4 fragColor;
+void main()
+{
+    fragColor = instanceColor;
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}";
+
     private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;
     private const int FloatComponent = 0x1406; // GL_FLOAT
     private const int CullFront = 0, CullBack = 1;    // rlgl's face modes
@@ -135,6 +148,12 @@ void main()
     private readonly List<SpriteRenderer> _sprites = new();
     private Raylib_cs.Shader _litInstanced;
     private bool _hasInstancing;
+    // particles and sprites: unlit instances of a small sphere and of a unit quad, in drawing order
+    private Raylib_cs.Shader _unlitInstanced;
+    private bool _hasUnlitInstanced;
+    private Mesh _particleMesh, _spriteMesh;
+    private readonly Batch _particleBatch = new(PrimitiveType.Sphere, false, 0);
+    private readonly Batch _spriteBatch = new(PrimitiveType.Quad, false, 0);
     private int _instLightDirLoc, _instLightColorLoc, _instAmbientLoc;
     // the face-lit programs for the shapes of flat faces, each in use only where it compiled
     private Raylib_cs.Material _faceMaterial;
@@ -157,7 +176,7 @@ void main()
     {
         if (DrawRegistry.Current is not { } registry) return;
         // the shaders are made when the first mesh is to be drawn, each shape's mesh when it is first drawn
-        if (registry.Meshes.Count > 0) EnsureReady();
+        if (registry.Meshes.Count > 0 || registry.Sprites.Count > 0 || HasParticles()) EnsureReady();
         Camera.CollectDrawing(_cameras);
         _nextBuffer = 0;
         CollectSprites(registry);
@@ -169,7 +188,8 @@ void main()
         foreach (var cam in _cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
-                Raylib.ClearBackground(RaylibConvert.ToRl(cam.BackgroundColor));
+                host.ClearView(RaylibConvert.ToRl(cam.BackgroundColor));
+            else host.EnsureViewCleared();
             var t = cam.Transform;
             var rc = new Camera3D
             {
@@ -181,23 +201,25 @@ void main()
             };
             // raylib's own clip distances bound what the camera can show
             var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
-            Raylib.BeginMode3D(rc);
+            BeginMode3D(rc, aspect);
             Rlgl.DisableBackfaceCulling();
-            // design pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
+            // the view's pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
             var pixelsPerUnit = cam.Orthographic
-                ? Screen.DesignHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
-                : Screen.DesignHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+                ? host.ViewHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
+                : host.ViewHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
             if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit);
             for (var i = 0; i < _sprites.Count; i++)
             {
                 var sp = _sprites[i];
-                if ((cam.CullingMask & (1 << sp.SceneObject.Layer)) != 0) DrawSprite(sp);
+                if ((cam.CullingMask & (1 << sp.SceneObject.Layer)) != 0) AddSprite(sp);
             }
+            DrawUnlit(_spriteBatch, _spriteMesh);
             if (EngineHost.Current != null && EngineHost.Current.TryGetService<ParticleService>(out var fx))
             {
                 var systems = fx.Systems;
                 for (var i = 0; i < systems.Count; i++)
-                    if ((cam.CullingMask & (1 << systems[i].SceneObject.Layer)) != 0) DrawParticles(systems[i]);
+                    if ((cam.CullingMask & (1 << systems[i].SceneObject.Layer)) != 0) AddParticles(systems[i]);
+                DrawUnlit(_particleBatch, _particleMesh);
                 var trails = fx.Trails;
                 for (var i = 0; i < trails.Count; i++)
                     if ((cam.CullingMask & (1 << trails[i].SceneObject.Layer)) != 0) DrawTrail(trails[i]);
@@ -215,6 +237,35 @@ void main()
                 RaylibText.Draw(font, text.Text, screen - size / 2, text.FontSize, 1, RaylibConvert.ToRl(text.Color));
             }
         }
+    }
+
+    /// <summary>
+    /// Raylib's 3D mode with the design screen's aspect: raylib's own takes the window's, which is not
+    /// the picture's once the window is letterboxed. Ended with raylib's EndMode3D.
+    /// </summary>
+    internal static void BeginMode3D(Camera3D camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        if (camera.Projection == CameraProjection.Perspective)
+        {
+            var top = near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);
+            var right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            var top = camera.FovY / 2.0;
+            var right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(camera.Position, camera.Target, camera.Up));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
@@ -284,7 +335,7 @@ void main()
     /// this draw in this frame: a buffer is never rewritten while the frame that drew from it may still
     /// be drawing (a software renderer would wait for it), which raylib's instanced drawing does.
     /// </summary>
-    private unsafe void DrawInstanced(Mesh mesh, Batch batch)
+    private unsafe void DrawInstanced(Mesh mesh, Batch batch, Raylib_cs.Shader? program = null)
     {
         var bytes = batch.Instances.Length * sizeof(Instance);
         uint vbo;
@@ -304,7 +355,7 @@ void main()
             }
         }
         _nextBuffer++;
-        var shader = _hasFaceLitInstanced && FlatFaced(batch.Primitive) ? _faceLitInstanced : _litInstanced;
+        var shader = program ?? (_hasFaceLitInstanced && FlatFaced(batch.Primitive) ? _faceLitInstanced : _litInstanced);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
@@ -320,7 +371,7 @@ void main()
         Rlgl.SetVertexAttribute(InstanceColorAttribute, 4, FloatComponent, false, sizeof(Instance), sizeof(Matrix4x4));
         Rlgl.SetVertexAttributeDivisor(InstanceColorAttribute, 1);
         Rlgl.DisableVertexBuffer();
-        var cull = _closed.Contains(batch.Primitive);
+        var cull = program == null && _closed.Contains(batch.Primitive);
         if (cull)
         {
             Rlgl.EnableBackfaceCulling();
@@ -450,7 +501,56 @@ void main()
     /// <summary>Whether a built-in shape is made of flat faces only, each with one normal throughout.</summary>
     internal static bool FlatFaced(PrimitiveType primitive) => primitive is PrimitiveType.Cube or PrimitiveType.Plane or PrimitiveType.Quad;
 
-    private static void DrawSprite(SpriteRenderer sp)
+    private static bool HasParticles() =>
+        EngineHost.Current != null && EngineHost.Current.TryGetService<ParticleService>(out var fx) && fx.Systems.Count > 0;
+
+    /// <summary>A sprite as an instance of the unit quad, stretched to its size in its object's plane.</summary>
+    private void AddSprite(SpriteRenderer sp)
+    {
+        var color = RaylibConvert.ToRl(sp.Color);
+        var world = Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateScale(sp.Size.X, sp.Size.Y, 1f) * sp.Transform.LocalToWorld;
+        if (!_hasUnlitInstanced)
+        {
+            DrawSpriteDirect(sp, color);
+            return;
+        }
+        _spriteBatch.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+    }
+
+    /// <summary>The live particles of a system as instances of the small sphere, each of its size and colour.</summary>
+    private void AddParticles(ParticleSystem ps)
+    {
+        if (!ps.IsActiveAndEnabled) return;
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var size = ps.SizeOf(p);
+            if (size <= 0f) continue;
+            var color = RaylibConvert.ToRl(ps.ColorOf(p));
+            if (!_hasUnlitInstanced)
+            {
+                Raylib.DrawSphereEx(RaylibConvert.ToRl(ps.WorldPositionOf(p)), size * 0.5f, 4, 6, color);
+                continue;
+            }
+            var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(ps.WorldPositionOf(p));
+            _particleBatch.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+        }
+    }
+
+    private static Vector4 ToVector(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    /// <summary>One instanced draw of the gathered unlit shapes, blended over the scene in the order gathered.</summary>
+    private void DrawUnlit(Batch batch, Mesh mesh)
+    {
+        if (batch.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawInstanced(mesh, batch, _unlitInstanced);
+        LastTriangles += (long)mesh.TriangleCount * batch.Count;
+        LastDrawCalls++;
+        batch.Count = 0;
+    }
+
+    // Where the instanced shader did not compile: the sprite's two triangles one by one.
+    private static void DrawSpriteDirect(SpriteRenderer sp, Raylib_cs.Color color)
     {
         var t = sp.Transform;
         var h = sp.Size * 0.5f;
@@ -458,20 +558,8 @@ void main()
         var b = RaylibConvert.ToRl(t.TransformPoint(new Vector3(h.X, -h.Y, 0)));
         var c = RaylibConvert.ToRl(t.TransformPoint(new Vector3(h.X, h.Y, 0)));
         var d = RaylibConvert.ToRl(t.TransformPoint(new Vector3(-h.X, h.Y, 0)));
-        var color = RaylibConvert.ToRl(sp.Color);
         Raylib.DrawTriangle3D(a, b, c, color);
         Raylib.DrawTriangle3D(a, c, d, color);
-    }
-
-    private static void DrawParticles(ParticleSystem ps)
-    {
-        if (!ps.IsActiveAndEnabled) return;
-        foreach (ref readonly var p in ps.Particles)
-        {
-            var size = ps.SizeOf(p);
-            if (size <= 0f) continue;
-            Raylib.DrawSphereEx(RaylibConvert.ToRl(ps.WorldPositionOf(p)), size * 0.5f, 4, 6, RaylibConvert.ToRl(ps.ColorOf(p)));
-        }
     }
 
     private static void DrawTrail(TrailRenderer trail)
@@ -560,6 +648,16 @@ void main()
         _instLightDirLoc = Raylib.GetShaderLocation(_litInstanced, "lightDir");
         _instLightColorLoc = Raylib.GetShaderLocation(_litInstanced, "lightColor");
         _instAmbientLoc = Raylib.GetShaderLocation(_litInstanced, "ambient");
+        _unlitInstanced = Raylib.LoadShaderFromMemory(UnlitInstancedVertex, FaceLitFragment);
+        _hasUnlitInstanced = Raylib.IsShaderValid(_unlitInstanced) && _unlitInstanced.Id != Rlgl.GetShaderIdDefault();
+        if (_hasUnlitInstanced)
+        {
+            // the particles' small sphere (as raylib's own immediate sphere of 4 rings and 6 slices), its
+            // shared corners welded so each is shaded once, and the sprites' quad
+            _particleMesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
+            _spriteMesh = Raylib.GenMeshPlane(1, 1, 1, 1);
+        }
+        else Debug.LogWarning("[ScenePass]The unlit instanced shader did not compile; particles and sprites are drawn one by one");
         _faceLit = Raylib.LoadShaderFromMemory(FaceLitVertex, FaceLitFragment);
         _hasFaceLit = Raylib.IsShaderValid(_faceLit) && _faceLit.Id != Rlgl.GetShaderIdDefault();
         if (_hasFaceLit)

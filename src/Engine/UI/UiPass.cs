@@ -28,7 +28,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly Dictionary<Texture, (UniformArea? Area, int Version)> _areas = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// The smallest one-colour middle, in target pixels, worth drawing apart from its texture; below
+    /// The smallest one-colour middle, in design pixels, worth drawing apart from its texture; below
     /// it the extra cells cost more than the filtering they save.
     /// </summary>
     private const float MinPlainPixels = 1024f;
@@ -102,11 +102,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void SetClip(Rect? clip)
     {
         if (clip == _clip) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_clip != null) Raylib.EndScissorMode();
         _clip = clip;
-        if (clip is { } c)
-            Raylib.BeginScissorMode((int)MathF.Floor(c.XMin), (int)MathF.Floor(Screen.DesignHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        _host!.SetClip(clip);
     }
 
     private void DrawItem(UiDrawItem item)

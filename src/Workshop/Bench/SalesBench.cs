@@ -48,13 +48,14 @@ public static class SalesBench
             Bus.RemoveWaitSellSowrd.Unlisten(onSold);
             if (print)
             {
-                BenchMeasure.Print(name, us, run.BytesPerCall, " per frame");
+                BenchMeasure.Print(name, us, run.BytesPerCall, string.Format(CultureInfo.InvariantCulture,
+                    " per frame on all threads ({0:F1} B on the main thread)", run.MainThreadBytesPerCall));
                 var simulated = Frames * (double)host.FrameTime;
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "  {0,12:F0} simulated s per wall s; {1:F2} swords sold per simulated s; pools: {2} swords, {3} customers (all worlds)",
                     host.FrameTime * 1e6 / us, sold / (simulated + Warmup * (double)host.FrameTime), SwordCount(), CustomerCount()));
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "  {0,12} of {1} frames allocate ({2:F2} %, about one every {3:F1} simulated s), at most {4} B in one frame",
+                    "  {0,12} of {1} frames allocate on the main thread ({2:F2} %, about one every {3:F1} simulated s), at most {4} B in one frame",
                     run.AllocatingCalls, Frames, 100.0 * run.AllocatingCalls / Frames,
                     run.AllocatingCalls == 0 ? 0 : simulated / run.AllocatingCalls, run.MostBytes));
             }

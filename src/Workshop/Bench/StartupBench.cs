@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
 using Engine;
@@ -12,7 +11,7 @@ namespace ProjectApp.Bench;
 /// Start-up time to the first drawn frame, measured from outside: the program is started again as a
 /// probe that prints a marker line once its first frame is done, and the time from the process start
 /// to that line is taken, the kinds interleaved run by run. The window game is set beside a bare Raylib
-/// program that opens the same window and draws one empty frame of the same size. The program measured
+/// program that opens the same window, clears it and presents it once. The program measured
 /// is the published one (see <see cref="MeasuredProgram"/>); the probes' start-up marks give the
 /// breakdown of its time.
 /// </summary>
@@ -247,19 +246,13 @@ public static class StartupBench
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
         StartupTrace.Mark("window opened");
-        var target = Raylib.LoadRenderTexture(GameHostOptions.DesignWidth, GameHostOptions.DesignHeight);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
-        Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameHostOptions.DesignWidth, -GameHostOptions.DesignHeight), new Rectangle(0, 0, GameHostOptions.WindowWidth, GameHostOptions.WindowHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
         Raylib.EndDrawing();
         StartupTrace.Mark("frame drawn");
         Done();
         StartupTrace.Enabled = false;
         PrintMarks();
-        Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }

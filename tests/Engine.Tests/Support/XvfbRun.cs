@@ -10,7 +10,11 @@ public static class XvfbRun
     /// Runs the test assembly with the arguments and gives what it printed; null, after saying why in
     /// the test's output, when xvfb-run is not installed. A failed or hung run fails the test.
     /// </summary>
-    public static async Task<string?> TestAssembly(ITestOutputHelper output, string purpose, params string[] args)
+    public static Task<string?> TestAssembly(ITestOutputHelper output, string purpose, params string[] args) =>
+        TestAssemblyOnScreen(output, purpose, "1024x1024", args);
+
+    /// <summary>Like <see cref="TestAssembly"/>, on a virtual screen of that size ("WIDTHxHEIGHT").</summary>
+    public static async Task<string?> TestAssemblyOnScreen(ITestOutputHelper output, string purpose, string screen, params string[] args)
     {
         var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
         if (xvfb == null)
@@ -19,7 +23,7 @@ public static class XvfbRun
             return null;
         }
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", typeof(XvfbRun).Assembly.Location }.Concat(args))
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + screen + "x24", "dotnet", typeof(XvfbRun).Assembly.Location }.Concat(args))
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

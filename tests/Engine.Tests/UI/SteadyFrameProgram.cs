@@ -6,7 +6,7 @@ namespace Engine.Tests.UI;
 /// <summary>
 /// The "--steady-frames" mode of the test assembly: opens a window host on the sample screen with a few
 /// more things drawn (a radial fill, a scene text, meshes drawn many at a time), lets it settle, then
-/// prints the bytes the main thread allocated over unpaced frames of the unchanged scene.
+/// prints the bytes all threads allocated over unpaced frames of the unchanged scene.
 /// </summary>
 public static class SteadyFrameProgram
 {
@@ -19,9 +19,10 @@ public static class SteadyFrameProgram
         using var host = new WindowHost(TestHost.Portrait(new HostOptions { DataPath = data })) { Paced = false };
         host.Boot(Build);
         for (var i = 0; i < 120; i++) host.StepOnce();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // counted on all threads: drawing work handed to another thread must not allocate either
+        var before = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++) host.StepOnce();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
         Console.WriteLine(Prefix + bytes.ToString(CultureInfo.InvariantCulture) + " bytes over " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
         return 0;
     }

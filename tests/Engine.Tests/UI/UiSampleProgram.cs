@@ -7,7 +7,8 @@ namespace Engine.Tests.UI;
 /// sample screen (a canvas with an image, a text and a button over a 3D cube), runs a few frames and saves
 /// a screenshot; the screenshot test runs it under a virtual display. With "--steady-frames FRAMES" it
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
-/// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>). Anything else does nothing.
+/// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
+/// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
@@ -15,6 +16,8 @@ public static class UiSampleProgram
     {
         if (args.Length == 2 && args[0] == SteadyFrameProgram.Mode && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var steady))
             return SteadyFrameProgram.Run(steady);
+        if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)
+            return SharpWindowProgram.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
         if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
             return PlainMiddleProgram.Run(args[1], args[2]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;

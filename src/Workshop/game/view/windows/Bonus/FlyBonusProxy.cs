@@ -159,12 +159,18 @@ public sealed class FlyBonusProxy : Behaviour
     public const float MAX_START_HEIGHT = 3.5f;
 
     /// <summary>
+    /// The lowest a leg starts below the screen's middle, in screen units: its wave of 1.2 times that keeps
+    /// the button above the bottom banner strip, where a tap would reach the banner instead.
+    /// </summary>
+    public const float MIN_START_HEIGHT = -2.5f;
+
+    /// <summary>
     /// A leg's start inside the flight area: a leg started before the last one ended (its tweens held
     /// while the game stood still) would otherwise wave 1.2 times higher each time, off the screen.
     /// </summary>
     public Vector3 Bounded(Vector3 flight) =>
         float.IsFinite(flight.X) && float.IsFinite(flight.Y)
-            ? new Vector3(Math.Clamp(flight.X, -MathF.Abs(spawnPos.X), MathF.Abs(spawnPos.X)), Math.Clamp(flight.Y, -MAX_START_HEIGHT, MAX_START_HEIGHT), flight.Z)
+            ? new Vector3(Math.Clamp(flight.X, -MathF.Abs(spawnPos.X), MathF.Abs(spawnPos.X)), Math.Clamp(flight.Y, MIN_START_HEIGHT, MAX_START_HEIGHT), flight.Z)
             : repePos with { X = repePos.X * dir };
 
     /// <summary>Waypoints that wave around 1.2 times the start height and end exactly at the end point.</summary>
