@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Quillworks;
+using Quillworks.Numbers;
 
 namespace ProjectApp.Bench;
 

@@ -1,7 +1,7 @@
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// Asks the server for the gift-card redemption history and the credit history and announces the lists

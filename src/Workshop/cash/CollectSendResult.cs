@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>What became of a collect's request to the server.</summary>
 public enum CollectSendResult

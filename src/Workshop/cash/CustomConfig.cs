@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Resource-path prefixes of the country flags and the gift-card provider images.</summary>
 public static class CustomConfig

@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Fixed paths of the cash layer.</summary>
 public static class GameConfig

@@ -1,9 +1,12 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The hooks through which the game reports its events to the cash layer and asks whether an event

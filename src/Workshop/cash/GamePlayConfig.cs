@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The cash layer's game-play tuning values, also read by the game's bonus offers: the built-in values

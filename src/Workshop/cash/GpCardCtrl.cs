@@ -1,10 +1,12 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The dollar offers: the gate that decides whether an offer may appear, the draw of its amount, and

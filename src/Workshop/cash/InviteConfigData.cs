@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>What the invite page shows of the invitation settings: the code, the link and the two rewards.</summary>
 public sealed class InviteConfigData

@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The player's invitations as the account info counts them: friends who entered the code and the credit earned from them.</summary>
 public sealed class InviteInfoData

@@ -1,8 +1,11 @@
 using Engine;
+using ProjectApp.Cash.TestTool;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The hub of the cash layer: read-only views of the login response and the account info, the login

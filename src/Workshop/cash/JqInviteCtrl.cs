@@ -1,8 +1,7 @@
-using ProjectApp.Main;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// Invitations: the player's code and invite link with the configured rewards, the invitation counts of
@@ -39,7 +38,7 @@ public sealed class JqInviteCtrl : BaseCtrl
         var hub = _jqGlobalCtrl;
         var code = hub?.inviteCode ?? string.Empty;
         var conf = hub?.Conf;
-        var link = InviteLink(conf?.share_links?.more, code, AppProjectInfo.Domain);
+        var link = InviteLink(conf?.share_links?.more, code, App.GetDomain() ?? string.Empty);
         if (conf?.invite is { } invite) setInviteConfigData(code, link, invite.credit, invite.invited_credit);
         else setInviteConfigData(code, link, 0, 0);
     }

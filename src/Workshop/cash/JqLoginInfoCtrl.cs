@@ -1,8 +1,9 @@
 using Engine;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The cash layer's login-info controller: log lines about login, game start and disconnection.</summary>
 public sealed class JqLoginInfoCtrl : BaseCtrl

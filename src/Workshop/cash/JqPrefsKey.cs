@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Keys of the cash layer's values in the game's local save.</summary>
 public static class JqPrefsKey

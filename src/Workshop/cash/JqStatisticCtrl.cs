@@ -1,7 +1,9 @@
 using Engine;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The cash layer's statistics: the gift switch's state at game start and at every change, and the

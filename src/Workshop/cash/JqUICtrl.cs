@@ -1,6 +1,6 @@
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The cash layer's screen controller: it opens the update dialog when the login response offers an update.</summary>
 public sealed class JqUICtrl : BaseUICtrl

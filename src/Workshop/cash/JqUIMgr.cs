@@ -1,7 +1,10 @@
 using Engine;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The cash layer's page opener: instantiates a page template by resource path under the registered
@@ -17,7 +20,7 @@ public sealed class JqUIMgr
 
     static JqUIMgr()
     {
-        CashTemplates.Register();
+        CashLayerTemplates.Register();
         EngineHost.RegisterResetHook(static () => uiMgr = null);
     }
 

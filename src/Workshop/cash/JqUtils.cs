@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Small helpers of the cash layer.</summary>
 public static class JqUtils

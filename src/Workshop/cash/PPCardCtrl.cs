@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The PayPal-card cash-out: the cards the player may still cash, the server-confirmed daily stock of a

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// One server request that may be under way at a time: a second one is refused while the first waits

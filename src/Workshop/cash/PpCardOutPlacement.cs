@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The placements of the dollar offers, sent in lower case as the origin of a balance change.</summary>
 public static class PpCardOutPlacement

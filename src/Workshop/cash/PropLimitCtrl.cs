@@ -1,7 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The daily limit of the game's timed bonus offers (the props): the PropLimit table gives, by the

@@ -2,7 +2,7 @@ using Engine;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// Gift-card redemption: the countries and the gift cards of a country (flattened over their

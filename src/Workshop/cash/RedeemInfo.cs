@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The card cash-out under way: the card's row id and the country entry its stock check matched.</summary>
 public sealed class RedeemInfo

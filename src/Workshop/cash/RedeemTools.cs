@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Image paths and labels of the gift-card pages, and the e-mail check of every cash-out.</summary>
 public static partial class RedeemTools

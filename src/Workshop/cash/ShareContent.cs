@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The two share texts of an invitation handed to the host.</summary>
 public sealed class ShareContent

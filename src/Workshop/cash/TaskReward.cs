@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The progress of one achievement or daily task in the server-kept preferences ("c" and "get").</summary>
 public sealed class TaskReward

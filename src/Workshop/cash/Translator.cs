@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Game.Sim;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>
 /// The translation table of the cash pages: when created it reads its JSON table (an array of rows, each

@@ -1,7 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>Translation lookup (current language, then English, then the key itself) and translated labels.</summary>
 public static class TranslatorTools

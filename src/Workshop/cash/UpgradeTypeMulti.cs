@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The per-world upgrade kinds the game reports to the cash layer.</summary>
 public enum UpgradeTypeMulti

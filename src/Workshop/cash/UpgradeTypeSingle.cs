@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash;
 
 /// <summary>The kinds of station upgrade the game reports to the cash layer.</summary>
 public enum UpgradeTypeSingle

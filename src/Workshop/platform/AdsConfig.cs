@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The ad placement names.</summary>
 public static class AdsConfig

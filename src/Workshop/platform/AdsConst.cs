@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The channel manager's default ad placement keys.</summary>
 public static class AdsConst

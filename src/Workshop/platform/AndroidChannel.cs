@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The platform channel on Android: every operation writes the desktop body's log line and calls the

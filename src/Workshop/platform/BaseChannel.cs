@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The platform channel: one virtual operation per platform service. Its own bodies are the desktop
@@ -10,7 +10,7 @@ namespace Quillworks;
 /// desktop stands in for the phone's system toast with the game's toast window, and says there what a
 /// copy, a share or a link did.
 /// </summary>
-public class BaseChannel
+public class BaseChannel : IPlatformChannel
 {
     /// <summary>The desktop version code.</summary>
     public const int Test_VerCode = 1;

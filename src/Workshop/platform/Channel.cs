@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The facade of the current platform channel on its "[Channel]" root.</summary>
 public static class Channel
@@ -42,6 +42,7 @@ public static class Channel
         ChannelRoot = root;
         var channel = customChannel ?? new AndroidChannel();
         Current = channel;
+        PlatformChannel.Use(channel);
         channel.Init(root);
         CurrType = channel.debug ? ChannelType.LocalDebug : ChannelType.NetRelease;
         if (EngineLauncher.Reporter != null)
@@ -50,5 +51,9 @@ public static class Channel
         AppConst.IsDebugVersion = channel.debug;
     }
 
-    private static void Dispose() => Current = null;
+    private static void Dispose()
+    {
+        Current = null;
+        PlatformChannel.Use(null);
+    }
 }

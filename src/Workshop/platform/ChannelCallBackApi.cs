@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The component on "[Channel]" through which the host's answers come back. Each callback writes a

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The channel description texts.</summary>
 public static class ChannelConst

@@ -2,9 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// Turns the channel's ad callbacks (channel messages, delivered on the main thread in a later frame)

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The crash-report wrapper: keeps the report facts and starts the service on the mobile platforms only.

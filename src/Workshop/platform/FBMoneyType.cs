@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The currency of a spent-credits event; its name is the event's content type.</summary>
 public enum FBMoneyType

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>Facebook's published app-event and parameter names.</summary>
 public static class FBStatisticConst

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The Facebook app events the game sends.</summary>
 public static class FBStatisticUtil

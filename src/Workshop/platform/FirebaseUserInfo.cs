@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The account-binding record the host delivers as JSON, one key per field.</summary>
 public sealed class FirebaseUserInfo

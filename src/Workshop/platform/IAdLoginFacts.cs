@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// What the channel manager reads of the last login: the server's new-player flag, the interstitial

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>How the platform layer hands its reports to the game server connection.</summary>
 public interface IServerSender

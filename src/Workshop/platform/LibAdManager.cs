@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The ad gate through which the game's windows and managers and the cash pages ask for ads: rewarded
@@ -37,7 +37,7 @@ public sealed class LibAdManager
     public bool IsUseInterstitialInterval = true;
 
     /// <summary>The minimum seconds between interstitials, from the login configuration (0 until it arrives).</summary>
-    public static int interstitialTimeInterval => ProjectApp.JqGlobalCtrl.instance?.interstitialTimeInterval ?? 0;
+    public static int interstitialTimeInterval => ProjectApp.Cash.JqGlobalCtrl.instance?.interstitialTimeInterval ?? 0;
 
     /// <summary>The page shown before every interstitial.</summary>
     public const string AdLoadingPagePath = "Prefab/Ads/AdLoadingPrefab";
@@ -142,8 +142,8 @@ public sealed class LibAdManager
         }
         // The short loading page comes first; the interstitial follows when it closes. Without the page
         // (no cash canvas) the interstitial is not shown.
-        var page = ProjectApp.JqUIMgr.Instance.OpenPrefab(AdLoadingPagePath, null);
-        var basePage = page?.GetComponent<ProjectApp.BasePage>();
+        var page = ProjectApp.Cash.JqUIMgr.Instance.OpenPrefab(AdLoadingPagePath, null);
+        var basePage = page?.GetComponent<ProjectApp.Cash.Shell.BasePage>();
         if (basePage == null) return;
         basePage.pageCloseAction = () =>
         {

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The login facts before a login: not a new player, no interstitial chance, no invite code or links.</summary>
 public sealed class NoLoginFacts : IAdLoginFacts

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>The facade of the operating-system kind and its marker component on the persistent "[PlatformOS]" root.</summary>
 public static class PlatformOS

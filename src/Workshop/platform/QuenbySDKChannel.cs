@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks.Platform.Quenby;
+
+namespace Quillworks.Platform;
 
 /// <summary>
 /// The project's channel: the Android channel, whose interstitial, rewarded-video and bottom-banner

@@ -1,6 +1,8 @@
 using ProjectApp;
+using ProjectApp.Session;
+using Quillworks.Platform.Quenby;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>
 /// Starts the in-house ads layer's app-side listeners on the first switch to logical scene 0 and sets

@@ -1,6 +1,6 @@
 using ProjectApp;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>Reports a spent-credits event whenever the synced coin balance goes down.</summary>
 public sealed class StatisticCtrl : BaseCtrl

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>Vibration through the channel, the engine and the haptics service, behind one switch that is on at every start.</summary>
 public static class VibrationHelper

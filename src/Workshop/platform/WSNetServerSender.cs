@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 /// <summary>Sends through the connection manager: the ordinary road after login, the immediate road before it.</summary>
 public sealed class WSNetServerSender : IServerSender

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform;
 
 public sealed class iOSPlatformOS : BasePlatformOS
 {

@@ -1,5 +1,7 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Shell;
 
 namespace Workshop.Tests.Support;
 

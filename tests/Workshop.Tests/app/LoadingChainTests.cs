@@ -1,7 +1,10 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Main;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;
@@ -137,7 +140,7 @@ public sealed class LoadingChainTests
         Assert.Equal(0, SceneMgr.Instance.GetCurrSceneIdx());
 
         var first = SceneMgr.Instance.GetScene(0);
-        SceneMgr.Instance.AddScene(new MainScene());
+        SceneMgr.Instance.AddScene(new MainScene(static () => false));
         Assert.Same(first, SceneMgr.Instance.GetScene(0));
         Assert.Equal(3, SceneMgr.Instance.SceneCount);
     }

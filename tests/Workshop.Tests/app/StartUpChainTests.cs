@@ -2,6 +2,7 @@ using Engine;
 using ProjectApp;
 using ProjectApp.Main;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;

@@ -1,5 +1,6 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash.Shell;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.cash;

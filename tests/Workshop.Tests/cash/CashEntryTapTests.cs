@@ -1,5 +1,10 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Invite;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Redeem;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 using Workshop.Tests.Support;
 

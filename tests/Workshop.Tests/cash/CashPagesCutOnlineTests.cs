@@ -1,7 +1,14 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Redeem;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

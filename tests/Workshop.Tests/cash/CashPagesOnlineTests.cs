@@ -1,6 +1,11 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Redeem;
+using ProjectApp.Cash.Shell;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

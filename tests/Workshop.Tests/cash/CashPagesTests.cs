@@ -1,8 +1,14 @@
 using System.Numerics;
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;
@@ -193,7 +199,7 @@ public sealed class CashPagesTests
         skin.SceneObject.SetActive(true);
         foreach (var y in new[] { accessory.boostUpPos, accessory.boostDownPos })
         {
-            ProjectApp.Game.Sim.Util.SetRectPosY(spin, y);
+            ProjectApp.Game.View.Util.SetRectPosY(spin, y);
             var a = button.WorldBounds;
             foreach (var (what, other) in new[] { ("wheel button", spin), ("top panel", top), ("skin button", skin) })
             {

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.app.session;

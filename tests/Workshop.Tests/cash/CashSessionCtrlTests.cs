@@ -1,7 +1,10 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.app.session;
 using Workshop.Tests.platform;
 

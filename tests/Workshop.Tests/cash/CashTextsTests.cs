@@ -1,8 +1,16 @@
 using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Invite;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Redeem;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

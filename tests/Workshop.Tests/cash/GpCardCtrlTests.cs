@@ -1,6 +1,9 @@
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Tests.Support;
 

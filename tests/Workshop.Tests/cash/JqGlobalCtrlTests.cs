@@ -1,5 +1,9 @@
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.cash;

@@ -1,8 +1,10 @@
 using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.cash;
 

@@ -1,4 +1,5 @@
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Workshop.Tests.Support;
 
@@ -26,7 +27,7 @@ public sealed class JqInviteCtrlTests
     {
         using var g = new GameBoot();
         g.Boot();
-        var hub = ProjectApp.JqGlobalCtrl.instance!;
+        var hub = ProjectApp.Cash.JqGlobalCtrl.instance!;
         hub.infoModel!.infoData.personal = invited is { } v ? new Personal { invited = v } : null;
         var ctrl = (JqInviteCtrl)Quillworks.ModuleMgr.Instance.GetCtrl(nameof(JqInviteCtrl))!;
         Assert.Equal(expected, ctrl.isInvited);

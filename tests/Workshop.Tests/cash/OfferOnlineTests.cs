@@ -1,5 +1,10 @@
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Loopback;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;

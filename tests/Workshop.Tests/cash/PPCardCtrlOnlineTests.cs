@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 
 namespace Workshop.Tests.cash;

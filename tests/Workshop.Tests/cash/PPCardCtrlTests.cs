@@ -1,4 +1,5 @@
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
 using Workshop.Tests.Support;

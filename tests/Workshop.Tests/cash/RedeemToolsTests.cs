@@ -1,4 +1,5 @@
 using ProjectApp;
+using ProjectApp.Cash;
 
 namespace Workshop.Tests.cash;
 

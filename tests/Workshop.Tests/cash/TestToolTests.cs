@@ -1,7 +1,12 @@
 using Engine;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Invite;
+using ProjectApp.Cash.TestTool;
 using ProjectApp.Game.Sim;
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

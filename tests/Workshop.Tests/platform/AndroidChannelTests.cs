@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;

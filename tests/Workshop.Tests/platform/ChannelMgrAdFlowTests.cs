@@ -1,7 +1,9 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;

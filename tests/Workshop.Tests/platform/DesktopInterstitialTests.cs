@@ -1,6 +1,10 @@
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Game.View;
 using Quillworks;
+using Quillworks.Platform;
+using Quillworks.Platform.Quenby;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.platform;

@@ -1,8 +1,12 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game.View;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.platform;

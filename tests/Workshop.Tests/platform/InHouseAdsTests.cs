@@ -1,7 +1,11 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
+using Quillworks.Platform.Quenby;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
@@ -375,7 +379,7 @@ public sealed class InHouseAdsTests : IDisposable
         LibAdManager.Instance.ShowInterstitial(AdsConfig.InterstitialAd_GameBack, () => closed++);
         // The short loading page comes first; the interstitial follows when it closes.
         Assert.Null(net.OpenOverlay);
-        _host.Host.RunSeconds(ProjectApp.AdLoadingPrefab.SHOW_TIME + 0.2f);
+        _host.Host.RunSeconds(ProjectApp.Cash.Pages.AdLoadingPrefab.SHOW_TIME + 0.2f);
         var page = net.OpenOverlay!;
         Assert.Equal(SimulatedAdOverlay.Kind.Interstitial, page.PageKind);
         page.CloseButton!.Press();

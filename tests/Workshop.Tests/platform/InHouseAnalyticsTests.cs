@@ -2,6 +2,8 @@ using System.Text;
 using Engine;
 using Newtonsoft.Json.Linq;
 using Quillworks;
+using Quillworks.Platform;
+using Quillworks.Platform.Quenby;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;

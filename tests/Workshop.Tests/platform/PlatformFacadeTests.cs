@@ -1,5 +1,7 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
+using Quillworks.Platform.Quenby;
 
 namespace Workshop.Tests.platform;
 

@@ -1,4 +1,5 @@
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;
 

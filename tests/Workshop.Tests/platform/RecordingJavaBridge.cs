@@ -43,6 +43,6 @@ public sealed class RecordingJavaBridge : IJavaObject
     public void Attach(List<string>? opened = null) => JavaBridge.Resolver = (cls, field) =>
     {
         opened?.Add(cls + "." + field);
-        return cls == Quillworks.AndroidChannel.BridgeClassName && field == "Instance" ? this : null;
+        return cls == Quillworks.Platform.AndroidChannel.BridgeClassName && field == "Instance" ? this : null;
     };
 }

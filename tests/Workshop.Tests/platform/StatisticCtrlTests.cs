@@ -1,5 +1,6 @@
 using ProjectApp;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;
 

@@ -1,4 +1,7 @@
+using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Main;
 

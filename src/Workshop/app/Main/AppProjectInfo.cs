@@ -1,4 +1,5 @@
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Main;
 

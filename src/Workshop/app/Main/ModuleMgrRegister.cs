@@ -1,4 +1,7 @@
+using ProjectApp.Cash;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Main;
 
@@ -26,7 +29,7 @@ public static class ModuleMgrRegister
         mgr.AddCtrl(nameof(WeakNetworkCtrl), new WeakNetworkCtrl());
         mgr.AddCtrl(nameof(JqGlobalCtrl), new JqGlobalCtrl());
         mgr.AddCtrl(nameof(JqLoginInfoCtrl), new JqLoginInfoCtrl());
-        mgr.AddCtrl(nameof(JqSceneCtrl), new JqSceneCtrl());
+        mgr.AddCtrl(nameof(JqSceneCtrl), new JqSceneCtrl(GameSceneRegister.Register));
         mgr.AddCtrl(nameof(JqStatisticCtrl), new JqStatisticCtrl());
         mgr.AddCtrl(nameof(GameGlobalCtrl), new GameGlobalCtrl());
         mgr.AddCtrl(nameof(PropLimitCtrl), new PropLimitCtrl());

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Main;
 
@@ -54,7 +55,8 @@ public sealed class ProjectApplication : FApplication
     public override void Enable()
     {
         base.Enable();
-        Channel.Init(App.GetCustomChannel());
+        PlatformOS.Init();
+        Channel.Init(App.GetCustomChannel() as BaseChannel);
         AppConst.Init();
         ABPakConst.Init();
         ColorConst.Init();

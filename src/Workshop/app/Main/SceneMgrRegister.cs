@@ -10,6 +10,6 @@ public static class SceneMgrRegister
         var mgr = SceneMgr.Instance;
         mgr.AddScene(new GamePlayScene());
         mgr.AddScene(new LobbyScene());
-        mgr.AddScene(new MainScene());
+        mgr.AddScene(new MainScene(static () => App.currApplication is ProjectApplication { isNewInstall: true }));
     }
 }

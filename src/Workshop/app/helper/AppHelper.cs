@@ -1,4 +1,5 @@
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 
 namespace ProjectApp;

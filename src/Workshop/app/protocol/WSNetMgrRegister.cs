@@ -1,7 +1,8 @@
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Protocol;
 
 /// <summary>Registers every client and server message name with the record type it is written as or read into.</summary>
 public static class WSNetMgrRegister

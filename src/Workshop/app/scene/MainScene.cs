@@ -1,6 +1,7 @@
 using Engine;
-using ProjectApp.Main;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp;
 
@@ -45,7 +46,12 @@ public sealed class MainScene : BaseScene
 
     public override AssetLoader GetLoader() => Loader;
 
-    private static bool IsNewInstall => App.currApplication is ProjectApplication { isNewInstall: true };
+    private readonly Func<bool> _isNewInstall;
+
+    /// <summary>The composition root tells the scene how to know a first start (the new-user loading events).</summary>
+    public MainScene(Func<bool> isNewInstall) => _isNewInstall = isNewInstall;
+
+    private bool IsNewInstall => _isNewInstall();
 
     public override void OnEnter()
     {

@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Follows the server-validated balance changes of one kind (dollar balance, coin credit or card-offer

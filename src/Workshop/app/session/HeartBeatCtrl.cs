@@ -1,7 +1,8 @@
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Sends a heartbeat every <see cref="heartBeatTime"/> seconds of real time after each login, at most one unanswered

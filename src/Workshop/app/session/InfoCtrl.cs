@@ -3,8 +3,9 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Merges every account record the server sends (the login's sections and each <c>S2C_info</c>) into

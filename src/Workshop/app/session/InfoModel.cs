@@ -1,7 +1,7 @@
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// The merged account info of the player: one record, filled by the login and then merged into by every

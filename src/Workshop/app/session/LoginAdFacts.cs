@@ -1,6 +1,7 @@
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>The facts of the last login that the channel manager's ad flow reads, taken from the login model.</summary>
 public sealed class LoginAdFacts(LoginModel model) : IAdLoginFacts

@@ -1,8 +1,10 @@
 using Engine;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Numbers;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Opens the game-server connection, sends the login request when it opens, applies the answer and

@@ -1,7 +1,8 @@
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// What the login keeps on the device between runs: the version check of the install, the user id

@@ -1,7 +1,7 @@
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>The last successful login response for the whole system, when it was applied and whether the player is new.</summary>
 public sealed class LoginModel : BaseModel

@@ -1,7 +1,8 @@
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// The game configuration on a plain endpoint: the login response names a file that is downloaded

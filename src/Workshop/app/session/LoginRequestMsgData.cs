@@ -1,7 +1,8 @@
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>Fills a login request from the platform channel and the local caches.</summary>
 public static class LoginRequestMsgData

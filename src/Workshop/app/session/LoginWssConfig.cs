@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// The game configuration that arrives inside the login response on a secure endpoint: the zlib

@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>Sets the player's online or offline choice and announces it (CtrlMsg 14).</summary>
 public sealed class NetworkErrorCtrl : BaseCtrl

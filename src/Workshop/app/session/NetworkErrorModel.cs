@@ -1,6 +1,6 @@
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>The player's choice between staying online (strong) and the offline mode (weak); not stored across runs.</summary>
 public sealed class NetworkErrorModel : BaseModel

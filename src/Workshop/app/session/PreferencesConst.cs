@@ -1,6 +1,6 @@
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>The save intervals of the preferences manager.</summary>
 public static class PreferencesConst

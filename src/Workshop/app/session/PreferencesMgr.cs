@@ -2,11 +2,13 @@ using System.Globalization;
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 using BigInteger = Quillworks.Numbers.BigInteger;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Mirrors the server-kept preferences record of the player: typed access to every value, each change

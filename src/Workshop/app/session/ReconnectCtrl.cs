@@ -1,7 +1,8 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Restores the server session: on a lost connection, a failed connection, the network coming back,

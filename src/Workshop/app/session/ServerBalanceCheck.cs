@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Checks the balances in every server message before any listener sees it: the dollar balance (USD),

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// Collects the player's named states (latest value) and counted events for the game server's own

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Session;
 
 /// <summary>
 /// The offline mode for weak networks: with the project switch on, the game may start from the cached

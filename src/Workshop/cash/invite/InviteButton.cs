@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Invite;
 
 /// <summary>
 /// The invite entry on the game screen: shown while the gift switch is on (which only a login turns on), it

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.TestTool;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Invite;
 
 /// <summary>A small watermark of the game screen in builds with the test tool: the invite code, and from game start the version after it.</summary>
 public sealed class InviteCodeWatermark : Behaviour

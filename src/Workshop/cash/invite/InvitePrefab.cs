@@ -1,7 +1,10 @@
 using Engine;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Shell;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Invite;
 
 /// <summary>
 /// The invite page: the player's code and link to copy or share, the invitation rewards and counts,

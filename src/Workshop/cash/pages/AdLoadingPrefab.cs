@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>
 /// The short page shown before an interstitial: a spinning mark, or a "3, 2, 1" countdown; it closes

@@ -1,4 +1,6 @@
-namespace ProjectApp;
+using ProjectApp.Cash.Shell;
+
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>A small cash dialog: its start pushes the banner wish and puts the backdrop behind its body.</summary>
 public abstract class CashDialog : BaseDialog

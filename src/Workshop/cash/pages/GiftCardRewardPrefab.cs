@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>
 /// The dollar-offer dialog: shows the amount, grants it for free (the first collects ever) or after a

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>Help pictures browsed by swiping: a rightward swipe shows the previous picture, a leftward one the next; OK closes.</summary>
 public sealed class HelpPrefab : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>A loading bar that fills in 35 steps of 0.1 s and then loads the level scene.</summary>
 public sealed class LoadingSce : Behaviour

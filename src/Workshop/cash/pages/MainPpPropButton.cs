@@ -1,7 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>
 /// The floating prop button of the game screen: while the gate allows, it fades in every few minutes,

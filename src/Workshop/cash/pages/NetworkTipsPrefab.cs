@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>Tells the player the network is gone; OK closes it.</summary>
 public sealed class NetworkTipsPrefab : CashDialog

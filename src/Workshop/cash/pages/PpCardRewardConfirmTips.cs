@@ -1,7 +1,8 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>Asks a player leaving a free offer whether to collect it after all; the answer goes to <see cref="closeFunc"/> when the dialog is destroyed.</summary>
 public sealed class PpCardRewardConfirmTips : BasePpCardDialog

@@ -1,7 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>The privacy notice before the first card cash-out: read the policy, decline, or agree (remembered).</summary>
 public sealed class PrivacyNoticePrefab : CashDialog

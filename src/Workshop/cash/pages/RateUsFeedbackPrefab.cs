@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>Thanks a player who gave a low rating; OK closes it.</summary>
 public sealed class RateUsFeedbackPrefab : CashDialog

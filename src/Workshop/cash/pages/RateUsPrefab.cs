@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>The rating prompt: OK closes it and opens the feedback page below four stars, the rate-now page from four on.</summary>
 public sealed class RateUsPrefab : CashDialog

@@ -1,8 +1,10 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>Asks a pleased player to rate in the store: OK opens the store page and remembers that the player has rated.</summary>
 public sealed class RateUsRateNowPrefab : CashDialog

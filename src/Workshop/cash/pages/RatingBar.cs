@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>A row of star buttons: tapping a star rates that many; lit stars are white, the others transparent.</summary>
 public sealed class RatingBar : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>The cash settings page: rate the game, or see the gift-card balance history.</summary>
 public sealed class SettingsPrefab : CashDialog

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>A placeholder full-screen ad for testing: its close button destroys it, and then the close callback runs.</summary>
 public sealed class TestInterstitialAdPrefab : Behaviour

@@ -1,8 +1,10 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Pages;
 
 /// <summary>
 /// The update prompt of a login that offered a new version: a forced update hides the close button;

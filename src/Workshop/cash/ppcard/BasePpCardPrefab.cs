@@ -1,6 +1,7 @@
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>Base of the full PayPal-card pages: the card controller, the registered one or a listening one of its own.</summary>
 public class BasePpCardPrefab : BasePrefab

@@ -1,6 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>The teaser shown below the cash-out threshold: how much is needed, a way to the card list once it is reached, and the terms.</summary>
 public sealed class GiftCardRedeemPrefab : BasePpCardDialog

@@ -3,7 +3,7 @@ using Engine;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>One past cash-out: when, how much, and how far it got.</summary>
 public sealed class PpCardBalanceItemPrefab : Behaviour

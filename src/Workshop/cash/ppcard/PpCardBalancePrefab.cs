@@ -1,8 +1,9 @@
 using Engine;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>The card cash-out history: one row per past redemption, as the server lists them.</summary>
 public sealed class PpCardBalancePrefab : BasePpCardDialog

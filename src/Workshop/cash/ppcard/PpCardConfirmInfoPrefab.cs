@@ -1,7 +1,10 @@
 using Engine;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>
 /// The e-mail entry of a cash-out: the address twice, checked here; then the stock is asked again and

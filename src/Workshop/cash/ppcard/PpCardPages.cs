@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>What the PayPal-card pages share: the controller lookup, toasts, statistics and row building.</summary>
 public static class PpCardPages

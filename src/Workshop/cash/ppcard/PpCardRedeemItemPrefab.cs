@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>One card of the list: its value; a tap opens its conditions (after the privacy notice, never for an external player).</summary>
 public sealed class PpCardRedeemItemPrefab : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>The card list: the cards the player may still cash, rebuilt whenever the controller announces a new list.</summary>
 public sealed class PpCardRedeemPrefab : BasePpCardPrefab

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Pages;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>The cash-out was accepted: the card is on its way.</summary>
 public sealed class PpCardRedeemSuccessPrefab : BasePpCardDialog

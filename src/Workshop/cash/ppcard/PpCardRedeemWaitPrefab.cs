@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Pages;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>Out of stock (or refused): the time until the server's next midnight, counting down.</summary>
 public sealed class PpCardRedeemWaitPrefab : BasePpCardDialog

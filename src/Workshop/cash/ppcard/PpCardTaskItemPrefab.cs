@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>One condition of a card: its text, a tick when met, and a red frame that flashes when it stops a cash-out.</summary>
 public sealed class PpCardTaskItemPrefab : Behaviour

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>
 /// A card's four conditions with their progress. With all met, the cash-out asks the server for today's

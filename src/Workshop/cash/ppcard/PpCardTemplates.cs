@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
-using static ProjectApp.CashUi;
+using ProjectApp.Cash.Invite;
+using ProjectApp.Cash.Shell;
+using static ProjectApp.Cash.Shell.CashUi;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>
 /// The templates of the PayPal-card pages and of the gift-card, invite and test pages, in the 720x1280

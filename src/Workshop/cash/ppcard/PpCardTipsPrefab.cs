@@ -1,7 +1,9 @@
 using Engine;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.PPCard;
 
 /// <summary>The four conditions of a card explained, with their targets in red and a blinking pointer.</summary>
 public sealed class PpCardTipsPrefab : BasePpCardDialog

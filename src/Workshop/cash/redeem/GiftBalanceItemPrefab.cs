@@ -3,7 +3,7 @@ using Engine;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>One past gift-card redemption: when, what, and how far it got.</summary>
 public sealed class GiftBalanceItemPrefab : Behaviour

@@ -1,8 +1,10 @@
 using Engine;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>The gift-card history: one row per past redemption from the account info.</summary>
 public sealed class GiftBalancePrefab : CashDialog

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using ProjectApp.Protocol;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>One gift card of a country: provider, face value and price in coin credit; a tap chooses it.</summary>
 public sealed class GiftItemPrefab : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>One country of the gift-card page: its flag and code; a tap chooses it.</summary>
 public sealed class NationListItemPrefab : Behaviour

@@ -1,8 +1,11 @@
 using Engine;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Pages;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>
 /// The e-mail dialog of a gift card: the address twice, checked here, then the redemption. The redeem

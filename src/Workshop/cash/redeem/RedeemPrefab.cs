@@ -1,8 +1,10 @@
 using Engine;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>The gift-card page: the countries with gift cards, the gifts of the chosen one, and the way to trade credit for one.</summary>
 public sealed class RedeemPrefab : BasePrefab

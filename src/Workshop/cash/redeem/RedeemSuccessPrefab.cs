@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Pages;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>The gift card is ordered.</summary>
 public sealed class RedeemSuccessPrefab : CashDialog

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
-using static ProjectApp.CashUi;
-using static ProjectApp.PpCardTemplates;
+using ProjectApp.Cash.Invite;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Shell;
+using ProjectApp.Cash.TestTool;
+using static ProjectApp.Cash.Shell.CashUi;
+using static ProjectApp.Cash.PPCard.PpCardTemplates;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Redeem;
 
 /// <summary>The templates of the gift-card pages, the invite page and the test tool.</summary>
 public static class RedeemTemplates
@@ -17,6 +21,9 @@ public static class RedeemTemplates
     {
         if (s_registered) return;
         s_registered = true;
+        CashTemplates.AddToCanvas(CanvasExtras);
+        // The toolbar's coin credit opens the invite page.
+        CashTemplates.AddToToolbarCoins(static coins => coins.With<InviteButton>(null, ("inviteBtn", "@Coins")));
         TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemPrefab, RedeemNode);
         TemplateRegistry.Register(NationItemPath, NationNode);
         TemplateRegistry.Register(GiftItemPath, GiftNode);

@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The toolbar of a full cash page: back button, title, coin credit and dollar balance.</summary>
 public sealed class BackToolbar : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using ProjectApp.Game.Sim;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// A pop-up cash page: a close button that destroys it, the shared backdrop drawn behind its body and
@@ -35,7 +35,7 @@ public class BaseDialog : BasePage
         if (Transform.ChildCount == 1)
         {
             aniTransform = Transform.GetChild(0);
-            Util.SetScale(aniTransform, OPEN_SCALE);
+            aniTransform.LocalScale = new System.Numerics.Vector3(OPEN_SCALE);
         }
         var backdrop = Resources.Load<SceneObject>(PrefabPathCont.JqPrefabCommonBaseDialog);
         if (backdrop != null)

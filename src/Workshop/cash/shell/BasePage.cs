@@ -1,7 +1,8 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// Base of every cash page. A page pushes its bottom-banner wish when it starts and pops one when it

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>A full-screen cash page with the back toolbar (title, coins, dollar balance; back closes the page).</summary>
 public class BasePrefab : BasePage

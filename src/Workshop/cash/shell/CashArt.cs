@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The generated sprites of the cash pages, in the sprite set "Cash".</summary>
 public static class CashArt

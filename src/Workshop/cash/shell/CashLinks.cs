@@ -1,6 +1,7 @@
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>Opens web addresses the cash pages hand to the host; only http and https addresses are opened.</summary>
 public static class CashLinks

@@ -1,7 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Pages;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// For looking at the cash pages in the window: half a second after the game has started, opens the page

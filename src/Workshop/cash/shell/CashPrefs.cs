@@ -1,8 +1,9 @@
 using Engine;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// What the cash pages and offers read and write of the server-kept state, in one place: the collect

@@ -1,13 +1,11 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The cash layer's objects of the game scene: the cash canvas with its game-screen buttons, and the translation table.</summary>
 public static class CashScene
 {
-    static CashScene() => CashTemplates.Register();
-
     public static void Build()
     {
         new SceneObject(nameof(Translator)).AddComponent<Translator>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>Small builders of the cash page templates: panels, labels and buttons in design pixels.</summary>
 public static class CashUi

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>Shows the coin credit of the account info; it refreshes whenever the account info is merged.</summary>
 public sealed class CoinSlotButton : Behaviour

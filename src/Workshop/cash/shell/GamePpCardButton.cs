@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The dollar balance button on the game screen; like the toolbar's, and it also writes its plain label.</summary>
 public sealed class GamePpCardButton : GiftCardButton

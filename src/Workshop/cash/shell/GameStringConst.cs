@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// The English texts of the coin, invite and e-mail pages. Each is also its own key in the translation

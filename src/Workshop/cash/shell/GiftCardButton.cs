@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The dollar balance button of the page toolbars: shown while the gift switch is on, refreshed on every balance change.</summary>
 public class GiftCardButton : Behaviour

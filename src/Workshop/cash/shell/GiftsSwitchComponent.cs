@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>Shows its scene object only while the gift switch is on.</summary>
 public class GiftsSwitchComponent : Behaviour

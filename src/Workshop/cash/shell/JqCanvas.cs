@@ -1,7 +1,8 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>
 /// The cash canvas of the game scene: when it starts it registers itself as the canvas of the cash

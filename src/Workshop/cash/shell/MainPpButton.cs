@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The cash-out entry button: shown while the gift switch is on, it opens the cash-out page that fits the balance.</summary>
 public sealed class MainPpButton : GiftsSwitchComponent

@@ -1,4 +1,4 @@
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The resource path of every cash-layer page template.</summary>
 public static class PrefabPathCont

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>Composite formatting of the cash pages' texts; an empty format gives the empty string.</summary>
 public static class StringUtils

@@ -1,7 +1,7 @@
 using Engine;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.TestTool;
 
 /// <summary>
 /// The test tool's switches: the tool exists only in a build whose settings turn "TestTool" on (off by

@@ -1,6 +1,7 @@
 using Engine;
+using ProjectApp.Cash.Shell;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.TestTool;
 
 /// <summary>The small button of the cash screen that opens the test tool; shown and working only in a build with the tool.</summary>
 public sealed class TestToolButton : Behaviour

@@ -1,8 +1,10 @@
 using Engine;
+using ProjectApp.Cash.PPCard;
+using ProjectApp.Cash.Redeem;
 using ProjectApp.Protocol;
 using Quillworks;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.TestTool;
 
 /// <summary>Opens a cash page for a tester, handing the pages that need a card or a gift a sample one.</summary>
 public static class TestToolDemo

@@ -1,8 +1,11 @@
 using Engine;
 using ProjectApp.Game.Sim;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
+using Quillworks.Platform.Quenby;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.TestTool;
 
 /// <summary>
 /// The testers' page: adds gold, diamonds, experience, levels, dollars and prop uses, resets the save and

@@ -46,7 +46,7 @@ public static class NetConst
     public static string ServerListHost => BuildSettings.Get("ServerListHost", "localhost");
 
     /// <summary>Whether the platform reports the network as available.</summary>
-    public static bool IsNetAvailable => Channel.Current?.isNetworkAvailable ?? Network.InternetReachability != NetworkReachability.NotReachable;
+    public static bool IsNetAvailable => PlatformChannel.Current?.isNetworkAvailable ?? Network.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>
     /// Local debug builds use the test endpoint and the debug assets; check builds the release endpoint

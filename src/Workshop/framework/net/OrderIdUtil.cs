@@ -13,7 +13,7 @@ public static class OrderIdUtil
     public static string GenerateTimeId(string? prefix)
     {
         m_timeAcc = m_timeAcc == 1000 ? 0 : m_timeAcc + 1;
-        return prefix + m_timeAcc.ToString(CultureInfo.InvariantCulture) + "_" + DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        return prefix + m_timeAcc.ToString(CultureInfo.InvariantCulture) + "_" + WallClock.LocalNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
     }
 
     public static string GenerateGuid(string? prefix) => prefix + Guid.NewGuid().GetHashCode().ToString(CultureInfo.InvariantCulture);

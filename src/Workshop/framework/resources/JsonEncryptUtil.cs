@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
+using Quillworks.Numbers;
 
 namespace Quillworks;
 
@@ -337,8 +338,8 @@ public static class JsonEncryptUtil
     }
 
     private static string EncryptedString(string path, string text, string key) =>
-        Channel.Current is { } channel ? channel.encryptedString(path, text, key) : EncryptString(path, text, key);
+        PlatformChannel.Current is { } channel ? channel.encryptedString(path, text, key) : EncryptString(path, text, key);
 
     private static string DecryptedString(string path, string text, string key) =>
-        Channel.Current is { } channel ? channel.decryptedString(path, text, key) : DecryptString(path, text, key);
+        PlatformChannel.Current is { } channel ? channel.decryptedString(path, text, key) : DecryptString(path, text, key);
 }

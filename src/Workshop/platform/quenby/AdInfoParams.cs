@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The parameters of the ads layer's analytics records.</summary>
 public static class AdInfoParams

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 public enum Adtype
 {

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>Where the install came from, as the attribution service reports it.</summary>
 public sealed class AttributionInfo

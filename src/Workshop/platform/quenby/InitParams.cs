@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The mediation start-up parameters: application id and key and the three placement ids.</summary>
 public sealed class InitParams

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>Where the load of one ad placement stands.</summary>
 public enum LoadingStatus

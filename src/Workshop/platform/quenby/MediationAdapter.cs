@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// Drives the ad-mediation network: start-up, one load at a time per placement (its status kept in a

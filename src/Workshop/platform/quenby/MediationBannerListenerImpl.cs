@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The ads layer's banner callbacks (any thread); the app side hears them under the mediation unit id.</summary>
 public sealed class MediationBannerListenerImpl : IMediationBannerListener

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The ads layer's rewarded-video callbacks (any thread): analytics records, the placement's loading

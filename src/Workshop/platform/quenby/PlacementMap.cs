@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The mediation placement id of each ad kind.</summary>
 public sealed class PlacementMap

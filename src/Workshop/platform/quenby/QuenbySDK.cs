@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The root of the in-house analytics: device and session facts, the attribution, and the entry points

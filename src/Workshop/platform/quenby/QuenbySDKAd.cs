@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The in-house ads component over the ad-mediation network: rewarded-video and interstitial readiness

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The ad kinds as the analytics records name them ("adtype").</summary>
 public enum QuenbySDKAdType

@@ -2,9 +2,9 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Engine;
-using Quillworks.SdkHttp;
+using Quillworks.Platform.Quenby.Http;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The analytics queue and its upload: records from any thread wait in a concurrent queue; every 5
@@ -104,7 +104,7 @@ public sealed class QuenbySDKAnalytics : Behaviour
             [ApiVersionHeader] = ApiVersion,
             [BodyRawSizeHeader] = size.ToString(CultureInfo.InvariantCulture),
         };
-        var bean = new HttpBean(SdkHttp.HttpMethod.POSTJSON, postUrl, body, headers);
+        var bean = new HttpBean(Quillworks.Platform.Quenby.Http.HttpMethod.POSTJSON, postUrl, body, headers);
         inFlight++;
         QuenbySDKBase.HttpSendWithRetry(this, bean, RetryTimes, retryInterval, SendSuccess, SendFail, LastRun);
     }

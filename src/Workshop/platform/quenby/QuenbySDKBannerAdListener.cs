@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The app side's banner listener of the ads layer.</summary>
 public interface QuenbySDKBannerAdListener

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
-using Quillworks.SdkHttp;
+using Quillworks.Platform.Quenby.Http;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The ads layer's shared helpers: debug flag and log, timestamps, network test, delayed runs and HTTP.</summary>
 public static class QuenbySDKBase
@@ -76,7 +76,7 @@ public static class QuenbySDKBase
         Func<string, bool>? success, Action<long, string>? fail, Action<bool>? last) =>
         new HttpRetryManager(component, bean, retryTimes, retryInterval, success, fail, last).Send();
 
-    public static HttpBean BuildPostJson(string url, string body) => new(SdkHttp.HttpMethod.POSTJSON, url, body);
+    public static HttpBean BuildPostJson(string url, string body) => new(Quillworks.Platform.Quenby.Http.HttpMethod.POSTJSON, url, body);
 
-    public static HttpBean BuildGet(string url) => new(SdkHttp.HttpMethod.GET, url, null);
+    public static HttpBean BuildGet(string url) => new(Quillworks.Platform.Quenby.Http.HttpMethod.GET, url, null);
 }

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The analytics event names and ad kinds of the ads layer.</summary>
 public static class QuenbySDKEvent

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The app side's interstitial listener of the ads layer.</summary>
 public interface QuenbySDKInterstitialAdListener

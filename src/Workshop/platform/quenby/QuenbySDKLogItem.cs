@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// One analytics record: its fields in the order they are added, every value a text. The record

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The glue between the platform channel and the ads component: every video and interstitial is shown

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// Builds the persistent "[QuenbySDK]" object of the first scene with the in-house analytics root, its

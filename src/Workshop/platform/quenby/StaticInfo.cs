@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Platform.Quenby;
 
 /// <summary>The device and session facts of the analytics records, taken once.</summary>
 public sealed class StaticInfo

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Loopback.Handlers;

@@ -1,4 +1,5 @@
 using ProjectApp;
+using ProjectApp.Session;
 
 namespace Workshop.Tests.app.session;
 

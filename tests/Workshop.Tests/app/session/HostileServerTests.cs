@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;

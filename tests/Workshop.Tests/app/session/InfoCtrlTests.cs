@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.app.session;
 

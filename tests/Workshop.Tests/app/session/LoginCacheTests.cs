@@ -1,6 +1,8 @@
 using ProjectApp;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Loopback.Handlers;
 using Workshop.Tests.framework.core;
 

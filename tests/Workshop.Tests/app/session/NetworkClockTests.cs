@@ -1,4 +1,5 @@
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;

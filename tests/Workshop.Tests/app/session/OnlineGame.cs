@@ -1,5 +1,6 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.framework.core;

@@ -2,7 +2,9 @@ using System.Net.WebSockets;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
 

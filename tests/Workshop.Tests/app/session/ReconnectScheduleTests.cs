@@ -1,5 +1,7 @@
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app.session;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
+using ProjectApp.Session;
 using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.framework.core;

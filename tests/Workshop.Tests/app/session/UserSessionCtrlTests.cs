@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Session;
 using Quillworks;
 
 namespace Workshop.Tests.app.session;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ProjectApp;
 using ProjectApp.Main;
+using ProjectApp.Session;
 using Quillworks;
 
 namespace Workshop.Tests.framework.core;

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using K4os.Compression.LZ4;
 using Quillworks;
+using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

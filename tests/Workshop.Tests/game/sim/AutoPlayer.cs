@@ -3,6 +3,7 @@ using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;
 

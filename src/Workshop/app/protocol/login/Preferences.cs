@@ -1,3 +1,5 @@
+using ProjectApp.Cash;
+
 namespace ProjectApp.Protocol;
 
 /// <summary>The server-kept preferences record of the player.</summary>

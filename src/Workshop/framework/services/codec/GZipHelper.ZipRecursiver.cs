@@ -40,7 +40,7 @@ public static partial class GZipHelper
                     zipStream.PutNextEntry(new ZipEntry(folderName + Path.GetFileName(file))
                     {
                         IsUnicodeText = true,
-                        DateTime = DateTime.Now,
+                        DateTime = WallClock.LocalNow,
                         Size = bytes.Length,
                         Crc = crc.Value,
                     });

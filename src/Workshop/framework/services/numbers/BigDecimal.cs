@@ -3,7 +3,7 @@ using System.Text;
 using Engine;
 using Num = System.Numerics.BigInteger;
 
-namespace Quillworks;
+namespace Quillworks.Numbers;
 
 /// <summary>
 /// An arbitrary-precision decimal number held as plain decimal text ("-12.5", "+.5", "5."). Operations read

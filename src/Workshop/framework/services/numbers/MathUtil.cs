@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Rng = Engine.Random;
 
-namespace Quillworks;
+namespace Quillworks.Numbers;
 
 /// <summary>
 /// Static numeric helpers: random draws over ranges, collections and weights, shuffles, rounding, float

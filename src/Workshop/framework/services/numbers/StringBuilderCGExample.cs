@@ -1,7 +1,7 @@
 using System.Text;
 using Engine;
 
-namespace Quillworks;
+namespace Quillworks.Numbers;
 
 /// <summary>
 /// An example of the low-garbage string building: when its object starts it formats one random integer

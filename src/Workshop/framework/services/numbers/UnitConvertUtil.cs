@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quillworks;
+namespace Quillworks.Numbers;
 
 /// <summary>
 /// Short display texts of large numbers: the number divided by a power of 1000 with a unit suffix

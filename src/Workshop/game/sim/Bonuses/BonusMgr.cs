@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.Sim;
 
@@ -117,8 +119,6 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     {
         foreach (var info in bonusInfoList) info.StartBattle();
     }
-
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
 
     /// <summary>Runs the bonus times down, then the offer cycle, the flying bonus and the offer display.</summary>
     public void OnUpdate(float deltaTime)

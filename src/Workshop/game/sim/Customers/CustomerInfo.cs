@@ -195,9 +195,7 @@ public sealed class CustomerInfo
 
     public float GetMoveProgress() => MoveTime / GetMoveTime();
 
-    /// <summary>One frame of the customer with the engine's smoothed frame time.</summary>
-    public void OnUpdate() => OnUpdate(Time.SmoothDeltaTime);
-
+    /// <summary>One frame of the customer, by the (smoothed) frame time it is given.</summary>
     public void OnUpdate(float deltaTime) => Step(deltaTime);
 
     /// <summary>

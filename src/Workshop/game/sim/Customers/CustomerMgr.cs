@@ -73,9 +73,6 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
         Bus.EnterCustomerChange.Unlisten(OnEnterCustomerChange);
     }
 
-    /// <summary>Steps every customer of every world, the worlds in the order they got customers.</summary>
-    public void OnUpdate() => OnUpdate(Time.SmoothDeltaTime);
-
     /// <summary>
     /// Steps the customers of every world. A world whose customers all stood still through their last
     /// step, with nothing about them and no shop capacity changed since, is left as it is: stepping it

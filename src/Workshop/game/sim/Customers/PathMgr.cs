@@ -33,11 +33,15 @@ public sealed class PathMgr : Singleton<PathMgr>
     public void InitPath()
     {
         if (PathRoot == null) return;
-        EnterPath = Util.GetChildControl<BezierPath>(PathRoot, "EnterPath");
-        HidePath = Util.GetChildControl<BezierPath>(PathRoot, "HidePath");
-        WaitPath = Util.GetChildControl<BezierPath>(PathRoot, "WaitPath");
-        OuterPath = Util.GetChildControl<BezierPath>(PathRoot, "OuterPath");
+        EnterPath = PathAt(PathRoot, "EnterPath");
+        HidePath = PathAt(PathRoot, "HidePath");
+        WaitPath = PathAt(PathRoot, "WaitPath");
+        OuterPath = PathAt(PathRoot, "OuterPath");
     }
+
+    /// <summary>The route on the child of that name under the root; null when either is missing.</summary>
+    private static BezierPath? PathAt(SceneObject root, string name) =>
+        root.Transform.Find(name)?.SceneObject.GetComponent<BezierPath>();
 
     public void InitMsg()
     {

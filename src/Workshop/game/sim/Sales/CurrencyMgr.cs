@@ -1,5 +1,7 @@
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.Sim;
 
@@ -113,11 +114,11 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     {
     }
 
-    /// <summary>Runs the cooldown down by the frame time, saving and announcing it about once a second.</summary>
-    public void OnUpdate()
+    /// <summary>Runs the cooldown down by the frame time it is given, saving and announcing it about once a second.</summary>
+    public void OnUpdate(float deltaTime)
     {
         if (CatchTime <= 0f) return;
-        curTime += Time.SmoothDeltaTime;
+        curTime += deltaTime;
         if (curTime < SECOND) return;
         CatchTime -= curTime;
         curTime = 0f;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash;
 
 namespace ProjectApp.Game.Sim;
 

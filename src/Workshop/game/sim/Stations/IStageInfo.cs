@@ -76,9 +76,6 @@ public abstract class IStageInfo
     /// <summary>The cycle position the views play, from 0 to 1.</summary>
     public float AnimTime => CurAnimTime / STAGE_ANIM_TIME;
 
-    /// <summary>Steps the station by the engine's frame time.</summary>
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
     /// <summary>Steps the station by that much frame time.</summary>
     public abstract void OnUpdate(float deltaTime);
 

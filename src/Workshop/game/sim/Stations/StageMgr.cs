@@ -44,9 +44,6 @@ public sealed class StageMgr : Singleton<StageMgr>
 
     public void StartBattle() => RefreshSkin();
 
-    /// <summary>The per-frame step with the engine's frame time.</summary>
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
     /// <summary>Steps every station of worlds 0 to 4, each line in sort order, by that frame time.</summary>
     public void OnUpdate(float deltaTime)
     {

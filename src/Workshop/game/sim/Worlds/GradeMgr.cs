@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash;
 
 namespace ProjectApp.Game.Sim;
 

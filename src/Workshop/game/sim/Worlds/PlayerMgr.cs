@@ -89,9 +89,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void StartBattle() => SetClickPos();
 
-    /// <summary>Counts the running speed-ups down by the engine's frame time.</summary>
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
+    /// <summary>Counts the running speed-ups down by the frame time it is given.</summary>
     public void OnUpdate(float deltaTime)
     {
         if (ClickRightTime > 0f) ClickRightTime -= deltaTime;

@@ -43,8 +43,6 @@ public sealed class TeachMgr : Singleton<TeachMgr>
     {
     }
 
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
     public void OnUpdate(float deltaTime)
     {
         foreach (var info in teachInfoList) info.OnUpdate(deltaTime);

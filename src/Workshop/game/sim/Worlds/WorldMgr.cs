@@ -104,9 +104,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         foreach (var w in WorldInfoList) w.StartBattle();
     }
 
-    /// <summary>Steps the spawn clock of every running world.</summary>
-    public void OnUpdate() => OnUpdate(Time.DeltaTime);
-
+    /// <summary>Steps the spawn clock of every running world by the frame time it is given.</summary>
     public void OnUpdate(float deltaTime)
     {
         foreach (var w in WorldInfoList) w.OnUpdate(deltaTime);

@@ -1,4 +1,4 @@
-namespace Quillworks.SdkHttp;
+namespace Quillworks.Platform.Quenby.Http;
 
 /// <summary>How one HTTP request ended: the response text, or an error with its code (0 for a network error).</summary>
 public sealed record HttpAnswer(bool IsError, long Code, string Text, string Error)

@@ -1,4 +1,4 @@
-namespace Quillworks.SdkHttp;
+namespace Quillworks.Platform.Quenby.Http;
 
 /// <summary>Sends over one HttpClient shared by the whole application, each request with its own time-out.</summary>
 public sealed class HttpClientSender : IHttpSender

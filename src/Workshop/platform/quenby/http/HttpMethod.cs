@@ -1,4 +1,4 @@
-namespace Quillworks.SdkHttp;
+namespace Quillworks.Platform.Quenby.Http;
 
 /// <summary>The request kinds of the ads layer's HTTP requests.</summary>
 public enum HttpMethod

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quillworks.SdkHttp;
+namespace Quillworks.Platform.Quenby.Http;
 
 /// <summary>
 /// One request with retries: at most <see cref="retryTimes"/> attempts, <see cref="retryInterval"/>

@@ -1,4 +1,4 @@
-namespace Quillworks.SdkHttp;
+namespace Quillworks.Platform.Quenby.Http;
 
 /// <summary>Sends the ads layer's HTTP requests; the task ends with the answer and never throws.</summary>
 public interface IHttpSender

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillworks;
+using Quillworks.Numbers;
 using Oracle = System.Numerics.BigInteger;
 
 namespace Workshop.Tests.framework.services.numbers;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillworks;
+using Quillworks.Numbers;
 
 namespace Workshop.Tests.framework.services.numbers;
 

@@ -1,4 +1,5 @@
 using Quillworks;
+using Quillworks.Numbers;
 
 namespace Workshop.Tests.framework.services.numbers;
 

@@ -2,6 +2,7 @@ using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;
 
@@ -231,7 +232,7 @@ public sealed class SkinMgrTests : IDisposable
         for (var i = 0; i < 45; i++)
         {
             _host.Host.Step();
-            Skins.OnUpdate();
+            Skins.OnUpdate(Time.SmoothDeltaTime);
         }
         Assert.Equal(1, _bus.Count(SendType.CatchDollTimeChange));
         Assert.Equal(2f, Skins.CatchTime, 2);
@@ -239,7 +240,7 @@ public sealed class SkinMgrTests : IDisposable
         for (var i = 0; i < 90; i++)
         {
             _host.Host.Step();
-            Skins.OnUpdate();
+            Skins.OnUpdate(Time.SmoothDeltaTime);
         }
         Assert.Equal(0f, Skins.CatchTime);
         Assert.Equal(1, _bus.Count(SendType.CatchDollReady));

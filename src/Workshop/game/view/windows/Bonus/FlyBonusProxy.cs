@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;
 

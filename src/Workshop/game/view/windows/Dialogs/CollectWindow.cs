@@ -1,6 +1,8 @@
 using Engine;
+using ProjectApp.Cash;
 using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;
 

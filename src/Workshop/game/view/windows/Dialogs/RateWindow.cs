@@ -1,6 +1,7 @@
 using Engine;
 using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;
 

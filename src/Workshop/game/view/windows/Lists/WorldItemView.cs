@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash;
 using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;
 

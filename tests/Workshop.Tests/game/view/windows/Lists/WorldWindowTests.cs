@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using ProjectApp;
+using ProjectApp.Cash;
+using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 using Workshop.Tests.game.sim;

@@ -1,7 +1,7 @@
 using Engine;
 using ProjectApp.Game.Sim;
 
-namespace ProjectApp;
+namespace ProjectApp.Cash.Shell;
 
 /// <summary>The opening animation of a dialog's content: from a tenth of its size over 1.2 to full size, on real time.</summary>
 public sealed class OpenDialogAni : Behaviour
@@ -13,7 +13,7 @@ public sealed class OpenDialogAni : Behaviour
 
     public override void Start()
     {
-        Util.SetScale(Transform, START_SCALE);
+        Transform.LocalScale = new System.Numerics.Vector3(START_SCALE);
         Play(Transform);
     }
 

@@ -113,5 +113,5 @@ public static class App
     public static string? GetCrashReportAppIDForAndroid() => AppProjectInfo_Frame.CrashReportAppIDForAndroid;
     public static string? GetCrashReportAppIDForiOS() => AppProjectInfo_Frame.CrashReportAppIDForiOS;
     public static bool GetIsWeakNetwork() => AppProjectInfo_Frame.IsWeakNetwork;
-    public static BaseChannel? GetCustomChannel() => AppProjectInfo_Frame.CustomChannel;
+    public static IPlatformChannel? GetCustomChannel() => AppProjectInfo_Frame.CustomChannel;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace ProjectApp.Game.Sim;
+namespace ProjectApp.Game.View;
 
 /// <summary>Scene-object helpers of the game's windows and views.</summary>
 public static class Util

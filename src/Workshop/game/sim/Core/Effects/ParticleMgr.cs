@@ -61,7 +61,7 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
 
     private static SceneObject Play(SceneObject go)
     {
-        Util.AddMissingComponent<RecycleParticle>(go).Play();
+        (go.GetComponent<RecycleParticle>() ?? go.AddComponent<RecycleParticle>()).Play();
         return go;
     }
 }

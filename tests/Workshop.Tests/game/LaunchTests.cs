@@ -1,9 +1,10 @@
 using Engine;
 using ProjectApp;
+using ProjectApp.Game;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
 
-namespace Workshop.Tests.game.sim;
+namespace Workshop.Tests.game;
 
 [Collection("Host")]
 public sealed class LaunchTests : IDisposable

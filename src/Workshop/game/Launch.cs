@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using ProjectApp.Game.Sim;
 
-namespace ProjectApp.Game.Sim;
+namespace ProjectApp.Game;
 
 /// <summary>
 /// The start-up component of the game scene: loads the reference tables, initialises every game
@@ -11,25 +12,29 @@ namespace ProjectApp.Game.Sim;
 /// </summary>
 public sealed class Launch : SceneSingleton<Launch>
 {
-    /// <summary>The managers stepped every frame while the run state is Game, in this order.</summary>
-    private static readonly (string Name, Action Step)[] FrameSteps =
+    /// <summary>
+    /// The managers stepped every frame while the run state is Game, in this order, each handed the
+    /// frame's time: the frame time, and the smoothed one that the walking customers and the claw
+    /// machine's cooldown run on. The simulation reads no clock of its own.
+    /// </summary>
+    private static readonly (string Name, Action<float, float> Step)[] FrameSteps =
     [
-        (nameof(WorldMgr), static () => WorldMgr.Instance.OnUpdate()),
-        (nameof(BonusMgr), static () => BonusMgr.Instance.OnUpdate()),
-        (nameof(TeachMgr), static () => TeachMgr.Instance.OnUpdate()),
-        (nameof(StageMgr), static () => StageMgr.Instance.OnUpdate()),
-        (nameof(CustomerMgr), static () => CustomerMgr.Instance.OnUpdate()),
-        ("CustomerViews", static () => GameViews.Current.Run(ViewPart.Customers, ViewPhase.Update)),
-        (nameof(PlayerMgr), static () => PlayerMgr.Instance.OnUpdate()),
-        (nameof(SkinMgr), static () => SkinMgr.Instance.OnUpdate()),
-        (nameof(AutoMgr), static () => AutoMgr.Instance.OnUpdate()),
+        (nameof(WorldMgr), static (dt, _) => WorldMgr.Instance.OnUpdate(dt)),
+        (nameof(BonusMgr), static (dt, _) => BonusMgr.Instance.OnUpdate(dt)),
+        (nameof(TeachMgr), static (dt, _) => TeachMgr.Instance.OnUpdate(dt)),
+        (nameof(StageMgr), static (dt, _) => StageMgr.Instance.OnUpdate(dt)),
+        (nameof(CustomerMgr), static (_, smooth) => CustomerMgr.Instance.OnUpdate(smooth)),
+        ("CustomerViews", static (_, _) => GameViews.Current.Run(ViewPart.Customers, ViewPhase.Update)),
+        (nameof(PlayerMgr), static (dt, _) => PlayerMgr.Instance.OnUpdate(dt)),
+        (nameof(SkinMgr), static (_, smooth) => SkinMgr.Instance.OnUpdate(smooth)),
+        (nameof(AutoMgr), static (_, _) => AutoMgr.Instance.OnUpdate()),
     ];
 
     /// <summary>The views stepped after every frame's updates, in this order, whatever the run state.</summary>
-    private static readonly (string Name, Action Step)[] LateSteps =
+    private static readonly (string Name, Action<float, float> Step)[] LateSteps =
     [
-        ("StageView", static () => GameViews.Current.Run(ViewPart.Stations, ViewPhase.LateUpdate)),
-        ("SwordViews", static () => GameViews.Current.Run(ViewPart.Swords, ViewPhase.LateUpdate)),
+        ("StageView", static (_, _) => GameViews.Current.Run(ViewPart.Stations, ViewPhase.LateUpdate)),
+        ("SwordViews", static (_, _) => GameViews.Current.Run(ViewPart.Swords, ViewPhase.LateUpdate)),
     ];
 
     /// <summary>Every game manager and view, initialised once in this order; each may read those before it.</summary>
@@ -80,8 +85,8 @@ public sealed class Launch : SceneSingleton<Launch>
     public override void Awake()
     {
         Debug.Log("[Launch] Launch Awake Begin......");
-        Util.AddMissingComponent<CoDelegator>(SceneObject);
-        Util.AddMissingComponent<SoundMgr>(SceneObject);
+        if (SceneObject.GetComponent<CoDelegator>() == null) SceneObject.AddComponent<CoDelegator>();
+        if (SceneObject.GetComponent<SoundMgr>() == null) SceneObject.AddComponent<SoundMgr>();
         Screen.SleepTimeout = Screen.NeverSleep;
         Input.MultiTouchEnabled = false;
         SceneObject.KeepAcrossScenes(SceneObject);
@@ -133,13 +138,15 @@ public sealed class Launch : SceneSingleton<Launch>
 
     public override void OnApplicationQuit() => Bus.FocusOut.Send();
 
-    private static void Run((string Name, Action Step)[] steps)
+    private static void Run((string Name, Action<float, float> Step)[] steps)
     {
         var observer = stepObserver;
+        var dt = Time.DeltaTime;
+        var smooth = Time.SmoothDeltaTime;
         foreach (var (name, step) in steps)
         {
             observer?.Invoke(name);
-            step();
+            step(dt, smooth);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ProjectApp.Game.Sim;
+using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 

@@ -16,7 +16,7 @@ public static class AppProjectInfo_Frame
     public static string? CrashReportAppIDForAndroid;
     public static string? CrashReportAppIDForiOS;
     public static bool IsWeakNetwork;
-    public static BaseChannel? CustomChannel;
+    public static IPlatformChannel? CustomChannel;
 
     static AppProjectInfo_Frame() => EngineHost.RegisterResetHook(Reset);
 

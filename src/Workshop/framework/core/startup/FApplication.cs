@@ -40,7 +40,7 @@ public abstract class FApplication : Behaviour
         PersistUtil.SetDontDestroyOnLoad(SceneObject);
     }
 
-    /// <summary>Records the application object, makes the "[EngineSingleton]" root and the platform layer.</summary>
+    /// <summary>Records the application object, makes the "[EngineSingleton]" root; the project makes the platform layer after it.</summary>
     public virtual void Enable()
     {
         LogUtil.Log("[Application]Enable");
@@ -48,7 +48,6 @@ public abstract class FApplication : Behaviour
         var singletonRoot = new SceneObject(AppObjConst.EngineSingletonGoName);
         AppObjConst.EngineSingletonGo = singletonRoot;
         PersistUtil.SetDontDestroyOnLoad(singletonRoot);
-        PlatformOS.Init();
     }
 
     /// <summary>Clears the scene, closes everything and enables the application again, across frames.</summary>
