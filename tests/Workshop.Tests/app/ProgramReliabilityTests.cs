@@ -177,8 +177,8 @@ public sealed class ProgramReliabilityTests : IDisposable
                 if (File.Exists(tmp)) killedWhileWriting++;
                 Assert.DoesNotContain("[Prefs]", child.Stderr, StringComparison.Ordinal);
                 // Once the session's start was stamped more than two seconds before the kill, the file holds it:
-                // a time after this program was started and no later than its log line was read (on a
-                // busy machine the line can reach this process seconds after it was written).
+                // a time no earlier than this program's start (an older one is the last session's) and no
+                // later than two seconds after its log line was read.
                 if (child.FirstLineAt("[Launch]Init TimeMgr") is { } stamped && killedAt - stamped > TimeSpan.FromSeconds(2))
                 {
                     var open = long.Parse(ReadString(prefs, TimeMgr.OPEN_TIME_KEY), CultureInfo.InvariantCulture);
