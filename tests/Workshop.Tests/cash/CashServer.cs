@@ -68,6 +68,18 @@ public sealed class CashServer : IAsyncDisposable
     /// <summary>What was announced under the message id since the start (the id must have been recorded).</summary>
     public List<object?> Seen(uint id) => _seen[id];
 
+    /// <summary>A card row of the delivered tables by its id.</summary>
+    public static PpCardVO CardOf(int id) => PpCardVOModel.GetList().Single(c => c.id == id);
+
+    /// <summary>Opens a cash page by its path, lets one frame pass and gives its component.</summary>
+    public T Open<T>(string path) where T : Engine.Component
+    {
+        var page = JqUIMgr.Instance.OpenPrefab(path, null);
+        Assert.NotNull(page);
+        Game.Host.Step();
+        return page!.GetComponent<T>()!;
+    }
+
     public T Ctrl<T>() where T : BaseCtrl => (T)ModuleMgr.Instance.GetCtrl(typeof(T).Name)!;
 
     public bool Until(Func<bool> condition, double seconds = 10) => NetPump.Until(Game.Host, condition, TimeSpan.FromSeconds(seconds));
