@@ -49,8 +49,7 @@ public sealed class CashServer : IAsyncDisposable
     public async Task StartAsync(params uint[] recorded)
     {
         await Server.StartAsync();
-        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
-        var tables = JObject.Parse(JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty));
+        var tables = JObject.Parse(OnlineGame.BuiltInTablesJson());
         tables["PpCard"] = Cards;
         Server.Login.TablesJson = tables.ToString(Newtonsoft.Json.Formatting.None);
         Server.Login.TablesHash = "cash" + Guid.NewGuid().ToString("N")[..6];
