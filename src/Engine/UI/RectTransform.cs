@@ -140,7 +140,16 @@ public class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
+            // the same corners as GetWorldCorners, kept on the stack: views ask for this every frame
+            var r = Rect;
+            var m = LocalToWorld;
+            Span<Vector3> c =
+            [
+                Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m),
+                Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m),
+                Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
+                Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m),
+            ];
             float x0 = c[0].X, y0 = c[0].Y, x1 = x0, y1 = y0;
             for (var i = 1; i < 4; i++)
             {

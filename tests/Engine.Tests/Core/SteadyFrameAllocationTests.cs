@@ -9,6 +9,7 @@ public sealed class SteadyFrameAllocationTests
     private sealed class Mover : Behaviour
     {
         public RectTransform? Panel;
+        public Rect Bounds;
         private float _t;
 
         public override void Update()
@@ -21,6 +22,8 @@ public sealed class SteadyFrameAllocationTests
                 Panel.SizeDelta = new Vector2(200f + MathF.Sin(_t) * 20f, 120f);
                 Panel.AnchorMin = new Vector2(0.5f);
                 Panel.AnchoredPosition = new Vector2(_t, 0f);
+                // views place pointers against a panel's bounds on the screen every frame
+                Bounds = Panel.WorldBounds;
             }
         }
     }
@@ -63,5 +66,7 @@ public sealed class SteadyFrameAllocationTests
         t.Host.RunFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEqual(Vector3.Zero, hammer.Transform.LocalPosition); // the clip did run
+        var bounds = ((RectTransform)panel.Transform).WorldBounds;
+        Assert.True(bounds.Size.X > 0f && bounds.Size.Y > 0f);
     }
 }

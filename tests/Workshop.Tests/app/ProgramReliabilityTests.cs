@@ -176,11 +176,13 @@ public sealed class ProgramReliabilityTests : IDisposable
                 child.Kill();
                 if (File.Exists(tmp)) killedWhileWriting++;
                 Assert.DoesNotContain("[Prefs]", child.Stderr, StringComparison.Ordinal);
-                // Once the session's start was stamped more than two seconds before the kill, the file holds it.
+                // Once the session's start was stamped more than two seconds before the kill, the file holds it:
+                // a time no earlier than this program's start (an older one is the last session's) and no
+                // later than two seconds after its log line was read.
                 if (child.FirstLineAt("[Launch]Init TimeMgr") is { } stamped && killedAt - stamped > TimeSpan.FromSeconds(2))
                 {
                     var open = long.Parse(ReadString(prefs, TimeMgr.OPEN_TIME_KEY), CultureInfo.InvariantCulture);
-                    Assert.InRange(open, new DateTimeOffset(stamped).ToUnixTimeSeconds() - 2, new DateTimeOffset(stamped).ToUnixTimeSeconds() + 2);
+                    Assert.InRange(open, new DateTimeOffset(child.StartedAt).ToUnixTimeSeconds(), new DateTimeOffset(stamped).ToUnixTimeSeconds() + 2);
                 }
             }
             try

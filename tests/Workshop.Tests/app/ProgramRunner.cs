@@ -51,10 +51,14 @@ public sealed class ProgramRunner : IDisposable
                 _lines.Add((DateTime.UtcNow, e.Data));
             }
         };
+        StartedAt = DateTime.UtcNow;
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    /// <summary>The wall-clock time just before the program was started.</summary>
+    public DateTime StartedAt { get; }
 
     /// <summary>The cache folder the programs the tests run use.</summary>
     public static readonly string TestCacheFolder = Path.Combine(Path.GetTempPath(), "workshop-test-cache");

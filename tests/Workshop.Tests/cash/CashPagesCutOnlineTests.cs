@@ -31,16 +31,6 @@ public sealed class CashPagesCutOnlineTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _cash.DisposeAsync();
 
-    private static PpCardVO CardOf(int id) => PpCardVOModel.GetList().Single(c => c.id == id);
-
-    private T Open<T>(string path) where T : Component
-    {
-        var page = JqUIMgr.Instance.OpenPrefab(path, null);
-        Assert.NotNull(page);
-        _cash.Game.Host.Step();
-        return page!.GetComponent<T>()!;
-    }
-
     /// <summary>Cuts the way to the server: the login flag dropped, or the connection closed by the server, which refuses to take it back.</summary>
     private async Task Cut(string how)
     {
@@ -112,8 +102,8 @@ public sealed class CashPagesCutOnlineTests : IAsyncLifetime
 
     private PpCardConfirmInfoPrefab EmailPage(int card)
     {
-        var page = Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
-        page.setData(CardOf(card));
+        var page = _cash.Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
+        page.setData(CashServer.CardOf(card));
         page.emailInputField!.Content = Email;
         page.emailConfirmInputField!.Content = Email;
         return page;
@@ -178,13 +168,13 @@ public sealed class CashPagesCutOnlineTests : IAsyncLifetime
         {
             var asked = new List<object?>();
             UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, asked.Add);
-            ctrl.FetchPpCardInventoryStatus(CardOf(8));
+            ctrl.FetchPpCardInventoryStatus(CashServer.CardOf(8));
             Assert.True(_cash.Until(() => asked.Count == 1));
-            Assert.True(ctrl.DoRedeem(CardOf(8), Email));
+            Assert.True(ctrl.DoRedeem(CashServer.CardOf(8), Email));
             Assert.True(_cash.Until(() => !ctrl.IsRedeemPending, 5));
             Assert.True(ctrl.HasUnsettledRedeem);
             // A second redemption waits for the history to settle the first.
-            Assert.False(ctrl.DoRedeem(CardOf(7), Email));
+            Assert.False(ctrl.DoRedeem(CashServer.CardOf(7), Email));
         }
         Assert.True(_cash.Until(() => PreferencesMgr.Instance.PpCardAlreadyRedeemIds.Contains(8)), "the redemption was not recorded");
         Thread.Sleep(1700);
@@ -202,7 +192,7 @@ public sealed class CashPagesCutOnlineTests : IAsyncLifetime
     [Fact]
     public void A_gift_card_redemption_that_cannot_be_sent_keeps_the_dialog_with_the_network_tip()
     {
-        var list = Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
+        var list = _cash.Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
         Assert.True(_cash.Until(() => list.giftListScrollRect!.Content!.ChildCount == 2));
         _cash.Game.Host.Step();
         list.giftListScrollRect!.Content!.GetChild(0).SceneObject.GetComponent<Button>()!.OnClick.Invoke();

@@ -25,20 +25,10 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _cash.DisposeAsync();
 
-    private static PpCardVO CardOf(int id) => PpCardVOModel.GetList().Single(c => c.id == id);
-
-    private T Open<T>(string path) where T : Component
-    {
-        var page = JqUIMgr.Instance.OpenPrefab(path, null);
-        Assert.NotNull(page);
-        _cash.Game.Host.Step();
-        return page!.GetComponent<T>()!;
-    }
-
     private PpCardConfirmInfoPrefab EmailPage(int card)
     {
-        var page = Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
-        page.setData(CardOf(card));
+        var page = _cash.Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
+        page.setData(CashServer.CardOf(card));
         page.emailInputField!.Content = " " + Email;
         page.emailConfirmInputField!.Content = Email + " ";
         return page;
@@ -59,7 +49,7 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
         Assert.Contains("pp_card_redeem_success:20", ChannelMgr.Instance.SentEvents);
         Assert.Equal(12.5f, GpCardCtrl.instance!.CurReward, 3);
 
-        var history = Open<PpCardBalancePrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab);
+        var history = _cash.Open<PpCardBalancePrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab);
         Assert.True(_cash.Until(() => history.balanceScrollRect!.Content!.ChildCount == 1));
         var row = history.balanceScrollRect!.Content!.GetChild(0).SceneObject.GetComponent<PpCardBalanceItemPrefab>()!;
         Assert.Equal("$20", row.giftText!.Content);
@@ -85,8 +75,8 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
     [InlineData("page.player@example.com", "Page.player@example.com", GameStringConst.The_input_email_are_inconsistent_twice)]
     public void A_wrong_address_only_toasts(string first, string second, string toast)
     {
-        var page = Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
-        page.setData(CardOf(7));
+        var page = _cash.Open<PpCardConfirmInfoPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab);
+        page.setData(CashServer.CardOf(7));
         page.emailInputField!.Content = first;
         page.emailConfirmInputField!.Content = second;
         page.OnCashOutBtnClick();
@@ -99,8 +89,8 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
     [Fact]
     public void The_task_page_flashes_the_first_unmet_condition_then_opens_the_tips_and_asks_nothing()
     {
-        var task = Open<PpCardTaskPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab);
-        task.setData(CardOf(7));
+        var task = _cash.Open<PpCardTaskPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab);
+        task.setData(CashServer.CardOf(7));
         Assert.Equal(4, task.taskItemScriptList.Count);
         // The player has used no prop effect yet: the third condition (10 × 0.5 = 5 uses) is unmet.
         Assert.Equal([true, true, false, true], task.taskItemScriptList.Select(t => t.IsComplete));
@@ -123,8 +113,8 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
         }
         else
         {
-            var page = Open<PpCardTaskPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab);
-            page.setData(CardOf(7));
+            var page = _cash.Open<PpCardTaskPrefab>(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab);
+            page.setData(CashServer.CardOf(7));
             (balanceBtn, tipsBtn) = (page.balanceBtn, page.tipsBtn);
         }
         balanceBtn!.OnClick.Invoke();
@@ -139,7 +129,7 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
     [Fact]
     public void A_gift_card_is_chosen_from_the_list_and_a_double_tapped_redeem_sends_one_request_and_shows_the_servers_credit()
     {
-        var list = Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
+        var list = _cash.Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
         Assert.True(_cash.Until(() => list.giftListScrollRect!.Content!.ChildCount == 2));
         Assert.Equal("US", list.nationNameTextMesh!.Content);
         _cash.Game.Host.Step();
@@ -164,7 +154,7 @@ public sealed class CashPagesOnlineTests : IAsyncLifetime
     [Fact]
     public void A_gift_the_credit_does_not_pay_for_toasts_and_opens_no_dialog()
     {
-        var list = Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
+        var list = _cash.Open<RedeemPrefab>(PrefabPathCont.JqPrefabRedeemRedeemPrefab);
         Assert.True(_cash.Until(() => list.giftListScrollRect!.Content!.ChildCount == 2));
         _cash.Game.Host.Step();
         list.giftListScrollRect!.Content!.GetChild(1).SceneObject.GetComponent<Button>()!.OnClick.Invoke();

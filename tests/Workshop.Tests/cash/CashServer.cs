@@ -49,8 +49,7 @@ public sealed class CashServer : IAsyncDisposable
     public async Task StartAsync(params uint[] recorded)
     {
         await Server.StartAsync();
-        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
-        var tables = JObject.Parse(JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty));
+        var tables = JObject.Parse(OnlineGame.BuiltInTablesJson());
         tables["PpCard"] = Cards;
         Server.Login.TablesJson = tables.ToString(Newtonsoft.Json.Formatting.None);
         Server.Login.TablesHash = "cash" + Guid.NewGuid().ToString("N")[..6];
@@ -67,6 +66,18 @@ public sealed class CashServer : IAsyncDisposable
 
     /// <summary>What was announced under the message id since the start (the id must have been recorded).</summary>
     public List<object?> Seen(uint id) => _seen[id];
+
+    /// <summary>A card row of the delivered tables by its id.</summary>
+    public static PpCardVO CardOf(int id) => PpCardVOModel.GetList().Single(c => c.id == id);
+
+    /// <summary>Opens a cash page by its path, lets one frame pass and gives its component.</summary>
+    public T Open<T>(string path) where T : Engine.Component
+    {
+        var page = JqUIMgr.Instance.OpenPrefab(path, null);
+        Assert.NotNull(page);
+        Game.Host.Step();
+        return page!.GetComponent<T>()!;
+    }
 
     public T Ctrl<T>() where T : BaseCtrl => (T)ModuleMgr.Instance.GetCtrl(typeof(T).Name)!;
 

@@ -22,8 +22,7 @@ public sealed class OfferOnlineTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         await _server.StartAsync();
-        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
-        _server.Login.TablesJson = JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty);
+        _server.Login.TablesJson = OnlineGame.BuiltInTablesJson();
         _server.Login.TablesHash = "offers1";
     }
 

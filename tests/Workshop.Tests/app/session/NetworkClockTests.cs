@@ -23,8 +23,7 @@ public sealed class NetworkClockTests : IAsyncLifetime
     {
         await _server.StartAsync();
         // The server delivers the game's built-in tables as its configuration.
-        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
-        _server.Login.TablesJson = JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty);
+        _server.Login.TablesJson = OnlineGame.BuiltInTablesJson();
         _server.Login.TablesHash = "srvB";
     }
 

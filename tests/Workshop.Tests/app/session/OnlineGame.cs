@@ -32,6 +32,13 @@ public sealed class OnlineGame : IDisposable
         Log = new LogCapture();
     }
 
+    /// <summary>The game's built-in tables as their JSON text, for a server to deliver at login.</summary>
+    public static string BuiltInTablesJson()
+    {
+        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
+        return JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty);
+    }
+
     public TestHost T { get; }
 
     public HeadlessHost Host => T.Host;

@@ -22,8 +22,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
     {
         await _server.StartAsync();
         // The server's tables are the built-in ones with one value changed, so the test can tell whose tables the game reads.
-        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "Config", "Client_20200622201807.bytes")).Trim();
-        var tables = JObject.Parse(JsonEncryptUtil.DecryptString("tables", builtIn, string.Empty));
+        var tables = JObject.Parse(OnlineGame.BuiltInTablesJson());
         _builtInInviteReward = (int)((JArray)tables["AppCommon"]!).Single(r => (string?)r["staticKey"] == "InviteReward")["staticValue"]!;
         foreach (var row in (JArray)tables["AppCommon"]!)
             if ((string?)row["staticKey"] == "InviteReward") row["staticValue"] = 777;

@@ -105,14 +105,3 @@ public sealed class ComponentSingletonTests
 
     private static string PathOf(Transform t) => t.Parent == null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
 }
-
-internal static class TransformCountExtend
-{
-    public static int ChildCount(this Transform t, Func<Transform, bool> match)
-    {
-        var n = 0;
-        for (var i = 0; i < t.ChildCount; i++)
-            if (match(t.GetChild(i))) n++;
-        return n;
-    }
-}
