@@ -28,8 +28,7 @@ public static class Program
         }
         // The terminal shows warnings and errors; every line only when asked (the log files keep them all).
         Debug.ConsoleVerbose = options.Verbose;
-        if (options.Bench) return Bench.BenchRunner.Run();
-        if (options.StartupProbe != null) return Bench.StartupBench.Probe(options.StartupProbe);
+        if (options.StartupProbe != null) return StartupProbe.Run(options.StartupProbe);
 
         var hostOptions = GameHostOptions.Create(options.ResolveDataDir());
         if (!string.IsNullOrEmpty(options.ResourcesDir)) hostOptions.ResourcesPath = Path.GetFullPath(options.ResourcesDir);

@@ -10,7 +10,6 @@ public sealed class ProgramOptions
     public double? Seconds { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
-    public bool Bench { get; private set; }
     public string? ResourcesDir { get; private set; }
     public bool AssetBundles { get; private set; }
 
@@ -26,7 +25,7 @@ public sealed class ProgramOptions
     /// <summary>Prints the version to standard output and ends.</summary>
     public bool Version { get; private set; }
 
-    /// <summary>The benchmark's start-up probe: "window", "headless" or "empty" (a bare Raylib window).</summary>
+    /// <summary>The start-up benchmark's probe (bench/): "window", "headless" or "empty" (a bare Raylib window).</summary>
     public string? StartupProbe { get; private set; }
 
     /// <summary>Parses the options; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
@@ -40,7 +39,6 @@ public sealed class ProgramOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--bench": o.Bench = true; break;
                 case "--frames":
                     o.Frames = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
                         ? f : throw new ArgumentException("--frames needs a positive whole number");
@@ -94,7 +92,6 @@ public sealed class ProgramOptions
           --data-dir DIR         the persistent data folder (default $XDG_DATA_HOME/workshop, else ~/.local/share/workshop)
           --screenshot FILE      save the window as PNG after the last frame (alone: a run of 60 frames)
           --verbose              show every log line on the terminal (by default only warnings and errors; the log files keep all)
-          --bench                print the figures of the built-in benchmarks
           --resources-dir DIR    read the built-in resources from DIR instead of the program's folder
           --asset-bundles        load the resources from the asset packages under the resources folder's www/
           --hot-update           run the asset start-up with the hot update on, against the settings' asset server

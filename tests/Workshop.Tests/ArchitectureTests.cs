@@ -221,7 +221,6 @@ public sealed class ArchitectureTests
         return parts switch
         {
             [] => "ProjectApp",
-            ["Bench", ..] => "ProjectApp.Bench",
             ["app", "Main", ..] => "ProjectApp.Main",
             ["app", "protocol", ..] => "ProjectApp.Protocol",
             ["app", "session", ..] => "ProjectApp.Session",

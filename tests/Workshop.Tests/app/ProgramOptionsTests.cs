@@ -7,13 +7,12 @@ public class ProgramOptionsTests
     [Fact]
     public void Parses_every_option()
     {
-        var o = ProgramOptions.Parse(["--headless", "--frames", "12", "--seconds", "2.5", "--data-dir", "d", "--screenshot", "s.png", "--bench", "--hot-update", "--verbose"]);
+        var o = ProgramOptions.Parse(["--headless", "--frames", "12", "--seconds", "2.5", "--data-dir", "d", "--screenshot", "s.png", "--hot-update", "--verbose"]);
         Assert.True(o.Headless);
         Assert.Equal(12, o.Frames);
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal(Path.GetFullPath("d"), o.ResolveDataDir());
         Assert.Equal("s.png", o.Screenshot);
-        Assert.True(o.Bench);
         Assert.True(o.HotUpdate);
         Assert.True(o.Verbose);
         Assert.False(ProgramOptions.Parse([]).Verbose);
@@ -36,7 +35,7 @@ public class ProgramOptionsTests
         var source = File.ReadAllText(Path.Combine(SourceFolder(), "ProgramOptions.cs"));
         var parsed = System.Text.RegularExpressions.Regex.Matches(source, "case \"(-[-a-z]+)\"(?: or \"(-[-a-z]+)\")?")
             .SelectMany(m => new[] { m.Groups[1].Value, m.Groups[2].Value }).Where(v => v.Length > 0).ToList();
-        Assert.True(parsed.Count >= 14, string.Join(" ", parsed));
+        Assert.True(parsed.Count >= 13, string.Join(" ", parsed));
         var readme = File.ReadAllText(Path.Combine(SourceFolder(), "..", "..", "README.md"));
         foreach (var option in parsed)
         {
@@ -57,6 +56,7 @@ public class ProgramOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--seconds", "x")]
     [InlineData("--bogus")]
+    [InlineData("--bench")]
     public void Rejects_bad_options(params string[] args) =>
         Assert.Throws<ArgumentException>(() => ProgramOptions.Parse(args));
 }

@@ -1,7 +1,7 @@
 namespace ProjectApp.Bench;
 
 /// <summary>
-/// The program's --bench mode: runs each benchmark and prints its figures. WORKSHOP_BENCH_ONLY (a comma
+/// The benchmarks' program: runs each benchmark and prints its figures. WORKSHOP_BENCH_ONLY (a comma
 /// list of frame, dispatch, services, sales, net, numbers, prefs, window, startup) runs only those.
 /// </summary>
 public static class BenchRunner

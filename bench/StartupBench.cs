@@ -2,14 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
-using Engine;
-using Raylib_cs;
 
 namespace ProjectApp.Bench;
 
 /// <summary>
-/// Start-up time to the first drawn frame, measured from outside: the program is started again as a
-/// probe that prints a marker line once its first frame is done, and the time from the process start
+/// Start-up time to the first drawn frame, measured from outside: the game program is started with
+/// --startup-probe (<see cref="StartupProbe"/>), which prints a marker line once its first frame is done, and the time from the process start
 /// to that line is taken, the kinds interleaved run by run. The window game is set beside a bare Raylib
 /// program that opens the same window, clears it and presents it once. The program measured
 /// is the published one (see <see cref="MeasuredProgram"/>); the probes' start-up marks give the
@@ -17,15 +15,7 @@ namespace ProjectApp.Bench;
 /// </summary>
 public static class StartupBench
 {
-    public const string Marker = "first-frame-done";
-    private const string MarkPrefix = "startup-mark ";
     private const int Runs = 5;
-
-    /// <summary>Where the probes keep their start-up profile from one start to the next: beside the program measured.</summary>
-    private static string ProfileFolder => Path.Combine(AppContext.BaseDirectory, "startup-probe-" + StartupJitProfile.CacheFolderName);
-
-    /// <summary>Set for a probe that starts without the start-up profile of earlier runs (a build's first start).</summary>
-    private const string ColdVariable = "WORKSHOP_STARTUP_PROBE_COLD";
 
     public static void Run()
     {
@@ -88,16 +78,16 @@ public static class StartupBench
     private readonly record struct Program(string Path, string Description);
 
     /// <summary>
-    /// The program as it ships: this project published (ReadyToRun, as its project file sets for publishing)
-    /// into a folder of its own under the project's bin folder, every kind started from there. A running
-    /// program outside a project's folders (a published copy) is measured itself; when publishing fails the
-    /// running build is measured, and the description says so.
+    /// The game as it ships: its project (src/Workshop) published (ReadyToRun, as its project file sets for
+    /// publishing) into a folder of its own under that project's bin folder, every kind started from there.
+    /// Benchmarks run outside the repository (a published copy) measure the game built beside them, as they
+    /// do when publishing fails; the description says which.
     /// </summary>
     private static Program MeasuredProgram()
     {
-        var running = Environment.ProcessPath ?? "dotnet";
+        var running = GameBeside();
         var project = FindProject(AppContext.BaseDirectory);
-        if (project == null) return new Program(running, "this program (" + ReadyToRunNote(AppContext.BaseDirectory) + ")");
+        if (project == null) return new Program(running, "the game beside the benchmarks (" + ReadyToRunNote(AppContext.BaseDirectory) + ")");
         var output = Path.Combine(Path.GetDirectoryName(project)!, "bin", "StartupBench");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, "-nologo", "-v", "q" })
@@ -117,15 +107,25 @@ public static class StartupBench
         }
         var exe = Path.Combine(output, OperatingSystem.IsWindows() ? "Workshop.exe" : "Workshop");
         if (failure == null && File.Exists(exe)) return new Program(exe, "the published program " + exe + " (" + ReadyToRunNote(output) + ")");
-        return new Program(running, "the running build, " + ReadyToRunNote(AppContext.BaseDirectory) + " (" + (failure ?? "no published program") + ")");
+        return new Program(running, "the game's build beside the benchmarks, " + ReadyToRunNote(AppContext.BaseDirectory) + " (" + (failure ?? "no published program") + ")");
     }
 
-    /// <summary>The project file of this program when it runs from under the project's folder, else null.</summary>
+    /// <summary>
+    /// The game program built beside the benchmarks (the project reference copies it here): its own
+    /// launcher when there is one, else the runtime, which <see cref="Time"/> gives the game's assembly.
+    /// </summary>
+    private static string GameBeside()
+    {
+        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Workshop.exe" : "Workshop");
+        return File.Exists(launcher) ? launcher : "dotnet";
+    }
+
+    /// <summary>The game's project file (src/Workshop) when the benchmarks run from under the repository, else null.</summary>
     private static string? FindProject(string baseDirectory)
     {
         for (var dir = new DirectoryInfo(baseDirectory); dir != null; dir = dir.Parent)
         {
-            var file = Path.Combine(dir.FullName, "Workshop.csproj");
+            var file = Path.Combine(dir.FullName, "src", "Workshop", "Workshop.csproj");
             if (File.Exists(file)) return file;
         }
         return null;
@@ -154,8 +154,8 @@ public static class StartupBench
     private static double Time(string exe, string kind, Dictionary<string, List<double>>? marks, bool cold)
     {
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (cold) psi.Environment[ColdVariable] = "1";
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+        if (cold) psi.Environment[StartupProbe.ColdVariable] = "1";
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupProbe).Assembly.Location);
         psi.ArgumentList.Add("--startup-probe");
         psi.ArgumentList.Add(kind);
         var started = Stopwatch.GetTimestamp();
@@ -164,95 +164,17 @@ public static class StartupBench
         p.BeginErrorReadLine();
         var ms = -1.0;
         while (p.StandardOutput.ReadLine() is { } line)
-            if (line == Marker) { ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds; break; }
+            if (line == StartupProbe.Marker) { ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds; break; }
         while (p.StandardOutput.ReadLine() is { } line)
         {
-            if (marks == null || !line.StartsWith(MarkPrefix, StringComparison.Ordinal)) continue;
+            if (marks == null || !line.StartsWith(StartupProbe.MarkPrefix, StringComparison.Ordinal)) continue;
             var space = line.LastIndexOf(' ');
-            if (space <= MarkPrefix.Length || !long.TryParse(line.AsSpan(space + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp)) continue;
-            var name = line[MarkPrefix.Length..space];
+            if (space <= StartupProbe.MarkPrefix.Length || !long.TryParse(line.AsSpan(space + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp)) continue;
+            var name = line[StartupProbe.MarkPrefix.Length..space];
             if (!marks.TryGetValue(name, out var list)) marks[name] = list = new List<double>();
             list.Add((stamp - started) * 1000.0 / Stopwatch.Frequency);
         }
         if (!p.WaitForExit(60000)) p.Kill(true);
         return ms;
-    }
-
-    /// <summary>The probe process: brings up one kind, draws (or steps) its first frame and prints the marker.</summary>
-    public static int Probe(string kind)
-    {
-        StartupTrace.Enabled = kind is "window" or "empty";
-        StartupTrace.Mark("program started");
-        if (kind != "empty")
-        {
-            // the game starts as the program does with a player's data folder: with the start-up profile of the
-            // last start (none when cold), kept apart from the probe's fresh data folder
-            if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(ProfileFolder, kind);
-            StartupJitProfile.Start(ProfileFolder, kind);
-            StartupWarmup.Begin();
-        }
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
-        try
-        {
-            switch (kind)
-            {
-                case "empty":
-                    EmptyFrame();
-                    break;
-                case "window":
-                    using (var host = new WindowHost(GameHostOptions.Create(dir)))
-                    {
-                        host.Boot(EntryPoint.Run);
-                        host.StepOnce();
-                        Done();
-                        StartupTrace.Enabled = false;
-                        PrintMarks();
-                    }
-                    break;
-                default:
-                    using (var host = new HeadlessHost(GameHostOptions.Create(dir)))
-                    {
-                        host.Boot(EntryPoint.Run);
-                        host.Step();
-                        Done();
-                    }
-                    break;
-            }
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-        return 0;
-    }
-
-    /// <summary>The start-up marks after the marker line, for the benchmark's breakdown.</summary>
-    private static void PrintMarks()
-    {
-        foreach (var (name, stamp) in StartupTrace.Marks())
-            Console.Out.WriteLine(MarkPrefix + name + " " + stamp.ToString(CultureInfo.InvariantCulture));
-        Console.Out.Flush();
-    }
-
-    private static void Done()
-    {
-        Console.Out.WriteLine(Marker);
-        Console.Out.Flush();
-    }
-
-    private static void EmptyFrame()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
-        StartupTrace.Mark("window opened");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
-        Raylib.EndDrawing();
-        StartupTrace.Mark("frame drawn");
-        Done();
-        StartupTrace.Enabled = false;
-        PrintMarks();
-        Raylib.CloseWindow();
     }
 }
