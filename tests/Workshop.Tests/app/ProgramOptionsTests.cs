@@ -51,12 +51,22 @@ public class ProgramOptionsTests
         return Path.Combine(dir!.FullName, "src", "Workshop");
     }
 
+    /// <summary>The benchmarks (bench/) start the game with these three probe kinds, and only these.</summary>
+    [Theory]
+    [InlineData("window")]
+    [InlineData("headless")]
+    [InlineData("empty")]
+    public void Takes_the_start_up_probes_of_the_benchmarks(string kind) =>
+        Assert.Equal(kind, ProgramOptions.Parse(["--startup-probe", kind]).StartupProbe);
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--seconds", "x")]
     [InlineData("--bogus")]
     [InlineData("--bench")]
+    [InlineData("--startup-probe")]
+    [InlineData("--startup-probe", "full")]
     public void Rejects_bad_options(params string[] args) =>
         Assert.Throws<ArgumentException>(() => ProgramOptions.Parse(args));
 }
