@@ -16,8 +16,8 @@ public static class BoxingGCUtil
     [ThreadStatic] private static object? t_float;
     [ThreadStatic] private static object? t_double;
 
-    // Set once at start-up, per run (see RunState).
-    private static readonly RunLocal<bool> s_isInit = new(false);
+    // Set once at start-up, per run (see RunState); kept on through a host's teardown.
+    private static readonly RunLocal<bool> s_isInit = new(false, carried: true);
 
     /// <summary>The calling thread's box of each type.</summary>
     public static object s_Int => t_int ??= 0;

@@ -9,8 +9,9 @@ namespace Quillworks;
 /// </summary>
 public static class GCUtil
 {
-    // The listeners belong to the run (see RunState); every run starts with the one that logs the change.
-    private static readonly RunLocal<Action<GCMode>?> s_modeChanged = new(LogChange);
+    // The listeners belong to the run (see RunState) and stay through a host's teardown; a new flow's run
+    // starts with the one that logs the change.
+    private static readonly RunLocal<Action<GCMode>?> s_modeChanged = new(LogChange, carried: true);
 
     /// <summary>Raised with the new mode whenever the switch changes it (in the run that changed it).</summary>
     public static event Action<GCMode>? ModeChanged

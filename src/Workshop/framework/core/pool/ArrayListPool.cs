@@ -6,8 +6,8 @@ namespace Quillworks;
 /// <summary>Shared pool of untyped lists; a released list is emptied on the way in.</summary>
 public static class ArrayListPool
 {
-    // One pool per run (see RunState): runs side by side never share a list.
-    private static readonly RunLocal<ObjectPool<ArrayList>> s_ArrayListPool = new(static () => new(null, Clear));
+    // One pool per run (see RunState), kept through a host's teardown: runs side by side never share a list.
+    private static readonly RunLocal<ObjectPool<ArrayList>> s_ArrayListPool = new(static () => new(null, Clear), carried: true);
 
     /// <summary>An empty list.</summary>
     public static ArrayList Get() => s_ArrayListPool.Value.Get();

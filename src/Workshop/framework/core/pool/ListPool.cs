@@ -5,8 +5,8 @@ namespace Quillworks;
 /// <summary>Shared pool of lists of one element type; a released list is emptied on the way in.</summary>
 public static class ListPool<T>
 {
-    // One pool per run (see RunState): runs side by side never share a list.
-    private static readonly RunLocal<ObjectPool<List<T>>> s_ListPool = new(static () => new(null, Clear));
+    // One pool per run (see RunState), kept through a host's teardown: runs side by side never share a list.
+    private static readonly RunLocal<ObjectPool<List<T>>> s_ListPool = new(static () => new(null, Clear), carried: true);
 
     /// <summary>An empty list.</summary>
     public static List<T> Get() => s_ListPool.Value.Get();

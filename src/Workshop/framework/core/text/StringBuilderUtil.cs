@@ -8,7 +8,7 @@ namespace Quillworks;
 public static class StringBuilderUtil
 {
     public const char s_Space = ' ';
-    private static readonly RunLocal<StringBuilder> s_Builder = new(static () => new StringBuilder(1024));
+    private static readonly RunLocal<StringBuilder> s_Builder = new(static () => new StringBuilder(1024), carried: true);
     private static readonly FixedText s_EmptyText = new(0);
 
     /// <summary>The fixed text that shows the shared builder's content.</summary>

@@ -12,8 +12,8 @@ public static class ColorConst
     public const string GreenStr = "#7dfc46";
     public const string BlueStr = "#27bbe5FF";
 
-    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
-    private static readonly RunLocal<State> s_state = new(static () => new State());
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
 
     public static Color AllWhite { get => s_state.Value.AllWhite; set => s_state.Value.AllWhite = value; }
     public static Color HalfWhite { get => s_state.Value.HalfWhite; set => s_state.Value.HalfWhite = value; }

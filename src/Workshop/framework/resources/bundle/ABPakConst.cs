@@ -26,8 +26,8 @@ public static class ABPakConst
     public const string StaticSharedPak = "shared/staticshared";
     public const string EffectLibSharedPak = "shared/effectlibshared";
 
-    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
-    private static readonly RunLocal<State> s_state = new(static () => new State());
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
 
     /// <summary>Top folder (with its trailing "/") to the way its assets are packed.</summary>
     public static Dictionary<string, ABBuildPakType> PakTypeDic { get => s_state.Value.PakTypeDic; private set => s_state.Value.PakTypeDic = value; }

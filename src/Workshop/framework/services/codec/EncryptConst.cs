@@ -11,8 +11,9 @@ public static class EncryptConst
     private const string DefaultKey = "Kq8mZt2VxL5nHs9J";
     private const string DefaultIVector = "Tg3pWc6YbN1rEk4A";
 
-    // The run's values (see RunState): each run reads its own settings, or takes what its start-up wrote.
-    private static readonly RunLocal<Keys> s_keys = new(static () => new Keys());
+    // The run's values (see RunState), kept through a host's teardown: each flow reads its own settings once,
+    // or takes what its start-up wrote.
+    private static readonly RunLocal<Keys> s_keys = new(static () => new Keys(), carried: true);
 
     /// <summary>AES key text, 16 ASCII characters (AES-128 once UTF-8 encoded).</summary>
     public static string AES_Key

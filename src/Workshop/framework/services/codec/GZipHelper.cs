@@ -17,8 +17,8 @@ public static partial class GZipHelper
 
     private const int CopyBufferSize = 2048;
 
-    // The run's entry-name codec (see RunState): a new run starts with the library's default.
-    private static readonly RunLocal<StringCodec> s_codec = new(static () => StringCodec.Default);
+    // The run's entry-name codec (see RunState), kept through a host's teardown; a new flow starts with the library's default.
+    private static readonly RunLocal<StringCodec> s_codec = new(static () => StringCodec.Default, carried: true);
 
     /// <summary>Makes archives read and write entry names as UTF-8.</summary>
     public static void SetCode() => s_codec.Value = StringCodec.FromEncoding(new UTF8Encoding(false));

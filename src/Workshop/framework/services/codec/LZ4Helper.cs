@@ -11,8 +11,8 @@ namespace Quillworks;
 /// </summary>
 public static class LZ4Helper
 {
-    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
-    private static readonly RunLocal<State> s_state = new(static () => new State());
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
 
     public static int Level { get => s_state.Value.Level; set => s_state.Value.Level = value; }
     public static int ProtoLevel { get => s_state.Value.ProtoLevel; set => s_state.Value.ProtoLevel = value; }
@@ -22,7 +22,7 @@ public static class LZ4Helper
 
     public const int FixedOutBufferSize = 1 << 20;
 
-    private static readonly RunLocal<byte[]> s_fixedOutBuffer = new(static () => new byte[FixedOutBufferSize]);
+    private static readonly RunLocal<byte[]> s_fixedOutBuffer = new(static () => new byte[FixedOutBufferSize], carried: true);
 
     /// <summary>The run's shared output buffer of <see cref="FixedOutBufferSize"/> bytes.</summary>
     public static byte[] FixedOutBuffer => s_fixedOutBuffer.Value;
