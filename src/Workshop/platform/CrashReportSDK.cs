@@ -22,9 +22,11 @@ public static class CrashReportSDK
 
     private static readonly RunLocal<Facts> s_facts = new(static () => new Facts());
 
-    // The log and the runtime are the process's: their handlers are added once and stay, and report
-    // only what happens in a run whose service was started.
-    private static int s_hooked;
+    // The handlers report only for a run whose service was started. The log's listeners are the run's
+    // and stay across a restart of its host, and so does the mark that ours is among them; the runtime's
+    // unhandled-exception event is the process's, and ours is added to it once.
+    private static readonly RunLocal<bool> s_logHooked = new(false, carried: true);
+    private static int s_unhandledHooked;
 
     public static string? AppIDForAndroid { get => s_facts.Value.AppIDForAndroid; private set => s_facts.Value.AppIDForAndroid = value; }
     public static string? AppIDForiOS { get => s_facts.Value.AppIDForiOS; private set => s_facts.Value.AppIDForiOS = value; }
@@ -129,9 +131,13 @@ public static class CrashReportSDK
 
     private static void Hook()
     {
-        if (Interlocked.Exchange(ref s_hooked, 1) != 0) return;
-        Debug.LogReceived += OnLogReceived;
-        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+        ref var logHooked = ref s_logHooked.Ref;
+        if (!logHooked)
+        {
+            logHooked = true;
+            Debug.LogReceived += OnLogReceived;
+        }
+        if (Interlocked.Exchange(ref s_unhandledHooked, 1) == 0) AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
     }
 
     /// <summary>Hands an error, a failed assertion or a caught exception of the log to the service.</summary>

@@ -18,7 +18,7 @@ public sealed class QuenbySDKCtrl : BaseCtrl
     /// <summary>The build type of release builds, whose components run without debug mode.</summary>
     public const int ReleaseBuildType = 3;
 
-    private static readonly RunLocal<QuenbySDKCtrl?> s_instance = new((QuenbySDKCtrl?)null);
+    private static readonly RunLocal<QuenbySDKCtrl?> s_instance = new((QuenbySDKCtrl?)null, carried: true);
 
     public static QuenbySDKCtrl? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 

@@ -6,7 +6,7 @@ namespace Quillworks.Platform;
 /// <summary>Reports a spent-credits event whenever the synced coin balance goes down.</summary>
 public sealed class StatisticCtrl : BaseCtrl
 {
-    private static readonly RunLocal<StatisticCtrl?> s_instance = new((StatisticCtrl?)null);
+    private static readonly RunLocal<StatisticCtrl?> s_instance = new((StatisticCtrl?)null, carried: true);
 
     public static StatisticCtrl? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 

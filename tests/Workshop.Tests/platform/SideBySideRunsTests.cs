@@ -137,42 +137,60 @@ public sealed class SideBySideRunsTests
     }
 
     [Fact]
-    public async Task The_crash_report_service_of_one_run_is_handed_only_that_runs_errors()
+    public async Task Two_runs_side_by_side_each_hand_their_own_crash_report_service_only_their_errors()
     {
-        var service = new RecordingJavaBridge();
-        using var started = new ManualResetEventSlim();
-        using var otherLogged = new ManualResetEventSlim();
-
-        var withService = Task.Run(() =>
+        using var bothStarted = new Barrier(2);
+        using var bothLogged = new Barrier(2);
+        async Task<RecordingJavaBridge> Run(string name)
         {
+            await Task.Yield();
             RunState.BeginNew();
+            var service = new RecordingJavaBridge();
             JavaBridge.Resolver = (cls, field) => cls == CrashReportSDK.ServiceClassName && field == "Instance" ? service : null;
-            try
-            {
-                CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
-                Assert.True(CrashReportSDK.HasService);
-                service.Calls.Clear();
-                started.Set();
-                Assert.True(otherLogged.Wait(TimeSpan.FromSeconds(10)));
-                Debug.LogError("from the run with the service");
-            }
-            finally
-            {
-                JavaBridge.Resolver = null;
-            }
-        });
-        var without = Task.Run(() =>
-        {
-            RunState.BeginNew();
-            Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
-            Debug.LogError("from the other run");
-            Assert.False(CrashReportSDK.IsStarted || CrashReportSDK.HasService);
-            otherLogged.Set();
-        });
-        await Task.WhenAll(withService, without);
+            CrashReportSDK.SetInfo("debug_en_US", "1.0.0", name);
+            CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+            Assert.Equal(name, CrashReportSDK.User);
+            service.Calls.Clear();
+            bothStarted.SignalAndWait(TimeSpan.FromSeconds(10));
+            Debug.LogError("from " + name);
+            bothLogged.SignalAndWait(TimeSpan.FromSeconds(10));
+            return service;
+        }
 
-        var report = Assert.Single(service.Calls);
-        Assert.StartsWith("reportException(\"Error\", \"from the run with the service\"", report, StringComparison.Ordinal);
+        var services = await Task.WhenAll(Task.Run(() => Run("a")), Task.Run(() => Run("b")));
+
+        Assert.StartsWith("reportException(\"Error\", \"from a\"", Assert.Single(services[0].Calls), StringComparison.Ordinal);
+        Assert.StartsWith("reportException(\"Error\", \"from b\"", Assert.Single(services[1].Calls), StringComparison.Ordinal);
         Assert.False(CrashReportSDK.IsStarted);
+    }
+
+    [Fact]
+    public void After_a_restart_of_its_host_a_run_hands_its_new_service_each_error_once()
+    {
+        var first = new RecordingJavaBridge();
+        var second = new RecordingJavaBridge();
+        void Start(RecordingJavaBridge service)
+        {
+            JavaBridge.Resolver = (cls, field) => cls == CrashReportSDK.ServiceClassName && field == "Instance" ? service : null;
+            CrashReportSDK.Init("0a1b2c3d4e", "NoiOSId", RuntimePlatform.Android);
+            service.Calls.Clear();
+        }
+
+        using (new TestHost()) Start(first);
+        Debug.LogError("between the hosts");
+        try
+        {
+            using var host = new TestHost();
+            Start(second);
+            Debug.LogError("after the restart");
+        }
+        finally
+        {
+            JavaBridge.Resolver = null;
+        }
+
+        Assert.Empty(first.Calls);
+        var report = Assert.Single(second.Calls);
+        Assert.StartsWith("reportException(\"Error\", \"after the restart\"", report, StringComparison.Ordinal);
     }
 }

@@ -33,8 +33,9 @@ public static class AppProjectInfo
 
     public static string CrashReportAppIDForAndroid => BuildSettings.Get("CrashReportAppIdAndroid", "a1b2c3d4e5");
 
-    // A channel keeps the run's callback object and answers: each run has its own.
-    private static readonly Engine.RunLocal<BaseChannel> s_customChannel = new(static () => new QuenbySDKChannel());
+    // A channel keeps the run's callback object and answers: each run has its own, and keeps it across
+    // a restart of its host.
+    private static readonly Engine.RunLocal<BaseChannel> s_customChannel = new(static () => new QuenbySDKChannel(), carried: true);
 
     /// <summary>The project's custom platform channel, made when the run first asks for it.</summary>
     public static BaseChannel CustomChannel => s_customChannel.Value;
