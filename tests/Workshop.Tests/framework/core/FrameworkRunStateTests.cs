@@ -1,6 +1,7 @@
 using Engine;
 using Quillworks;
 using Quillworks.Numbers;
+using Tests.Shared;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.core;
@@ -15,7 +16,7 @@ public sealed class FrameworkRunStateTests
 {
     private static HeadlessHost NewHost() => new(new HostOptions
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N")),
+        DataPath = TestDirs.NewDir(),
         Seed = 1,
     });
 
