@@ -46,7 +46,8 @@ public abstract class EngineHost : IDisposable
         Input = new InputState();
         _run.Host = this;
         PrefsStore = new PrefsStore(Path.Combine(options.DataPath, "prefs.json"), options.PrefsAutosaveDelay);
-        PrefsStore.SaveHealthChanged += Prefs.RaiseSaveHealthChanged;
+        var run = _run;
+        PrefsStore.SaveHealthChanged += failing => Prefs.RaiseSaveHealthChanged(run, failing);
         ResourceStore = new ResourceStore(options.ResourcesPath);
     }
 

@@ -98,7 +98,15 @@ public sealed class RunState
     internal void End()
     {
         lock (_gate)
-            _next ??= new RunState();
+        {
+            if (_next != null) return;
+            var next = new RunState();
+            var cells = _cells;
+            if (next._cells.Length < cells.Length) next._cells = new object?[cells.Length];
+            for (var i = 0; i < cells.Length; i++)
+                if (cells[i] is RunCell { Carried: true } c) next._cells[i] = c.Copy();
+            _next = next;
+        }
     }
 
     internal static int NewSlot() => Interlocked.Increment(ref s_slotCount) - 1;
@@ -129,7 +137,7 @@ public sealed class RunState
                 cells = grown;
             }
             if (cells[local.Slot] is { } existing) return Unsafe.As<RunLocal<T>.Cell>(existing);
-            var cell = new RunLocal<T>.Cell(local.Initial());
+            var cell = new RunLocal<T>.Cell(local.Initial(), local.Carried);
             cells[local.Slot] = cell;
             Volatile.Write(ref _cells, cells);
             return cell;
@@ -137,9 +145,19 @@ public sealed class RunState
     }
 }
 
+/// <summary>One value of a run; a carried one is handed on to the run that follows a host's teardown.</summary>
+internal abstract class RunCell(bool carried)
+{
+    public bool Carried { get; } = carried;
+
+    public abstract RunCell Copy();
+}
+
 /// <summary>
-/// A value kept per run (see <see cref="RunState"/>) behind a static: a new run starts from the initial
-/// value, so a host's teardown resets it, and runs side by side in one process each see their own.
+/// A value kept per run (see <see cref="RunState"/>) behind a static: runs side by side in one process each
+/// see their own. A new run starts from the initial value, so a host's teardown resets it, unless the value
+/// is carried: then the run that follows a teardown in the same flow starts from the value left (settings
+/// and listeners a program or a test sets once and keeps across a restart of its host).
 /// </summary>
 public sealed class RunLocal<T>
 {
@@ -149,21 +167,27 @@ public sealed class RunLocal<T>
     public RunLocal() : this(default(T)!) { }
 
     /// <param name="initial">The value a run starts with (shared by every run: use a factory for mutable objects).</param>
-    public RunLocal(T initial)
+    /// <param name="carried">Whether the run after a host's teardown keeps the value left.</param>
+    public RunLocal(T initial, bool carried = false)
     {
         Slot = RunState.NewSlot();
         _initialValue = initial;
+        Carried = carried;
     }
 
     /// <param name="initial">Makes the value a run starts with, once per run on first use.</param>
-    public RunLocal(Func<T> initial)
+    /// <param name="carried">Whether the run after a host's teardown keeps the value left.</param>
+    public RunLocal(Func<T> initial, bool carried = false)
     {
         Slot = RunState.NewSlot();
         _initial = initial;
         _initialValue = default!;
+        Carried = carried;
     }
 
     internal int Slot { get; }
+
+    internal bool Carried { get; }
 
     /// <summary>The value in the calling code's run.</summary>
     public T Value
@@ -181,10 +205,15 @@ public sealed class RunLocal<T>
         get => ref RunState.Current.CellOf(this).Value;
     }
 
+    /// <summary>The value in a given run (for code that works for a run from a thread of its own).</summary>
+    public T In(RunState run) => run.CellOf(this).Value;
+
     internal T Initial() => _initial != null ? _initial() : _initialValue;
 
-    internal sealed class Cell(T value)
+    internal sealed class Cell(T value, bool carried) : RunCell(carried)
     {
         public T Value = value;
+
+        public override RunCell Copy() => new Cell(Value, true);
     }
 }

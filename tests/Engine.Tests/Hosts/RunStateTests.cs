@@ -3,7 +3,6 @@ using Engine;
 namespace Engine.Tests.Hosts;
 
 /// <summary>Runs kept per flow: each test's hosts and per-run values apart from every other test's.</summary>
-[Collection("Host")]
 public sealed class RunStateTests
 {
     private static readonly RunLocal<int> Counter = new(7);
@@ -70,6 +69,21 @@ public sealed class RunStateTests
 
         Assert.Equal(7, Counter.Value);
         Assert.Null(EngineHost.Current);
+    }
+
+    private static readonly RunLocal<string> Setting = new("default", carried: true);
+
+    [Fact]
+    public void A_carried_value_stays_across_a_restart_of_the_host_and_other_values_start_afresh()
+    {
+        using (new TestHost())
+        {
+            Setting.Value = "set once";
+            Counter.Value = 1;
+        }
+        using var next = new TestHost();
+        Assert.Equal("set once", Setting.Value);
+        Assert.Equal(7, Counter.Value);
     }
 
     [Fact]
