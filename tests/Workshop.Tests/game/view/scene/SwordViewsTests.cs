@@ -7,7 +7,6 @@ using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.view.scene;
 
-[Collection("Host")]
 public sealed class SwordViewsTests
 {
     private static SwordInfo Make(IStageInfo station)
