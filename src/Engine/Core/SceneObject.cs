@@ -44,6 +44,7 @@ public sealed class SceneObject : EngineObject
         get => _name;
         set
         {
+            _transform?.Parent?.BeforeChildrenChange();
             _name = value ?? string.Empty;
             // the parent finds its children by name
             _transform?.Parent?.ChildrenChanged();

@@ -27,6 +27,17 @@ public class Transform : Component
     private Matrix4x4 _inverse = Matrix4x4.Identity;
     private bool _inverseValid;
 
+    // An animator whose pose of this transform's local values is put off until they are read or
+    // written (the transform and its subtree are kept dirty meanwhile), and an animator on this very
+    // object that knows which parts below it its clip poses: its sampler finds them by name, so it
+    // is told before the names or children below change.
+    internal Animator? PendingPoser;
+    internal Animator? PosesBelow;
+
+    // The animator whose sampler is running: every transform a sampler sets a local value of is told
+    // to it, so the parts it poses are known. Set only for the length of one sample.
+    internal static Animator? Recording;
+
     public Transform? Parent
     {
         get => _parent;
@@ -81,6 +92,20 @@ public class Transform : Component
     /// <summary>The children list or a child's name changed: what was found among the children is forgotten.</summary>
     internal void ChildrenChanged() => _childrenVersion++;
 
+    /// <summary>
+    /// Called before the children of this transform or a child's name change: an animator at or above
+    /// it takes a pose it put off now, so its sampler finds the parts it would have found, and learns
+    /// its parts again at its next sample.
+    /// </summary>
+    internal void BeforeChildrenChange()
+    {
+        for (var t = this; t != null; t = t._parent)
+            t.PosesBelow?.PartsChanging();
+    }
+
+    // Takes a pose put off on this transform's local values before they are read or written.
+    private void TakePendingPose() => PendingPoser?.TakePendingPose();
+
     private Transform? FindPath(string path)
     {
         // walks the path's parts in place: animation samplers call this every frame, so it allocates nothing
@@ -119,6 +144,8 @@ public class Transform : Component
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
+        _parent?.BeforeChildrenChange();
+        parent?.BeforeChildrenChange();
 
         if (_parent != null)
         {
@@ -181,6 +208,7 @@ public class Transform : Component
             SceneObject.Scene?.MoveRoot(SceneObject, index);
             return;
         }
+        _parent.BeforeChildrenChange();
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -191,9 +219,15 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localPosition;
+        }
         set
         {
+            if (PendingPoser != null) TakePendingPose();
+            Recording?.Posed(this);
             if (Same(_localPosition, value)) return;
             _localPosition = value;
             MarkDirty();
@@ -202,9 +236,15 @@ public class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localRotation;
+        }
         set
         {
+            if (PendingPoser != null) TakePendingPose();
+            Recording?.Posed(this);
             if (Same(_localRotation, value)) return;
             _localRotation = value;
             MarkDirty();
@@ -213,9 +253,15 @@ public class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localScale;
+        }
         set
         {
+            if (PendingPoser != null) TakePendingPose();
+            Recording?.Posed(this);
             if (Same(_localScale, value)) return;
             _localScale = value;
             MarkDirty();
@@ -224,7 +270,7 @@ public class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => MathEx.ToEuler(_localRotation);
+        get => MathEx.ToEuler(LocalRotation);
         set => LocalRotation = MathEx.FromEuler(value);
     }
 
@@ -233,6 +279,8 @@ public class Transform : Component
         get { Refresh(); return _world.Translation; }
         set
         {
+            if (PendingPoser != null) TakePendingPose();
+            Recording?.Posed(this);
             Vector3 local;
             if (_parent == null)
             {
@@ -262,6 +310,8 @@ public class Transform : Component
         get { Refresh(); return _worldRotation; }
         set
         {
+            if (PendingPoser != null) TakePendingPose();
+            Recording?.Posed(this);
             Quaternion local;
             if (_parent == null)
             {
@@ -294,8 +344,8 @@ public class Transform : Component
     {
         get
         {
-            var s = _localScale;
-            for (var p = _parent; p != null; p = p._parent) s *= p._localScale;
+            var s = LocalScale;
+            for (var p = _parent; p != null; p = p._parent) s *= p.LocalScale;
             return s;
         }
     }
@@ -341,7 +391,7 @@ public class Transform : Component
     {
         var q = MathEx.FromEuler(eulerDegrees);
         if (worldSpace) Rotation = Quaternion.Normalize(q * Rotation);
-        else LocalRotation = Quaternion.Normalize(_localRotation * q);
+        else LocalRotation = Quaternion.Normalize(LocalRotation * q);
     }
 
     /// <summary>Turns the forward axis toward a world point.</summary>
@@ -375,6 +425,8 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
+        // a put-off pose keeps the transform dirty: it is taken before the world values are made
+        if (PendingPoser != null) TakePendingPose();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
         _inverseValid = false;
@@ -394,6 +446,7 @@ public class Transform : Component
 
     internal void CopyLocalFrom(Transform other)
     {
+        other.TakePendingPose();
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
@@ -408,6 +461,7 @@ public class Transform : Component
     {
         if (_parent != null)
         {
+            _parent.BeforeChildrenChange();
             _parent._children.Remove(this);
             _parent._childrenVersion++;
         }
