@@ -47,9 +47,10 @@ public class Transform : Component
     internal Animator? PendingPoser;
     internal Animator? PosesBelow;
 
-    // The animator whose sampler is running: every transform a sampler sets a local value of is told
-    // to it, so the parts it poses are known. Set only for the length of one sample.
-    internal static Animator? Recording;
+    // The animator whose sampler is running on this thread: every transform a sampler sets a local
+    // value of is told to it, so the parts it poses are known. Set only for the length of one sample
+    // (per thread: runs side by side in one process sample on threads of their own).
+    [ThreadStatic] internal static Animator? Recording;
 
     public Transform? Parent
     {

@@ -217,6 +217,7 @@ public sealed class SwordItemView : Behaviour
             var hit = anvil.HIT_INDEX;
             if (hit == curIndex) return;
             curIndex = hit;
+            m_finishedProxy = null;
             var renderer = curSwordProxy.SetSwordActice(hit);
             if (renderer == null) return;
             var colours = SwordViews.Instance.swordMatList;
@@ -224,10 +225,17 @@ public sealed class SwordItemView : Behaviour
             else renderer.SetMaterials(renderer.Material);
             return;
         }
+        // every frame at the other stations: once this model shows its finished look with its own
+        // material alone, it stays so until the anvil branch above changes a look (only this view
+        // shows looks and sets their materials)
+        if (ReferenceEquals(m_finishedProxy, curSwordProxy)) return;
         var finished = curSwordProxy.SetSwordActice(3);
-        // every frame at the other stations: only drop a heat pass that is still there
         if (finished is { MaterialCount: > 1 }) finished.SetMaterials(finished.Material);
+        m_finishedProxy = finished != null ? curSwordProxy : null;
     }
+
+    // The model last given its finished look with its own material alone, while it still has it.
+    private SwordProxy? m_finishedProxy;
 
     private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);
 }
