@@ -331,10 +331,30 @@ public sealed class Animator : Behaviour, ISlotted
             if (ReferenceEquals(posed[i].PendingPoser, this)) posed[i].PendingPoser = null;
     }
 
-    /// <summary>Told by a transform whose local value the running sampler sets.</summary>
+    /// <summary>Told by a transform whose local value is set while this animator's sampler runs.</summary>
     internal void Posed(Transform part)
     {
+        // a transform set on another thread belongs to another run, not to this sampler
+        if (_recordingSuspended != 0 || Environment.CurrentManagedThreadId != _recordingThread) return;
         if (!_posed.Contains(part)) _posed.Add(part);
+    }
+
+    private int _recordingThread;
+    private int _recordingSuspended;
+
+    // Samples without learning parts; a sampler run from inside this thread's recording one (a read of
+    // another animator's put-off part) is not taken for part of it.
+    private static void SampleUnrecorded(AnimationClip clip, Transform root, float t)
+    {
+        var outer = Transform.Recording;
+        var mine = outer != null && outer._recordingThread == Environment.CurrentManagedThreadId ? outer : null;
+        if (mine != null) mine._recordingSuspended++;
+        try { clip.Sample(root, t); }
+        catch (Exception e) { Debug.LogException(e); }
+        finally
+        {
+            if (mine != null) mine._recordingSuspended--;
+        }
     }
 
     /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
@@ -409,22 +429,25 @@ public sealed class Animator : Behaviour, ISlotted
     private void SampleClip(AnimationClip clip, float t)
     {
         var root = Transform;
-        var outer = Transform.Recording;
         if (!clip.PosesOnRead)
         {
-            Transform.Recording = null;
-            try { clip.Sample(root, t); }
-            catch (Exception e) { Debug.LogException(e); }
-            finally { Transform.Recording = outer; }
+            SampleUnrecorded(clip, root, t);
             return;
         }
         Unmark();
         _posed.Clear();
-        // the parts are known only while this animator is told of changes below it (one animator an object)
+        // The parts are learnt only while this animator is told of changes below it (one animator an
+        // object) and holds the recording (none other samples meanwhile, here or on another thread).
         var watched = root.PosesBelow == null || ReferenceEquals(root.PosesBelow, this);
-        _posedClip = watched ? clip : null;
-        if (watched) root.PosesBelow = this;
-        Transform.Recording = this;
+        _recordingThread = Environment.CurrentManagedThreadId;
+        var recording = watched && Interlocked.CompareExchange(ref Transform.Recording, this, null) == null;
+        _posedClip = recording ? clip : null;
+        if (!recording)
+        {
+            SampleUnrecorded(clip, root, t);
+            return;
+        }
+        root.PosesBelow = this;
         try { clip.Sample(root, t); }
         catch (Exception e)
         {
@@ -432,7 +455,7 @@ public sealed class Animator : Behaviour, ISlotted
             _posedClip = null;
             Debug.LogException(e);
         }
-        finally { Transform.Recording = outer; }
+        finally { Volatile.Write(ref Transform.Recording, null); }
     }
 
     private sealed class LayerRun

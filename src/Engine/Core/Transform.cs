@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine;
@@ -47,10 +48,12 @@ public class Transform : Component
     internal Animator? PendingPoser;
     internal Animator? PosesBelow;
 
-    // The animator whose sampler is running on this thread: every transform a sampler sets a local
-    // value of is told to it, so the parts it poses are known. Set only for the length of one sample
-    // (per thread: runs side by side in one process sample on threads of their own).
-    [ThreadStatic] internal static Animator? Recording;
+    // The animator whose sampler is running: every transform a sampler sets a local value of is told
+    // to it, so the parts it poses are known. Set only for the length of one sample, by one animator
+    // at a time in the process (taken with a compare-exchange; an animator that finds it taken samples
+    // without learning its parts), and the animator listens only on its own thread, so runs side by
+    // side on other threads are not mistaken for its sampler.
+    internal static Animator? Recording;
 
     public Transform? Parent
     {
@@ -119,6 +122,21 @@ public class Transform : Component
 
     // Takes a pose put off on this transform's local values before they are read or written.
     private void TakePendingPose() => PendingPoser?.TakePendingPose();
+
+    // Before a local value is set: a pose put off on it is taken first, and a running sampler learns
+    // that it poses this transform. Kept small so the setters stay small.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void BeforeLocalWrite()
+    {
+        if (PendingPoser != null || Recording != null) TouchForPose();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TouchForPose()
+    {
+        PendingPoser?.TakePendingPose();
+        Recording?.Posed(this);
+    }
 
     private Transform? FindPath(string path)
     {
@@ -240,8 +258,7 @@ public class Transform : Component
         }
         set
         {
-            if (PendingPoser != null) TakePendingPose();
-            Recording?.Posed(this);
+            BeforeLocalWrite();
             if (Same(_localPosition, value)) return;
             _localPosition = value;
             MarkDirty();
@@ -257,8 +274,7 @@ public class Transform : Component
         }
         set
         {
-            if (PendingPoser != null) TakePendingPose();
-            Recording?.Posed(this);
+            BeforeLocalWrite();
             if (Same(_localRotation, value)) return;
             _localRotation = value;
             MarkDirty();
@@ -274,8 +290,7 @@ public class Transform : Component
         }
         set
         {
-            if (PendingPoser != null) TakePendingPose();
-            Recording?.Posed(this);
+            BeforeLocalWrite();
             if (Same(_localScale, value)) return;
             _localScale = value;
             MarkDirty();
@@ -293,8 +308,7 @@ public class Transform : Component
         get { Refresh(); return _world.Translation; }
         set
         {
-            if (PendingPoser != null) TakePendingPose();
-            Recording?.Posed(this);
+            BeforeLocalWrite();
             Vector3 local;
             if (_parent == null)
             {
@@ -324,8 +338,7 @@ public class Transform : Component
         get { Refresh(); return _worldRotation; }
         set
         {
-            if (PendingPoser != null) TakePendingPose();
-            Recording?.Posed(this);
+            BeforeLocalWrite();
             Quaternion local;
             if (_parent == null)
             {
