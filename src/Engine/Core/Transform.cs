@@ -361,6 +361,35 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Takes the world position and then the world rotation of <paramref name="source"/>, as setting
+    /// <see cref="Position"/> and then <see cref="Rotation"/> to them does. Views that follow an object
+    /// do this every frame: while the source's world, this transform's parent's world and its own local
+    /// values stay as the last copy left them, the setters would change nothing, and nothing is done.
+    /// </summary>
+    public void CopyWorldPose(Transform source)
+    {
+        var c = _copy;
+        if (c != null && ReferenceEquals(c.Source, source) && !source._dirty && source._worldStamp == c.SourceStamp
+            && ReferenceEquals(c.Parent, _parent) && (_parent == null || (!_parent._dirty && _parent._worldStamp == c.ParentStamp))
+            && PendingPoser == null && Recording == null
+            && Same(_localPosition, c.LocalPosition) && Same(_localRotation, c.LocalRotation))
+            return;
+        var position = source.Position;
+        var rotation = source.Rotation;
+        Position = position;
+        Rotation = rotation;
+        c ??= _copy = new WorldCopy();
+        // kept only when every input is settled; otherwise the next copy runs the setters again
+        var settled = !source._dirty && (_parent == null || !_parent._dirty);
+        c.Source = settled ? source : null;
+        c.SourceStamp = source._worldStamp;
+        c.Parent = _parent;
+        c.ParentStamp = _parent?._worldStamp ?? 0;
+        c.LocalPosition = _localPosition;
+        c.LocalRotation = _localRotation;
+    }
+
     public Vector3 EulerAngles
     {
         get => MathEx.ToEuler(Rotation);
@@ -505,6 +534,20 @@ public class Transform : Component
         public string? Name1;
         public Transform? Child1;
         public int Next;
+    }
+
+    // What the last CopyWorldPose copied from and left: the source and its world, the parent's world
+    // and the local values.
+    private WorldCopy? _copy;
+
+    private sealed class WorldCopy
+    {
+        public Transform? Source;
+        public long SourceStamp;
+        public Transform? Parent;
+        public long ParentStamp;
+        public Vector3 LocalPosition;
+        public Quaternion LocalRotation;
     }
 
     // The world position and rotation last set on a transform with a parent, the parent's world they

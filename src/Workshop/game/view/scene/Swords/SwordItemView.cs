@@ -126,8 +126,7 @@ public sealed class SwordItemView : Behaviour
             ClearData();
             return;
         }
-        Vector3 position;
-        Quaternion rotation;
+        Transform source;
         switch (sword.CurSwordState)
         {
             case SwordState.WaitSell:
@@ -139,8 +138,7 @@ public sealed class SwordItemView : Behaviour
                     ClearData();
                     return;
                 }
-                position = sword.SwordInfoGO.Transform.Position;
-                rotation = sword.SwordInfoGO.Transform.Rotation;
+                source = sword.SwordInfoGO.Transform;
                 break;
             case SwordState.Show:
                 var anchor = sword.SwordParent;
@@ -149,14 +147,12 @@ public sealed class SwordItemView : Behaviour
                     Util.SetActiveExten(SceneObject, false);
                     return;
                 }
-                position = anchor.Position;
-                rotation = anchor.Rotation;
+                source = anchor;
                 break;
             default:
                 return;
         }
-        Transform.Position = position;
-        Transform.Rotation = rotation;
+        Transform.CopyWorldPose(source);
         Util.SetActiveExten(SceneObject, true);
     }
 
@@ -237,5 +233,18 @@ public sealed class SwordItemView : Behaviour
     // The model last given its finished look with its own material alone, while it still has it.
     private SwordProxy? m_finishedProxy;
 
-    private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);
+    // Plays the forming at that time. The same time again is not played: only this view plays its
+    // animator and only the clip sets the pose's part, so the pose it would sample is the one it has.
+    private void Play(float normalizedTime)
+    {
+        if (animator == null) return;
+        var bits = BitConverter.SingleToInt32Bits(normalizedTime);
+        if (ReferenceEquals(m_playedBy, animator) && bits == m_playedBits) return;
+        animator.Play(STATE_ANVIL, -1, normalizedTime);
+        m_playedBy = animator;
+        m_playedBits = bits;
+    }
+
+    private Animator? m_playedBy;
+    private int m_playedBits;
 }
