@@ -259,10 +259,11 @@ public sealed class Animator : Behaviour, ISlotted
         {
             var run = _runs[i];
             if (run.State is not { } state) continue;
-            var length = state.Clip?.Length ?? 1f;
+            // a scrubbed animator (speed 0) reads nothing of its state's clip here
             var moving = dt != 0f && state.Speed != 0f;
             if (moving)
             {
+                var length = state.Clip?.Length ?? 1f;
                 run.Time += dt * state.Speed / length;
                 run.Dirty = true;
             }
@@ -360,7 +361,8 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
     private bool FollowTransitions(LayerRun run, bool moving)
     {
-        var any = run.Layer.AnyStateTransitions;
+        // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
+        var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
             if (TryTransition(run, any[i], fromAny: true, moving)) return true;
         var own = run.State!.Transitions;
@@ -460,6 +462,7 @@ public sealed class Animator : Behaviour, ISlotted
 
     private sealed class LayerRun
     {
+        public List<AnimatorTransition>? AnyStateTransitions;
         public AnimatorLayer Layer = null!;
         public AnimatorState? State;
         public float Time;
