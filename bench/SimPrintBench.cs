@@ -30,13 +30,19 @@ public static class SimPrintBench
             var sold = 0;
             Action<CustomerInfo, int, List<Transform>?> onSold = (_, count, _) => sold += count;
             Bus.RemoveWaitSellSowrd.Listen(onSold);
+            // the first quarter warms up (compiling, pools filling); the rest is timed, on the wall clock
+            // and in the main thread's CPU time, which a loaded machine disturbs less
+            var warm = frames / 4;
+            for (var i = 0; i < warm; i++) host.Step();
+            var cpu0 = ThreadCpu.ThreadMilliseconds();
             var sw = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) host.Step();
+            for (var i = warm; i < frames; i++) host.Step();
             sw.Stop();
+            var cpu = (ThreadCpu.ThreadMilliseconds() - cpu0) * 1000.0 / (frames - warm);
             Bus.RemoveWaitSellSowrd.Unlisten(onSold);
             var text = Print(sold);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "simprint: {0} worlds, {1} frames, {2:F3} us a frame, hash {3:X16}",
-                worlds, frames, sw.Elapsed.TotalMilliseconds * 1000.0 / frames, Hash(text)));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "simprint: {0} worlds, {1} frames, {2:F3} us a frame ({3:F3} us of main-thread CPU), hash {4:X16}",
+                worlds, frames, sw.Elapsed.TotalMilliseconds * 1000.0 / (frames - warm), cpu, Hash(text)));
             var outPath = Environment.GetEnvironmentVariable("WORKSHOP_BENCH_PRINT");
             if (!string.IsNullOrEmpty(outPath)) File.WriteAllText(outPath, text);
         }
