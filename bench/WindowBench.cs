@@ -66,8 +66,8 @@ public static class WindowBench
                 if (run is not { } r) return;
                 runs[kind].Add(r);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms: scene {6:F2}, UI {7:F2}), {8:F1} B ({9:F1} B main thread)",
-                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.SceneCpuMs, r.OverlayCpuMs, r.Bytes, r.MainBytes));
+                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms: scene {6:F2}, UI {7:F2}), {8:F1} B ({9:F1} B main thread), {10} exceptions",
+                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.SceneCpuMs, r.OverlayCpuMs, r.Bytes, r.MainBytes, r.Exceptions));
             }
         Print(runs);
     }
@@ -137,6 +137,13 @@ public static class WindowBench
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-window-" + Environment.ProcessId);
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         WindowRound run;
+        // No server runs beside the bench. With the game's own endpoints it would try to connect again
+        // and again (each refused attempt throwing and allocating on the network threads, its failure
+        // handled on the main thread), which a player whose server answers never pays; and a run told
+        // that there is no network polls for ads that cannot load. With no game-server endpoint set, the
+        // network stays up and the game plays on without a connection, attempting none.
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "WebSocketUrl": "", "WebSocketTestUrl": "" }""");
         using (var host = new WindowHost(GameHostOptions.Create(dir, seed: 1)) { Paced = false })
         {
             for (var world = 0; world < worlds; world++) SalesBench.MaxOut(world);
@@ -197,6 +204,10 @@ public static class WindowBench
         var main0 = ThreadCpu.ThreadMilliseconds();
         var bytes0 = GC.GetTotalAllocatedBytes(precise: true);
         var mainBytes0 = GC.GetAllocatedBytesForCurrentThread();
+        // exceptions thrown on any thread over the same frames (each makes garbage of its own)
+        var exceptions = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e) => Interlocked.Increment(ref exceptions);
+        AppDomain.CurrentDomain.FirstChanceException += Count;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
         {
@@ -205,6 +216,7 @@ public static class WindowBench
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0;
         }
         var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
+        AppDomain.CurrentDomain.FirstChanceException -= Count;
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
         var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytes0;
         var main = ThreadCpu.ThreadMilliseconds() - main0;
@@ -215,6 +227,7 @@ public static class WindowBench
         {
             SceneCpuMs = (DrawCpuMark.SceneMs - scene0) / Frames,
             OverlayCpuMs = (DrawCpuMark.OverlayMs - overlay0) / Frames,
+            Exceptions = exceptions,
         };
     }
 }

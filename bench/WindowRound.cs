@@ -16,4 +16,7 @@ public readonly record struct WindowRound(double MeanMicros, double MedianMicros
 
     /// <summary>Milliseconds of the main thread's CPU per frame in the drawing layers over the scene (the UI).</summary>
     public double OverlayCpuMs { get; init; }
+
+    /// <summary>Exceptions thrown on all threads over the measured frames.</summary>
+    public int Exceptions { get; init; }
 }
