@@ -66,8 +66,8 @@ public static class WindowBench
                 if (run is not { } r) return;
                 runs[kind].Add(r);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms: scene {6:F2}, UI {7:F2}), {8:F1} B ({9:F1} B main thread), {10} exceptions",
-                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.SceneCpuMs, r.OverlayCpuMs, r.Bytes, r.MainBytes, r.Exceptions));
+                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms: scene {6:F2}, UI {7:F2}), {8:F1} B ({9:F1} B main thread, {10:F1} B drawing), {11} exceptions",
+                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.SceneCpuMs, r.OverlayCpuMs, r.Bytes, r.MainBytes, r.DrawBytes, r.Exceptions));
             }
         Print(runs);
     }
