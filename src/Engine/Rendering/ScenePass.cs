@@ -41,7 +41,12 @@ void main()
     finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
 }";
 
-    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and colour.
+    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and
+    // colour. The normal goes through the inverse transpose of the matrix's 3x3 part, which is its
+    // matrix of cofactors (the columns' cross products) over its determinant: the normal is normalised
+    // afterwards, so only the determinant's sign is kept, and no matrix is inverted for every corner.
+    // The corner is placed in the world first and then seen, two matrix-vector products, rather than
+    // multiplying the two matrices for every corner.
     private const string LitInstancedVertex = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -52,10 +57,12 @@ out vec3 fragNormal;
 flat out vec4 fragColor;
 void main()
 {
-    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-    fragNormal = normalize(normalMatrix * vertexNormal);
+    mat3 m = mat3(instanceTransform);
+    vec3 yz = cross(m[1], m[2]);
+    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+    fragNormal = normalize(dot(m[0], yz) < 0.0 ? -n : n);
     fragColor = instanceColor;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const string LitInstancedFragment = @"#version 330
@@ -104,11 +111,13 @@ uniform vec3 ambient;
 flat out vec4 fragColor;
 void main()
 {
-    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-    vec3 n = normalize(normalMatrix * vertexNormal);
+    mat3 m = mat3(instanceTransform);
+    vec3 yz = cross(m[1], m[2]);
+    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+    n = normalize(dot(m[0], yz) < 0.0 ? -n : n);
     float d = max(dot(n, -lightDir), 0.0);
     fragColor = vec4(min(instanceColor.rgb * (ambient + lightColor * d), vec3(1.0)), instanceColor.a);
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const string FaceLitFragment = @"#version 330
@@ -129,7 +138,7 @@ flat out vec4 fragColor;
 void main()
 {
     fragColor = instanceColor;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;

@@ -54,7 +54,8 @@ public static class SeeThroughRunProgram
             Mesh("Shadow", PrimitiveType.Cylinder, new Vector3(-2f + i * 0.6f, 0.01f + i * 0.04f, -1f + i * 0.2f), new Vector3(1.2f, 0.01f, 1.2f), shadow);
         Mesh("Shadow", PrimitiveType.Cylinder, new Vector3(2.5f, 0.01f, 2.5f), new Vector3(0.3f, 0.01f, 0.3f), shadow);
         Mesh("Ball", PrimitiveType.Sphere, new Vector3(-0.5f, 0.6f, -0.6f), new Vector3(1.4f, 1.4f, 1.4f), new Color(0.9f, 0.3f, 0.2f, 0.5f));
-        Mesh("Ball", PrimitiveType.Sphere, new Vector3(0.1f, 0.7f, -0.4f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.2f, 0.9f, 0.3f, 0.6f));
+        Mesh("Ball", PrimitiveType.Sphere, new Vector3(0.1f, 0.7f, -0.4f), new Vector3(-1.2f, 1.2f, 1.2f), new Color(0.2f, 0.9f, 0.3f, 0.6f));
+        // (the second ball mirrored, which turns its normals the other way round)
         // a see-through mesh with a tint pass over it breaks the run of shadows that follows
         Mesh("Tinted", PrimitiveType.Sphere, new Vector3(1.5f, 1.6f, 0.5f), new Vector3(0.8f, 0.8f, 0.8f), new Color(1f, 1f, 1f, 0.5f), new Material("Tint", new Color(1f, 0.8f, 0f, 0.3f)));
         for (var i = 0; i < 3; i++)
