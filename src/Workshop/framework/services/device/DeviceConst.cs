@@ -5,8 +5,11 @@ namespace Quillworks;
 /// <summary>Device and network facts answered by the engine itself (no host call).</summary>
 public static class DeviceConst
 {
-    /// <summary>The thread that first used this class: the engine's main thread in this application.</summary>
-    public static readonly Thread EngineMainThread = Thread.CurrentThread;
+    // Per run (see RunState), kept through a host's teardown: the thread that first asks.
+    private static readonly RunLocal<Thread> s_engineMainThread = new(static () => Thread.CurrentThread, carried: true);
+
+    /// <summary>The thread that first used this class in the run: the engine's main thread in this application.</summary>
+    public static Thread EngineMainThread => s_engineMainThread.Value;
 
     public static bool IsRunInMainThread => Thread.CurrentThread == EngineMainThread;
 
