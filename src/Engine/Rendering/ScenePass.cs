@@ -781,8 +781,10 @@ void main()
         if (MeshWelder.Read(mesh) is not { } m) return mesh;
         // raylib builds its cylinder's side in bands of the same normals; one band draws the same. The
         // sphere's pole rows hold triangles of no area (two corners at the pole), which draw nothing.
+        // Their caps are fans from the middle of the rim; a fan from a rim corner covers them with two triangles fewer.
         var kept = MeshWelder.DropDegenerate(primitive == PrimitiveType.Cylinder ? MeshWelder.MergeSideBands(m) : m);
-        if (primitive == PrimitiveType.Cylinder || kept.Indices.Length != m.Indices.Length || !MeshWelder.WoundOutward(kept))
+        if (primitive is PrimitiveType.Cylinder or PrimitiveType.Cone) kept = MeshWelder.FanCapsFromRim(kept);
+        if (primitive is PrimitiveType.Cylinder or PrimitiveType.Cone || kept.Indices.Length != m.Indices.Length || !MeshWelder.WoundOutward(kept))
         {
             Raylib.UnloadMesh(mesh);
             mesh = MeshWelder.Upload(MeshWelder.WindOutward(kept));
