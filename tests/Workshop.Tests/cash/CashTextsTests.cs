@@ -22,7 +22,6 @@ namespace Workshop.Tests.cash;
 /// the server's own texts) and the sign glyphs of the icons, which no language changes. The test tool,
 /// its button and the stand-in ad pages are for testers only and keep their fixed English.
 /// </summary>
-[Collection("Host")]
 public sealed class CashTextsTests
 {
     /// <summary>The column of the test language.</summary>

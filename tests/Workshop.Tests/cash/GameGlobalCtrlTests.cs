@@ -9,7 +9,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.cash;
 
 /// <summary>The game's hooks into the cash layer: counters, funnel statistics and offers that stay closed without a server.</summary>
-[Collection("Host")]
 public sealed class GameGlobalCtrlTests
 {
     private static GameGlobalCtrl Hooks => GameGlobalCtrl.instance!;

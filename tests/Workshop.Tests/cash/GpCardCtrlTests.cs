@@ -10,7 +10,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The offer gate, its cap and cool-down, the amount draw, the prop limits and the floating prop button, on the built-in tables.</summary>
-[Collection("Host")]
 public sealed class GpCardCtrlTests
 {
     private static GpCardCtrl Cards => GpCardCtrl.instance!;

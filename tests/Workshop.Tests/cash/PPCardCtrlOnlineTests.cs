@@ -9,7 +9,6 @@ using Quillworks;
 namespace Workshop.Tests.cash;
 
 /// <summary>The card cash-out against the loopback server: list, stock, redemption, history and the faults around them.</summary>
-[Collection("Host")]
 public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -7,7 +7,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The card cash-out's own rules: the stock check's refusals, the version test, counter names and the prop factor.</summary>
-[Collection("Host")]
 public sealed class PPCardCtrlTests
 {
     private static PPCardCtrl Boot(GameBoot g, string ipCountry, float balance)

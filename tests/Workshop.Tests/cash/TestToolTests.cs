@@ -12,22 +12,20 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The test tool: only a build whose settings enable it has it, and its switches change state through the usual operations.</summary>
-[Collection("Host")]
 public sealed class TestToolTests
 {
     private const string Key = "WORKSHOP_TESTTOOL";
 
     private static void WithSetting(string? value, Action run)
     {
-        var saved = Environment.GetEnvironmentVariable(Key);
-        Environment.SetEnvironmentVariable(Key, value);
+        BuildSettings.SetRunVariable(Key, value);
         try
         {
             run();
         }
         finally
         {
-            Environment.SetEnvironmentVariable(Key, saved);
+            BuildSettings.ClearRunVariable(Key);
         }
     }
 

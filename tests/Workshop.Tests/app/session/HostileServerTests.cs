@@ -12,7 +12,6 @@ namespace Workshop.Tests.app.session;
 /// The whole game against a server that sends what no sound server would: a message over the size
 /// limit, and balances that cannot be (not a number, infinite, negative, out of range).
 /// </summary>
-[Collection("Host")]
 public sealed class HostileServerTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
@@ -39,7 +38,7 @@ public sealed class HostileServerTests : IAsyncLifetime
         _server.Login.ConfigUrlBase = "http://" + host + ":" + _server.WsPort + "/config/";
         try
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_WEBSOCKETTESTURL", url);
+            BuildSettings.SetRunVariable("WORKSHOP_WEBSOCKETTESTURL", url);
             game.BootToGame();
             Assert.True(game.UntilLogins(1), "no login");
             return game;

@@ -9,7 +9,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.app.session;
 
 /// <summary>What the login keeps on the device: install check, user id, operation and game configuration.</summary>
-[Collection("Host")]
 public sealed class LoginCacheTests : IDisposable
 {
     private readonly TestHost _t = new();

@@ -12,7 +12,6 @@ using Workshop.Tests.framework.net;
 namespace Workshop.Tests.app.session;
 
 /// <summary>The game against the loopback server: first and second start, and the faults it must live through.</summary>
-[Collection("Host")]
 public sealed class OnlineLoginTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

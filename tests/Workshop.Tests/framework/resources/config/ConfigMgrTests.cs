@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.resources.config;
 
-[Collection("Host")]
 public sealed class ConfigMgrTests
 {
     private static BaseDataVOModel[] AllModels =>

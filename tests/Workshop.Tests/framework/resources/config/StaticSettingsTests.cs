@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.resources.config;
 
-[Collection("Host")]
 public sealed class StaticSettingsTests
 {
     private static ConfigRun ParseConst(string table, string rowsJson, BaseDataVOModel model)

@@ -8,13 +8,16 @@ using Xunit.Sdk;
 namespace Tests.Shared;
 
 /// <summary>
-/// Tests that still share process-wide state with each other run one at a time in this collection.
-/// The one definition of the collection, compiled into every test project.
+/// Tests that use something the whole process shares run one at a time in this collection, after the
+/// others: the process's console, the game's own scene builders, or child processes of the program that
+/// share its cache folder and time their steps on the real clock. Every other test runs side by side,
+/// each in its own run (see <see cref="RunPerTestAttribute"/>). The one definition of the collection,
+/// compiled into every test project.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HostCollection
+public sealed class SerialCollection
 {
-    public const string Name = "Host";
+    public const string Name = "Serial";
 }
 
 /// <summary>
@@ -31,6 +34,12 @@ public sealed class RunPerTestAttribute : BeforeAfterTestAttribute
 
 internal static class RunPerFlowSetup
 {
+    /// <summary>The argument of a test assembly started as a program that keeps one run per process, as the game does.</summary>
+    public const string ProcessRunsMode = "--process-runs";
+
     [ModuleInitializer]
-    internal static void UsePerFlow() => RunState.UsePerFlow();
+    internal static void UsePerFlow()
+    {
+        if (!Environment.GetCommandLineArgs().Contains(ProcessRunsMode)) RunState.UsePerFlow();
+    }
 }
