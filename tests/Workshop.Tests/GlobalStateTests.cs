@@ -32,6 +32,7 @@ public sealed class GlobalStateTests
         ["Engine.FontLocator._searched"] = "the machine's font file, found once",
         ["Engine.Font._default"] = "the machine's font, made once",
         ["Engine.Shader._lastId"] = "shader ids of the one window",
+        ["Engine.ScenePass.DrawSeeThroughRuns"] = "a switch of the window's drawing, for its picture tests",
         ["Engine.UiPass.CutPlainMiddles"] = "a switch of the window's drawing, for its picture tests",
         ["Engine.UiPass.PlainMiddlesDrawn"] = "a count of the window's drawing, for its picture tests",
         ["Quillworks.DateTimeMgr.s_epoch"] = "a cache of the machine's time zone, replaced whole",
