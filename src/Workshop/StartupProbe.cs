@@ -33,8 +33,12 @@ public static class StartupProbe
             // the game starts as the program does with a player's data folder: with the start-up profile of the
             // last start (none when cold), kept apart from the probe's fresh data folder
             if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(ProfileFolder, kind);
-            StartupJitProfile.Start(ProfileFolder, kind);
-            StartupWarmup.Begin();
+            if (kind == "window") StartupWarmup.Begin(static () => StartupJitProfile.Start(ProfileFolder, "window"));
+            else
+            {
+                StartupJitProfile.Start(ProfileFolder, kind);
+                StartupWarmup.Begin();
+            }
         }
         var dir = Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
         try
@@ -45,9 +49,9 @@ public static class StartupProbe
                     EmptyFrame();
                     break;
                 case "window":
-                    using (var host = new WindowHost(GameHostOptions.Create(dir)))
+                    // as the program starts it: the entry hook beside the window opening
+                    using (var host = WindowHost.Start(GameHostOptions.Create(dir), EntryPoint.Run))
                     {
-                        host.Boot(EntryPoint.Run);
                         host.StepOnce();
                         Done();
                         StartupTrace.Enabled = false;
@@ -89,6 +93,7 @@ public static class StartupProbe
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("window opening");
         Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
         StartupTrace.Mark("window opened");
         Raylib.BeginDrawing();

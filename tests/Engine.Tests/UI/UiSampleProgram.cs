@@ -8,7 +8,8 @@ namespace Engine.Tests.UI;
 /// a screenshot; the screenshot test runs it under a virtual display. With "--steady-frames FRAMES" it
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
-/// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>). Anything else does nothing.
+/// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
+/// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
@@ -18,6 +19,8 @@ public static class UiSampleProgram
             return SteadyFrameProgram.Run(steady);
         if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)
             return SharpWindowProgram.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+        if (args.Length == 3 && args[0] == StartedWindowProgram.Mode)
+            return StartedWindowProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
             return PlainMiddleProgram.Run(args[1], args[2]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;

@@ -5,8 +5,10 @@ namespace Quillworks;
 /// <summary>Device and network facts answered by the engine itself (no host call).</summary>
 public static class DeviceConst
 {
-    /// <summary>The thread that first used this class: the engine's main thread in this application.</summary>
-    public static readonly Thread EngineMainThread = Thread.CurrentThread;
+    private static readonly Thread FirstUser = Thread.CurrentThread;
+
+    /// <summary>The engine's main thread (the one that steps the frames); without a host, the thread that first used this class.</summary>
+    public static Thread EngineMainThread => EngineHost.Current?.MainThread ?? FirstUser;
 
     public static bool IsRunInMainThread => Thread.CurrentThread == EngineMainThread;
 
