@@ -1,11 +1,36 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine;
+using Xunit.Sdk;
+
+[assembly: Tests.Shared.RunPerTest]
+
 namespace Tests.Shared;
 
 /// <summary>
-/// Tests that run engine hosts share the engine's and the system's statics, so they run one at a time.
+/// Tests that still share process-wide state with each other run one at a time in this collection.
 /// The one definition of the collection, compiled into every test project.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class HostCollection
 {
     public const string Name = "Host";
+}
+
+/// <summary>
+/// Gives every test a run of its own (its engine host and the values the engine and the system keep
+/// per run), so tests that start hosts can run side by side in one process.
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
+public sealed class RunPerTestAttribute : BeforeAfterTestAttribute
+{
+    // Runs in the test's own flow, after its class was made and before its body, so a host the class
+    // started is kept and one the body starts inside an awaited helper still lands in the test's run.
+    public override void Before(MethodInfo methodUnderTest) => RunState.EnsureFlow();
+}
+
+internal static class RunPerFlowSetup
+{
+    [ModuleInitializer]
+    internal static void UsePerFlow() => RunState.UsePerFlow();
 }

@@ -23,7 +23,7 @@ public sealed class AnimatorLayer
     {
         var s = new AnimatorState(name, clip);
         _states[name] = s;
-        StatesVersion++;
+        Interlocked.Increment(ref StatesVersion);
         DefaultState ??= name;
         return s;
     }

@@ -10,8 +10,10 @@ public static class SoundSynth
     public const int DefaultSampleRate = 22050;
 
     /// <summary>Turns synthesised samples into a playable clip.</summary>
-    public static Func<PcmSound, object>? ClipFactory { get; set; } =
-        static pcm => AudioClip.Create(pcm.Name, pcm.Samples, pcm.Channels, pcm.SampleRate);
+    public static Func<PcmSound, object>? ClipFactory { get => s_clipFactory.Value; set => s_clipFactory.Value = value; }
+
+    private static readonly RunLocal<Func<PcmSound, object>?> s_clipFactory =
+        new(static pcm => AudioClip.Create(pcm.Name, pcm.Samples, pcm.Channels, pcm.SampleRate), carried: true);
 
     public static void Register(SoundRecipe recipe, int sampleRate = DefaultSampleRate)
     {

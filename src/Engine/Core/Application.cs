@@ -25,7 +25,11 @@ public static class Application
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
     /// <summary>The application's short name, from the host's options.</summary>
-    public static string Identifier { get; set; } = HostOptions.DefaultName;
+    public static string Identifier { get => s_identifier.Value; set => s_identifier.Value = value; }
+
+    private static readonly RunLocal<string> s_identifier = new(HostOptions.DefaultName, carried: true);
+    private static readonly RunLocal<bool> s_runInBackground = new(true, carried: true);
+    private static readonly RunLocal<int> s_vSyncCount = new(0, carried: true);
 
     /// <summary>The folder for files the application keeps between runs.</summary>
     public static string PersistentDataPath => H?.Options.DataPath ?? Path.Combine(Path.GetTempPath(), Identifier + "-data");
@@ -33,7 +37,7 @@ public static class Application
     /// <summary>The folder of the built-in resources.</summary>
     public static string StreamingAssetsPath => H?.Options.ResourcesPath ?? EngineHost.DefaultResourcesPath;
 
-    public static bool RunInBackground { get; set; } = true;
+    public static bool RunInBackground { get => s_runInBackground.Value; set => s_runInBackground.Value = value; }
 
     public static bool IsFocused => H?.IsFocused ?? true;
 
@@ -47,7 +51,7 @@ public static class Application
     }
 
     /// <summary>Whether vertical sync is on (the window host honours it).</summary>
-    public static int VSyncCount { get; set; }
+    public static int VSyncCount { get => s_vSyncCount.Value; set => s_vSyncCount.Value = value; }
 
     /// <summary>True when a real window draws the frames.</summary>
     public static bool HasWindow => H is { HasWindow: true };

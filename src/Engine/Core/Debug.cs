@@ -11,13 +11,23 @@ namespace Engine;
 public static class Debug
 {
     private static readonly object Gate = new();
-    private static Action<string, string, LogType>? _logReceived;
 
-    // The listeners one by one, taken apart when they change rather than on every line.
-    private static Action<string, string, LogType>[] _listeners = [];
+    // The listeners and the switch of the calling code's run: each run hears its own lines, and they stay
+    // across a restart of its host. The console settings below are the process's, as the console is.
+    private sealed class Listeners
+    {
+        public Action<string, string, LogType>? LogReceived;
 
-    /// <summary>The log switch: when off, nothing is written or raised.</summary>
-    public static bool Enabled { get; set; } = true;
+        // The listeners one by one, taken apart when they change rather than on every line.
+        public Action<string, string, LogType>[] Split = [];
+
+        public bool Enabled = true;
+    }
+
+    private static readonly RunLocal<Listeners> s_run = new(static () => new Listeners(), carried: true);
+
+    /// <summary>The log switch of this run: when off, nothing is written or raised.</summary>
+    public static bool Enabled { get => s_run.Value.Enabled; set => s_run.Value.Enabled = value; }
 
     /// <summary>Whether lines are echoed to standard error.</summary>
     public static bool ConsoleOutput { get; set; } = true;
@@ -42,18 +52,20 @@ public static class Debug
     {
         add
         {
+            var run = s_run.Value;
             lock (Gate)
             {
-                _logReceived += value;
-                _listeners = Split(_logReceived);
+                run.LogReceived += value;
+                run.Split = Split(run.LogReceived);
             }
         }
         remove
         {
+            var run = s_run.Value;
             lock (Gate)
             {
-                _logReceived -= value;
-                _listeners = Split(_logReceived);
+                run.LogReceived -= value;
+                run.Split = Split(run.LogReceived);
             }
         }
     }
@@ -82,7 +94,8 @@ public static class Debug
 
     private static void Write(LogType type, string text, string stack)
     {
-        if (!Enabled) return;
+        var run = s_run.Value;
+        if (!run.Enabled) return;
         if (IsShownOnConsole(type))
         {
             var line = new StringBuilder(text.Length + 16);
@@ -104,7 +117,7 @@ public static class Debug
             lock (Gate) Console.Error.WriteLine(shown);
         }
         Action<string, string, LogType>[] handlers;
-        lock (Gate) handlers = _listeners;
+        lock (Gate) handlers = run.Split;
         foreach (var d in handlers)
         {
             try { d(text, stack, type); }

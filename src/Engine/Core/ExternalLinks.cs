@@ -6,10 +6,10 @@ namespace Engine;
 /// </summary>
 public static class ExternalLinks
 {
-    static ExternalLinks() => EngineHost.RegisterResetHook(static () => LastOpenedUrl = null);
+    private static readonly RunLocal<string?> s_lastOpenedUrl = new((string?)null);
 
     /// <summary>The last address asked to open.</summary>
-    public static string? LastOpenedUrl { get; private set; }
+    public static string? LastOpenedUrl { get => s_lastOpenedUrl.Value; private set => s_lastOpenedUrl.Value = value; }
 
     /// <summary>Opens the address in the browser; true when the browser was asked to, false headless or when it could not be.</summary>
     public static bool OpenURL(string url)

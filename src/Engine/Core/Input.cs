@@ -9,7 +9,9 @@ public static class Input
     private static InputState S => EngineHost.Current?.Input ?? Idle;
 
     /// <summary>Whether several touches are tracked at once (the desktop pointer is always a single one).</summary>
-    public static bool MultiTouchEnabled { get; set; } = true;
+    public static bool MultiTouchEnabled { get => s_multiTouch.Value; set => s_multiTouch.Value = value; }
+
+    private static readonly RunLocal<bool> s_multiTouch = new(true, carried: true);
 
     /// <summary>Pointer position in design pixels, origin bottom-left.</summary>
     public static Vector2 MousePosition => S.PointerPosition;

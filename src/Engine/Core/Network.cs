@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>The device's network facts. A desktop always counts as on its local network unless a host or test says otherwise.</summary>
 public static class Network
 {
-    static Network() => EngineHost.RegisterResetHook(static () => InternetReachability = NetworkReachability.ViaLocalAreaNetwork);
+    private static readonly RunLocal<NetworkReachability> s_reachability = new(NetworkReachability.ViaLocalAreaNetwork);
 
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    public static NetworkReachability InternetReachability { get => s_reachability.Value; set => s_reachability.Value = value; }
 }

@@ -32,9 +32,17 @@ public static class Prefs
     /// Raised on the saving thread with true when saving starts failing and with false when it works again.
     /// A host's teardown forgets every listener.
     /// </summary>
-    public static event Action<bool>? SaveHealthChanged;
+    public static event Action<bool>? SaveHealthChanged
+    {
+        add { lock (s_gate) s_saveHealthChanged.Value += value; }
+        remove { lock (s_gate) s_saveHealthChanged.Value -= value; }
+    }
 
-    internal static void RaiseSaveHealthChanged(bool failing) => SaveHealthChanged?.Invoke(failing);
+    private static readonly object s_gate = new();
+    private static readonly RunLocal<Action<bool>?> s_saveHealthChanged = new((Action<bool>?)null);
 
-    internal static void ForgetListeners() => SaveHealthChanged = null;
+    /// <summary>Tells the listeners of <paramref name="run"/> (the run of the store's host, whatever thread saves).</summary>
+    internal static void RaiseSaveHealthChanged(RunState run, bool failing) => s_saveHealthChanged.In(run)?.Invoke(failing);
+
+    internal static void ForgetListeners() { lock (s_gate) s_saveHealthChanged.Value = null; }
 }

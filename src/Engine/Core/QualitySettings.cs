@@ -5,14 +5,14 @@ public static class QualitySettings
 {
     public static readonly string[] Names = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
-    private static int _level = 3;
+    private static readonly RunLocal<int> s_level = new(3, carried: true);
 
-    public static int GetQualityLevel() => _level;
+    public static int GetQualityLevel() => s_level.Value;
 
     /// <summary>Sets the level, kept within the known levels.</summary>
-    public static void SetQualityLevel(int level) => _level = Math.Clamp(level, 0, Names.Length - 1);
+    public static void SetQualityLevel(int level) => s_level.Value = Math.Clamp(level, 0, Names.Length - 1);
 
-    public static void IncreaseLevel() => SetQualityLevel(_level + 1);
+    public static void IncreaseLevel() => SetQualityLevel(s_level.Value + 1);
 
-    public static void DecreaseLevel() => SetQualityLevel(_level - 1);
+    public static void DecreaseLevel() => SetQualityLevel(s_level.Value - 1);
 }

@@ -19,7 +19,20 @@ public class Transform : Component
     // Marks each computation of the world values with a number no other computation has; 0 (never
     // computed) goes with a dirty transform.
     private long _worldStamp;
-    private static long s_worldStamps;
+
+    // Stamps are counted per thread, each thread in a range of its own (its number in the high bits), so
+    // no two computations anywhere share one, without a lock on a count taken a great many times a frame,
+    // even when runs side by side in one process compute transforms on several threads.
+    [ThreadStatic] private static long t_nextStamp;
+    private static int s_stampThreads;
+
+    private static long NextStamp()
+    {
+        var n = t_nextStamp;
+        if (n == 0) n = (long)Interlocked.Increment(ref s_stampThreads) << 40;
+        t_nextStamp = ++n;
+        return n;
+    }
     private WorldSet? _worldSet;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
@@ -388,7 +401,7 @@ public class Transform : Component
             _world = local * _parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
-        _worldStamp = ++s_worldStamps;
+        _worldStamp = NextStamp();
         _dirty = false;
     }
 

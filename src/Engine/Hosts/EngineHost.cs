@@ -22,12 +22,18 @@ public abstract class EngineHost : IDisposable
 
     public static string DefaultResourcesPath => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>The running host; the static entry points (Time, Prefs, Scenes, ...) forward to it.</summary>
-    public static EngineHost? Current { get; private set; }
+    private readonly RunState _run;
+
+    /// <summary>
+    /// The running host of the calling code's run (see <see cref="RunState"/>); the static entry points
+    /// (Time, Prefs, Scenes, ...) forward to it.
+    /// </summary>
+    public static EngineHost? Current => RunState.Current.Host;
 
     protected EngineHost(HostOptions options)
     {
-        if (Current != null) throw new InvalidOperationException("another engine host is still running");
+        _run = RunState.Current;
+        if (_run.Host != null) throw new InvalidOperationException("another engine host is still running");
         Options = options;
         Application.Identifier = options.Name;
         Screen.Configure(options);
@@ -38,9 +44,10 @@ public abstract class EngineHost : IDisposable
         Behaviours = new BehaviourRegistry();
         Routines = new RoutineRunner(this);
         Input = new InputState();
-        Current = this;
+        _run.Host = this;
         PrefsStore = new PrefsStore(Path.Combine(options.DataPath, "prefs.json"), options.PrefsAutosaveDelay);
-        PrefsStore.SaveHealthChanged += Prefs.RaiseSaveHealthChanged;
+        var run = _run;
+        PrefsStore.SaveHealthChanged += failing => Prefs.RaiseSaveHealthChanged(run, failing);
         ResourceStore = new ResourceStore(options.ResourcesPath);
     }
 
@@ -51,6 +58,7 @@ public abstract class EngineHost : IDisposable
     /// beside its boot (<see cref="WindowHost.Start"/>), the one that opened the window.
     /// </summary>
     public Thread MainThread { get; private protected set; } = Thread.CurrentThread;
+
     internal Clock Clock { get; }
     internal SceneGraph SceneGraph { get; }
     internal BehaviourRegistry Behaviours { get; }
@@ -365,11 +373,13 @@ public abstract class EngineHost : IDisposable
             Screen.Width = Screen.DesignWidth;
             Screen.Height = Screen.DesignHeight;
             Screen.ResetResolution();
-            Current = null;
+            if (_run.Host == this) _run.Host = null;
             Prefs.ForgetListeners();
             Action[] hooks;
             lock (ResetGate) hooks = ResetHooks.ToArray();
             foreach (var h in hooks) Guard(h);
+            // Every value kept per run drops with it; code that runs on finds a fresh run.
+            _run.End();
         }
         GC.SuppressFinalize(this);
     }

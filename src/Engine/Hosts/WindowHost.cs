@@ -77,6 +77,9 @@ public sealed class WindowHost : EngineHost
         PrepareRaylib();
         var factories = SnapshotPassFactories();
         var opening = Thread.CurrentThread;
+        // the boot thread takes the calling code's run with it (a test's flow keeps one of its own): made here,
+        // before the thread starts, the host it makes there is this run's
+        RunState.EnsureFlow();
         var opened = new ManualResetEventSlim(false);
         using var made = new ManualResetEventSlim(false);
         WindowHost? host = null;

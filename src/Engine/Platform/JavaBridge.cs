@@ -7,10 +7,10 @@ namespace Engine;
 /// </summary>
 public static class JavaBridge
 {
-    static JavaBridge() => EngineHost.RegisterResetHook(static () => Resolver = null);
+    private static readonly RunLocal<Func<string, string, IJavaObject?>?> s_resolver = new((Func<string, string, IJavaObject?>?)null);
 
     /// <summary>(class name, static field name) → the Java object, or null when the class or field is missing.</summary>
-    public static Func<string, string, IJavaObject?>? Resolver { get; set; }
+    public static Func<string, string, IJavaObject?>? Resolver { get => s_resolver.Value; set => s_resolver.Value = value; }
 
     /// <summary>Whether a Java host is attached (only on Android).</summary>
     public static bool IsAvailable => Resolver != null;

@@ -8,7 +8,10 @@ namespace Engine;
 /// </summary>
 public class Camera : Behaviour
 {
-    private static readonly List<Camera> Live = new();
+    // The enabled cameras of the calling code's run.
+    private static readonly RunLocal<List<Camera>> s_live = new(static () => new List<Camera>());
+
+    private static List<Camera> Live => s_live.Value;
 
     public float FieldOfView { get; set; } = 60f;
 

@@ -9,40 +9,46 @@ namespace Engine;
 /// </summary>
 public static class Gizmos
 {
-    private static readonly List<GizmoLine> _lines = new();
-    private static bool _enabled;
-    private static WindowHost? _passHost;
-
-    static Gizmos() => EngineHost.RegisterResetHook(static () =>
+    private sealed class State
     {
-        _enabled = false;
-        _lines.Clear();
-        Color = Color.White;
-    });
+        public readonly List<GizmoLine> Lines = new();
+        public bool Enabled;
+        public WindowHost? PassHost;
+        public Color Color = Color.White;
+    }
+
+    private static readonly RunLocal<State> s_state = new(static () => new State());
 
     /// <summary>The colour of the lines drawn next.</summary>
-    public static Color Color { get; set; } = Color.White;
+    public static Color Color { get => s_state.Value.Color; set => s_state.Value.Color = value; }
 
     public static bool Enabled
     {
-        get => _enabled;
+        get => s_state.Value.Enabled;
         set
         {
-            _enabled = value;
+            var state = s_state.Value;
+            state.Enabled = value;
             // The window that shows the overlay gets its drawing layer once.
-            if (!value || EngineHost.Current is not WindowHost host || ReferenceEquals(host, _passHost)) return;
-            _passHost = host;
+            if (!value || EngineHost.Current is not WindowHost host || ReferenceEquals(host, state.PassHost)) return;
+            state.PassHost = host;
             host.AddDrawPass(new GizmoPass());
         }
     }
 
-    public static void DrawLine(Vector3 from, Vector3 to) => _lines.Add(new GizmoLine(from, to, Color));
+    public static void DrawLine(Vector3 from, Vector3 to)
+    {
+        var state = s_state.Value;
+        state.Lines.Add(new GizmoLine(from, to, state.Color));
+    }
 
     /// <summary>Asks every active aid for its lines and gives them; empty while the overlay is off.</summary>
     public static IReadOnlyList<GizmoLine> Collect()
     {
-        _lines.Clear();
-        if (!_enabled) return _lines;
+        var state = s_state.Value;
+        var lines = state.Lines;
+        lines.Clear();
+        if (!state.Enabled) return lines;
         foreach (var aid in SceneObject.FindObjectsOfType<Behaviour>())
         {
             if (aid is not IDrawGizmos drawer || !aid.IsActiveAndEnabled) continue;
@@ -51,6 +57,6 @@ public static class Gizmos
             catch (Exception e) { Debug.LogException(e); }
             Color = before;
         }
-        return _lines;
+        return lines;
     }
 }

@@ -50,7 +50,7 @@ public sealed class Canvas : Behaviour
 
     public override void OnEnable()
     {
-        EnableSequence = ++_nextEnableSequence;
+        EnableSequence = Interlocked.Increment(ref _nextEnableSequence);
         EventSystem.Current?.AddCanvas(this);
         FitToScreen();
     }

@@ -8,10 +8,10 @@ namespace Engine;
 /// </summary>
 public sealed class InputField : Behaviour, IPointerClickHandler
 {
-    private static InputField? s_focused;
+    private static readonly RunLocal<InputField?> s_focusedField = new((InputField?)null);
     private string _content = string.Empty;
 
-    static InputField() => EngineHost.RegisterResetHook(static () => s_focused = null);
+    private static InputField? s_focused { get => s_focusedField.Value; set => s_focusedField.Value = value; }
 
     /// <summary>The label that shows the entry.</summary>
     public Text? textComponent;

@@ -8,17 +8,15 @@ public static class StageCamera
 {
     public const string ObjectName = "Stage Camera";
 
-    private static Camera? _main;
-
-    static StageCamera() => EngineHost.RegisterResetHook(static () => _main = null);
+    private static readonly RunLocal<Camera?> s_main = new((Camera?)null);
 
     /// <summary>The stage camera while it exists.</summary>
-    public static Camera? Main => _main.IsAlive() ? _main : null;
+    public static Camera? Main => s_main.Value is { } main && main.IsAlive() ? main : null;
 
     /// <summary>Makes sure the stage camera exists and gives it.</summary>
     public static Camera CheckMainCamera()
     {
-        if (_main.IsAlive()) return _main!;
+        if (Main is { } main) return main;
         var go = new SceneObject(ObjectName) { Layer = Layers.UI };
         var cam = go.AddComponent<Camera>();
         cam.Orthographic = true;
@@ -27,7 +25,7 @@ public static class StageCamera
         cam.CullingMask = 1 << Layers.UI;
         cam.NearClipPlane = -30f;
         cam.FarClipPlane = 30f;
-        _main = cam;
+        s_main.Value = cam;
         return cam;
     }
 }

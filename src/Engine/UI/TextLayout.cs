@@ -9,8 +9,10 @@ namespace Engine;
 /// </summary>
 public static class TextLayout
 {
-    /// <summary>Width of a string at a font size, in design pixels.</summary>
-    public static Func<string, float, float> Measure { get; set; } = EstimateWidth;
+    private static readonly RunLocal<Func<string, float, float>> s_measure = new(EstimateWidth);
+
+    /// <summary>Width of a string at a font size, in design pixels (kept per run: a window's font measures its own run).</summary>
+    public static Func<string, float, float> Measure { get => s_measure.Value; set => s_measure.Value = value; }
 
     public static float EstimateWidth(string s, float size) => s.Length * size * 0.55f;
 

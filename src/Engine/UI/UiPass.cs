@@ -45,7 +45,6 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     {
         _host = host;
         UseFonts(host);
-        EngineHost.RegisterResetHook(ResetMeasure);
     }
 
     // The font version the measure and the fonts of other files were made for.
@@ -64,8 +63,6 @@ internal sealed class UiPass : IDrawPass, IUiPainter
             if (f.Texture.Id != host.Font.Texture.Id) Raylib.UnloadFont(f);
         _fonts.Clear();
     }
-
-    private static void ResetMeasure() => TextLayout.Measure = TextLayout.EstimateWidth;
 
     private static float Spacing(float size) => MathF.Max(1f, size / 24f);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Animation;
 
-[Collection("Host")]
 public sealed class AnimatorTests
 {
     /// <summary>A station-like object: a child "Hammer" raised along y by the "Anvil" clip, an idle state, a bool and a trigger.</summary>

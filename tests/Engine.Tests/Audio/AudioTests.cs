@@ -1,6 +1,5 @@
 namespace Engine.Tests.Audio;
 
-[Collection("Host")]
 public sealed class AudioTests
 {
     private static AudioClip Tone(float seconds) =>

@@ -3,7 +3,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class InstantiateTests
 {
     private sealed class Holder : Behaviour

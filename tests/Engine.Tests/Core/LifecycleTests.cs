@@ -2,7 +2,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class LifecycleTests
 {
     /// <summary>Records every callback it receives into a shared log.</summary>

@@ -8,7 +8,6 @@ namespace Engine.Tests.Core;
 /// Preference files a crash, a disk fault or a hostile hand made: every one starts, keeps each readable
 /// entry, drops only the broken ones with a logged line, and saves a clean file again.
 /// </summary>
-[Collection("Host")]
 public class PrefsHostileFileTests
 {
     private const string GoodBefore =

@@ -6,7 +6,6 @@ namespace Engine.Tests.Core;
 /// Saves that fail (a folder where a file goes, a full disk): the last good file stays, the store retries
 /// with a growing pause, logs rarely, reports its health, and saves once the fault is gone.
 /// </summary>
-[Collection("Host")]
 public class PrefsSaveFailureTests
 {
     public static TheoryData<string> Faults() => new() { "the file is a folder", "the temp file is a folder", "the disk is full" };

@@ -4,7 +4,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class PrefsTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class ResourceSourceTests
 {
     private sealed class MapSource(Dictionary<string, object> map, bool fail = false) : IResourceSource

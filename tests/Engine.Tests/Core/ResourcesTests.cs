@@ -2,7 +2,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class ResourcesTests
 {
     [Fact]
@@ -35,16 +34,18 @@ public class ResourcesTests
     }
 
     [Fact]
-    public void Teardown_runs_reset_hooks_and_allows_a_new_host()
+    public void Teardown_resets_the_runs_values_and_allows_a_new_host()
     {
-        var resets = 0;
-        void Hook() => resets++;
-        EngineHost.RegisterResetHook(Hook);
-        using (new TestHost()) Assert.Throws<InvalidOperationException>(() => new HeadlessHost());
+        using (new TestHost())
+        {
+            Assert.Throws<InvalidOperationException>(() => new HeadlessHost());
+            Clipboard.Text = "kept for this run";
+            Network.InternetReachability = NetworkReachability.NotReachable;
+        }
         Assert.Null(EngineHost.Current);
-        var after = resets;
-        Assert.True(after >= 1);
-        using (new TestHost()) { }
-        Assert.Equal(after + 1, resets);
+        Assert.Equal(string.Empty, Clipboard.Text);
+        Assert.Equal(NetworkReachability.ViaLocalAreaNetwork, Network.InternetReachability);
+        using var next = new TestHost();
+        Assert.Same(next.Host, EngineHost.Current);
     }
 }

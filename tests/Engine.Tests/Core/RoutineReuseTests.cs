@@ -3,7 +3,6 @@ using System.Collections;
 namespace Engine.Tests.Core;
 
 /// <summary>A handle handed back for reuse, and the wait bodies made once, never disturb a routine that still runs.</summary>
-[Collection("Host")]
 public sealed class RoutineReuseTests
 {
     private sealed class Host : Behaviour

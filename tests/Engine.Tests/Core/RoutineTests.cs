@@ -3,7 +3,6 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
 public class RoutineTests
 {
     private sealed class Host : Behaviour

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.Core;
 
 /// <summary>A steady frame of animated, laid-out and moving objects allocates nothing.</summary>
-[Collection("Host")]
 public sealed class SteadyFrameAllocationTests
 {
     private sealed class Mover : Behaviour

@@ -1,7 +1,6 @@
 namespace Engine.Tests.Core;
 
 /// <summary>A child found by name is found again at once, and the answer follows every change of the children.</summary>
-[Collection("Host")]
 public sealed class TransformFindTests
 {
     private static Transform Child(Transform parent, string name)

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.Core;
 
 /// <summary>World values set again give the local values a first setting would give, whatever changed in between.</summary>
-[Collection("Host")]
 public sealed class TransformSetTests
 {
     private static void Near(Vector3 expected, Vector3 actual)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Particles;
 
-[Collection("Host")]
 public sealed class ParticleTests
 {
     private static ParticleSystem Burst(int count, float lifetime)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Paths;
 
-[Collection("Host")]
 public sealed class PathTests
 {
     [Fact]

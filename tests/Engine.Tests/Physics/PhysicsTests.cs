@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Physics;
 
-[Collection("Host")]
 public sealed class PhysicsTests
 {
     private static BoxCollider Box(string name, Vector3 at, int layer = 0, float scale = 1f)

@@ -3,7 +3,6 @@ using Engine;
 
 namespace Engine.Tests.Platform;
 
-[Collection("Host")]
 public class SimulatedMediationNetworkTests
 {
     private sealed class Listener : IMediationRewardedListener

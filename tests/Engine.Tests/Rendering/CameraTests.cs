@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Rendering;
 
-[Collection("Host")]
 public sealed class CameraTests
 {
     private static Camera MakeCamera(bool ortho)

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.Rendering;
 
 /// <summary>The scene pass draws from registries kept current by activation, enabling and destroying.</summary>
-[Collection("Host")]
 public sealed class DrawRegistryTests
 {
     private static DrawRegistry Registry => EngineHost.Current!.Draws;

@@ -1,7 +1,6 @@
 namespace Engine.Tests.Rendering;
 
 /// <summary>The character set the window's fonts are made for: what texts add to it and when it counts as grown.</summary>
-[Collection("Host")]
 public sealed class FontGlyphsTests
 {
     [Fact]

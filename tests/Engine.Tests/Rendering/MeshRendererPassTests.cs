@@ -1,6 +1,5 @@
 namespace Engine.Tests.Rendering;
 
-[Collection("Host")]
 public sealed class MeshRendererPassTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Engine.Tests.Tweening;
 
 /// <summary>One colour tween serves every tinted kind: a fade moves only the alpha, a colour tween every channel.</summary>
-[Collection("Host")]
 public sealed class ColorTweenTests
 {
     private static readonly Color Start = new(0.2f, 0.4f, 0.6f, 1f);

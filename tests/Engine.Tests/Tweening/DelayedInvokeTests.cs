@@ -1,6 +1,5 @@
 namespace Engine.Tests.Tweening;
 
-[Collection("Host")]
 public sealed class DelayedInvokeTests
 {
     [Fact]

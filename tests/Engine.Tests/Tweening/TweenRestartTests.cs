@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.Tweening;
 
 /// <summary>A tween its owner keeps and restarts runs exactly as a tween made anew by the same call would.</summary>
-[Collection("Host")]
 public sealed class TweenRestartTests
 {
     [Fact]

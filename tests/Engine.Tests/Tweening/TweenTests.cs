@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Tweening;
 
-[Collection("Host")]
 public sealed class TweenTests
 {
     [Fact]

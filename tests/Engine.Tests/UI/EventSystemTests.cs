@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class EventSystemTests
 {
     private static EventSystem Events => EventSystem.Current!;

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class FillGeometryTests
 {
     private static Image Filled(FillMethod method, float amount, int origin = 0, bool clockwise = true)

@@ -1,6 +1,5 @@
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class GeneratedArtTests
 {
     [Fact]
@@ -77,7 +76,6 @@ public sealed class GeneratedArtTests
     }
 }
 
-[Collection("Host")]
 public sealed class PngResourceTests
 {
     [Fact]

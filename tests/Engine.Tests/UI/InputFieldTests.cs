@@ -1,7 +1,6 @@
 namespace Engine.Tests.UI;
 
 /// <summary>The one-line text entry: focus by tap, typing, deleting, pasting, the limit and the placeholder.</summary>
-[Collection("Host")]
 public sealed class InputFieldTests
 {
     private static (InputField Field, Text Label, Text Placeholder) Make(string name, float x)

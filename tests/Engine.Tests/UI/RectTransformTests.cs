@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class RectTransformTests
 {
     private static RectTransform Rect(string name, Transform? parent = null)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class ScrollRectTests
 {
     /// <summary>A 400x400 masked scroll view at the canvas centre with a top-anchored content of the given size.</summary>

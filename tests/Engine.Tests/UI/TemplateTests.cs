@@ -3,7 +3,6 @@ using System.Text;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class TemplateTests
 {
     private static TemplateNode Describe() =>

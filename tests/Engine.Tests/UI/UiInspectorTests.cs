@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-[Collection("Host")]
 public sealed class UiInspectorTests
 {
     private const string Halves =
@@ -87,6 +86,7 @@ public sealed class UiInspectorTests
     [InlineData(1440, 1280, 1f)]
     public void An_expanding_scaler_fits_the_whole_reference_on_every_screen(int w, int h, float scale)
     {
+        using var t = new TestHost();
         var scaler = new SceneObject("S", typeof(RectTransform), typeof(CanvasScaler)).GetComponent<CanvasScaler>()!;
         scaler.Expand = true;
         Assert.Equal(scale, scaler.ComputeScaleFactor(new Vector2(w, h)), 4);

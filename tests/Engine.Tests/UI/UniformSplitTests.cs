@@ -7,7 +7,6 @@ namespace Engine.Tests.UI;
 /// cover texture coordinates whose filtered samples are that colour, and the cut cells must cover the
 /// quad exactly with the texture coordinates it had.
 /// </summary>
-[Collection("Host")]
 public sealed class UniformSplitTests
 {
     private static readonly Color Fill = new(0.2f, 0.6f, 0.3f);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Diagnostics;
 using Workshop.Loopback;
 
@@ -7,6 +8,9 @@ namespace Workshop.Tests.app;
 [Collection("Host")]
 public sealed class ProgramNetworkClockTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-program-tests", Guid.NewGuid().ToString("N"));
 

@@ -19,6 +19,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class CashEntryTapTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly CashServer _cash = new();
 
     public Task InitializeAsync()

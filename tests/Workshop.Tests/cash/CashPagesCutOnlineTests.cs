@@ -20,6 +20,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class CashPagesCutOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private const string Email = "cut.player@example.com";
     private readonly CashServer _cash = new();
 

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
@@ -14,6 +15,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class CashSessionCtrlTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly ServerSession _s = new();
     private readonly RecordingChannel _channel = new();
     private readonly List<BaseCtrl> _ctrls = new();

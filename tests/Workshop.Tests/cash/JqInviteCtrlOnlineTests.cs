@@ -12,6 +12,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly CashServer _cash = new();
 
     private static readonly uint[] Recorded = [UICtrlMsg.UpdateUI_InviteConfig, UICtrlMsg.UpdateUI_InviteInfo, UICtrlMsg.UpdateUI_BeInviteStatus];

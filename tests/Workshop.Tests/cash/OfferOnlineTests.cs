@@ -1,3 +1,4 @@
+using Engine;
 using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Cash.Pages;
@@ -16,6 +17,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class OfferOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
 

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
@@ -11,6 +12,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private const string Email = "player.one@example.com";
     private readonly CashServer _cash = new();
 

@@ -1,3 +1,4 @@
+using Engine;
 using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
@@ -9,6 +10,9 @@ namespace Workshop.Tests.cash;
 [Collection("Host")]
 public sealed class RedeemCtrlOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private const string Email = "gift.taker@example.com";
     private readonly CashServer _cash = new();
 

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
@@ -13,6 +14,9 @@ namespace Workshop.Tests.app.session;
 [Collection("Host")]
 public sealed class AccountOnlineTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
 

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
@@ -11,6 +12,9 @@ namespace Workshop.Tests.app.session;
 [Collection("Host")]
 public sealed class InfoCtrlTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly ServerSession _s = new();
     private readonly List<(uint Id, object? Arg)> _ctrl = new();
     private InfoCtrl _info = null!;

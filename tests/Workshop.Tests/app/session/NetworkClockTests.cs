@@ -1,3 +1,4 @@
+using Engine;
 using ProjectApp;
 using ProjectApp.Session;
 using Quillworks;
@@ -14,6 +15,9 @@ namespace Workshop.Tests.app.session;
 [Collection("Host")]
 public sealed class NetworkClockTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
     private readonly FixedClock _wall = new(FixedClock.GameStart);

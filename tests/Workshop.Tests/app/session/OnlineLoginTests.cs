@@ -1,3 +1,4 @@
+using Engine;
 using System.Net.WebSockets;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
@@ -14,6 +15,9 @@ namespace Workshop.Tests.app.session;
 [Collection("Host")]
 public sealed class OnlineLoginTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly LoopbackGameServer _server = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
     private int _builtInInviteReward;

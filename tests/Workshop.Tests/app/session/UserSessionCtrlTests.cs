@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Session;
@@ -9,6 +10,9 @@ namespace Workshop.Tests.app.session;
 [Collection("Host")]
 public sealed class UserSessionCtrlTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly ServerSession _s = new();
     private UserSessionCtrl _ctrl = null!;
 

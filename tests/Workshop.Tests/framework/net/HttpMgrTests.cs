@@ -1,3 +1,4 @@
+using Engine;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
@@ -16,6 +17,9 @@ namespace Workshop.Tests.framework.net;
 [Collection("Host")]
 public sealed class HttpMgrTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly TestHost _host = new();
     private readonly LogCapture _log = new();
     private WebApplication _web = null!;

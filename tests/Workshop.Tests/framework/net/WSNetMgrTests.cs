@@ -1,3 +1,4 @@
+using Engine;
 using System.Buffers.Binary;
 using System.Net.WebSockets;
 using System.Text;
@@ -14,6 +15,9 @@ namespace Workshop.Tests.framework.net;
 [Collection("Host")]
 public sealed class WSNetMgrTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private static readonly uint[] ConnectionMsgs =
     [
         AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed, AppMsg.WebSocketServer_Disconnect,

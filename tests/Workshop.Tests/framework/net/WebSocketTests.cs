@@ -1,3 +1,4 @@
+using Engine;
 using System.Net.WebSockets;
 using System.Text;
 using Quillworks;
@@ -11,6 +12,9 @@ namespace Workshop.Tests.framework.net;
 [Collection("Host")]
 public sealed class WebSocketTests : IAsyncLifetime
 {
+    // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.
+    private readonly RunState _run = RunState.EnsureFlow();
+
     private readonly TestHost _host = new();
     private readonly LoopbackGameServer _server = new();
     private readonly List<string> _events = new();
