@@ -20,6 +20,12 @@ public static class StartupProbe
     /// <summary>Set for a probe that starts without the start-up profile of earlier runs (a build's first start).</summary>
     public const string ColdVariable = "WORKSHOP_STARTUP_PROBE_COLD";
 
+    /// <summary>
+    /// A data folder for the probe to start on and leave as it is (a used one, which earlier starts filled);
+    /// unset, each probe starts on a fresh folder of its own and deletes it.
+    /// </summary>
+    public const string DataVariable = "WORKSHOP_STARTUP_PROBE_DATA";
+
     /// <summary>Where the probes keep their start-up profile from one start to the next: beside the program measured.</summary>
     private static string ProfileFolder => Path.Combine(AppContext.BaseDirectory, "startup-probe-" + StartupJitProfile.CacheFolderName);
 
@@ -40,7 +46,8 @@ public static class StartupProbe
                 StartupWarmup.Begin();
             }
         }
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
+        var kept = Environment.GetEnvironmentVariable(DataVariable) is { Length: > 0 } used ? Path.GetFullPath(used) : null;
+        var dir = kept ?? Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
         try
         {
             switch (kind)
@@ -70,7 +77,8 @@ public static class StartupProbe
         }
         finally
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (kept == null)
+                try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         return 0;
     }
