@@ -177,6 +177,10 @@ public static class StartupBench
         return null;
     }
 
+    /// <summary>The game's program file a probe runs: its launcher, or its assembly when started through the runtime.</summary>
+    private static string ExeProgram(string exe) =>
+        Path.GetFileNameWithoutExtension(exe) == "dotnet" ? typeof(StartupProbe).Assembly.Location : exe;
+
     /// <summary>Whether the game's assembly in a folder carries precompiled (ReadyToRun) code.</summary>
     private static string ReadyToRunNote(string folder)
     {
@@ -201,7 +205,7 @@ public static class StartupBench
     private static double Time(string exe, string kind, Dictionary<string, List<double>>? marks, bool cold, string? dataFolder)
     {
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (cold) psi.Environment[StartupProbe.ColdVariable] = "1";
+        if (cold) StartupJitProfile.ForgetAll(StartupProbe.ProfileFolderOf(Path.GetDirectoryName(ExeProgram(exe))!), kind);
         if (dataFolder != null) psi.Environment[StartupProbe.DataVariable] = dataFolder;
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupProbe).Assembly.Location);
         psi.ArgumentList.Add("--startup-probe");

@@ -89,11 +89,13 @@ public static class StartupJitProfile
             if (!string.Equals(Path.GetFileName(file), name, StringComparison.Ordinal)) File.Delete(file);
     }
 
-    /// <summary>Forgets the profile of a kind of start, so that the next start is a first one (the benchmark's cold start).</summary>
-    public static void Forget(string folder, string kind)
+    /// <summary>Deletes every profile of a kind of start in the folder, whatever its build (a start that is to be a build's first).</summary>
+    public static void ForgetAll(string folder, string kind)
     {
-        try { File.Delete(Path.Combine(folder, FileName(kind))); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static string Prefix(string kind) => "startup-" + kind + "-";

@@ -17,9 +17,6 @@ public static class StartupProbe
     /// <summary>How each start-up mark line after the marker begins: the prefix, the mark's name and its timestamp.</summary>
     public const string MarkPrefix = "startup-mark ";
 
-    /// <summary>Set for a probe that starts without the start-up profile of earlier runs (a build's first start).</summary>
-    public const string ColdVariable = "WORKSHOP_STARTUP_PROBE_COLD";
-
     /// <summary>
     /// A data folder for the probe to start on and leave as it is (a used one, which earlier starts filled);
     /// unset, each probe starts on a fresh folder of its own and deletes it.
@@ -27,7 +24,13 @@ public static class StartupProbe
     public const string DataVariable = "WORKSHOP_STARTUP_PROBE_DATA";
 
     /// <summary>Where the probes keep their start-up profile from one start to the next: beside the program measured.</summary>
-    private static string ProfileFolder => Path.Combine(AppContext.BaseDirectory, "startup-probe-" + StartupJitProfile.CacheFolderName);
+    private static string ProfileFolder => ProfileFolderOf(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The probes' profile folder beside a program folder: the benchmark empties it of a kind's profile before a
+    /// start that is to be a build's first (so the probe spends none of its measured time forgetting it).
+    /// </summary>
+    public static string ProfileFolderOf(string programFolder) => Path.Combine(programFolder, "startup-probe-" + StartupJitProfile.CacheFolderName);
 
     /// <summary>The probe process: brings up one kind, draws (or steps) its first frame and prints the marker.</summary>
     public static int Run(string kind)
@@ -37,8 +40,7 @@ public static class StartupProbe
         if (kind != "empty")
         {
             // the game starts as the program does with a player's data folder: with the start-up profile of the
-            // last start (none when cold), kept apart from the probe's fresh data folder
-            if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(ProfileFolder, kind);
+            // last start (none on a build's first), kept apart from the probe's data folder
             if (kind == "window") StartupWarmup.Begin(static () => StartupJitProfile.Start(ProfileFolder, "window"));
             else
             {
