@@ -69,7 +69,7 @@ public class PrefsHostileFileTests
     [MemberData(nameof(Files))]
     public void Each_file_starts_keeps_its_good_keys_and_saves_again(string name, byte[] file, string[] kept, bool broken)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, "prefs.json");
         File.WriteAllBytes(path, file);
@@ -166,7 +166,7 @@ public class PrefsHostileFileTests
     [MemberData(nameof(Oversized))]
     public void An_oversized_or_endless_file_is_kept_aside_unread_and_the_store_starts_clean(string name)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, "prefs.json");
         switch (name)
@@ -223,7 +223,7 @@ public class PrefsHostileFileTests
     {
         Assert.Null(PrefsStore.ReadCapped("/dev/zero", 1 << 16, out var why));
         Assert.Contains("reads on past 65536 bytes", why, StringComparison.Ordinal);
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, "p.json");
         var bytes = new byte[10_000];

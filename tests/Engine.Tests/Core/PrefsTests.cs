@@ -114,7 +114,7 @@ public class PrefsTests
     [Fact]
     public void A_corrupt_file_is_kept_aside_and_the_store_starts_empty()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "oops { \"gold\": {\"kind\": \"int\", \"value\": 5 } }");
         var errors = new List<string>();
@@ -209,7 +209,7 @@ public class PrefsTests
     public void A_value_read_as_another_kind_converts_without_loss_or_stays_untouched_across_a_save(
         string kind, string stored, string readAs, string fallback, string expected)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var value = kind == "string" ? "\"" + stored + "\"" : stored;
         var entry = "{\"kind\": \"" + kind + "\", \"value\": " + value + "}";

@@ -21,7 +21,7 @@ public class ResourceSourceTests
     [Fact]
     public void A_mounted_source_answers_before_the_files_and_keeps_its_own_objects()
     {
-        var root = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "refdata"));
         File.WriteAllText(Path.Combine(root, "refdata", "units.txt"), "file");
         using var host = new HeadlessHost(TestHost.Portrait(new HostOptions { DataPath = Path.Combine(root, "data"), ResourcesPath = root }));
@@ -48,7 +48,7 @@ public class ResourceSourceTests
     [Fact]
     public void Files_become_assets_through_the_registered_readers()
     {
-        var file = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"), "a.shader");
+        var file = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"), "a.shader");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "shader a");
         Assert.Equal("a", Resources.LoadFromFile<Shader>(file)!.Name);

@@ -7,7 +7,7 @@ public class ResourcesTests
     [Fact]
     public void Loads_files_by_path_without_extension_and_builders_once_per_host()
     {
-        var root = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "refdata"));
         File.WriteAllBytes(Path.Combine(root, "refdata", "units.txt"), [0xEF, 0xBB, 0xBF, (byte)'K', (byte)'\t', (byte)'M']);
         var builds = 0;

@@ -154,7 +154,7 @@ public class RoutineTests
         var clock = new ManualClock { Ticks = 123 * TimeSpan.TicksPerSecond };
         using var host = new HeadlessHost(TestHost.Portrait(new HostOptions
         {
-            DataPath = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N")),
+            DataPath = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N")),
             RealTime = clock,
         }));
         var h = MakeHost();

@@ -7,7 +7,7 @@ public sealed class TestHost : IDisposable
 {
     public TestHost(int? seed = 1, string? dataDir = null)
     {
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Portrait(new HostOptions { DataPath = DataDir, Seed = seed }));
     }
 

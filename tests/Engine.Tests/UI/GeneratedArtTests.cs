@@ -81,7 +81,7 @@ public sealed class PngResourceTests
     [Fact]
     public void A_png_under_the_resources_loads_as_a_sprite_with_its_pixels()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "png-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, "png-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Atlas", "UI"));
         var img = Raylib_cs.Raylib.GenImageColor(8, 4, new Raylib_cs.Color(10, 200, 30, 255));
         Raylib_cs.Raylib.ImageDrawPixel(ref img, 0, 0, new Raylib_cs.Color(255, 0, 0, 255));

@@ -12,7 +12,7 @@ public sealed class PlainMiddleTests(ITestOutputHelper output)
     [Fact]
     public async Task Panels_with_their_middles_drawn_plain_look_as_they_do_textured_whole()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "plain-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, "plain-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var cut = Path.Combine(dir, "cut.png");
         var whole = Path.Combine(dir, "whole.png");

@@ -14,7 +14,7 @@ public sealed class SharpWindowTests(ITestOutputHelper output)
     [Fact]
     public async Task A_window_twice_the_design_size_draws_twice_the_pixels_sharp()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "sharp-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, "sharp-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var small = Path.Combine(dir, "small.png");
         var big = Path.Combine(dir, "big.png");

@@ -76,7 +76,7 @@ public sealed class TemplateTests
     [Fact]
     public void A_layout_file_under_the_resources_builds_a_template_and_reports_bad_entries()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "res-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, "res-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "ui"));
         File.WriteAllText(Path.Combine(dir, "ui", "Win_File.layout"), """
         {
@@ -115,7 +115,7 @@ public sealed class TemplateTests
     [Fact]
     public void A_broken_layout_file_gives_no_template_instead_of_failing()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", "res-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(TestDirs.Root, "res-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "Broken.layout"), "{ \"name\": \"X\", ");
         using var t = new TestHostWithResources(dir);

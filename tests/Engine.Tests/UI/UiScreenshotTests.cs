@@ -13,7 +13,7 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
     [Fact]
     public async Task The_sample_screen_draws_its_canvas_over_the_3d_scene()
     {
-        var shot = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-shot-" + Guid.NewGuid().ToString("N") + ".png");
+        var shot = Path.Combine(TestDirs.Root, "ui-shot-" + Guid.NewGuid().ToString("N") + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         if (await XvfbRun.TestAssembly(output, "the UI screenshot test", "--ui-sample", shot, "8") == null) return;
 

@@ -11,7 +11,7 @@ namespace Workshop.Tests.Support;
 /// </summary>
 public class GameBoot : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly int _seed;
     private readonly float? _prefsAutosaveDelay;
     private TestHost _t;

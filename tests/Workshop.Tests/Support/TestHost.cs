@@ -15,7 +15,7 @@ public sealed class TestHost : IDisposable
     /// <param name="realTime">The host's real-time clock (the frame clock when null).</param>
     public TestHost(int? seed = 1, string? dataDir = null, float? prefsAutosaveDelay = null, TimeProvider? realTime = null)
     {
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? TestDirs.NewDir();
         var options = GameHostOptions.Create(DataDir, seed, prefsAutosaveDelay);
         options.RealTime = realTime;
         Host = new HeadlessHost(options);

@@ -11,7 +11,7 @@ namespace Workshop.Tests.app;
 [Collection("Host")]
 public sealed class GameFromBundlesTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
 
     public void Dispose()
     {

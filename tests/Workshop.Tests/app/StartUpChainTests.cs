@@ -163,7 +163,7 @@ public sealed class StartUpChainTests
     [Fact]
     public void A_second_start_is_not_a_new_install_and_quitting_closes_the_managers()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.NewDir();
         using (var first = new TestHost(dataDir: dir))
         {
             first.Host.Boot(EntryPoint.Run);

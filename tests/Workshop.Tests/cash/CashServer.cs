@@ -15,7 +15,7 @@ namespace Workshop.Tests.cash;
 /// </summary>
 public sealed class CashServer : IAsyncDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly Dictionary<uint, List<object?>> _seen = new();
     private OnlineGame? _game;
 

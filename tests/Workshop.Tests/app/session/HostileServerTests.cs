@@ -19,7 +19,7 @@ public sealed class HostileServerTests : IAsyncLifetime
     private readonly RunState _run = RunState.EnsureFlow();
 
     private readonly LoopbackGameServer _server = new();
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
 
     public async Task InitializeAsync()
     {

@@ -19,7 +19,7 @@ public sealed class NetworkClockTests : IAsyncLifetime
     private readonly RunState _run = RunState.EnsureFlow();
 
     private readonly LoopbackGameServer _server = new();
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly FixedClock _wall = new(FixedClock.GameStart);
     private double _wallSeconds;
 

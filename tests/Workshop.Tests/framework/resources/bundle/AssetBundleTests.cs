@@ -10,7 +10,7 @@ namespace Workshop.Tests.framework.resources.bundle;
 [Collection("Host")]
 public sealed class AssetBundleTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly HeadlessHost _host;
 
     /// <summary>A host whose shipped resources folder (where offset packages live) is a folder of the test's own.</summary>

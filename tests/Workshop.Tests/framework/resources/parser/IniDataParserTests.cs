@@ -58,7 +58,7 @@ public sealed class IniDataParserTests
     [Fact]
     public void A_missing_file_is_created_and_reads_empty()
     {
-        var path = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N") + ".ini");
+        var path = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N") + ".ini");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {

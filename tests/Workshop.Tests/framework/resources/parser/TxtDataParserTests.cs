@@ -6,7 +6,7 @@ namespace Workshop.Tests.framework.resources.parser;
 [Collection("Host")]
 public sealed class TxtDataParserTests : IDisposable
 {
-    private readonly string _path = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N") + ".txt");
+    private readonly string _path = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N") + ".txt");
 
     public TxtDataParserTests() => Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
 

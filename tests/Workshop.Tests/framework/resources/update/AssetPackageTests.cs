@@ -11,7 +11,7 @@ namespace Workshop.Tests.framework.resources.update;
 [Collection("Host")]
 public sealed class AssetPackageTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly HeadlessHost _host;
 
     public AssetPackageTests()

@@ -13,7 +13,7 @@ public sealed class HotUpdateRig : IDisposable
 {
     public const string Base = "assets/debug/";
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private TestHost? _t;
 
     public HotUpdateRig()

@@ -19,7 +19,7 @@ public sealed class AudioMgrTests
     [Fact]
     public void The_switches_start_on_and_the_effect_switch_survives_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.NewDir();
         using (var t = new TestHost(dataDir: dir))
         {
             var mgr = Start();

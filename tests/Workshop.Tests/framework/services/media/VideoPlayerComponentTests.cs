@@ -8,7 +8,7 @@ namespace Workshop.Tests.framework.services.media;
 [Collection("Host")]
 public sealed class VideoPlayerComponentTests : IDisposable
 {
-    private readonly string _streaming = Path.Combine(Path.GetTempPath(), "workshop-tests", "streaming-" + Guid.NewGuid().ToString("N"));
+    private readonly string _streaming = Path.Combine(TestDirs.Root, "streaming-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -8,7 +8,7 @@ namespace Workshop.Tests.game.sim;
 [Collection("Host")]
 public sealed class BonusMgrTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private BusRecorder _bus = new();
 
     private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;

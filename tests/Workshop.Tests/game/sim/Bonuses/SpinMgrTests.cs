@@ -7,7 +7,7 @@ namespace Workshop.Tests.game.sim;
 public sealed class SpinMgrTests : IDisposable
 {
     private static readonly DateTimeOffset Evening = new(2024, 3, 1, 22, 0, 0, TimeSpan.Zero);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly FixedClock _clock = new(Evening);
     private BusRecorder _bus = new();
 

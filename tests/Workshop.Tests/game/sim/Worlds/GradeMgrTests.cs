@@ -32,7 +32,7 @@ public sealed class GradeMgrTests
     [Fact]
     public void The_factor_1000_joins_at_grade_50_and_the_total_survives_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.NewDir();
         using (var t = new TestHost(dataDir: dir))
         {
             var grades = GradeMgr.Instance;

@@ -6,7 +6,7 @@ namespace Workshop.Tests.game.sim;
 public sealed class TeachMgrTests : IDisposable
 {
     private const float Quarter = 0.25f;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private BusRecorder _bus = new();
 
     private IReadOnlyList<(SendType Id, object[] Args)> _sent => _bus.Messages;

@@ -8,7 +8,7 @@ namespace Workshop.Tests.game.sim;
 public sealed class TimeMgrTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.NewDir();
     private readonly FixedClock _clock = new(Noon);
     private TestHost _t;
     private BusRecorder _bus = new();
