@@ -22,12 +22,10 @@ public sealed class GameGlobalCtrl : BaseCtrl
     private const string CUR_LEVEL_EVENT = "cur_level";
     private const int FIRST_OPEN_DAY_ABSENT = -1;
 
-    private static GameGlobalCtrl? s_instance;
-
-    static GameGlobalCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    private static readonly RunLocal<GameGlobalCtrl?> s_instance = new((GameGlobalCtrl?)null);
 
     /// <summary>Set when the controller initialises; null before.</summary>
-    public static GameGlobalCtrl? instance => s_instance;
+    public static GameGlobalCtrl? instance => s_instance.Value;
 
     /// <summary>The fixed dollar reward for unlocking each world, by world id; the starting world never pays.</summary>
     private static readonly float[] unlockRewardList = [0f, 10f, 20f, 30f, 50f];
@@ -168,14 +166,14 @@ public sealed class GameGlobalCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         if (LocalSave.GetInt(JqPrefsKey.jqFirstOpenDay, FIRST_OPEN_DAY_ABSENT) == FIRST_OPEN_DAY_ABSENT)
             LocalSave.SetInt(JqPrefsKey.jqFirstOpenDay, WallClock.LocalNow.DayOfYear);
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

@@ -36,21 +36,20 @@ public sealed class GpCardCtrl : BaseCtrl
 
     private const string FIRST_COLLECT_EVENT = "new_user_first_collect_pp";
 
-    private static GpCardCtrl? s_instance;
+    private static readonly RunLocal<GpCardCtrl?> s_instance = new((GpCardCtrl?)null);
+    private static readonly RunLocal<float> s_nextReward = new(0f);
 
     /// <summary>The amount drawn for the offer on screen; cleared by every collect.</summary>
-    public static float nextReward;
-
-    static GpCardCtrl() => EngineHost.RegisterResetHook(static () =>
+    public static float nextReward
     {
-        s_instance = null;
-        nextReward = 0f;
-    });
+        get => s_nextReward.Value;
+        set => s_nextReward.Value = value;
+    }
 
     /// <summary>Set when the controller is constructed; null before.</summary>
-    public static GpCardCtrl? instance => s_instance;
+    public static GpCardCtrl? instance => s_instance.Value;
 
-    public GpCardCtrl() => s_instance = this;
+    public GpCardCtrl() => s_instance.Value = this;
 
     /// <summary>Collects sent and not answered yet, oldest first.</summary>
     private readonly List<PendingCollect> pendingCollects = new();
@@ -295,7 +294,7 @@ public sealed class GpCardCtrl : BaseCtrl
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

@@ -16,18 +16,12 @@ public sealed class JqGlobalCtrl : BaseCtrl
 {
     private const string NEW_USER_GIFTS_SWITCH_EVENT = "new_user_open_gifts_switch";
 
-    private static JqGlobalCtrl? s_instance;
-
-    static JqGlobalCtrl() => EngineHost.RegisterResetHook(static () =>
-    {
-        s_instance = null;
-        update = null;
-    });
+    private static readonly RunLocal<JqGlobalCtrl?> s_instance = new((JqGlobalCtrl?)null);
 
     /// <summary>Set when the controller is constructed; null before.</summary>
-    public static JqGlobalCtrl? instance => s_instance;
+    public static JqGlobalCtrl? instance => s_instance.Value;
 
-    public JqGlobalCtrl() => s_instance = this;
+    public JqGlobalCtrl() => s_instance.Value = this;
 
     /// <summary>The login model, found by name when the hub is created; null when it is not registered.</summary>
     public LoginModel? loginModel;
@@ -41,8 +35,14 @@ public sealed class JqGlobalCtrl : BaseCtrl
     /// <summary>True from the game-start message on; never reset.</summary>
     public bool isGameStart;
 
+    private static readonly RunLocal<Update?> s_update = new((Update?)null);
+
     /// <summary>The update offer of the last error-free login response; null when it had none.</summary>
-    public static Update? update;
+    public static Update? update
+    {
+        get => s_update.Value;
+        set => s_update.Value = value;
+    }
 
     private LoginModel? Login => loginModel ??= ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
 
@@ -113,7 +113,7 @@ public sealed class JqGlobalCtrl : BaseCtrl
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

@@ -8,11 +8,9 @@ namespace ProjectApp.Cash;
 /// <summary>The cash layer's login-info controller: log lines about login, game start and disconnection.</summary>
 public sealed class JqLoginInfoCtrl : BaseCtrl
 {
-    private static JqLoginInfoCtrl? s_instance;
+    private static readonly RunLocal<JqLoginInfoCtrl?> s_instance = new((JqLoginInfoCtrl?)null);
 
-    static JqLoginInfoCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
-
-    public static JqLoginInfoCtrl? instance => s_instance;
+    public static JqLoginInfoCtrl? instance => s_instance.Value;
 
     public LoginModel? loginModel;
 
@@ -28,13 +26,13 @@ public sealed class JqLoginInfoCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         loginModel = ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

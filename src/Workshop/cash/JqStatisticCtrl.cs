@@ -20,11 +20,9 @@ public sealed class JqStatisticCtrl : BaseCtrl
     public const string GiftsSwitchOn = "gifts_switch_on";
     public const string GiftsSwitchOpenDuration = "gifts_switch_open_duration";
 
-    private static JqStatisticCtrl? s_instance;
+    private static readonly RunLocal<JqStatisticCtrl?> s_instance = new((JqStatisticCtrl?)null);
 
-    static JqStatisticCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
-
-    public static JqStatisticCtrl? instance => s_instance;
+    public static JqStatisticCtrl? instance => s_instance.Value;
 
     public InfoModel? infoModel;
 
@@ -77,13 +75,13 @@ public sealed class JqStatisticCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         infoModel = ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

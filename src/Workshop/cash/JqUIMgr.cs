@@ -12,19 +12,22 @@ namespace ProjectApp.Cash;
 /// </summary>
 public sealed class JqUIMgr
 {
-    private static JqUIMgr? uiMgr;
+    private static readonly RunLocal<JqUIMgr?> uiMgr = new((JqUIMgr?)null);
 
     /// <summary>Shared close action of the card list: leaving it shows the game-back interstitial.</summary>
     private static readonly Action s_showInterstitial = static () => LibAdManager.Instance.ShowInterstitial();
 
-    static JqUIMgr()
-    {
-        CashLayerTemplates.Register();
-        EngineHost.RegisterResetHook(static () => uiMgr = null);
-    }
+    static JqUIMgr() => CashLayerTemplates.Register();
 
-    /// <summary>The single instance.</summary>
-    public static JqUIMgr Instance => uiMgr ??= new JqUIMgr();
+    /// <summary>The single instance of the run.</summary>
+    public static JqUIMgr Instance
+    {
+        get
+        {
+            ref var mgr = ref uiMgr.Ref;
+            return mgr ??= new JqUIMgr();
+        }
+    }
 
     /// <summary>The cash canvas; null until <see cref="JqCanvas"/> registers it.</summary>
     public Canvas? jqCanvas;

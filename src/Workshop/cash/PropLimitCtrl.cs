@@ -11,14 +11,12 @@ namespace ProjectApp.Cash;
 /// </summary>
 public sealed class PropLimitCtrl : BaseCtrl
 {
-    private static PropLimitCtrl? s_instance;
-
-    static PropLimitCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    private static readonly RunLocal<PropLimitCtrl?> s_instance = new((PropLimitCtrl?)null);
 
     /// <summary>Set when the controller is constructed; null before.</summary>
-    public static PropLimitCtrl? instance => s_instance;
+    public static PropLimitCtrl? instance => s_instance.Value;
 
-    public PropLimitCtrl() => s_instance = this;
+    public PropLimitCtrl() => s_instance.Value = this;
 
     private static bool IsGameStart => (ModuleMgr.Instance.GetCtrl(nameof(JqGlobalCtrl)) as JqGlobalCtrl)?.isGameStart == true;
 
@@ -64,7 +62,7 @@ public sealed class PropLimitCtrl : BaseCtrl
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener() => ctrlDispatcher.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);

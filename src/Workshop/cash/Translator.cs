@@ -18,27 +18,39 @@ public sealed class Translator : Behaviour
     /// <summary>The built-in table the scene assigns when the object carries none.</summary>
     public const string DefaultLangDataPath = "Lang/Translation";
 
-    public static string LANG_zh = "zh";
-    public static string LANG_en = "en";
+    private static readonly RunLocal<Tables> s_tables = new(static () => new Tables());
+
+    public static string LANG_zh { get => s_tables.Value.LangZh; set => s_tables.Value.LangZh = value; }
+    public static string LANG_en { get => s_tables.Value.LangEn; set => s_tables.Value.LangEn = value; }
 
     /// <summary>The tables by language code.</summary>
-    public static Dictionary<string, Dictionary<string, string>> DictionariesCore = new(StringComparer.Ordinal);
+    public static Dictionary<string, Dictionary<string, string>> DictionariesCore
+    {
+        get => s_tables.Value.Core;
+        set => s_tables.Value.Core = value;
+    }
 
     /// <summary>The table of the current language; null until a language is chosen.</summary>
-    public static Dictionary<string, string>? CurrentStrings;
+    public static Dictionary<string, string>? CurrentStrings
+    {
+        get => s_tables.Value.Current;
+        set => s_tables.Value.Current = value;
+    }
 
     /// <summary>The English table used as the second step of a lookup; set only when the fallback to English is taken.</summary>
-    public static Dictionary<string, string>? EnStrings;
+    public static Dictionary<string, string>? EnStrings
+    {
+        get => s_tables.Value.En;
+        set => s_tables.Value.En = value;
+    }
 
-    public static string CurrentLanguage = string.Empty;
-    public static string CurrentLanguageCountry = string.Empty;
+    public static string CurrentLanguage { get => s_tables.Value.Language; set => s_tables.Value.Language = value; }
+    public static string CurrentLanguageCountry { get => s_tables.Value.LanguageCountry; set => s_tables.Value.LanguageCountry = value; }
 
     /// <summary>The component created last.</summary>
-    public static Translator? Instance;
+    public static Translator? Instance { get => s_tables.Value.Instance; set => s_tables.Value.Instance = value; }
 
     private static readonly Action s_sendLangChange = static () => Bus.LangChange.Send();
-
-    static Translator() => EngineHost.RegisterResetHook(ResetStatics);
 
     /// <summary>Run when the component starts.</summary>
     public Action? OnChangeLanguage;
@@ -164,15 +176,16 @@ public sealed class Translator : Behaviour
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private static void ResetStatics()
+    /// <summary>The translation state of one run: the tables, the chosen language and the live component.</summary>
+    private sealed class Tables
     {
-        LANG_zh = "zh";
-        LANG_en = "en";
-        DictionariesCore = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        CurrentStrings = null;
-        EnStrings = null;
-        CurrentLanguage = string.Empty;
-        CurrentLanguageCountry = string.Empty;
-        Instance = null;
+        public string LangZh = "zh";
+        public string LangEn = "en";
+        public Dictionary<string, Dictionary<string, string>> Core = new(StringComparer.Ordinal);
+        public Dictionary<string, string>? Current;
+        public Dictionary<string, string>? En;
+        public string Language = string.Empty;
+        public string LanguageCountry = string.Empty;
+        public Translator? Instance;
     }
 }

@@ -8,20 +8,19 @@ public static class Channel
     public const int DebugReporterCount = 10;
     public const int ReleaseReporterCount = 50;
 
-    static Channel() => EngineHost.RegisterResetHook(static () =>
-    {
-        Current = null;
-        ChannelRoot = null;
-        CurrType = ChannelType.LocalDebug;
-    });
+    private static readonly RunLocal<BaseChannel?> s_current = new((BaseChannel?)null);
 
-    public static BaseChannel? Current { get; private set; }
+    public static BaseChannel? Current { get => s_current.Value; private set => s_current.Value = value; }
+
+    private static readonly RunLocal<ChannelType> s_currType = new(ChannelType.LocalDebug);
 
     /// <summary>The build channel type chosen from the channel's debug flag at start-up.</summary>
-    public static ChannelType CurrType { get; private set; }
+    public static ChannelType CurrType { get => s_currType.Value; private set => s_currType.Value = value; }
+
+    private static readonly RunLocal<SceneObject?> s_channelRoot = new((SceneObject?)null);
 
     /// <summary>The persistent "[Channel]" object that carries the callback component.</summary>
-    public static SceneObject? ChannelRoot { get; private set; }
+    public static SceneObject? ChannelRoot { get => s_channelRoot.Value; private set => s_channelRoot.Value = value; }
 
     public static ChannelType GetChannelType() => CurrType;
 

@@ -20,49 +20,46 @@ public static class CrashReportSDK
     /// <summary>On, and read by nothing.</summary>
     public const bool IsOpen = true;
 
-    public static string? AppIDForAndroid { get; private set; }
-    public static string? AppIDForiOS { get; private set; }
-    public static string? ChannelName { get; private set; }
-    public static string? AppVersion { get; private set; }
+    private static readonly RunLocal<Facts> s_facts = new(static () => new Facts());
+
+    // The handlers report only for a run whose service was started. The log's listeners are the run's
+    // and stay across a restart of its host, and so does the mark that ours is among them; the runtime's
+    // unhandled-exception event is the process's, and ours is added to it once.
+    private static readonly RunLocal<bool> s_logHooked = new(false, carried: true);
+    private static int s_unhandledHooked;
+
+    public static string? AppIDForAndroid { get => s_facts.Value.AppIDForAndroid; private set => s_facts.Value.AppIDForAndroid = value; }
+    public static string? AppIDForiOS { get => s_facts.Value.AppIDForiOS; private set => s_facts.Value.AppIDForiOS = value; }
+    public static string? ChannelName { get => s_facts.Value.ChannelName; private set => s_facts.Value.ChannelName = value; }
+    public static string? AppVersion { get => s_facts.Value.AppVersion; private set => s_facts.Value.AppVersion = value; }
 
     /// <summary>The user id of the reports (never logged).</summary>
-    public static string? User { get; private set; }
+    public static string? User { get => s_facts.Value.User; private set => s_facts.Value.User = value; }
 
     /// <summary>The same as <see cref="User"/>.</summary>
     public static string? UserId => User;
 
-    public static bool IsStarted { get; private set; }
+    public static bool IsStarted { get => s_facts.Value.IsStarted; private set => s_facts.Value.IsStarted = value; }
 
     /// <summary>The lowest log severity reported automatically once started.</summary>
-    public static LogType? AutoReportLevel { get; private set; }
+    public static LogType? AutoReportLevel { get => s_facts.Value.AutoReportLevel; private set => s_facts.Value.AutoReportLevel = value; }
 
     /// <summary>Whether an exception ends the application (never, once configured).</summary>
-    public static bool QuitOnException { get; private set; }
+    public static bool QuitOnException { get => s_facts.Value.QuitOnException; private set => s_facts.Value.QuitOnException = value; }
 
-    public static bool ExceptionHandlerOn { get; private set; }
+    public static bool ExceptionHandlerOn { get => s_facts.Value.ExceptionHandlerOn; private set => s_facts.Value.ExceptionHandlerOn = value; }
 
-    public static string? ServiceUserId { get; private set; }
+    public static string? ServiceUserId { get => s_facts.Value.ServiceUserId; private set => s_facts.Value.ServiceUserId = value; }
 
-    public static int ServiceSceneId { get; private set; }
+    public static int ServiceSceneId { get => s_facts.Value.ServiceSceneId; private set => s_facts.Value.ServiceSceneId = value; }
 
-    private static IJavaObject? s_service;
-    private static bool s_hooked;
+    private static IJavaObject? Service { get => s_facts.Value.Service; set => s_facts.Value.Service = value; }
 
     // A report that itself logs an error must not report again on the same thread.
     [ThreadStatic] private static bool t_reporting;
 
-    static CrashReportSDK() => EngineHost.RegisterResetHook(static () =>
-    {
-        Unhook();
-        s_service = null;
-        AppIDForAndroid = AppIDForiOS = ChannelName = AppVersion = User = ServiceUserId = null;
-        IsStarted = QuitOnException = ExceptionHandlerOn = false;
-        AutoReportLevel = null;
-        ServiceSceneId = 0;
-    });
-
     /// <summary>Whether the host's crash-report service was found at the start.</summary>
-    public static bool HasService => s_service != null;
+    public static bool HasService => Service != null;
 
     public static void SetInfo(string? channelName, string? appVersion, string? user)
     {
@@ -85,8 +82,8 @@ public static class CrashReportSDK
         if (string.IsNullOrEmpty(id) || id.Contains("No", StringComparison.Ordinal)) return;
         if (JavaBridge.IsAvailable)
         {
-            s_service = JavaBridge.GetStatic(ServiceClassName, "Instance");
-            if (s_service == null)
+            Service = JavaBridge.GetStatic(ServiceClassName, "Instance");
+            if (Service == null)
             {
                 LogUtil.LogError("[CrashReportSDK]The host has no crash-report service " + ServiceClassName + "; crashes are not reported");
                 return;
@@ -105,7 +102,7 @@ public static class CrashReportSDK
     {
         AutoReportLevel = LogType.Error;
         QuitOnException = false;
-        if (s_service is not { } service) return;
+        if (Service is not { } service) return;
         service.Call("setDebugMode", false);
         service.Call("configDefault", ChannelName, AppVersion, User, 0L);
         service.Call("configAutoReportLogLevel", nameof(LogType.Error));
@@ -117,7 +114,7 @@ public static class CrashReportSDK
     {
         IsStarted = true;
         ExceptionHandlerOn = true;
-        if (s_service is not { } service) return;
+        if (Service is not { } service) return;
         service.Call("initWithAppId", AppIDForAndroid);
         service.Call("enableExceptionHandler");
         Hook();
@@ -127,25 +124,20 @@ public static class CrashReportSDK
     {
         ServiceUserId = User;
         ServiceSceneId = SceneId;
-        if (s_service is not { } service) return;
+        if (Service is not { } service) return;
         service.Call("setUserId", User);
         service.Call("setScene", SceneId);
     }
 
     private static void Hook()
     {
-        if (s_hooked) return;
-        s_hooked = true;
-        Debug.LogReceived += OnLogReceived;
-        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
-    }
-
-    private static void Unhook()
-    {
-        if (!s_hooked) return;
-        s_hooked = false;
-        Debug.LogReceived -= OnLogReceived;
-        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+        ref var logHooked = ref s_logHooked.Ref;
+        if (!logHooked)
+        {
+            logHooked = true;
+            Debug.LogReceived += OnLogReceived;
+        }
+        if (Interlocked.Exchange(ref s_unhandledHooked, 1) == 0) AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
     }
 
     /// <summary>Hands an error, a failed assertion or a caught exception of the log to the service.</summary>
@@ -163,11 +155,29 @@ public static class CrashReportSDK
 
     private static void Report(string kind, string message, string stackTrace)
     {
-        var service = s_service;
-        if (service == null || !IsStarted || t_reporting) return;
+        var facts = s_facts.Value;
+        var service = facts.Service;
+        if (service == null || !facts.IsStarted || t_reporting) return;
         t_reporting = true;
         try { service.Call("reportException", kind, LogMaskUtil.MaskSecrets(message), LogMaskUtil.MaskSecrets(stackTrace)); }
         catch (Exception) { /* a report that cannot be handed over is not worth another error */ }
         finally { t_reporting = false; }
+    }
+
+    /// <summary>What one run gave the service and what it started.</summary>
+    private sealed class Facts
+    {
+        public string? AppIDForAndroid;
+        public string? AppIDForiOS;
+        public string? ChannelName;
+        public string? AppVersion;
+        public string? User;
+        public bool IsStarted;
+        public LogType? AutoReportLevel;
+        public bool QuitOnException;
+        public bool ExceptionHandlerOn;
+        public string? ServiceUserId;
+        public int ServiceSceneId;
+        public IJavaObject? Service;
     }
 }

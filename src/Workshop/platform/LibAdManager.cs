@@ -9,21 +9,18 @@ namespace Quillworks.Platform;
 /// </summary>
 public sealed class LibAdManager
 {
-    private static LibAdManager? libAdManager;
+    private static readonly RunLocal<LibAdManager?> libAdManager = new((LibAdManager?)null);
 
     /// <summary>Answers for the ad calls made before any channel is set up: the desktop channel's.</summary>
     private static readonly BaseChannel s_desktopChannel = new();
 
+    /// <summary>The ad gate of the run, made on first use.</summary>
     public static LibAdManager Instance
     {
         get
         {
-            if (libAdManager == null)
-            {
-                libAdManager = new LibAdManager();
-                EngineHost.RegisterResetHook(static () => libAdManager = null);
-            }
-            return libAdManager;
+            ref var manager = ref libAdManager.Ref;
+            return manager ??= new LibAdManager();
         }
     }
 

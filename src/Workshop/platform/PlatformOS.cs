@@ -5,19 +5,18 @@ namespace Quillworks.Platform;
 /// <summary>The facade of the operating-system kind and its marker component on the persistent "[PlatformOS]" root.</summary>
 public static class PlatformOS
 {
-    static PlatformOS() => EngineHost.RegisterResetHook(static () =>
-    {
-        Current = null;
-        PlatformOSRoot = null;
-        CurrType = PlatformOSType.None;
-    });
+    private static readonly RunLocal<PlatformOSType> s_currType = new(PlatformOSType.None);
 
     /// <summary>The operating-system kind: always Android in this application, whatever the real platform.</summary>
-    public static PlatformOSType CurrType { get; private set; }
+    public static PlatformOSType CurrType { get => s_currType.Value; private set => s_currType.Value = value; }
 
-    public static BasePlatformOS? Current { get; private set; }
+    private static readonly RunLocal<BasePlatformOS?> s_current = new((BasePlatformOS?)null);
 
-    public static SceneObject? PlatformOSRoot { get; private set; }
+    public static BasePlatformOS? Current { get => s_current.Value; private set => s_current.Value = value; }
+
+    private static readonly RunLocal<SceneObject?> s_platformOSRoot = new((SceneObject?)null);
+
+    public static SceneObject? PlatformOSRoot { get => s_platformOSRoot.Value; private set => s_platformOSRoot.Value = value; }
 
     /// <summary>Drops the current marker and makes a new one on a new persistent "[PlatformOS]" root.</summary>
     public static void Init()

@@ -1,3 +1,4 @@
+using Engine;
 using ProjectApp;
 using ProjectApp.Session;
 using Quillworks.Platform.Quenby;
@@ -17,7 +18,9 @@ public sealed class QuenbySDKCtrl : BaseCtrl
     /// <summary>The build type of release builds, whose components run without debug mode.</summary>
     public const int ReleaseBuildType = 3;
 
-    public static QuenbySDKCtrl? Instance { get; private set; }
+    private static readonly RunLocal<QuenbySDKCtrl?> s_instance = new((QuenbySDKCtrl?)null, carried: true);
+
+    public static QuenbySDKCtrl? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public InfoModel? infoModel;
 

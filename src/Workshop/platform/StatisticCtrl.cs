@@ -1,3 +1,4 @@
+using Engine;
 using ProjectApp;
 
 namespace Quillworks.Platform;
@@ -5,7 +6,9 @@ namespace Quillworks.Platform;
 /// <summary>Reports a spent-credits event whenever the synced coin balance goes down.</summary>
 public sealed class StatisticCtrl : BaseCtrl
 {
-    public static StatisticCtrl? Instance { get; private set; }
+    private static readonly RunLocal<StatisticCtrl?> s_instance = new((StatisticCtrl?)null, carried: true);
+
+    public static StatisticCtrl? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     private void OnCoinChange(ChangeValue<double>? change)
     {

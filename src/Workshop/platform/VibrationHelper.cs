@@ -7,17 +7,15 @@ public static class VibrationHelper
 {
     public const string PrefsKey = "Common_isOpenVibration";
 
-    private static bool isOpenVibration = true;
-
-    static VibrationHelper() => EngineHost.RegisterResetHook(static () => isOpenVibration = true);
+    private static readonly RunLocal<bool> isOpenVibration = new(true);
 
     /// <summary>The vibration switch; setting it also stores it (1 on, 2 off).</summary>
     public static bool IsOpenVibration
     {
-        get => isOpenVibration;
+        get => isOpenVibration.Value;
         set
         {
-            isOpenVibration = value;
+            isOpenVibration.Value = value;
             PrefsUtil.WriteBool(PrefsKey, value);
         }
     }
@@ -25,33 +23,33 @@ public static class VibrationHelper
     /// <summary>Asks the channel to vibrate; a duration or amplitude of 0 asks nothing.</summary>
     public static void PlatformVibrate(long milliseconds, int amplitude)
     {
-        if (!isOpenVibration || milliseconds == 0 || amplitude == 0) return;
+        if (!isOpenVibration.Value || milliseconds == 0 || amplitude == 0) return;
         Channel.Current?.vibrate(milliseconds, amplitude);
     }
 
     public static void PlatformCancelVibrate()
     {
-        if (!isOpenVibration) return;
+        if (!isOpenVibration.Value) return;
         Channel.Current?.virateCancel();
     }
 
     /// <summary>The engine's own short handheld vibration.</summary>
     public static void EngineVibrate()
     {
-        if (!isOpenVibration) return;
+        if (!isOpenVibration.Value) return;
         Haptics.Vibrate();
     }
 
     /// <summary>The haptics service's default vibration.</summary>
     public static void Vibrate()
     {
-        if (!isOpenVibration) return;
+        if (!isOpenVibration.Value) return;
         Haptics.Vibrate();
     }
 
     public static void Haptic(HapticKind kind)
     {
-        if (!isOpenVibration) return;
+        if (!isOpenVibration.Value) return;
         Haptics.Haptic(kind);
     }
 

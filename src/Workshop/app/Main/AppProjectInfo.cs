@@ -33,6 +33,10 @@ public static class AppProjectInfo
 
     public static string CrashReportAppIDForAndroid => BuildSettings.Get("CrashReportAppIdAndroid", "a1b2c3d4e5");
 
-    /// <summary>The project's custom platform channel, made when this class is first used.</summary>
-    public static readonly BaseChannel CustomChannel = new QuenbySDKChannel();
+    // A channel keeps the run's callback object and answers: each run has its own, and keeps it across
+    // a restart of its host.
+    private static readonly Engine.RunLocal<BaseChannel> s_customChannel = new(static () => new QuenbySDKChannel(), carried: true);
+
+    /// <summary>The project's custom platform channel, made when the run first asks for it.</summary>
+    public static BaseChannel CustomChannel => s_customChannel.Value;
 }

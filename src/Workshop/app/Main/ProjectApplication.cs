@@ -16,13 +16,11 @@ public sealed class ProjectApplication : FApplication
     public const float HDMaxWidth = 1080f;
     public const float HDMaxHeight = 1920f;
 
-    private static ProjectApplication? _instance;
+    private static readonly RunLocal<ProjectApplication?> _instance = new((ProjectApplication?)null);
 
     public bool isNewInstall;
     public bool isHDMode;
     public bool isHFRMode;
-
-    static ProjectApplication() => EngineHost.RegisterResetHook(static () => _instance = null);
 
     /// <summary>Made on first use on "[Application]"; null once the application is quitting.</summary>
     public static ProjectApplication? Instance
@@ -30,19 +28,20 @@ public sealed class ProjectApplication : FApplication
         get
         {
             if (IsAppQuit || Application.IsQuitting || EngineHost.Current == null) return null;
-            if (!_instance.IsAlive())
+            ref var instance = ref _instance.Ref;
+            if (!instance.IsAlive())
             {
                 var go = new SceneObject(AppObjConst.ApplicationGoName);
                 AppObjConst.ApplicationGo = go;
-                _instance = go.AddComponent<ProjectApplication>();
+                instance = go.AddComponent<ProjectApplication>();
             }
-            return _instance;
+            return instance;
         }
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }
 
     public override void Init()

@@ -28,15 +28,20 @@ public sealed class MainScene : BaseScene
     public const string LoadingTimeEvent = "loading_time";
     public const string NewUserLoadingTimeEvent = "new_user_loading_time";
 
-    private static AssetLoader? s_loader;
+    private static readonly RunLocal<AssetLoader?> s_loader = new((AssetLoader?)null);
 
     private TimerInfo? offlineCheckTimer;
     private float loginWaited;
     private bool loginStepDone;
 
-    static MainScene() => EngineHost.RegisterResetHook(static () => s_loader = null);
-
-    public static AssetLoader Loader => s_loader ??= new AssetLoader();
+    public static AssetLoader Loader
+    {
+        get
+        {
+            ref var loader = ref s_loader.Ref;
+            return loader ??= new AssetLoader();
+        }
+    }
 
     public readonly Dictionary<string, UAssetType> preLoadAssetDict = new();
 
@@ -248,7 +253,8 @@ public sealed class MainScene : BaseScene
 
     public override void Dispose()
     {
-        s_loader?.Dispose();
-        s_loader = null;
+        ref var loader = ref s_loader.Ref;
+        loader?.Dispose();
+        loader = null;
     }
 }

@@ -9,11 +9,16 @@ namespace ProjectApp;
 /// </summary>
 public abstract class PreloadingScene<TSelf> : BaseScene where TSelf : PreloadingScene<TSelf>
 {
-    private static AssetLoader? s_loader;
+    private static readonly RunLocal<AssetLoader?> s_loader = new((AssetLoader?)null);
 
-    static PreloadingScene() => EngineHost.RegisterResetHook(static () => s_loader = null);
-
-    public static AssetLoader Loader => s_loader ??= new AssetLoader();
+    public static AssetLoader Loader
+    {
+        get
+        {
+            ref var loader = ref s_loader.Ref;
+            return loader ??= new AssetLoader();
+        }
+    }
 
     public readonly Dictionary<string, UAssetType> preLoadAssetDict = new();
 
@@ -50,7 +55,8 @@ public abstract class PreloadingScene<TSelf> : BaseScene where TSelf : Preloadin
 
     public override void Dispose()
     {
-        s_loader?.Dispose();
-        s_loader = null;
+        ref var loader = ref s_loader.Ref;
+        loader?.Dispose();
+        loader = null;
     }
 }

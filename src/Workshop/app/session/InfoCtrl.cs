@@ -16,12 +16,10 @@ namespace ProjectApp.Session;
 /// </summary>
 public sealed class InfoCtrl : BaseCtrl
 {
-    private static InfoCtrl? s_instance;
-
-    static InfoCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    private static readonly RunLocal<InfoCtrl?> s_instance = new((InfoCtrl?)null);
 
     /// <summary>The controller while it lives.</summary>
-    public static InfoCtrl? Instance => s_instance;
+    public static InfoCtrl? Instance => s_instance.Value;
 
     public InfoModel? model;
     public LoginModel? loginModel;
@@ -140,14 +138,14 @@ public sealed class InfoCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         model = ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
         loginModel = ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

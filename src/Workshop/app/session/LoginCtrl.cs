@@ -20,12 +20,10 @@ public sealed class LoginCtrl : BaseCtrl
     public const string ConnectDelayStatistic = "networkavailable_connect_delay";
     public const double ConnectDelayStatisticMaxMs = 4294967295d;
 
-    private static LoginCtrl? s_instance;
-
-    static LoginCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    private static readonly RunLocal<LoginCtrl?> s_instance = new((LoginCtrl?)null);
 
     /// <summary>The login controller while it lives.</summary>
-    public static LoginCtrl? Instance => s_instance;
+    public static LoginCtrl? Instance => s_instance.Value;
 
     public LoginModel? loginModel;
     public InfoModel? infoModel;
@@ -55,7 +53,7 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>The last response was refused by the client; the next request keeps the reconnect back-off growing.</summary>
     public bool lastLoginRejected;
 
-    public LoginCtrl() => s_instance = this;
+    public LoginCtrl() => s_instance.Value = this;
 
     /// <summary>Logins announced in this run (the same as <see cref="loginTimes"/>).</summary>
     public int LoginCount => loginTimes;
@@ -313,14 +311,14 @@ public sealed class LoginCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         loginModel = ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
         infoModel = ModuleMgr.Instance.GetModel(nameof(InfoModel)) as InfoModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

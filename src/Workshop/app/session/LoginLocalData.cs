@@ -15,10 +15,14 @@ public static class LoginLocalData
     public const string LocalUidKey = "LoginCtrl_localUid";
     public const string OperationConfigHashKey = "LoginCtrl_operationConfigLocalHash";
 
-    /// <summary>The operation configuration read when the last request was built; null until a read succeeded.</summary>
-    public static Conf? OperationConfig;
+    private static readonly Engine.RunLocal<Conf?> s_operationConfig = new((Conf?)null);
 
-    static LoginLocalData() => Engine.EngineHost.RegisterResetHook(static () => OperationConfig = null);
+    /// <summary>The operation configuration read when the last request was built; null until a read succeeded.</summary>
+    public static Conf? OperationConfig
+    {
+        get => s_operationConfig.Value;
+        set => s_operationConfig.Value = value;
+    }
 
     /// <summary>Creates the folders, and clears them when the installed version code is higher than the last run's.</summary>
     public static void CheckApkInstall()

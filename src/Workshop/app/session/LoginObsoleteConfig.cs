@@ -17,17 +17,12 @@ public static class LoginObsoleteConfig
     public const int maxSendConfigUrlTimes = 2;
     public const double StatisticMaxMs = 4294967295d;
 
-    public static string? configLocalUrl;
-    public static string? configCurrUrl;
-    public static int sendConfigUrlTimes;
-    public static Action? completeFunc;
+    private static readonly Engine.RunLocal<Download> s_download = new(static () => new Download());
 
-    static LoginObsoleteConfig() => Engine.EngineHost.RegisterResetHook(static () =>
-    {
-        configLocalUrl = configCurrUrl = null;
-        sendConfigUrlTimes = 0;
-        completeFunc = null;
-    });
+    public static string? configLocalUrl { get => s_download.Value.LocalUrl; set => s_download.Value.LocalUrl = value; }
+    public static string? configCurrUrl { get => s_download.Value.CurrUrl; set => s_download.Value.CurrUrl = value; }
+    public static int sendConfigUrlTimes { get => s_download.Value.SendTimes; set => s_download.Value.SendTimes = value; }
+    public static Action? completeFunc { get => s_download.Value.Complete; set => s_download.Value.Complete = value; }
 
     /// <summary>Settles the configuration and completes the login; false when the response names no usable address.</summary>
     public static bool UpdateGameConfig(S2C_reg_login resp, Action complete)
@@ -155,5 +150,14 @@ public static class LoginObsoleteConfig
         if (string.IsNullOrEmpty(url)) return false;
         var path = PathConst.ObsoleteConfigDir + NameOf(url) + ".bytes";
         return File.Exists(path) && JsonEncryptUtil.ReadFormLocalFile<Newtonsoft.Json.Linq.JToken>(path, url) is Newtonsoft.Json.Linq.JObject;
+    }
+
+    /// <summary>The run's configuration download: the stored and the named address, the tries sent and what completes the login.</summary>
+    private sealed class Download
+    {
+        public string? LocalUrl;
+        public string? CurrUrl;
+        public int SendTimes;
+        public Action? Complete;
     }
 }

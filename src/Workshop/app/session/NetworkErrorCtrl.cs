@@ -6,11 +6,9 @@ namespace ProjectApp.Session;
 /// <summary>Sets the player's online or offline choice and announces it (CtrlMsg 14).</summary>
 public sealed class NetworkErrorCtrl : BaseCtrl
 {
-    private static NetworkErrorCtrl? s_instance;
+    private static readonly RunLocal<NetworkErrorCtrl?> s_instance = new((NetworkErrorCtrl?)null);
 
-    static NetworkErrorCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
-
-    public static NetworkErrorCtrl? Instance => s_instance;
+    public static NetworkErrorCtrl? Instance => s_instance.Value;
 
     public NetworkErrorModel? model;
 
@@ -30,13 +28,13 @@ public sealed class NetworkErrorCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         model = ModuleMgr.Instance.GetModel(nameof(NetworkErrorModel)) as NetworkErrorModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

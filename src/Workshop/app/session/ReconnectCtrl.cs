@@ -16,11 +16,9 @@ public sealed class ReconnectCtrl : BaseCtrl
     public const int MaxDelaySeconds = 60;
     public const string ConnectErrorStatistic = "networkavailable_connect_error";
 
-    private static ReconnectCtrl? s_instance;
+    private static readonly RunLocal<ReconnectCtrl?> s_instance = new((ReconnectCtrl?)null);
 
-    static ReconnectCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
-
-    public static ReconnectCtrl? Instance => s_instance;
+    public static ReconnectCtrl? Instance => s_instance.Value;
 
     private readonly int initialDelayTime;
 
@@ -38,7 +36,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         initialDelayTime = Math.Max(1, autoReConnectDelayTime);
         this.autoReConnectDelayTime = initialDelayTime;
         this.checkTime = checkTime;
-        s_instance = this;
+        s_instance.Value = this;
     }
 
     /// <summary>Ends a back-off run: the next retry comes after the first delay again.</summary>
@@ -137,14 +135,14 @@ public sealed class ReconnectCtrl : BaseCtrl
         AutoReConnectLogin();
     }
 
-    protected override void OnInit() => s_instance = this;
+    protected override void OnInit() => s_instance.Value = this;
 
     protected override void OnDispose()
     {
         if (checkTimer != null) TimerUtil.GlobalRealtimeTimer?.RemoveTimer(checkTimer);
         checkTimer = null;
         TimerUtil.GlobalRealtimeSimpleTimer?.RemoveTimer(onRetry ??= OnRetry);
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener()

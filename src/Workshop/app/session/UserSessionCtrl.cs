@@ -14,12 +14,10 @@ namespace ProjectApp.Session;
 /// </summary>
 public sealed class UserSessionCtrl : BaseCtrl
 {
-    private static UserSessionCtrl? s_instance;
-
-    static UserSessionCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
+    private static readonly RunLocal<UserSessionCtrl?> s_instance = new((UserSessionCtrl?)null);
 
     /// <summary>The controller while it lives.</summary>
-    public static UserSessionCtrl? Instance => s_instance;
+    public static UserSessionCtrl? Instance => s_instance.Value;
 
     public float statusTime = 2f;
     public float eventsTime = 2f;
@@ -39,7 +37,7 @@ public sealed class UserSessionCtrl : BaseCtrl
 
     public LoginModel? loginModel;
 
-    public UserSessionCtrl() => s_instance = this;
+    public UserSessionCtrl() => s_instance.Value = this;
 
     /// <summary>Records a state; the last value of a name wins.</summary>
     public void StatisticState(string msg, int value) =>
@@ -188,7 +186,7 @@ public sealed class UserSessionCtrl : BaseCtrl
         }
     }
 
-    protected override void OnInit() => s_instance = this;
+    protected override void OnInit() => s_instance.Value = this;
 
     protected override void OnDispose()
     {
@@ -203,7 +201,7 @@ public sealed class UserSessionCtrl : BaseCtrl
         statusTimer = null;
         eventsTimer = null;
         OnEndGame();
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener() => ctrlDispatcher.AddListener(CtrlMsg.Game_Start, OnGameStart);

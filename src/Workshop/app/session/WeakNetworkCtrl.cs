@@ -13,11 +13,9 @@ namespace ProjectApp.Session;
 /// </summary>
 public sealed class WeakNetworkCtrl : BaseCtrl
 {
-    private static WeakNetworkCtrl? s_instance;
+    private static readonly RunLocal<WeakNetworkCtrl?> s_instance = new((WeakNetworkCtrl?)null);
 
-    static WeakNetworkCtrl() => EngineHost.RegisterResetHook(static () => s_instance = null);
-
-    public static WeakNetworkCtrl? Instance => s_instance;
+    public static WeakNetworkCtrl? Instance => s_instance.Value;
 
     public bool isCanOfflineMode;
     public bool isNeedNetLogin;
@@ -157,13 +155,13 @@ public sealed class WeakNetworkCtrl : BaseCtrl
 
     protected override void OnInit()
     {
-        s_instance = this;
+        s_instance.Value = this;
         loginModel = ModuleMgr.Instance.GetModel(nameof(LoginModel)) as LoginModel;
     }
 
     protected override void OnDispose()
     {
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void AddListener() => ctrlDispatcher.AddListener(CtrlMsg.WeakNetworkUI_Click, OnWeakNetworkUI_Click);

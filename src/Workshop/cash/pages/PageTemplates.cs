@@ -14,32 +14,38 @@ public static class PageTemplates
 {
     public const string CollectAniPath = "Prefab/GpCard/CollectAni";
 
+    /// <summary>Held while the templates are registered: the registry is the process's, so they are registered once, whichever run asks first.</summary>
+    private static readonly Lock s_gate = new();
+
     private static bool s_registered;
 
     private static readonly Color Dim = CashTemplates.Dim;
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        CashTemplates.AddToCanvas(static () => [PropButtonNode()]);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabGpCardGiftCardRewardPrefab, RewardNode);
-        TemplateRegistry.Register(CollectAniPath, CollectAniNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardRewardConfirmTips, ConfirmTipsNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsAdLoadingPrefab, AdLoadingNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsTestBannerAdPrefab, TestBannerNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsTestInterstitialAdPrefab, TestInterstitialNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsPrefab, RateUsNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsFeedbackPrefab, static () =>
-            MessageDialog<RateUsFeedbackPrefab>("RateUsFeedbackPrefab", "Thank you", "Thanks for your stars! We will keep making the workshop better.", "OK", false));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsRateNowPrefab, static () =>
-            MessageDialog<RateUsRateNowPrefab>("RateUsRateNowPrefab", "Rate us", "Glad you like the workshop! Would you give us five stars in the store?", "Rate now", true));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabGamePlayNetworkTipsPrefab, static () =>
-            MessageDialog<NetworkTipsPrefab>("NetworkTipsPrefab", "No network", "The network is not available. Please check your connection and try again.", "OK", false));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabOthersPrivacyNoticePrefab, PrivacyNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabUpdateUpdatePrefab, UpdateNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPrefabSettingsSettingsPrefab, SettingsNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsHelpPrefab, HelpNode);
+        lock (s_gate)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            CashTemplates.AddToCanvas(static () => [PropButtonNode()]);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabGpCardGiftCardRewardPrefab, RewardNode);
+            TemplateRegistry.Register(CollectAniPath, CollectAniNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardRewardConfirmTips, ConfirmTipsNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsAdLoadingPrefab, AdLoadingNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsTestBannerAdPrefab, TestBannerNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabAdsTestInterstitialAdPrefab, TestInterstitialNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsPrefab, RateUsNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsFeedbackPrefab, static () =>
+                MessageDialog<RateUsFeedbackPrefab>("RateUsFeedbackPrefab", "Thank you", "Thanks for your stars! We will keep making the workshop better.", "OK", false));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRateUsRateUsRateNowPrefab, static () =>
+                MessageDialog<RateUsRateNowPrefab>("RateUsRateNowPrefab", "Rate us", "Glad you like the workshop! Would you give us five stars in the store?", "Rate now", true));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabGamePlayNetworkTipsPrefab, static () =>
+                MessageDialog<NetworkTipsPrefab>("NetworkTipsPrefab", "No network", "The network is not available. Please check your connection and try again.", "OK", false));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabOthersPrivacyNoticePrefab, PrivacyNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabUpdateUpdatePrefab, UpdateNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPrefabSettingsSettingsPrefab, SettingsNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsHelpPrefab, HelpNode);
+        }
     }
 
     // ---- the canvas ----

@@ -11,15 +11,13 @@ public static class PpCardPages
     public const string RedeemFailEvent = "pp_card_redeem_fail";
     public const string RedeemSuccessEvent = "pp_card_redeem_success";
 
-    private static PPCardCtrl? s_own;
-
-    static PpCardPages() => EngineHost.RegisterResetHook(static () => s_own = null);
+    private static readonly RunLocal<PPCardCtrl?> s_own = new((PPCardCtrl?)null);
 
     /// <summary>The registered card controller; without one, a controller of the pages' own that listens to the server like it.</summary>
     public static PPCardCtrl Ctrl()
     {
         if (ModuleMgr.Instance.GetCtrl(nameof(PPCardCtrl)) is PPCardCtrl registered) return registered;
-        return s_own ??= new PPCardCtrl();
+        return s_own.Value ??= new PPCardCtrl();
     }
 
     /// <summary>Shows the translation of a key as a toast.</summary>

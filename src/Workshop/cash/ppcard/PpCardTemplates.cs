@@ -18,6 +18,9 @@ public static class PpCardTemplates
     public const string PpCardBalanceItemPath = "Prefab/PpCard/PpCardBalanceItemPrefab";
     public const string GiftBalanceItemPath = "Prefab/Settings/Balance/GiftBalanceItemPrefab";
 
+    /// <summary>Held while the templates are registered: the registry is the process's, so they are registered once, whichever run asks first.</summary>
+    private static readonly Lock s_gate = new();
+
     private static bool s_registered;
 
     private static readonly SpriteRecipe[] Recipes =
@@ -33,22 +36,25 @@ public static class PpCardTemplates
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        GeneratedArt.RegisterAll(Recipes);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabGpCardGiftCardRedeemPrefab, TeaserNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardRedeemPrefab, CardListNode);
-        TemplateRegistry.Register(PpCardRedeemItemPath, CardRowNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab, TaskNode);
-        TemplateRegistry.Register(PpCardTaskItemPath, TaskRowNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, TipsNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab, ConfirmNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemSuccessPrefab, static () =>
-            Message<PpCardRedeemSuccessPrefab>("PpCardRedeemSuccessPrefab", "Congratulations", "Ordered successfully. The gift will be delivered to you in 7-15 working days", false));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemWaitPrefab, static () =>
-            Message<PpCardRedeemWaitPrefab>("PpCardRedeemWaitPrefab", "Oops", "This gift is out of stock today, please come earlier tomorrow!", true));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, () => HistoryNode<PpCardBalancePrefab>("PpCardBalancePrefab", PpCardBalanceItemPath));
-        TemplateRegistry.Register(PpCardBalanceItemPath, static () => HistoryRowNode<PpCardBalanceItemPrefab>("PpCardBalanceItemPrefab"));
+        lock (s_gate)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            GeneratedArt.RegisterAll(Recipes);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabGpCardGiftCardRedeemPrefab, TeaserNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardRedeemPrefab, CardListNode);
+            TemplateRegistry.Register(PpCardRedeemItemPath, CardRowNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardTaskPrefab, TaskNode);
+            TemplateRegistry.Register(PpCardTaskItemPath, TaskRowNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardTipsPrefab, TipsNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardConfirmInfoPrefab, ConfirmNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemSuccessPrefab, static () =>
+                Message<PpCardRedeemSuccessPrefab>("PpCardRedeemSuccessPrefab", "Congratulations", "Ordered successfully. The gift will be delivered to you in 7-15 working days", false));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardRedeemWaitPrefab, static () =>
+                Message<PpCardRedeemWaitPrefab>("PpCardRedeemWaitPrefab", "Oops", "This gift is out of stock today, please come earlier tomorrow!", true));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabPpCardPpCardPpCardBalancePrefab, () => HistoryNode<PpCardBalancePrefab>("PpCardBalancePrefab", PpCardBalanceItemPath));
+            TemplateRegistry.Register(PpCardBalanceItemPath, static () => HistoryRowNode<PpCardBalanceItemPrefab>("PpCardBalanceItemPrefab"));
+        }
     }
 
     // ---- shared pieces ----

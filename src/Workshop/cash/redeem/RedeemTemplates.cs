@@ -15,30 +15,36 @@ public static class RedeemTemplates
     public const string NationItemPath = PrefabPathCont.JqPrefabRedeemNationListItemPrefab;
     public const string GiftItemPath = PrefabPathCont.JqPrefabRedeemGiftItemPrefab;
 
+    /// <summary>Held while the templates are registered: the registry is the process's, so they are registered once, whichever run asks first.</summary>
+    private static readonly Lock s_gate = new();
+
     private static bool s_registered;
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        CashTemplates.AddToCanvas(CanvasExtras);
-        // The toolbar's coin credit opens the invite page.
-        CashTemplates.AddToToolbarCoins(static coins => coins.With<InviteButton>(null, ("inviteBtn", "@Coins")));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemPrefab, RedeemNode);
-        TemplateRegistry.Register(NationItemPath, NationNode);
-        TemplateRegistry.Register(GiftItemPath, GiftNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemInputEmailPrefab, EmailNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemSuccessPrefab, static () =>
-            Page("RedeemSuccessPrefab").With<RedeemSuccessPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("okBtn", "@Body/OkBtn"), ("titleText", "@Body/Header/Title"),
-                    ("desText", "@Body/Des"), ("okText", "@Body/OkBtn/Text"))
-                .Add(Body(600, 520, "Congratulations").Add(
-                    CloseBtn(262, 222),
-                    Wrapped(Label("Des", "Your gift card is ordered. It will be sent to your e-mail address.", 36, CashArt.Ink, 520, 200, 0, 30)),
-                    Btn("OkBtn", "btnGreen", "OK", 320, 104, 0, -170))));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsBalanceGiftBalancePrefab, () => HistoryNode<GiftBalancePrefab>("GiftBalancePrefab", GiftBalanceItemPath));
-        TemplateRegistry.Register(GiftBalanceItemPath, static () => HistoryRowNode<GiftBalanceItemPrefab>("GiftBalanceItemPrefab"));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabInviteInvitePrefab, InviteNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabTestTestToolPrefab, TestToolNode);
+        lock (s_gate)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            CashTemplates.AddToCanvas(CanvasExtras);
+            // The toolbar's coin credit opens the invite page.
+            CashTemplates.AddToToolbarCoins(static coins => coins.With<InviteButton>(null, ("inviteBtn", "@Coins")));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemPrefab, RedeemNode);
+            TemplateRegistry.Register(NationItemPath, NationNode);
+            TemplateRegistry.Register(GiftItemPath, GiftNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemInputEmailPrefab, EmailNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabRedeemRedeemSuccessPrefab, static () =>
+                Page("RedeemSuccessPrefab").With<RedeemSuccessPrefab>(null, ("closeBtn", "@Body/CloseBtn"), ("okBtn", "@Body/OkBtn"), ("titleText", "@Body/Header/Title"),
+                        ("desText", "@Body/Des"), ("okText", "@Body/OkBtn/Text"))
+                    .Add(Body(600, 520, "Congratulations").Add(
+                        CloseBtn(262, 222),
+                        Wrapped(Label("Des", "Your gift card is ordered. It will be sent to your e-mail address.", 36, CashArt.Ink, 520, 200, 0, 30)),
+                        Btn("OkBtn", "btnGreen", "OK", 320, 104, 0, -170))));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabSettingsBalanceGiftBalancePrefab, () => HistoryNode<GiftBalancePrefab>("GiftBalancePrefab", GiftBalanceItemPath));
+            TemplateRegistry.Register(GiftBalanceItemPath, static () => HistoryRowNode<GiftBalanceItemPrefab>("GiftBalanceItemPrefab"));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabInviteInvitePrefab, InviteNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabTestTestToolPrefab, TestToolNode);
+        }
     }
 
     /// <summary>The test tool's button and the code watermark of the cash screen.</summary>

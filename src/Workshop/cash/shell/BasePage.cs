@@ -11,7 +11,7 @@ namespace ProjectApp.Cash.Shell;
 /// </summary>
 public class BasePage : Behaviour
 {
-    private static readonly Stack<bool> s_bottomBannerAdShowStatuses = new();
+    private static readonly RunLocal<Stack<bool>> s_bottomBannerAdShowStatuses = new(static () => new Stack<bool>());
 
     /// <summary>Whether the bottom banner is wanted while this page is the newest (from the template; dialogs set it).</summary>
     public bool isShowBannerAd;
@@ -19,7 +19,7 @@ public class BasePage : Behaviour
     private bool _pushed;
 
     /// <summary>The banner wishes of the open pages, newest on top.</summary>
-    public static Stack<bool> bottomBannerAdShowStatuses => s_bottomBannerAdShowStatuses;
+    public static Stack<bool> bottomBannerAdShowStatuses => s_bottomBannerAdShowStatuses.Value;
 
     /// <summary>Run once when the page is destroyed; null runs nothing.</summary>
     public Action? pageCloseAction { get; set; }
@@ -69,20 +69,22 @@ public class BasePage : Behaviour
     {
         if (_pushed) return;
         _pushed = true;
-        s_bottomBannerAdShowStatuses.Push(isShowBannerAd);
+        s_bottomBannerAdShowStatuses.Value.Push(isShowBannerAd);
         RefreshBannerAdStatus();
     }
 
     public void PopBannerAdStatusPage()
     {
-        if (s_bottomBannerAdShowStatuses.Count > 0) s_bottomBannerAdShowStatuses.Pop();
+        var statuses = s_bottomBannerAdShowStatuses.Value;
+        if (statuses.Count > 0) statuses.Pop();
         RefreshBannerAdStatus();
     }
 
     /// <summary>Shows the banner when the newest wish is true, hides it otherwise (an empty stack included).</summary>
     public static void RefreshBannerAdStatus()
     {
-        if (s_bottomBannerAdShowStatuses.Count > 0 && s_bottomBannerAdShowStatuses.Peek()) LibAdManager.Instance.ShowBanner();
+        var statuses = s_bottomBannerAdShowStatuses.Value;
+        if (statuses.Count > 0 && statuses.Peek()) LibAdManager.Instance.ShowBanner();
         else LibAdManager.Instance.DismissBanner();
     }
 
@@ -91,6 +93,4 @@ public class BasePage : Behaviour
     {
         if (SceneObject.IsAlive()) SceneObject.DestroySelf();
     }
-
-    static BasePage() => EngineHost.RegisterResetHook(static () => s_bottomBannerAdShowStatuses.Clear());
 }

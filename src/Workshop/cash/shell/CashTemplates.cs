@@ -14,32 +14,44 @@ public static class CashTemplates
     public const string JqCanvasPath = "Prefab/Common/JqCanvas";
     public const int CANVAS_SORT_ORDER = 50;
 
+    /// <summary>Held while the templates are registered: the registry is the process's, so they are registered once, whichever run asks first.</summary>
+    private static readonly Lock s_gate = new();
+
     private static bool s_registered;
 
     /// <summary>The dimmed backdrop behind a pop-up.</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.68f);
 
-    /// <summary>The pieces the page folders add to the cash canvas, in the order they registered them.</summary>
+    /// <summary>The pieces the page folders add to the cash canvas, in the order they registered them (locked: any run builds the canvas).</summary>
     private static readonly List<Func<TemplateNode[]>> CanvasExtras = new();
 
     /// <summary>Adds a piece to the cash canvas, after the card button and the pieces added before it.</summary>
-    public static void AddToCanvas(Func<TemplateNode[]> pieces) => CanvasExtras.Add(pieces);
+    public static void AddToCanvas(Func<TemplateNode[]> pieces)
+    {
+        lock (CanvasExtras) CanvasExtras.Add(pieces);
+    }
 
     /// <summary>What the page folders add to the toolbar's coin credit (the invite page's entry), in the order they registered it.</summary>
     private static readonly List<Func<TemplateNode, TemplateNode>> CoinsEntries = new();
 
     /// <summary>Adds components to the toolbar's coin credit, after its own button and coin display.</summary>
-    public static void AddToToolbarCoins(Func<TemplateNode, TemplateNode> entry) => CoinsEntries.Add(entry);
+    public static void AddToToolbarCoins(Func<TemplateNode, TemplateNode> entry)
+    {
+        lock (CoinsEntries) CoinsEntries.Add(entry);
+    }
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        CashArt.Register();
-        TemplateRegistry.Register(JqCanvasPath, JqCanvasNode);
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabCommonBaseDialog, static () =>
-            Page("BaseDialog").With<Image>(i => i.Color = Dim));
-        TemplateRegistry.Register(PrefabPathCont.JqPrefabCommonBasePrefab, ToolbarNode);
+        lock (s_gate)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            CashArt.Register();
+            TemplateRegistry.Register(JqCanvasPath, JqCanvasNode);
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabCommonBaseDialog, static () =>
+                Page("BaseDialog").With<Image>(i => i.Color = Dim));
+            TemplateRegistry.Register(PrefabPathCont.JqPrefabCommonBasePrefab, ToolbarNode);
+        }
     }
 
     // ---- the canvas ----
@@ -61,7 +73,8 @@ public static class CashTemplates
         ppButton.AnchorMax = new Vector2(0.5f, 1f);
         ppButton.Pivot = new Vector2(0.5f, 1f);
         root.Add(ppButton);
-        foreach (var extra in CanvasExtras) root.Add(extra());
+        lock (CanvasExtras)
+            foreach (var extra in CanvasExtras) root.Add(extra());
         return root;
     }
 
@@ -77,7 +90,8 @@ public static class CashTemplates
         back.AnchoredPosition = new Vector2(64, -60);
         // The coin credit takes the entries the pages give it (the invite page's, where coins are earned and spent on gift cards).
         var coins = Panel("Coins", "chip", 150, 60, -250, -60).With<Button>().With<CoinSlotButton>(null, ("coinsText", "@Coins/Text"));
-        foreach (var entry in CoinsEntries) coins = entry(coins);
+        lock (CoinsEntries)
+            foreach (var entry in CoinsEntries) coins = entry(coins);
         coins.Add(Label("Text", "0", 30, Color.White, 130, 56));
         coins.AnchorMin = coins.AnchorMax = Vector2.One;
         var dollars = Panel("Dollars", "chip", 180, 60, -100, -60).With<Button>().With<GiftCardButton>(null, ("giftCardBtn", "@Dollars"), ("ppCardText", "@Dollars/Text"))

@@ -12,10 +12,11 @@ public sealed class AttributionHelper
 {
     public const string SAVE_ATTR_KEY = "QUENBY_SDK_ATTRINFO";
 
-    /// <summary>The attribution service; the desktop's reports nothing.</summary>
-    public static Func<IAttributionSdk> ServiceFactory { get; set; } = static () => new DesktopAttributionService();
+    // The run starts with this factory as its value (the factory itself, not what it makes).
+    private static readonly RunLocal<Func<IAttributionSdk>> s_serviceFactory = new(static () => new DesktopAttributionService());
 
-    static AttributionHelper() => EngineHost.RegisterResetHook(static () => ServiceFactory = static () => new DesktopAttributionService());
+    /// <summary>The attribution service; the desktop's reports nothing.</summary>
+    public static Func<IAttributionSdk> ServiceFactory { get => s_serviceFactory.Value; set => s_serviceFactory.Value = value; }
 
     private readonly ConcurrentQueue<AttributionData> reports = new();
 

@@ -19,18 +19,8 @@ public sealed class MediationAdapter
     /// <summary>How long a load may stay unanswered before the next asks again.</summary>
     public TimeSpan LoadTimeout { get; set; } = TimeSpan.FromSeconds(LoadTimeoutSeconds);
 
-    private static readonly Dictionary<string, LoadingStatus> loadingMap = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, long> loadingSince = new(StringComparer.Ordinal);
-    private static readonly object uploadLock = new();
-
-    static MediationAdapter() => EngineHost.RegisterResetHook(static () =>
-    {
-        lock (uploadLock)
-        {
-            loadingMap.Clear();
-            loadingSince.Clear();
-        }
-    });
+    /// <summary>The load status of every placement in the run (locked: the network answers on any thread).</summary>
+    private static readonly RunLocal<LoadTable> s_loads = new(static () => new LoadTable());
 
     public readonly MediationRewardedVideoListenerImpl rewardImpl = new();
     public readonly MediationInterstitialListenerImpl interImpl = new();
@@ -92,11 +82,12 @@ public sealed class MediationAdapter
 
     private bool IsLoadRunning(string placement)
     {
-        lock (uploadLock)
+        var loads = s_loads.Value;
+        lock (loads)
         {
-            if (!loadingMap.TryGetValue(placement, out var status) || status != LoadingStatus.LOADING) return false;
-            if (!loadingSince.TryGetValue(placement, out var since) || Stopwatch.GetElapsedTime(since) < LoadTimeout) return true;
-            loadingMap[placement] = LoadingStatus.FAILED;
+            if (!loads.Status.TryGetValue(placement, out var status) || status != LoadingStatus.LOADING) return false;
+            if (!loads.Since.TryGetValue(placement, out var since) || Stopwatch.GetElapsedTime(since) < LoadTimeout) return true;
+            loads.Status[placement] = LoadingStatus.FAILED;
         }
         LogUtil.LogWarning("[QuenbySDK]load of " + placement + " got no answer in time, loading again");
         return false;
@@ -104,10 +95,11 @@ public sealed class MediationAdapter
 
     public void LoadAd(Adtype adtype, string placement)
     {
-        lock (uploadLock)
+        var loads = s_loads.Value;
+        lock (loads)
         {
-            loadingMap[placement] = LoadingStatus.LOADING;
-            loadingSince[placement] = Stopwatch.GetTimestamp();
+            loads.Status[placement] = LoadingStatus.LOADING;
+            loads.Since[placement] = Stopwatch.GetTimestamp();
         }
         switch (adtype)
         {
@@ -216,22 +208,32 @@ public sealed class MediationAdapter
 
     public static void UpdateLoadingStatus(string key, LoadingStatus status)
     {
-        lock (uploadLock)
+        var loads = s_loads.Value;
+        lock (loads)
         {
-            loadingMap[key] = status;
-            if (status != LoadingStatus.LOADING) loadingSince.Remove(key);
+            loads.Status[key] = status;
+            if (status != LoadingStatus.LOADING) loads.Since.Remove(key);
         }
     }
 
     public static LoadingStatus GetLoadingStatus(string key)
     {
-        lock (uploadLock) return loadingMap.TryGetValue(key, out var status) ? status : LoadingStatus.UNKNOW;
+        var loads = s_loads.Value;
+        lock (loads) return loads.Status.TryGetValue(key, out var status) ? status : LoadingStatus.UNKNOW;
     }
 
     /// <summary>Every known placement with its status, one per line.</summary>
     public static string GetLoadingStatusSummary()
     {
-        lock (uploadLock)
-            return string.Join("\n", loadingMap.OrderBy(static p => p.Key, StringComparer.Ordinal).Select(static p => p.Key + ":" + p.Value));
+        var loads = s_loads.Value;
+        lock (loads)
+            return string.Join("\n", loads.Status.OrderBy(static p => p.Key, StringComparer.Ordinal).Select(static p => p.Key + ":" + p.Value));
+    }
+
+    /// <summary>The load status of each placement, and since when the running loads wait.</summary>
+    private sealed class LoadTable
+    {
+        public readonly Dictionary<string, LoadingStatus> Status = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, long> Since = new(StringComparer.Ordinal);
     }
 }

@@ -11,9 +11,9 @@ public sealed class QuenbySDK : Behaviour
 {
     public const string AttributionObjectName = "InternalObject";
 
-    static QuenbySDK() => EngineHost.RegisterResetHook(static () => instance = null);
+    private static readonly RunLocal<QuenbySDK?> s_instance = new((QuenbySDK?)null);
 
-    public static QuenbySDK? instance { get; private set; }
+    public static QuenbySDK? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public bool debug;
     public string gameName = string.Empty;

@@ -13,19 +13,17 @@ public sealed class QuenbySDKAd : Behaviour
     public const int DefaultBannerWidth = 640;
     public const int DefaultBannerHeight = 250;
 
+    // The run starts with this factory as its value (the factory itself, not what it makes).
+    private static readonly RunLocal<Func<IMediationSdk>> s_networkFactory = new(static () => new SimulatedMediationNetwork());
+
     /// <summary>The network the adapter drives; the desktop's is the simulated one.</summary>
-    public static Func<IMediationSdk> NetworkFactory { get; set; } = static () => new SimulatedMediationNetwork();
+    public static Func<IMediationSdk> NetworkFactory { get => s_networkFactory.Value; set => s_networkFactory.Value = value; }
 
-    private static readonly ConcurrentQueue<Action> s_mainThreadWork = new();
+    private static readonly RunLocal<ConcurrentQueue<Action>> s_mainThreadWork = new(static () => new ConcurrentQueue<Action>());
 
-    static QuenbySDKAd() => EngineHost.RegisterResetHook(static () =>
-    {
-        instance = null;
-        s_mainThreadWork.Clear();
-        NetworkFactory = static () => new SimulatedMediationNetwork();
-    });
+    private static readonly RunLocal<QuenbySDKAd?> s_instance = new((QuenbySDKAd?)null);
 
-    public static QuenbySDKAd? instance { get; private set; }
+    public static QuenbySDKAd? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public bool debug;
     public string androidMediationAppid = string.Empty;
@@ -54,7 +52,7 @@ public sealed class QuenbySDKAd : Behaviour
     public MediationAdapter? mediationAdapter;
 
     /// <summary>Queues work that must run on the main thread (any thread); it runs in the component's next update.</summary>
-    public static void RunOnMainThread(Action work) => s_mainThreadWork.Enqueue(work);
+    public static void RunOnMainThread(Action work) => s_mainThreadWork.Value.Enqueue(work);
 
     public override void Awake() => Init();
 
@@ -77,8 +75,9 @@ public sealed class QuenbySDKAd : Behaviour
 
     public override void Update()
     {
-        var n = s_mainThreadWork.Count;
-        for (var i = 0; i < n && s_mainThreadWork.TryDequeue(out var work); i++)
+        var queue = s_mainThreadWork.Value;
+        var n = queue.Count;
+        for (var i = 0; i < n && queue.TryDequeue(out var work); i++)
         {
             try
             {

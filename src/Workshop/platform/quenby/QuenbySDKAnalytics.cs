@@ -22,9 +22,9 @@ public sealed class QuenbySDKAnalytics : Behaviour
     public const int RetryIntervalSeconds = 5;
     public const int MaxInFlight = 1;
 
-    static QuenbySDKAnalytics() => EngineHost.RegisterResetHook(static () => instance = null);
+    private static readonly RunLocal<QuenbySDKAnalytics?> s_instance = new((QuenbySDKAnalytics?)null);
 
-    public static QuenbySDKAnalytics? instance { get; private set; }
+    public static QuenbySDKAnalytics? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public int sendInterval;
     public int maxBatchSize = 50;

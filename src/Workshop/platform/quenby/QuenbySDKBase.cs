@@ -9,16 +9,18 @@ public static class QuenbySDKBase
 {
     public const string prefix = "[QuenbySDK]";
 
-    static QuenbySDKBase() => EngineHost.RegisterResetHook(static () =>
-    {
-        debug = false;
-        Http = HttpClientSender.Instance;
-    });
+    private static readonly RunLocal<bool> s_debug = new(false);
 
-    public static bool debug;
+    public static bool debug
+    {
+        get => s_debug.Value;
+        set => s_debug.Value = value;
+    }
+
+    private static readonly RunLocal<IHttpSender> s_http = new(HttpClientSender.Instance);
 
     /// <summary>How requests are sent; one shared HttpClient unless replaced.</summary>
-    public static IHttpSender Http { get; set; } = HttpClientSender.Instance;
+    public static IHttpSender Http { get => s_http.Value; set => s_http.Value = value; }
 
     /// <summary>Writes the text with the prefix, in debug mode only.</summary>
     public static void Log(string text)

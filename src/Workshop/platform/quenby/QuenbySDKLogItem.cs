@@ -9,13 +9,7 @@ namespace Quillworks.Platform.Quenby;
 /// </summary>
 public sealed class QuenbySDKLogItem
 {
-    private static int logIndex;
-    private static readonly object lockObj = new();
-
-    static QuenbySDKLogItem() => EngineHost.RegisterResetHook(static () =>
-    {
-        lock (lockObj) logIndex = 0;
-    });
+    private static readonly RunLocal<int> logIndex = new(0);
 
     public readonly OrderedDictionary<string, object> data = new(StringComparer.Ordinal);
 
@@ -28,8 +22,7 @@ public sealed class QuenbySDKLogItem
         data["value"] = value.Count == 0 ? "{}" : SerializeUtil.ToJson(value);
         data["ev"] = eventName;
         data["clientTs"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        int index;
-        lock (lockObj) index = logIndex++;
+        var index = Interlocked.Increment(ref logIndex.Ref) - 1;
         data["logIndex"] = index.ToString(CultureInfo.InvariantCulture);
     }
 

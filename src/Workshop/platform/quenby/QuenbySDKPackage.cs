@@ -13,27 +13,23 @@ public static class QuenbySDKPackage
     public const string videoAdName = "wheel";
     public const string DefaultNetworkName = "quenby";
 
-    private static string s_interstitialName = "wheel";
-    private static Dictionary<int, string>? s_networkNames;
-
-    static QuenbySDKPackage() => EngineHost.RegisterResetHook(static () =>
-    {
-        isInitSucceed = false;
-        s_interstitialName = "wheel";
-    });
+    private static readonly RunLocal<string> s_interstitialName = new("wheel");
+    private static readonly RunLocal<bool> s_isInitSucceed = new(false);
 
     public static string interstitialName
     {
-        get => s_interstitialName;
-        set => s_interstitialName = value;
+        get => s_interstitialName.Value;
+        set => s_interstitialName.Value = value;
     }
 
-    public static bool isInitSucceed { get; private set; }
+    public static bool isInitSucceed { get => s_isInitSucceed.Value; private set => s_isInitSucceed.Value = value; }
 
     public static readonly Dictionary<string, int> playerPackages = new(StringComparer.Ordinal);
 
     /// <summary>Network names by mediation firm id.</summary>
-    public static IReadOnlyDictionary<int, string> NETWORK_FIRM_ID_2_NAME => s_networkNames ??= new Dictionary<int, string>
+    public static IReadOnlyDictionary<int, string> NETWORK_FIRM_ID_2_NAME => s_networkNames;
+
+    private static readonly Dictionary<int, string> s_networkNames = new()
     {
         [1] = "facebook", [2] = "admob", [3] = "inmobi", [4] = "flurry", [5] = "applovin", [6] = "mintegral",
         [7] = "mopub", [8] = "gdt", [9] = "chartboost", [10] = "tapjoy", [11] = "iron_source", [12] = "unityads",
