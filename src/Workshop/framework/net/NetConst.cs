@@ -15,29 +15,25 @@ public static class NetConst
     /// <summary>Whether this machine stores numbers least significant byte first.</summary>
     public static readonly bool IsLittleEndian = BitConverter.IsLittleEndian;
 
-    public static string? WebSocketReleaseUrl;
-    public static string? WebSocketTestUrl;
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
+    public static string? WebSocketReleaseUrl { get => s_state.Value.WebSocketReleaseUrl; set => s_state.Value.WebSocketReleaseUrl = value; }
+    public static string? WebSocketTestUrl { get => s_state.Value.WebSocketTestUrl; set => s_state.Value.WebSocketTestUrl = value; }
 
     /// <summary>Folder address of downloadable assets, by build channel.</summary>
-    public static string? AssetsWebUrl;
+    public static string? AssetsWebUrl { get => s_state.Value.AssetsWebUrl; set => s_state.Value.AssetsWebUrl = value; }
 
     /// <summary>Address of a server list, by build channel.</summary>
-    public static string? LoginWebUrl;
+    public static string? LoginWebUrl { get => s_state.Value.LoginWebUrl; set => s_state.Value.LoginWebUrl = value; }
 
-    public static string? AppTcpHost;
-    public static int AppTcpPort;
-    public static string? GamePlayTcpHost;
-    public static int GamePlayTcpPort;
+    public static string? AppTcpHost { get => s_state.Value.AppTcpHost; set => s_state.Value.AppTcpHost = value; }
+    public static int AppTcpPort { get => s_state.Value.AppTcpPort; set => s_state.Value.AppTcpPort = value; }
+    public static string? GamePlayTcpHost { get => s_state.Value.GamePlayTcpHost; set => s_state.Value.GamePlayTcpHost = value; }
+    public static int GamePlayTcpPort { get => s_state.Value.GamePlayTcpPort; set => s_state.Value.GamePlayTcpPort = value; }
 
     /// <summary>The endpoint every connect uses.</summary>
-    public static string? WebSocketCurrUrl;
-
-    static NetConst() => EngineHost.RegisterResetHook(static () =>
-    {
-        WebSocketReleaseUrl = WebSocketTestUrl = WebSocketCurrUrl = AssetsWebUrl = LoginWebUrl = null;
-        AppTcpHost = GamePlayTcpHost = null;
-        AppTcpPort = GamePlayTcpPort = 0;
-    });
+    public static string? WebSocketCurrUrl { get => s_state.Value.WebSocketCurrUrl; set => s_state.Value.WebSocketCurrUrl = value; }
 
     /// <summary>The asset host (plain HTTP); a build setting.</summary>
     public static string AssetsHost => BuildSettings.Get("AssetsHost", "localhost");
@@ -73,5 +69,18 @@ public static class NetConst
                 LoginWebUrl = "https://" + ServerListHost + "/serverlist/release.json";
                 break;
         }
+    }
+
+    private sealed class State
+    {
+        public string? WebSocketReleaseUrl;
+        public string? WebSocketTestUrl;
+        public string? AssetsWebUrl;
+        public string? LoginWebUrl;
+        public string? AppTcpHost;
+        public int AppTcpPort;
+        public string? GamePlayTcpHost;
+        public int GamePlayTcpPort;
+        public string? WebSocketCurrUrl;
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Quillworks;
 
 /// <summary>
@@ -9,8 +11,6 @@ public static class PathConst
     public const string WssGameConfigFilePrefix = "W";
     public const string ReceivedLogSuffix = "_Received.log";
     public const string UnhandledLogSuffix = "_Unhandled.log";
-
-    static PathConst() => Engine.EngineHost.RegisterResetHook(static () => WssGameConfigPath = null);
 
     // Built from the data folder of the running host on each read, so every host (and every test
     // host with its own folder) sees its own paths.
@@ -24,8 +24,11 @@ public static class PathConst
 
     public static string ObsoleteConfigDir => ConfigDir + "ObsoleteConfig/";
 
+    // Per run (see RunState): each run's login cache sets its own.
+    private static readonly RunLocal<string?> s_wssGameConfigPath = new((string?)null);
+
     /// <summary>The current game-configuration file, set by the login cache; null until then.</summary>
-    public static string? WssGameConfigPath;
+    public static string? WssGameConfigPath { get => s_wssGameConfigPath.Value; set => s_wssGameConfigPath.Value = value; }
 
     public static string OperationConfigPath => ConfigDir + "OperationConfig.bytes";
 

@@ -6,7 +6,7 @@ namespace Quillworks;
 /// The resource manager: loads from the built-in resources through <see cref="ResourcesLoader"/>, keeps the
 /// shared cache (for the manager's life) and the dynamic cache (emptied by every scene switch), both keyed
 /// by the path exactly as given and keeping the first object stored under a path, null included; holds the
-/// permanent-asset table and the process-wide shared loader, and runs the two asset steps of the loading chain.
+/// permanent-asset table and the run's shared loader, and runs the two asset steps of the loading chain.
 /// </summary>
 public sealed class ResMgr : BaseMgr<ResMgr>
 {
@@ -17,7 +17,7 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     public static bool IsResourcesMode => AppConst.IsResourcesMode;
 
     /// <summary>Texture loads through the texture package and its path map; off unless switched on together with the asset-bundle mode.</summary>
-    public static bool IsUseEncryptTexture { get; set; }
+    public static bool IsUseEncryptTexture { get => s_isUseEncryptTexture.Value; set => s_isUseEncryptTexture.Value = value; }
 
     /// <summary>The path map of the texture package; set up with the asset-bundle mode when texture decryption is on.</summary>
     public ABDecryptMap? textureDecryptABMap;
@@ -25,20 +25,23 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     /// <summary>The texture package; set up with the asset-bundle mode when texture decryption is on.</summary>
     public AssetBundle? textureDecryptAB;
 
-    private static AssetLoader? m_loader;
+    // The switch and the shared loader belong to the run (see RunState): a new run starts with neither.
+    private static readonly RunLocal<bool> s_isUseEncryptTexture = new(false);
+    private static readonly RunLocal<AssetLoader?> s_loader = new((AssetLoader?)null);
 
     private Dictionary<string, UAssetType> permanentAssetDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> assetsCacheDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> assetsDynamicCacheDict = new(StringComparer.Ordinal);
 
-    static ResMgr() => EngineHost.RegisterResetHook(static () =>
-    {
-        m_loader = null;
-        IsUseEncryptTexture = false;
-    });
-
     /// <summary>The shared loader; made on first access and again after <see cref="DisposeLoader"/>.</summary>
-    public static AssetLoader Loader => m_loader ??= new AssetLoader();
+    public static AssetLoader Loader
+    {
+        get
+        {
+            ref var slot = ref s_loader.Ref;
+            return slot ??= new AssetLoader();
+        }
+    }
 
     /// <summary>The shared cache, read-only: it changes through <see cref="AddCache"/> and <see cref="DelCache"/>.</summary>
     public IReadOnlyDictionary<string, object?> SharedCache => assetsCacheDict;
@@ -52,8 +55,9 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public static void DisposeLoader()
     {
-        m_loader?.Dispose();
-        m_loader = null;
+        ref var slot = ref s_loader.Ref;
+        slot?.Dispose();
+        slot = null;
     }
 
     /// <summary>

@@ -24,14 +24,12 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     /// <summary>The one lock around both files, shared by every instance.</summary>
     private static readonly object FileGate = new();
 
-    /// <summary>The manager whose files are open, so a host teardown that skips disposal still closes them.</summary>
-    private static LogMgr? _open;
+    /// <summary>The manager whose files are open in the run (see <see cref="RunState"/>).</summary>
+    private static readonly RunLocal<LogMgr?> s_open = new((LogMgr?)null);
 
     private StreamWriter? logFileWriter;
     private StreamWriter? exceptionLogFileWriter;
     private bool registered;
-
-    static LogMgr() => EngineHost.RegisterResetHook(static () => _open?.Close());
 
     /// <summary>The received-log file of this run, when one is open.</summary>
     public string? ReceivedLogPath { get; private set; }
@@ -50,7 +48,7 @@ public sealed class LogMgr : BaseMgr<LogMgr>
             PruneSessions(dir, KeptSessions - 1);
             lock (FileGate)
             {
-                _open?.Close();
+                s_open.Value?.Close();
                 var stem = WallClock.LocalNow.ToString(StartTimeFormat, CultureInfo.InvariantCulture);
                 if (File.Exists(dir + stem + PathConst.ReceivedLogSuffix) || File.Exists(dir + stem + PathConst.UnhandledLogSuffix))
                     stem += "_" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
@@ -58,8 +56,10 @@ public sealed class LogMgr : BaseMgr<LogMgr>
                 logFileWriter = OpenWriter(ReceivedLogPath);
                 UnhandledLogPath = dir + stem + PathConst.UnhandledLogSuffix;
                 exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
-                _open = this;
+                s_open.Value = this;
             }
+            // A host teardown that skips disposal still closes the files: the host ends its services.
+            EngineHost.Current?.AddService(new CloseAtTeardown(this));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -226,7 +226,8 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         }
         catch (IOException) { /* the last unflushed bytes of a full disk are lost, nothing else */ }
         logFileWriter = exceptionLogFileWriter = null;
-        if (ReferenceEquals(_open, this)) _open = null;
+        ref var open = ref s_open.Ref;
+        if (ReferenceEquals(open, this)) open = null;
     }
 
     private void Unregister()
@@ -235,5 +236,11 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         Debug.LogReceived -= OnLogCallback;
         AppDomain.CurrentDomain.UnhandledException -= OnUnresolvedExceptionHandler;
         registered = false;
+    }
+
+    /// <summary>The host service that closes the files of the manager that opened them when the host ends.</summary>
+    private sealed class CloseAtTeardown(LogMgr mgr) : IDisposable
+    {
+        public void Dispose() => mgr.Close();
     }
 }

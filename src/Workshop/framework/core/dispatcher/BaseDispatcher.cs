@@ -11,9 +11,8 @@ public abstract class BaseDispatcher<T, Msg, Param>
     where T : BaseDispatcher<T, Msg, Param>, new()
     where Msg : notnull
 {
-    private static T? m_instance;
-
-    private static readonly Action ResetHook = static () => m_instance = null;
+    // The instance belongs to the run (see RunState): a new run makes its own.
+    private static readonly RunLocal<T?> s_instance = new((T?)null);
 
     protected readonly Dictionary<Msg, List<Action<Param>>> m_msgPriorityDic = new();
     protected readonly Dictionary<Msg, List<Action<Param>>> m_msgDic = new();
@@ -24,12 +23,8 @@ public abstract class BaseDispatcher<T, Msg, Param>
     {
         get
         {
-            if (m_instance == null)
-            {
-                EngineHost.RegisterResetHook(ResetHook);
-                m_instance = new T();
-            }
-            return m_instance;
+            ref var slot = ref s_instance.Ref;
+            return slot ??= new T();
         }
     }
 
@@ -72,7 +67,8 @@ public abstract class BaseDispatcher<T, Msg, Param>
     /// <summary>Empties the tables and forgets the singleton, so the next access makes a fresh one.</summary>
     public virtual void Dispose()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        ref var slot = ref s_instance.Ref;
+        if (ReferenceEquals(slot, this)) slot = null;
         Clear();
     }
 }

@@ -9,9 +9,8 @@ namespace Quillworks;
 /// </summary>
 public abstract class BaseGenericDispatcher<T> where T : BaseGenericDispatcher<T>, new()
 {
-    private static T? m_instance;
-
-    private static readonly Action ResetHook = static () => m_instance = null;
+    // The instance belongs to the run (see RunState): a new run makes its own.
+    private static readonly RunLocal<T?> s_instance = new((T?)null);
 
     protected readonly Dictionary<int, List<Delegate>> listeners = new();
 
@@ -19,12 +18,8 @@ public abstract class BaseGenericDispatcher<T> where T : BaseGenericDispatcher<T
     {
         get
         {
-            if (m_instance == null)
-            {
-                EngineHost.RegisterResetHook(ResetHook);
-                m_instance = new T();
-            }
-            return m_instance;
+            ref var slot = ref s_instance.Ref;
+            return slot ??= new T();
         }
     }
 
@@ -131,7 +126,8 @@ public abstract class BaseGenericDispatcher<T> where T : BaseGenericDispatcher<T
 
     public virtual void Dispose()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        ref var slot = ref s_instance.Ref;
+        if (ReferenceEquals(slot, this)) slot = null;
         listeners.Clear();
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Engine;
 
 namespace Quillworks;
 
@@ -8,10 +9,18 @@ namespace Quillworks;
 /// </summary>
 public static class GCUtil
 {
-    /// <summary>Raised with the new mode whenever the switch changes it.</summary>
-    public static event Action<GCMode>? ModeChanged;
+    // The listeners belong to the run (see RunState) and stay through a host's teardown; a new flow's run
+    // starts with the one that logs the change.
+    private static readonly RunLocal<Action<GCMode>?> s_modeChanged = new(LogChange, carried: true);
 
-    static GCUtil() => ModeChanged += static mode => LogUtil.Log("[GCUtil]GCModeChanged: " + mode);
+    /// <summary>Raised with the new mode whenever the switch changes it (in the run that changed it).</summary>
+    public static event Action<GCMode>? ModeChanged
+    {
+        add => s_modeChanged.Value += value;
+        remove => s_modeChanged.Value -= value;
+    }
+
+    private static void LogChange(GCMode mode) => LogUtil.Log("[GCUtil]GCModeChanged: " + mode);
 
     public static GCMode Mode =>
         GCSettings.LatencyMode is GCLatencyMode.LowLatency or GCLatencyMode.NoGCRegion ? GCMode.Disabled : GCMode.Enabled;
@@ -31,6 +40,6 @@ public static class GCUtil
         var before = Mode;
         // A server-collector runtime refuses the low-latency mode; the setter then keeps the old one.
         GCSettings.LatencyMode = latency;
-        if (Mode != before) ModeChanged?.Invoke(Mode);
+        if (Mode != before) s_modeChanged.Value?.Invoke(Mode);
     }
 }

@@ -10,19 +10,21 @@ namespace Quillworks;
 /// </summary>
 public static class LogUtil
 {
+    // The switch and the serializer belong to the run (see RunState): a new run logs everything, with no serializer.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
     /// <summary>Whether informational lines are written.</summary>
-    public static bool IsEnableLog { get; private set; } = true;
+    public static bool IsEnableLog => s_state.Value.IsEnableLog;
 
     /// <summary>Turns an object into the text that <see cref="LogObject"/> writes.</summary>
-    public static Func<object?, string>? SerializeFunc { get; private set; }
-
-    static LogUtil() => EngineHost.RegisterResetHook(Reset);
+    public static Func<object?, string>? SerializeFunc => s_state.Value.SerializeFunc;
 
     /// <summary>Sets the switch and replaces the serializer (also with none).</summary>
     public static void EnableLog(bool isEnableLog, Func<object?, string>? serializeFunc)
     {
-        IsEnableLog = isEnableLog;
-        SerializeFunc = serializeFunc;
+        var s = s_state.Value;
+        s.IsEnableLog = isEnableLog;
+        s.SerializeFunc = serializeFunc;
     }
 
     public static void Log(object? message)
@@ -64,9 +66,9 @@ public static class LogUtil
         _ => message.ToString() ?? "Null",
     };
 
-    private static void Reset()
+    private sealed class State
     {
-        IsEnableLog = true;
-        SerializeFunc = null;
+        public bool IsEnableLog = true;
+        public Func<object?, string>? SerializeFunc;
     }
 }

@@ -6,31 +6,43 @@ namespace Quillworks;
 /// A single component made on first access of <see cref="Instance"/>, on a scene object named after the
 /// type, under "[EngineSingleton]" (or under the sub-root that <see cref="ParentRootName"/> names). Once
 /// this type has received the quit callback, <see cref="Instance"/> gives null and creates nothing.
+/// The instance and the quit flag belong to the run (see <see cref="RunState"/>): a new run starts afresh.
 /// </summary>
 public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingleton<T>, new()
 {
-    protected static T? m_instance;
+    private static readonly RunLocal<State> s_state = new(static () => new State());
 
-    static ComponentSingleton() => EngineHost.RegisterResetHook(ResetStatics);
+    /// <summary>The instance of this run, if one was made.</summary>
+    protected static T? m_instance
+    {
+        get => s_state.Value.Instance;
+        set => s_state.Value.Instance = value;
+    }
 
     /// <summary>Set when this type has received the application's quit callback.</summary>
-    public static bool IsAppQuit { get; protected set; }
+    public static bool IsAppQuit
+    {
+        get => s_state.Value.IsAppQuit;
+        protected set => s_state.Value.IsAppQuit = value;
+    }
 
     public static T? Instance
     {
         get
         {
-            if (IsAppQuit) return null;
-            if (m_instance.IsAlive()) return m_instance;
-            m_instance = null;
+            var s = s_state.Value;
+            if (s.IsAppQuit) return null;
+            var instance = s.Instance;
+            if (instance.IsAlive()) return instance;
+            s.Instance = null;
             if (EngineHost.Current == null) return null;
-            Create();
-            return m_instance;
+            Create(s);
+            return s.Instance;
         }
     }
 
     /// <summary>True when a live instance exists (reading this creates nothing).</summary>
-    public static bool HasInstance => m_instance.IsAlive();
+    public static bool HasInstance => s_state.Value.Instance.IsAlive();
 
     /// <summary>The sub-root under "[EngineSingleton]" this singleton lives in; null for the root itself.</summary>
     public virtual string? ParentRootName => null;
@@ -45,20 +57,23 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        var s = s_state.Value;
+        if (ReferenceEquals(s.Instance, this)) s.Instance = null;
     }
 
     public override void OnApplicationQuit()
     {
-        IsAppQuit = true;
-        if (ReferenceEquals(m_instance, this) && m_instance.IsAlive()) SceneObject.Destroy(m_instance!.SceneObject);
+        var s = s_state.Value;
+        s.IsAppQuit = true;
+        var instance = s.Instance;
+        if (ReferenceEquals(instance, this) && instance.IsAlive()) SceneObject.Destroy(instance!.SceneObject);
     }
 
-    private static void Create()
+    private static void Create(State s)
     {
         var go = new SceneObject(typeof(T).Name);
         var component = go.AddComponent<T>();
-        m_instance = component;
+        s.Instance = component;
         var root = AppObjConst.EngineSingletonGo;
         if (root.IsAlive())
         {
@@ -85,9 +100,9 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
         return sub;
     }
 
-    private static void ResetStatics()
+    private sealed class State
     {
-        m_instance = null;
-        IsAppQuit = false;
+        public T? Instance;
+        public bool IsAppQuit;
     }
 }

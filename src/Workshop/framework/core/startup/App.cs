@@ -5,24 +5,20 @@ namespace Quillworks;
 /// <summary>Static facade: the current application object and the project information getters.</summary>
 public static class App
 {
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
     /// <summary>The current application object, null until <see cref="InitApplication"/>.</summary>
-    public static FApplication? currApplication { get; private set; }
+    public static FApplication? currApplication { get => s_state.Value.currApplication; private set => s_state.Value.currApplication = value; }
 
     /// <summary>The logged-in user, null until a login succeeds.</summary>
-    public static UserInfo? UserInfo { get; set; }
+    public static UserInfo? UserInfo { get => s_state.Value.UserInfo; set => s_state.Value.UserInfo = value; }
 
     /// <summary>The current loading step.</summary>
-    public static ProgressState currProgressState { get; set; } = ProgressState.Unstart;
+    public static ProgressState currProgressState { get => s_state.Value.currProgressState; set => s_state.Value.currProgressState = value; }
 
     /// <summary>Half a second: the delay of a delayed hide of the loading screen.</summary>
     public const float HideLoadingDelay = 0.5f;
-
-    static App() => EngineHost.RegisterResetHook(static () =>
-    {
-        currApplication = null;
-        UserInfo = null;
-        currProgressState = ProgressState.Unstart;
-    });
 
     /// <summary>Stores the application object, then runs its <c>Init</c> and then its <c>Enable</c>.</summary>
     public static void InitApplication(FApplication? application)
@@ -114,4 +110,11 @@ public static class App
     public static string? GetCrashReportAppIDForiOS() => AppProjectInfo_Frame.CrashReportAppIDForiOS;
     public static bool GetIsWeakNetwork() => AppProjectInfo_Frame.IsWeakNetwork;
     public static IPlatformChannel? GetCustomChannel() => AppProjectInfo_Frame.CustomChannel;
+
+    private sealed class State
+    {
+        public FApplication? currApplication;
+        public UserInfo? UserInfo;
+        public ProgressState currProgressState = ProgressState.Unstart;
+    }
 }

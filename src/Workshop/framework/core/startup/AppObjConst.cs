@@ -19,23 +19,33 @@ public static class AppObjConst
     public const string UIGoName = "[UI]";
     public const string GamePlayGoName = "[GamePlay]";
 
-    static AppObjConst() => EngineHost.RegisterResetHook(Reset);
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
 
-    public static SceneObject? ApplicationGo { get; set; }
-    public static SceneObject? PlatformOSGo { get; set; }
-    public static SceneObject? ChannelGo { get; set; }
-    public static SceneObject? EngineSingletonGo { get; set; }
-    public static SceneObject? ManagerGo { get; set; }
-    public static SceneObject? DispatcherGo { get; set; }
-    public static SceneObject? LoaderGo { get; set; }
-    public static SceneObject? WorldSpaceGo { get; set; }
-    public static SceneObject? CameraGo { get; set; }
-    public static SceneObject? UIGo { get; set; }
-    public static SceneObject? GamePlayGo { get; set; }
+    public static SceneObject? ApplicationGo { get => s_state.Value.ApplicationGo; set => s_state.Value.ApplicationGo = value; }
+    public static SceneObject? PlatformOSGo { get => s_state.Value.PlatformOSGo; set => s_state.Value.PlatformOSGo = value; }
+    public static SceneObject? ChannelGo { get => s_state.Value.ChannelGo; set => s_state.Value.ChannelGo = value; }
+    public static SceneObject? EngineSingletonGo { get => s_state.Value.EngineSingletonGo; set => s_state.Value.EngineSingletonGo = value; }
+    public static SceneObject? ManagerGo { get => s_state.Value.ManagerGo; set => s_state.Value.ManagerGo = value; }
+    public static SceneObject? DispatcherGo { get => s_state.Value.DispatcherGo; set => s_state.Value.DispatcherGo = value; }
+    public static SceneObject? LoaderGo { get => s_state.Value.LoaderGo; set => s_state.Value.LoaderGo = value; }
+    public static SceneObject? WorldSpaceGo { get => s_state.Value.WorldSpaceGo; set => s_state.Value.WorldSpaceGo = value; }
+    public static SceneObject? CameraGo { get => s_state.Value.CameraGo; set => s_state.Value.CameraGo = value; }
+    public static SceneObject? UIGo { get => s_state.Value.UIGo; set => s_state.Value.UIGo = value; }
+    public static SceneObject? GamePlayGo { get => s_state.Value.GamePlayGo; set => s_state.Value.GamePlayGo = value; }
 
-    private static void Reset()
+    private sealed class State
     {
-        ApplicationGo = PlatformOSGo = ChannelGo = EngineSingletonGo = ManagerGo = DispatcherGo = LoaderGo = null;
-        WorldSpaceGo = CameraGo = UIGo = GamePlayGo = null;
+        public SceneObject? ApplicationGo;
+        public SceneObject? PlatformOSGo;
+        public SceneObject? ChannelGo;
+        public SceneObject? EngineSingletonGo;
+        public SceneObject? ManagerGo;
+        public SceneObject? DispatcherGo;
+        public SceneObject? LoaderGo;
+        public SceneObject? WorldSpaceGo;
+        public SceneObject? CameraGo;
+        public SceneObject? UIGo;
+        public SceneObject? GamePlayGo;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 
 namespace Quillworks;
@@ -9,9 +10,8 @@ namespace Quillworks;
 /// </summary>
 public static class BuildSettings
 {
-    private static readonly object Gate = new();
-    private static Dictionary<string, string>? _values;
-    private static Dictionary<string, string>? _sources;
+    // The values belong to the run that read them (its host's resources and data folders); the next run reads its own.
+    private static readonly RunLocal<Loaded> s_loaded = new(static () => new Loaded());
 
     /// <summary>True on the thread reading the files, so a log line masked while they load (the mask reads keys) gets fallbacks.</summary>
     [ThreadStatic] private static bool _loading;
@@ -19,19 +19,17 @@ public static class BuildSettings
     /// <summary>True while this thread reads the settings files; a value read now is a fallback, not to be kept.</summary>
     public static bool LoadingHere => _loading;
 
-    // The values belong to the host that read them (its resources and data folders); the next host reads its own.
-    static BuildSettings() => Engine.EngineHost.RegisterResetHook(Reload);
-
     /// <summary>The value of a key, or <paramref name="fallback"/> when no source sets it.</summary>
     public static string Get(string key, string fallback = "")
     {
         var env = Environment.GetEnvironmentVariable(VariableOf(key));
         if (!string.IsNullOrEmpty(env)) return env;
-        lock (Gate)
+        var loaded = s_loaded.Value;
+        lock (loaded)
         {
             if (_loading) return fallback;
-            _values ??= LoadAll();
-            return _values.TryGetValue(key, out var v) ? v : fallback;
+            loaded.Load();
+            return loaded.Values!.TryGetValue(key, out var v) ? v : fallback;
         }
     }
 
@@ -48,37 +46,23 @@ public static class BuildSettings
     {
         var variable = "WORKSHOP_" + key.ToUpperInvariant();
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable))) return "the environment variable " + variable;
-        lock (Gate)
+        var loaded = s_loaded.Value;
+        lock (loaded)
         {
             if (_loading) return null;
-            _values ??= LoadAll();
-            return _sources!.TryGetValue(key, out var path) ? path : null;
+            loaded.Load();
+            return loaded.Sources!.TryGetValue(key, out var path) ? path : null;
         }
     }
 
     /// <summary>Forgets the loaded values, so the next read loads them again.</summary>
     public static void Reload()
     {
-        lock (Gate) _values = null;
+        var loaded = s_loaded.Value;
+        lock (loaded) loaded.Values = null;
     }
 
-    private static Dictionary<string, string> LoadAll()
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        _sources = new Dictionary<string, string>(StringComparer.Ordinal);
-        _loading = true;
-        try
-        {
-            Overlay(values, Path.Combine(Engine.EngineHost.Current?.Options.ResourcesPath ?? Engine.EngineHost.DefaultResourcesPath, "settings.json"));
-            if (Engine.EngineHost.Current is { } host) Overlay(values, Path.Combine(host.Options.DataPath, "settings.json"));
-            var named = Environment.GetEnvironmentVariable("WORKSHOP_SETTINGS");
-            if (!string.IsNullOrEmpty(named)) Overlay(values, named);
-        }
-        finally { _loading = false; }
-        return values;
-    }
-
-    private static void Overlay(Dictionary<string, string> into, string path)
+    private static void Overlay(Dictionary<string, string> into, Dictionary<string, string> sources, string path)
     {
         if (!File.Exists(path)) return;
         try
@@ -88,12 +72,38 @@ public static class BuildSettings
                 if (p.Value.Type != JTokenType.Null)
                 {
                     into[p.Name] = p.Value.ToString();
-                    _sources![p.Name] = path;
+                    sources[p.Name] = path;
                 }
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or IOException)
         {
             Engine.Debug.LogError("[BuildSettings]The settings file " + path + " could not be read: " + e.Message);
+        }
+    }
+
+    /// <summary>The values of one run and the file each came from; locked while read or loaded.</summary>
+    private sealed class Loaded
+    {
+        public Dictionary<string, string>? Values;
+        public Dictionary<string, string>? Sources;
+
+        /// <summary>Reads the sources unless they were read already.</summary>
+        public void Load()
+        {
+            if (Values != null) return;
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+            Sources = sources;
+            _loading = true;
+            try
+            {
+                Overlay(values, sources, Path.Combine(Engine.EngineHost.Current?.Options.ResourcesPath ?? Engine.EngineHost.DefaultResourcesPath, "settings.json"));
+                if (Engine.EngineHost.Current is { } host) Overlay(values, sources, Path.Combine(host.Options.DataPath, "settings.json"));
+                var named = Environment.GetEnvironmentVariable("WORKSHOP_SETTINGS");
+                if (!string.IsNullOrEmpty(named)) Overlay(values, sources, named);
+            }
+            finally { _loading = false; }
+            Values = values;
         }
     }
 }

@@ -7,7 +7,10 @@ public sealed class EngineEventSystem : Behaviour
 {
     public const string TemplatePath = "Preset/EngineEventSystem/EngineEventSystem";
 
-    public static EngineEventSystem? Instance { get; private set; }
+    // The instance belongs to the run (see RunState).
+    private static readonly RunLocal<EngineEventSystem?> s_instance = new((EngineEventSystem?)null);
+
+    public static EngineEventSystem? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The object made from the event-system template.</summary>
     public SceneObject? eventObj;
@@ -20,7 +23,6 @@ public sealed class EngineEventSystem : Behaviour
 
     static EngineEventSystem()
     {
-        EngineHost.RegisterResetHook(static () => Instance = null);
         Resources.RegisterBuilder(TemplatePath, static () =>
         {
             var template = SceneObject.CreateTemplate("EngineEventSystem");

@@ -10,15 +10,16 @@ namespace Quillworks;
 [ExecutionOrder(-1000)]
 public sealed class EngineLauncher : Behaviour
 {
-    public static EngineLauncher? Instance { get; private set; }
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
+    public static EngineLauncher? Instance { get => s_state.Value.Instance; private set => s_state.Value.Instance = value; }
 
     /// <summary>The log viewer below the launcher, or null when none was created.</summary>
-    public static LogsViewerReporter? Reporter { get; private set; }
+    public static LogsViewerReporter? Reporter { get => s_state.Value.Reporter; private set => s_state.Value.Reporter = value; }
 
     /// <summary>The hand-off to the project entry.</summary>
-    public static Action? EnterAppMainFunc { get; private set; }
-
-    static EngineLauncher() => EngineHost.RegisterResetHook(Reset);
+    public static Action? EnterAppMainFunc { get => s_state.Value.EnterAppMainFunc; private set => s_state.Value.EnterAppMainFunc = value; }
 
     public static void SetEnterAppMainFunc(Action? func) => EnterAppMainFunc = func;
 
@@ -113,10 +114,10 @@ public sealed class EngineLauncher : Behaviour
         LogUtil.LogFormat("[EngineLauncher]InitLogsViewerReporter Count:{0} Active:{1}", reporter.GestureCount, go.ActiveSelf);
     }
 
-    private static void Reset()
+    private sealed class State
     {
-        Instance = null;
-        Reporter = null;
-        EnterAppMainFunc = null;
+        public EngineLauncher? Instance;
+        public LogsViewerReporter? Reporter;
+        public Action? EnterAppMainFunc;
     }
 }

@@ -16,8 +16,11 @@ public abstract class FApplication : Behaviour
         AppObjConst.LauncherGoName, AppObjConst.EngineEventSystemGoName, AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName,
     ];
 
+    // Per run (see RunState): a new run starts with the flag clear.
+    private static readonly RunLocal<bool> s_isAppQuit = new(false);
+
     /// <summary>Set when the application starts quitting.</summary>
-    public static bool IsAppQuit { get; protected set; }
+    public static bool IsAppQuit { get => s_isAppQuit.Value; protected set => s_isAppQuit.Value = value; }
 
     /// <summary>False until the first restart, then true for good.</summary>
     public bool IsRestart { get; protected set; }
@@ -30,8 +33,6 @@ public abstract class FApplication : Behaviour
 
     /// <summary>The server time in whole seconds at the last loss of focus.</summary>
     public long LastFocusFlaseTime { get; protected set; }
-
-    static FApplication() => EngineHost.RegisterResetHook(static () => IsAppQuit = false);
 
     public virtual void Init()
     {

@@ -8,22 +8,16 @@ namespace Quillworks;
 /// </summary>
 public static class LaunchFailure
 {
-    private static readonly object Gate = new();
-    private static string? _reason;
-
-    static LaunchFailure() => EngineHost.RegisterResetHook(static () => { lock (Gate) _reason = null; });
+    // Per run (see RunState): a new run starts sound.
+    private static readonly RunLocal<string?> s_reason = new((string?)null);
 
     /// <summary>The first reported reason of this run, or null while start-up is sound.</summary>
-    public static string? Reason { get { lock (Gate) return _reason; } }
+    public static string? Reason => Volatile.Read(ref s_reason.Ref);
 
     /// <summary>Records the reason (the first one wins) and asks the host to quit.</summary>
     public static void Report(string reason)
     {
-        lock (Gate)
-        {
-            if (_reason != null) return;
-            _reason = reason;
-        }
+        if (Interlocked.CompareExchange(ref s_reason.Ref, reason, null) != null) return;
         EngineHost.Current?.RequestQuit();
     }
 }

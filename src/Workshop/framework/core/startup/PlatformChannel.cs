@@ -5,10 +5,11 @@ namespace Quillworks;
 /// <summary>The platform's current channel as the framework sees it; the platform layer sets it when it makes a channel current.</summary>
 public static class PlatformChannel
 {
-    static PlatformChannel() => EngineHost.RegisterResetHook(static () => Current = null);
+    // Per run (see RunState): each run's platform layer makes its own channel current.
+    private static readonly RunLocal<IPlatformChannel?> s_current = new((IPlatformChannel?)null);
 
     /// <summary>The current channel; null before the platform layer has made one.</summary>
-    public static IPlatformChannel? Current { get; private set; }
+    public static IPlatformChannel? Current => s_current.Value;
 
-    public static void Use(IPlatformChannel? channel) => Current = channel;
+    public static void Use(IPlatformChannel? channel) => s_current.Value = channel;
 }

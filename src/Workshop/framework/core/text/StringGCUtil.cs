@@ -1,11 +1,14 @@
 using System.Text;
+using Engine;
 
 namespace Quillworks;
 
-/// <summary>A shared builder of 1024 characters that callers write into directly, shown through one fixed text.</summary>
+/// <summary>A shared builder of 1024 characters that callers write into directly, shown through one fixed text (one builder per run).</summary>
 public static class StringGCUtil
 {
-    public static readonly StringBuilder Builder = new(1024);
+    private static readonly RunLocal<StringBuilder> s_builder = new(static () => new StringBuilder(1024), carried: true);
+
+    public static StringBuilder Builder => s_builder.Value;
 
     public static FixedText Str => Builder.GetGarbageFreeString();
 

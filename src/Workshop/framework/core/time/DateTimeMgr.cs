@@ -11,8 +11,9 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
 {
     private const long SecondsPerDay = 86400;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-    private static TimeZoneInfo? s_epochZone;
-    private static DateTime s_epoch;
+    // The epoch of the last zone asked for; zone and epoch are replaced together, so runs side by side
+    // with different zones never read one's epoch with the other's zone.
+    private static EpochInZone? s_epoch;
 
     /// <summary>The Unix epoch instant as local wall-clock date and time: the origin of every timestamp.</summary>
     public static DateTime StartTimestampDT
@@ -20,14 +21,15 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
         get
         {
             var zone = Zone;
-            if (!ReferenceEquals(zone, s_epochZone))
-            {
-                s_epoch = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, zone);
-                s_epochZone = zone;
-            }
-            return s_epoch;
+            var cached = Volatile.Read(ref s_epoch);
+            if (cached != null && ReferenceEquals(cached.Zone, zone)) return cached.Epoch;
+            var epoch = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, zone);
+            Volatile.Write(ref s_epoch, new EpochInZone(zone, epoch));
+            return epoch;
         }
     }
+
+    private sealed record EpochInZone(TimeZoneInfo Zone, DateTime Epoch);
 
     /// <summary>Local timestamp minus server timestamp, measured at the last server time update.</summary>
     public int ServerTimeOffset { get; set; }

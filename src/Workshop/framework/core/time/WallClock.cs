@@ -4,23 +4,28 @@ namespace Quillworks;
 
 /// <summary>
 /// The one wall clock of the system: the date managers, the logs, the debug console and the game all read
-/// dates and times of day from this provider, so one fixed clock drives them all in tests. A host's
-/// teardown puts the device clock back.
+/// dates and times of day from this provider, so one fixed clock drives them all in tests. The provider
+/// belongs to the run (see <see cref="RunState"/>): a new run, after a host's teardown, reads the device clock.
 /// </summary>
 public static class WallClock
 {
-    private static TimeProvider s_source = TimeProvider.System;
-
-    static WallClock() => EngineHost.RegisterResetHook(static () => s_source = TimeProvider.System);
+    private static readonly RunLocal<TimeProvider> s_source = new(TimeProvider.System);
 
     public static TimeProvider Source
     {
-        get => s_source;
-        set => s_source = value ?? TimeProvider.System;
+        get => s_source.Value;
+        set => s_source.Value = value ?? TimeProvider.System;
     }
 
-    public static DateTime UtcNow => s_source.GetUtcNow().UtcDateTime;
+    public static DateTime UtcNow => s_source.Value.GetUtcNow().UtcDateTime;
 
     /// <summary>Now as wall-clock time in the provider's time zone.</summary>
-    public static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, s_source.LocalTimeZone);
+    public static DateTime LocalNow
+    {
+        get
+        {
+            var source = s_source.Value;
+            return TimeZoneInfo.ConvertTimeFromUtc(source.GetUtcNow().UtcDateTime, source.LocalTimeZone);
+        }
+    }
 }

@@ -8,16 +8,8 @@ namespace Quillworks;
 /// </summary>
 public static class TimerUtil
 {
-    private static SimpleTimer? _GamePlaySimpleTimer;
-    private static Timer? _GamePlayTimer;
-    private static HeavyTimer? _GamePlayHeavyTimer;
-
-    static TimerUtil() => EngineHost.RegisterResetHook(static () =>
-    {
-        _GamePlaySimpleTimer = null;
-        _GamePlayTimer = null;
-        _GamePlayHeavyTimer = null;
-    });
+    // The gameplay timers belong to the run (see RunState): a new run makes its own.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
 
     public static SimpleTimer? GlobalSimpleTimer => TimerMgr.Instance?.GlobalSimpleTimer;
 
@@ -35,29 +27,39 @@ public static class TimerUtil
     {
         get
         {
-            if (!_GamePlaySimpleTimer.IsAlive()) _GamePlaySimpleTimer = TimerMgr.Instance?.CreateSimpleTimer();
-            return _GamePlaySimpleTimer;
+            var s = s_state.Value;
+            if (!s.GamePlaySimpleTimer.IsAlive()) s.GamePlaySimpleTimer = TimerMgr.Instance?.CreateSimpleTimer();
+            return s.GamePlaySimpleTimer;
         }
-        set => _GamePlaySimpleTimer = value;
+        set => s_state.Value.GamePlaySimpleTimer = value;
     }
 
     public static Timer? GamePlayTimer
     {
         get
         {
-            if (!_GamePlayTimer.IsAlive()) _GamePlayTimer = TimerMgr.Instance?.CreateTimer();
-            return _GamePlayTimer;
+            var s = s_state.Value;
+            if (!s.GamePlayTimer.IsAlive()) s.GamePlayTimer = TimerMgr.Instance?.CreateTimer();
+            return s.GamePlayTimer;
         }
-        set => _GamePlayTimer = value;
+        set => s_state.Value.GamePlayTimer = value;
     }
 
     public static HeavyTimer? GamePlayHeavyTimer
     {
         get
         {
-            if (!_GamePlayHeavyTimer.IsAlive()) _GamePlayHeavyTimer = TimerMgr.Instance?.CreateHeavyTimer();
-            return _GamePlayHeavyTimer;
+            var s = s_state.Value;
+            if (!s.GamePlayHeavyTimer.IsAlive()) s.GamePlayHeavyTimer = TimerMgr.Instance?.CreateHeavyTimer();
+            return s.GamePlayHeavyTimer;
         }
-        set => _GamePlayHeavyTimer = value;
+        set => s_state.Value.GamePlayHeavyTimer = value;
+    }
+
+    private sealed class State
+    {
+        public SimpleTimer? GamePlaySimpleTimer;
+        public Timer? GamePlayTimer;
+        public HeavyTimer? GamePlayHeavyTimer;
     }
 }

@@ -12,20 +12,34 @@ public static class ColorConst
     public const string GreenStr = "#7dfc46";
     public const string BlueStr = "#27bbe5FF";
 
-    public static Color AllWhite;
-    public static Color HalfWhite;
-    public static Color AllBlack;
-    public static Color Red;
-    public static Color Green;
-    public static Color Blue;
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
+
+    public static Color AllWhite { get => s_state.Value.AllWhite; set => s_state.Value.AllWhite = value; }
+    public static Color HalfWhite { get => s_state.Value.HalfWhite; set => s_state.Value.HalfWhite = value; }
+    public static Color AllBlack { get => s_state.Value.AllBlack; set => s_state.Value.AllBlack = value; }
+    public static Color Red { get => s_state.Value.Red; set => s_state.Value.Red = value; }
+    public static Color Green { get => s_state.Value.Green; set => s_state.Value.Green = value; }
+    public static Color Blue { get => s_state.Value.Blue; set => s_state.Value.Blue = value; }
 
     public static void Init()
     {
-        ColorUtil.HtmlParseColor(AllWhiteStr, out AllWhite);
-        ColorUtil.HtmlParseColor(HalfWhiteStr, out HalfWhite);
-        ColorUtil.HtmlParseColor(AllBlackStr, out AllBlack);
-        ColorUtil.HtmlParseColor(RedStr, out Red);
-        ColorUtil.HtmlParseColor(GreenStr, out Green);
-        ColorUtil.HtmlParseColor(BlueStr, out Blue);
+        var s = s_state.Value;
+        ColorUtil.HtmlParseColor(AllWhiteStr, out s.AllWhite);
+        ColorUtil.HtmlParseColor(HalfWhiteStr, out s.HalfWhite);
+        ColorUtil.HtmlParseColor(AllBlackStr, out s.AllBlack);
+        ColorUtil.HtmlParseColor(RedStr, out s.Red);
+        ColorUtil.HtmlParseColor(GreenStr, out s.Green);
+        ColorUtil.HtmlParseColor(BlueStr, out s.Blue);
+    }
+
+    private sealed class State
+    {
+        public Color AllWhite;
+        public Color HalfWhite;
+        public Color AllBlack;
+        public Color Red;
+        public Color Green;
+        public Color Blue;
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Quillworks;
 
 /// <summary>The top resource folders and the tables that say how each folder is packed.</summary>
@@ -24,11 +26,14 @@ public static class ABPakConst
     public const string StaticSharedPak = "shared/staticshared";
     public const string EffectLibSharedPak = "shared/effectlibshared";
 
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
+
     /// <summary>Top folder (with its trailing "/") to the way its assets are packed.</summary>
-    public static Dictionary<string, ABBuildPakType> PakTypeDic { get; private set; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, ABBuildPakType> PakTypeDic { get => s_state.Value.PakTypeDic; private set => s_state.Value.PakTypeDic = value; }
 
     /// <summary>Top folder of a shared kind to the name of the package it shares.</summary>
-    public static Dictionary<string, string> OneSharedPakDic { get; private set; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> OneSharedPakDic { get => s_state.Value.OneSharedPakDic; private set => s_state.Value.OneSharedPakDic = value; }
 
     /// <summary>Builds both tables anew.</summary>
     public static void Init()
@@ -60,5 +65,11 @@ public static class ABPakConst
             [StaticFont] = StaticSharedPak,
             [EffectLib] = EffectLibSharedPak,
         };
+    }
+
+    private sealed class State
+    {
+        public Dictionary<string, ABBuildPakType> PakTypeDic = new(StringComparer.Ordinal);
+        public Dictionary<string, string> OneSharedPakDic = new(StringComparer.Ordinal);
     }
 }

@@ -15,15 +15,11 @@ namespace Quillworks;
 /// </summary>
 public sealed class AssetBundle
 {
-    private static readonly object OpenGate = new();
-    private static readonly List<AssetBundle> OpenBundles = new();
-
-    static AssetBundle() => EngineHost.RegisterResetHook(static () =>
-    {
-        lock (OpenGate) OpenBundles.Clear();
-    });
+    // The packages opened in each run (see RunState), locked while read or changed; a new run has none open.
+    private static readonly RunLocal<List<AssetBundle>> s_openBundles = new(static () => new List<AssetBundle>());
 
     private readonly ZipFile _zip;
+    private List<AssetBundle>? _openIn;
     private readonly Dictionary<string, ZipEntry> _entries = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string, Type), object?> _loaded = new();
     private readonly string _extractDir;
@@ -65,7 +61,9 @@ public sealed class AssetBundle
             }
             var zip = new ZipFile(new MemoryStream(bytes, (int)offset, bytes.Length - (int)offset, false));
             var bundle = new AssetBundle(path, zip);
-            lock (OpenGate) OpenBundles.Add(bundle);
+            var open = s_openBundles.Value;
+            lock (open) open.Add(bundle);
+            bundle._openIn = open;
             return bundle;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ZipException or ICSharpCode.SharpZipLib.SharpZipBaseException)
@@ -86,7 +84,8 @@ public sealed class AssetBundle
     /// <summary>The packages open right now (for tests and diagnostics).</summary>
     public static List<AssetBundle> GetAllLoadedAssetBundles()
     {
-        lock (OpenGate) return new List<AssetBundle>(OpenBundles);
+        var open = s_openBundles.Value;
+        lock (open) return new List<AssetBundle>(open);
     }
 
     public bool Contains(string name) => FindEntries(name).Count > 0;
@@ -125,7 +124,9 @@ public sealed class AssetBundle
             }
         _loaded.Clear();
         _zip.Close();
-        lock (OpenGate) OpenBundles.Remove(this);
+        // Off the list of the run that opened it, whichever run closes it.
+        if (_openIn is { } open)
+            lock (open) open.Remove(this);
     }
 
     private List<ZipEntry> FindEntries(string name)

@@ -4,7 +4,7 @@ namespace Quillworks;
 
 /// <summary>
 /// The named settings of the application-wide table, read from the rows of the "AppCommon" table by their static key. Each is
-/// zero, false or absent until the table is parsed; a setting without a row then keeps its built-in default.
+/// zero, false or absent until the table is parsed in the run (see <see cref="RunState"/>); a setting without a row then keeps its built-in default.
 /// </summary>
 public static class AppCommonVOStatic
 {
@@ -16,22 +16,23 @@ public static class AppCommonVOStatic
 
     public const string DefaultServiceAgreement = "https://docs.kettlewick.com/anvil/terms-of-service.html";
 
-    public static int InviteReward;
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
+    public static int InviteReward { get => s_state.Value.InviteReward; set => s_state.Value.InviteReward = value; }
 
     /// <summary>Share text for the invite: {0} the application's short name, {1} the invite code.</summary>
-    public static string? ShareContentWhiteList;
+    public static string? ShareContentWhiteList { get => s_state.Value.ShareContentWhiteList; set => s_state.Value.ShareContentWhiteList = value; }
 
-    public static string? ShareContentBlackList;
+    public static string? ShareContentBlackList { get => s_state.Value.ShareContentBlackList; set => s_state.Value.ShareContentBlackList = value; }
 
-    public static string? ShareContentPayPalTrial;
+    public static string? ShareContentPayPalTrial { get => s_state.Value.ShareContentPayPalTrial; set => s_state.Value.ShareContentPayPalTrial = value; }
 
-    public static string? PrivacyPolicyLink;
+    public static string? PrivacyPolicyLink { get => s_state.Value.PrivacyPolicyLink; set => s_state.Value.PrivacyPolicyLink = value; }
 
-    public static string? ServiceAgreement;
+    public static string? ServiceAgreement { get => s_state.Value.ServiceAgreement; set => s_state.Value.ServiceAgreement = value; }
 
-    public static string? TosLink;
-
-    static AppCommonVOStatic() => EngineHost.RegisterResetHook(Reset);
+    public static string? TosLink { get => s_state.Value.TosLink; set => s_state.Value.TosLink = value; }
 
     /// <summary>Stores in each setting the value of its row or its built-in default.</summary>
     public static void InitStaticField()
@@ -45,14 +46,14 @@ public static class AppCommonVOStatic
         TosLink = StaticFieldUtil.GetString(AppCommonVOModel.GetVOByStaticKey(AppCommonVOStaticKey.TosLink)?.staticValue, DefaultServiceAgreement);
     }
 
-    private static void Reset()
+    private sealed class State
     {
-        InviteReward = default;
-        ShareContentWhiteList = null;
-        ShareContentBlackList = null;
-        ShareContentPayPalTrial = null;
-        PrivacyPolicyLink = null;
-        ServiceAgreement = null;
-        TosLink = null;
+        public int InviteReward;
+        public string? ShareContentWhiteList;
+        public string? ShareContentBlackList;
+        public string? ShareContentPayPalTrial;
+        public string? PrivacyPolicyLink;
+        public string? ServiceAgreement;
+        public string? TosLink;
     }
 }

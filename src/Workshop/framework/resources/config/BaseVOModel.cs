@@ -19,7 +19,8 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
     public const string LocalConfigAssetPrefix = "Data/Config/Local_";
     public const string ClientConfigAssetPrefix = "Data/Config/Client_";
 
-    private static M? m_instance;
+    // The instance belongs to the run (see RunState): each run parses its own tables.
+    private static readonly RunLocal<M?> s_instance = new((M?)null);
 
     protected string? m_assetPath;
     protected List<V>? m_voList;
@@ -27,10 +28,15 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
     protected Dictionary<string, V>? m_stringKeyDict;
     protected Dictionary<string, V>? m_staticFieldDict;
 
-    static BaseVOModel() => EngineHost.RegisterResetHook(static () => m_instance = null);
-
     /// <summary>The table's single instance, created on first use.</summary>
-    public static M Instance => m_instance ??= new M();
+    public static M Instance
+    {
+        get
+        {
+            ref var slot = ref s_instance.Ref;
+            return slot ??= new M();
+        }
+    }
 
     /// <summary>The asset path of the table file, set when the table starts parsing.</summary>
     public override string? AssetPath => m_assetPath;
@@ -163,7 +169,8 @@ public abstract class BaseVOModel<M, V> : BaseDataVOModel
     public override void Dispose()
     {
         CustomDispose();
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        ref var slot = ref s_instance.Ref;
+        if (ReferenceEquals(slot, this)) slot = null;
         m_voList?.Clear();
         m_voList = null;
         m_idDict?.Clear();

@@ -6,7 +6,7 @@ namespace Quillworks;
 
 /// <summary>
 /// Reads one table's rows from a table file. Each of the two files (the built-in local table file and
-/// the server-delivered configuration) is read and decoded once per process; later parsers of the same
+/// the server-delivered configuration) is read and decoded once per run (see <see cref="RunState"/>); later parsers of the same
 /// kind take their rows from the mapping already held. A file or table that cannot be read raises the
 /// configuration failure signal (<see cref="NotificationErrorMsg"/>) and a <see cref="ConfigParseException"/>;
 /// the configuration manager then reads the built-in tables in place of a delivered file that failed
@@ -24,28 +24,17 @@ public sealed class JsonConfigParser
     public const string ObsoleteConfigDir = "Data/Config/ObsoleteConfig/";
     public const string ServerConfigExt = ".bytes";
 
-    private static ConfigData? s_LocalConfigData;
-    private static ConfigData? s_ConfigData;
-
-    // The delivered file the server kind was read from (null: the built-in tables), and whether a
-    // delivered file was dropped so that only the built-in tables are read in this run.
-    private static string? s_DeliveredPath;
-    private static bool s_BuiltInOnly;
+    // The decoded files of the run (see RunState), the delivered file the server kind was read from and
+    // whether a delivered file was dropped: a new run reads its files afresh.
+    private static readonly RunLocal<Files> s_files = new(static () => new Files());
 
     public readonly string assetPath;
     public readonly string configName;
     public readonly bool islocal;
     private Action<JsonConfigParser>? onLoadedFunc;
 
-    static JsonConfigParser() => EngineHost.RegisterResetHook(static () =>
-    {
-        s_LocalConfigData = s_ConfigData = null;
-        s_DeliveredPath = null;
-        s_BuiltInOnly = false;
-    });
-
     /// <summary>The delivered configuration file the server tables were read from; null when they came from the built-in tables.</summary>
-    public static string? DeliveredConfigPath => s_DeliveredPath;
+    public static string? DeliveredConfigPath => s_files.Value.DeliveredPath;
 
     /// <summary>Stores the four values and starts loading at once.</summary>
     public JsonConfigParser(string assetPath, string configName, bool islocal, Action<JsonConfigParser> onLoadedFunc)
@@ -65,13 +54,13 @@ public sealed class JsonConfigParser
 
     private void EngineLoadLocalConfig()
     {
-        if (s_LocalConfigData != null) CallBack();
+        if (s_files.Value.LocalConfigData != null) CallBack();
         else OnLoaded(LoadTextAsset(assetPath));
     }
 
     private void EngineLoadConfig()
     {
-        if (s_ConfigData != null)
+        if (s_files.Value.ConfigData != null)
         {
             CallBack();
             return;
@@ -82,9 +71,9 @@ public sealed class JsonConfigParser
             return;
         }
         var path = GetServerConfigPath();
-        if (!s_BuiltInOnly && !string.IsNullOrEmpty(AppConst.ConfigServerVersion) && File.Exists(path))
+        if (!s_files.Value.BuiltInOnly && !string.IsNullOrEmpty(AppConst.ConfigServerVersion) && File.Exists(path))
         {
-            s_DeliveredPath = path;
+            s_files.Value.DeliveredPath = path;
             string text;
             try
             {
@@ -99,7 +88,7 @@ public sealed class JsonConfigParser
         }
         // No delivered file: the login found the built-in version current (or no server is reachable),
         // so the built-in tables of that version are the configuration.
-        s_DeliveredPath = null;
+        s_files.Value.DeliveredPath = null;
         if (Resources.Exists(assetPath))
         {
             LogUtil.LogFormat("[JsonConfigParser]No delivered configuration, using the built-in tables {0}", assetPath);
@@ -128,8 +117,8 @@ public sealed class JsonConfigParser
     {
         // The slot is filled before decoding: a file that fails to decode is not read again.
         var data = new ConfigData();
-        if (islocal) s_LocalConfigData = data;
-        else s_ConfigData = data;
+        if (islocal) s_files.Value.LocalConfigData = data;
+        else s_files.Value.ConfigData = data;
         Dictionary<string, JToken?>? mapping;
         try
         {
@@ -197,7 +186,7 @@ public sealed class JsonConfigParser
         return rows;
     }
 
-    public ConfigData? GetConfigData() => islocal ? s_LocalConfigData : s_ConfigData;
+    public ConfigData? GetConfigData() => islocal ? s_files.Value.LocalConfigData : s_files.Value.ConfigData;
 
     /// <summary>
     /// The delivered configuration file: under the secure or the plain folder by the endpoint in use,
@@ -218,10 +207,11 @@ public sealed class JsonConfigParser
     /// </summary>
     public static void DropDeliveredConfig()
     {
-        var path = s_DeliveredPath;
-        s_ConfigData = null;
-        s_DeliveredPath = null;
-        s_BuiltInOnly = true;
+        var files = s_files.Value;
+        var path = files.DeliveredPath;
+        files.ConfigData = null;
+        files.DeliveredPath = null;
+        files.BuiltInOnly = true;
         if (path == null) return;
         try
         {
@@ -245,5 +235,17 @@ public sealed class JsonConfigParser
     {
         NotificationErrorMsg(configName, error);
         return new ConfigParseException(configName, error);
+    }
+
+    private sealed class Files
+    {
+        public ConfigData? LocalConfigData;
+        public ConfigData? ConfigData;
+
+        /// <summary>The delivered file the server kind was read from (null: the built-in tables).</summary>
+        public string? DeliveredPath;
+
+        /// <summary>A delivered file was dropped: only the built-in tables are read in this run.</summary>
+        public bool BuiltInOnly;
     }
 }

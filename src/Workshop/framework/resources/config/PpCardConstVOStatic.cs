@@ -4,7 +4,7 @@ namespace Quillworks;
 
 /// <summary>
 /// The named settings of the PayPal card, read from the rows of the "PpCardConst" table by their static key. Each is
-/// zero, false or absent until the table is parsed; a setting without a row then keeps its built-in default.
+/// zero, false or absent until the table is parsed in the run (see <see cref="RunState"/>); a setting without a row then keeps its built-in default.
 /// </summary>
 public static class PpCardConstVOStatic
 {
@@ -12,12 +12,13 @@ public static class PpCardConstVOStatic
     public static readonly string[] DefaultPropCountRateCountries =
         ["BE", "FR", "DE", "JP", "IL", "FI", "DK", "NL", "NZ", "CI", "CH", "CA", "IT", "AU", "GB", "IE", "US", "SE", "AT"];
 
+    // Every value below belongs to the run (see RunState): a new run starts from these initial values.
+    private static readonly RunLocal<State> s_state = new(static () => new State());
+
     /// <summary>Rate of the prop count by country code.</summary>
-    public static Dictionary<string, float>? propCountRate;
+    public static Dictionary<string, float>? propCountRate { get => s_state.Value.propCountRate; set => s_state.Value.propCountRate = value; }
 
-    public static bool isUseRotateAdLoading;
-
-    static PpCardConstVOStatic() => EngineHost.RegisterResetHook(Reset);
+    public static bool isUseRotateAdLoading { get => s_state.Value.isUseRotateAdLoading; set => s_state.Value.isUseRotateAdLoading = value; }
 
     /// <summary>Stores in each setting the value of its row or its built-in default.</summary>
     public static void InitStaticField()
@@ -33,9 +34,9 @@ public static class PpCardConstVOStatic
         return rates;
     }
 
-    private static void Reset()
+    private sealed class State
     {
-        propCountRate = null;
-        isUseRotateAdLoading = default;
+        public Dictionary<string, float>? propCountRate;
+        public bool isUseRotateAdLoading;
     }
 }

@@ -39,26 +39,31 @@ public sealed partial class VersionUpdateMgr : BaseComponentMgr<VersionUpdateMgr
     public const string DialogAffirmText = "Update";
     public const string DialogCancelText = "Quit";
 
-    private static IAssetDownloader? s_downloader;
-
-    static VersionUpdateMgr() => EngineHost.RegisterResetHook(static () =>
-    {
-        s_downloader = null;
-        ConfirmHandler = null;
-    });
+    // The downloader and the confirmation belong to the run (see RunState): a new run uses the defaults.
+    private static readonly RunLocal<IAssetDownloader?> s_downloader = new((IAssetDownloader?)null);
+    private static readonly RunLocal<Action<string, string, string, Action, Action>?> s_confirmHandler =
+        new((Action<string, string, string, Action, Action>?)null);
 
     /// <summary>Where the update fetches files; a shared HTTP client unless replaced.</summary>
     public static IAssetDownloader Downloader
     {
-        get => s_downloader ??= new HttpAssetDownloader();
-        set => s_downloader = value;
+        get
+        {
+            ref var slot = ref s_downloader.Ref;
+            return slot ??= new HttpAssetDownloader();
+        }
+        set => s_downloader.Value = value;
     }
 
     /// <summary>
     /// Shows the confirmation (text, affirm label, cancel label, affirm action, cancel action); the update's own
     /// dialog when null.
     /// </summary>
-    public static Action<string, string, string, Action, Action>? ConfirmHandler { get; set; }
+    public static Action<string, string, string, Action, Action>? ConfirmHandler
+    {
+        get => s_confirmHandler.Value;
+        set => s_confirmHandler.Value = value;
+    }
 
     /// <summary>The asset server's base address (settings key "AssetsServerUrl").</summary>
     public static string AssetsServerUrl

@@ -6,8 +6,8 @@ namespace Quillworks;
 
 /// <summary>
 /// The portrait design screen (720 by 1280 at 100 pixels per world unit) and the real screen as it was
-/// when the table was first used. Only <see cref="CurrResolution"/> changes later (the high-definition
-/// set-up rewrites it); every other value keeps the screen of the first use.
+/// when the table was first used in the run (see <see cref="RunState"/>). Only <see cref="CurrResolution"/>
+/// changes later (the high-definition set-up rewrites it); every other value keeps the screen of the first use.
 /// </summary>
 public static class ScreenConst
 {
@@ -28,10 +28,7 @@ public static class ScreenConst
     /// <summary>Design height over width (about 1.7778).</summary>
     public static readonly float StandardAspectRatio = StandardResolution.Y / StandardResolution.X;
 
-    private static Snapshot? _first;
-    private static Vector2? _curr;
-
-    static ScreenConst() => EngineHost.RegisterResetHook(static () => { _first = null; _curr = null; });
+    private static readonly RunLocal<Screens> s_screens = new(static () => new Screens());
 
     /// <summary>The screen size at first use.</summary>
     public static Vector2 RawResolution => First.Raw;
@@ -39,8 +36,12 @@ public static class ScreenConst
     /// <summary>Starts as the screen size at first use; the high-definition set-up rewrites it.</summary>
     public static Vector2 CurrResolution
     {
-        get => _curr ??= First.Raw;
-        set => _curr = value;
+        get
+        {
+            var screens = s_screens.Value;
+            return screens.Curr ??= (screens.First ??= Snapshot.OfScreen()).Raw;
+        }
+        set => s_screens.Value.Curr = value;
     }
 
     /// <summary>Screen height over width at first use.</summary>
@@ -53,13 +54,21 @@ public static class ScreenConst
 
     public static float HeightRatio => First.Raw.Y / StandardHeight;
 
-    private static Snapshot First => _first ??= new Snapshot(new Vector2(Screen.Width, Screen.Height));
+    private static Snapshot First
+    {
+        get
+        {
+            var screens = s_screens.Value;
+            return screens.First ??= Snapshot.OfScreen();
+        }
+    }
 
     /// <summary>Takes a screen size as the one of first use (tests and hosts that know the device screen).</summary>
     internal static void UseRawResolution(Vector2 raw)
     {
-        _first = new Snapshot(raw);
-        _curr = raw;
+        var screens = s_screens.Value;
+        screens.First = new Snapshot(raw);
+        screens.Curr = raw;
     }
 
     private sealed class Snapshot(Vector2 raw)
@@ -69,5 +78,14 @@ public static class ScreenConst
         public float AspectRatio { get; } = raw.Y / raw.X;
 
         public string Info { get; } = string.Format(CultureInfo.InvariantCulture, "{0}x{1}", raw.X, raw.Y);
+
+        public static Snapshot OfScreen() => new(new Vector2(Screen.Width, Screen.Height));
+    }
+
+    /// <summary>The run's screen of first use and its current resolution.</summary>
+    private sealed class Screens
+    {
+        public Snapshot? First;
+        public Vector2? Curr;
     }
 }

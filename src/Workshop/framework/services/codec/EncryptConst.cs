@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Quillworks;
 
 /// <summary>
@@ -9,14 +11,19 @@ public static class EncryptConst
     private const string DefaultKey = "Kq8mZt2VxL5nHs9J";
     private const string DefaultIVector = "Tg3pWc6YbN1rEk4A";
 
-    private static string? _aesKey;
-    private static string? _aesIVector;
+    // The run's values (see RunState), kept through a host's teardown: each flow reads its own settings once,
+    // or takes what its start-up wrote.
+    private static readonly RunLocal<Keys> s_keys = new(static () => new Keys(), carried: true);
 
     /// <summary>AES key text, 16 ASCII characters (AES-128 once UTF-8 encoded).</summary>
     public static string AES_Key
     {
-        get => _aesKey ?? Keep(ref _aesKey, BuildSettings.Get("AesKey", DefaultKey));
-        set => _aesKey = value;
+        get
+        {
+            var keys = s_keys.Value;
+            return keys.AesKey ?? Keep(ref keys.AesKey, BuildSettings.Get("AesKey", DefaultKey));
+        }
+        set => s_keys.Value.AesKey = value;
     }
 
     /// <summary>
@@ -39,8 +46,12 @@ public static class EncryptConst
     /// <summary>AES initialisation vector text, 16 ASCII characters.</summary>
     public static string AES_IVector
     {
-        get => _aesIVector ?? Keep(ref _aesIVector, BuildSettings.Get("AesIV", DefaultIVector));
-        set => _aesIVector = value;
+        get
+        {
+            var keys = s_keys.Value;
+            return keys.AesIVector ?? Keep(ref keys.AesIVector, BuildSettings.Get("AesIV", DefaultIVector));
+        }
+        set => s_keys.Value.AesIVector = value;
     }
 
     // A value read while the settings files load (a log line masked meanwhile) is a fallback: used, not kept.
@@ -48,5 +59,11 @@ public static class EncryptConst
     {
         if (!BuildSettings.LoadingHere) field = value;
         return value;
+    }
+
+    private sealed class Keys
+    {
+        public string? AesKey;
+        public string? AesIVector;
     }
 }

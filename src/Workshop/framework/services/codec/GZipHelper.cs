@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 using ICSharpCode.SharpZipLib.Zip;
 
 namespace Quillworks;
@@ -16,10 +17,11 @@ public static partial class GZipHelper
 
     private const int CopyBufferSize = 2048;
 
-    private static StringCodec _codec = StringCodec.Default;
+    // The run's entry-name codec (see RunState), kept through a host's teardown; a new flow starts with the library's default.
+    private static readonly RunLocal<StringCodec> s_codec = new(static () => StringCodec.Default, carried: true);
 
     /// <summary>Makes archives read and write entry names as UTF-8.</summary>
-    public static void SetCode() => _codec = StringCodec.FromEncoding(new UTF8Encoding(false));
+    public static void SetCode() => s_codec.Value = StringCodec.FromEncoding(new UTF8Encoding(false));
 
     /// <summary>Packs the folder tree <paramref name="folderToZip"/> into a new archive; false when the folder does not exist or a part failed.</summary>
     public static bool ZipAll(string folderToZip, string zipedFile)
@@ -27,7 +29,7 @@ public static partial class GZipHelper
         SetCode();
         if (!Directory.Exists(folderToZip)) return false;
         using var file = File.Create(zipedFile);
-        using var zip = new ZipOutputStream(file, _codec);
+        using var zip = new ZipOutputStream(file, s_codec.Value);
         zip.SetLevel(Level);
         var result = new ZipRecursiver(folderToZip, zip).Zip();
         zip.Finish();
@@ -55,7 +57,7 @@ public static partial class GZipHelper
             MakeFolder(zipedFolder, createdFolders);
             var root = Path.GetFullPath(zipedFolder);
             var rootPrefix = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
-            using var zip = new ZipInputStream(File.OpenRead(fileToUnZip), _codec);
+            using var zip = new ZipInputStream(File.OpenRead(fileToUnZip), s_codec.Value);
             if (!string.IsNullOrEmpty(password)) zip.Password = password;
             var buffer = new byte[CopyBufferSize];
             long total = 0;

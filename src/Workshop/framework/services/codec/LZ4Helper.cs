@@ -1,32 +1,39 @@
 using System.Buffers.Binary;
+using Engine;
 using K4os.Compression.LZ4;
 
 namespace Quillworks;
 
 /// <summary>
-/// LZ4 blocks. The message operations decode into and encode from one shared 1 MiB buffer, which is
-/// handed out without copying: use them from the main thread only and finish with the bytes before
-/// the next call.
+/// LZ4 blocks. The message operations decode into and encode from one shared 1 MiB buffer (one per run,
+/// see <see cref="RunState"/>), which is handed out without copying: use them from the main thread only
+/// and finish with the bytes before the next call.
 /// </summary>
 public static class LZ4Helper
 {
-    public static int Level = 3;
-    public static int ProtoLevel = 3;
+    // Every value below belongs to the run (see RunState) and is carried on to the run after a host's teardown.
+    private static readonly RunLocal<State> s_state = new(static () => new State(), carried: true);
+
+    public static int Level { get => s_state.Value.Level; set => s_state.Value.Level = value; }
+    public static int ProtoLevel { get => s_state.Value.ProtoLevel; set => s_state.Value.ProtoLevel = value; }
     public const bool IncludeSize = false;
     public const bool UseFooter = false;
     public const bool IsSafe = true;
 
     public const int FixedOutBufferSize = 1 << 20;
 
-    public static readonly byte[] FixedOutBuffer = new byte[FixedOutBufferSize];
+    private static readonly RunLocal<byte[]> s_fixedOutBuffer = new(static () => new byte[FixedOutBufferSize], carried: true);
 
-    public static byte[]? ReusableOutBuff;
+    /// <summary>The run's shared output buffer of <see cref="FixedOutBufferSize"/> bytes.</summary>
+    public static byte[] FixedOutBuffer => s_fixedOutBuffer.Value;
+
+    public static byte[]? ReusableOutBuff { get => s_state.Value.ReusableOutBuff; set => s_state.Value.ReusableOutBuff = value; }
 
     // The LZ4 block format cannot expand more than about 255 times; larger claimed sizes are damaged data.
     private const long MaxExpansion = 255;
 
     /// <summary>The largest raw size <see cref="DecompressBuffer"/> allocates for; a frame claiming more is refused.</summary>
-    public static int MaxDecompressedBytes = 64 << 20;
+    public static int MaxDecompressedBytes { get => s_state.Value.MaxDecompressedBytes; set => s_state.Value.MaxDecompressedBytes = value; }
 
     /// <summary>
     /// Compresses all of <paramref name="inBuffer"/> into <see cref="FixedOutBuffer"/> from <paramref name="partialIndex"/> on.
@@ -41,9 +48,10 @@ public static class LZ4Helper
     /// <summary>The same for bytes that need not fill an array of their own (a pooled buffer's start).</summary>
     public static int CompressBufferPartialFixed(ReadOnlySpan<byte> inBuffer, int partialIndex, out byte[] outBuffer)
     {
-        outBuffer = FixedOutBuffer;
-        if (partialIndex < 0 || partialIndex > FixedOutBuffer.Length) return -1;
-        var written = LZ4Codec.Encode(inBuffer, FixedOutBuffer.AsSpan(partialIndex), (LZ4Level)ProtoLevel);
+        var buffer = FixedOutBuffer;
+        outBuffer = buffer;
+        if (partialIndex < 0 || partialIndex > buffer.Length) return -1;
+        var written = LZ4Codec.Encode(inBuffer, buffer.AsSpan(partialIndex), (LZ4Level)ProtoLevel);
         return written > 0 || inBuffer.Length == 0 ? written : -1;
     }
 
@@ -54,11 +62,12 @@ public static class LZ4Helper
     /// </summary>
     public static int DecompressBufferPartialFixed(byte[] inBuffer, int partialIndex, int lengthOffset, int rawSize, out byte[] outBuffer)
     {
-        outBuffer = FixedOutBuffer;
-        if (rawSize <= 0 || rawSize > FixedOutBuffer.Length) return -1;
+        var buffer = FixedOutBuffer;
+        outBuffer = buffer;
+        if (rawSize <= 0 || rawSize > buffer.Length) return -1;
         var start = (long)partialIndex + lengthOffset;
         if (start < 0 || start > inBuffer.Length) return -1;
-        var decoded = LZ4Codec.Decode(inBuffer, (int)start, inBuffer.Length - (int)start, FixedOutBuffer, 0, rawSize);
+        var decoded = LZ4Codec.Decode(inBuffer, (int)start, inBuffer.Length - (int)start, buffer, 0, rawSize);
         return decoded == rawSize ? rawSize : -1;
     }
 
@@ -97,5 +106,13 @@ public static class LZ4Helper
         ReusableOutBuff = target;
         outBuffer = target;
         return true;
+    }
+
+    private sealed class State
+    {
+        public int Level = 3;
+        public int ProtoLevel = 3;
+        public byte[]? ReusableOutBuff;
+        public int MaxDecompressedBytes = 64 << 20;
     }
 }

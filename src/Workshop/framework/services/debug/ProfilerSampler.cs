@@ -5,9 +5,10 @@ namespace Quillworks;
 /// <summary>Switchable named profiler samplers.</summary>
 public static class ProfilerSampler
 {
-    public static bool IsUseProfilerSampler = true;
+    // Per run (see RunState): a new run starts with the samplers on.
+    private static readonly RunLocal<bool> s_isUseProfilerSampler = new(true);
 
-    static ProfilerSampler() => EngineHost.RegisterResetHook(static () => IsUseProfilerSampler = true);
+    public static bool IsUseProfilerSampler { get => s_isUseProfilerSampler.Value; set => s_isUseProfilerSampler.Value = value; }
 
     /// <summary>The sampler of the name while the switch is on, else none.</summary>
     public static Sampler? Get(string name) => IsUseProfilerSampler ? Sampler.Get(name) : null;

@@ -27,11 +27,12 @@ public sealed class BigDecimal
     /// <summary>Scale used inside addition and subtraction, so every fraction digit counts.</summary>
     private const int ExactScale = 1000000000;
 
-    public static int _scale = 100;
+    // Per run (see RunState): a new run divides to 100 fraction digits.
+    private static readonly RunLocal<int> s_scale = new(100);
+
+    public static int _scale { get => s_scale.Value; set => s_scale.Value = value; }
 
     public string? value;
-
-    static BigDecimal() => EngineHost.RegisterResetHook(static () => _scale = 100);
 
     public BigDecimal()
     {
