@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
@@ -37,6 +39,8 @@ public sealed class WindowHost : EngineHost
     private readonly Thread? _openingThread;
     private readonly ManualResetEventSlim? _opened;
     private volatile bool _opening;
+    // set once the window of Start is open: the boot then leaves the first frame's compiling to the main thread
+    private volatile bool _windowOpen;
 
     /// <summary>The boot thread's stack: the size of a main thread's on Linux, which the entry hook ran on before.</summary>
     private const int BootStackSize = 8 * 1024 * 1024;
@@ -104,10 +108,12 @@ public sealed class WindowHost : EngineHost
             catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             finally { made.Set(); }
             host?.Boot(entryHook);
+            host?.PrepareFirstFrame();
         }, BootStackSize) { IsBackground = true, Name = "boot" };
         boot.Start();
         OpenWindow(options);
         made.Wait();
+        if (host != null) host._windowOpen = true;
         if (host == null)
         {
             boot.Join();
@@ -122,6 +128,41 @@ public sealed class WindowHost : EngineHost
             boot.Join();
         }
         return host;
+    }
+
+    // the frame callbacks the first frame calls on the behaviours the entry hook made
+    private static readonly string[] FrameCallbacks = ["Start", "Update", "LateUpdate", "FixedUpdate"];
+
+    /// <summary>
+    /// Compiles, on the boot thread while the window still opens, the frame callbacks of every kind of behaviour
+    /// the entry hook made and the drawing layers' drawing, which the first frame would otherwise compile (and
+    /// load the types of) on the main thread: the precompiled code leaves out much of it, generic behaviours
+    /// and the collections over the engine's own types among them. Nothing is run; a method that cannot be
+    /// prepared is left to be compiled when first called, as before.
+    /// </summary>
+    private void PrepareFirstFrame()
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var methods = new List<(MethodInfo Method, Type Owner)>();
+        foreach (var type in Behaviours.Types())
+            for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+                foreach (var name in FrameCallbacks)
+                    if (t.GetMethod(name, declared, Type.EmptyTypes) is { IsAbstract: false, IsGenericMethodDefinition: false } m) methods.Add((m, t));
+        foreach (var pass in new[] { typeof(ScenePass), typeof(UiPass) })
+            if (pass.GetMethod(nameof(IDrawPass.Draw), declared, [typeof(WindowHost)]) is { } draw) methods.Add((draw, pass));
+        foreach (var (method, owner) in methods)
+        {
+            if (_windowOpen) break; // the main thread waits for the boot now: it compiles the rest as it goes
+            try
+            {
+                if (owner.IsGenericType) RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(owner.GetGenericArguments(), static a => a.TypeHandle));
+                else RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+            {
+            }
+        }
+        StartupTrace.Mark("first frame prepared (boot thread)");
     }
 
     /// <summary>
