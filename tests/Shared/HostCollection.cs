@@ -31,6 +31,12 @@ public sealed class RunPerTestAttribute : BeforeAfterTestAttribute
 
 internal static class RunPerFlowSetup
 {
+    /// <summary>The argument of a test assembly started as a program that keeps one run per process, as the game does.</summary>
+    public const string ProcessRunsMode = "--process-runs";
+
     [ModuleInitializer]
-    internal static void UsePerFlow() => RunState.UsePerFlow();
+    internal static void UsePerFlow()
+    {
+        if (!Environment.GetCommandLineArgs().Contains(ProcessRunsMode)) RunState.UsePerFlow();
+    }
 }

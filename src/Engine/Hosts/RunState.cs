@@ -15,6 +15,7 @@ public sealed class RunState
     private static RunState s_process = new();
     private static bool s_perFlow;
     private static int s_slotCount;
+    private static readonly List<IProcessRunValue> s_processValues = new();
 
     private readonly object _gate = new();
     private object?[] _cells = new object?[Math.Max(64, Volatile.Read(ref s_slotCount))];
@@ -25,6 +26,12 @@ public sealed class RunState
 
     /// <summary>True once <see cref="UsePerFlow"/> was called: each logical flow keeps its own run.</summary>
     public static bool PerFlow => Volatile.Read(ref s_perFlow);
+
+    internal static bool PerFlowNow
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => s_perFlow;
+    }
 
     /// <summary>The run that the calling code belongs to.</summary>
     public static RunState Current
@@ -97,6 +104,12 @@ public sealed class RunState
     /// </summary>
     internal void End()
     {
+        if (!s_perFlow && ReferenceEquals(this, s_process))
+        {
+            IProcessRunValue[] values;
+            lock (s_processValues) values = s_processValues.ToArray();
+            foreach (var v in values) v.EndProcessRun();
+        }
         lock (_gate)
         {
             if (_next != null) return;
@@ -109,7 +122,11 @@ public sealed class RunState
         }
     }
 
-    internal static int NewSlot() => Interlocked.Increment(ref s_slotCount) - 1;
+    internal static int NewSlot(IProcessRunValue value)
+    {
+        lock (s_processValues) s_processValues.Add(value);
+        return Interlocked.Increment(ref s_slotCount) - 1;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal RunLocal<T>.Cell CellOf<T>(RunLocal<T> local)
@@ -145,6 +162,12 @@ public sealed class RunState
     }
 }
 
+/// <summary>A value kept in the process while runs are not kept per flow: a teardown resets it.</summary>
+internal interface IProcessRunValue
+{
+    void EndProcessRun();
+}
+
 /// <summary>One value of a run; a carried one is handed on to the run that follows a host's teardown.</summary>
 internal abstract class RunCell(bool carried)
 {
@@ -159,10 +182,15 @@ internal abstract class RunCell(bool carried)
 /// is carried: then the run that follows a teardown in the same flow starts from the value left (settings
 /// and listeners a program or a test sets once and keeps across a restart of its host).
 /// </summary>
-public sealed class RunLocal<T>
+public sealed class RunLocal<T> : IProcessRunValue
 {
     private readonly Func<T>? _initial;
     private readonly T _initialValue;
+
+    // A program has one run at a time: its value is kept here and read as fast as a static field, and
+    // a teardown resets it (RunState.End). Runs kept per flow keep theirs in their own cells instead.
+    private T _processValue = default!;
+    private bool _processSet;
 
     public RunLocal() : this(default(T)!) { }
 
@@ -170,19 +198,19 @@ public sealed class RunLocal<T>
     /// <param name="carried">Whether the run after a host's teardown keeps the value left.</param>
     public RunLocal(T initial, bool carried = false)
     {
-        Slot = RunState.NewSlot();
         _initialValue = initial;
         Carried = carried;
+        Slot = RunState.NewSlot(this);
     }
 
     /// <param name="initial">Makes the value a run starts with, once per run on first use.</param>
     /// <param name="carried">Whether the run after a host's teardown keeps the value left.</param>
     public RunLocal(Func<T> initial, bool carried = false)
     {
-        Slot = RunState.NewSlot();
         _initial = initial;
         _initialValue = default!;
         Carried = carried;
+        Slot = RunState.NewSlot(this);
     }
 
     internal int Slot { get; }
@@ -193,20 +221,61 @@ public sealed class RunLocal<T>
     public T Value
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => RunState.Current.CellOf(this).Value;
+        get => !RunState.PerFlowNow && Volatile.Read(ref _processSet) ? _processValue : ValueSlow();
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        set => RunState.Current.CellOf(this).Value = value;
+        set
+        {
+            if (RunState.PerFlowNow)
+            {
+                RunState.Current.CellOf(this).Value = value;
+                return;
+            }
+            _processValue = value;
+            Volatile.Write(ref _processSet, true);
+        }
     }
 
     /// <summary>The value's storage in the calling code's run, for in-place updates (Interlocked, struct members).</summary>
     public ref T Ref
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => ref RunState.Current.CellOf(this).Value;
+        get
+        {
+            if (RunState.PerFlowNow) return ref RunState.Current.CellOf(this).Value;
+            if (!Volatile.Read(ref _processSet)) SetProcessInitial();
+            return ref _processValue;
+        }
     }
 
     /// <summary>The value in a given run (for code that works for a run from a thread of its own).</summary>
-    public T In(RunState run) => run.CellOf(this).Value;
+    public T In(RunState run) => RunState.PerFlowNow ? run.CellOf(this).Value : Value;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T ValueSlow()
+    {
+        if (RunState.PerFlowNow) return RunState.Current.CellOf(this).Value;
+        SetProcessInitial();
+        return _processValue;
+    }
+
+    private void SetProcessInitial()
+    {
+        lock (this)
+        {
+            if (_processSet) return;
+            _processValue = Initial();
+            Volatile.Write(ref _processSet, true);
+        }
+    }
+
+    void IProcessRunValue.EndProcessRun()
+    {
+        if (Carried) return;
+        lock (this)
+        {
+            _processSet = false;
+            _processValue = default!;
+        }
+    }
 
     internal T Initial() => _initial != null ? _initial() : _initialValue;
 

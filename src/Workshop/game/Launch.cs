@@ -73,10 +73,14 @@ public sealed class Launch : SceneSingleton<Launch>
     /// <summary>Set when the tables report that they have been read; nothing waits on it.</summary>
     public bool isFinish;
 
-    /// <summary>Told the name of every frame and late step just before it runs, for diagnostics.</summary>
-    internal static Action<string>? stepObserver;
+    private static readonly RunLocal<Action<string>?> s_stepObserver = new((Action<string>?)null);
 
-    static Launch() => EngineHost.RegisterResetHook(static () => stepObserver = null);
+    /// <summary>Told the name of every frame and late step of this run just before it runs, for diagnostics.</summary>
+    internal static Action<string>? stepObserver
+    {
+        get => s_stepObserver.Value;
+        set => s_stepObserver.Value = value;
+    }
 
     /// <summary>The names of the managers and views in their order of initialisation.</summary>
     public static IEnumerable<string> InitOrder => InitSteps.Select(static s => s.Name);
@@ -140,7 +144,7 @@ public sealed class Launch : SceneSingleton<Launch>
 
     private static void Run((string Name, Action<float, float> Step)[] steps)
     {
-        var observer = stepObserver;
+        var observer = s_stepObserver.Value;
         var dt = Time.DeltaTime;
         var smooth = Time.SmoothDeltaTime;
         foreach (var (name, step) in steps)

@@ -93,4 +93,15 @@ public sealed class RunStateTests
         Assert.Throws<InvalidOperationException>(() => new TestHost());
         Assert.Same(t.Host, EngineHost.Current);
     }
+
+    [Fact]
+    public async Task A_process_that_keeps_one_run_at_a_time_resets_its_values_at_teardown_and_carries_the_carried_ones()
+    {
+        var seen = await ProcessRunsProgram.RunChild();
+        Assert.Equal("False", seen["perFlow"]);
+        Assert.Equal("2,first", seen["inRun"]);
+        Assert.Equal("2,True", seen["thread"]);
+        Assert.Equal("7,0,set once,True", seen["afterTeardown"]);
+        Assert.Equal("True,7,set once", seen["second"]);
+    }
 }

@@ -9,12 +9,14 @@ namespace Engine.Tests.UI;
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
-/// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>). Anything else does nothing.
+/// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
+/// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == Hosts.ProcessRunsProgram.Mode) return Hosts.ProcessRunsProgram.Run();
         if (args.Length == 2 && args[0] == SteadyFrameProgram.Mode && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var steady))
             return SteadyFrameProgram.Run(steady);
         if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)

@@ -19,15 +19,14 @@ public sealed class TestToolTests
 
     private static void WithSetting(string? value, Action run)
     {
-        var saved = Environment.GetEnvironmentVariable(Key);
-        Environment.SetEnvironmentVariable(Key, value);
+        BuildSettings.SetRunVariable(Key, value);
         try
         {
             run();
         }
         finally
         {
-            Environment.SetEnvironmentVariable(Key, saved);
+            BuildSettings.ClearRunVariable(Key);
         }
     }
 

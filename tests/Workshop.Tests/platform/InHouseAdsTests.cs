@@ -398,8 +398,7 @@ public sealed class InHouseAdsTests : IDisposable
     [InlineData(true)]
     public void The_desktop_network_counts_down_only_to_an_interstitial_it_can_show_and_pays_videos_either_way(bool overlay)
     {
-        var saved = Environment.GetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY");
-        Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", overlay ? "true" : "false");
+        BuildSettings.SetRunVariable("WORKSHOP_SIMULATEDADSOVERLAY", overlay ? "true" : "false");
         SimulatedMediationNetwork net;
         try
         {
@@ -407,7 +406,7 @@ public sealed class InHouseAdsTests : IDisposable
         }
         finally
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", saved);
+            BuildSettings.ClearRunVariable("WORKSHOP_SIMULATEDADSOVERLAY");
         }
         Start(net);
         Workshop.Tests.Support.CashPages.OpenCanvas(_host.Host);

@@ -39,7 +39,7 @@ public sealed class HostileServerTests : IAsyncLifetime
         _server.Login.ConfigUrlBase = "http://" + host + ":" + _server.WsPort + "/config/";
         try
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_WEBSOCKETTESTURL", url);
+            BuildSettings.SetRunVariable("WORKSHOP_WEBSOCKETTESTURL", url);
             game.BootToGame();
             Assert.True(game.UntilLogins(1), "no login");
             return game;

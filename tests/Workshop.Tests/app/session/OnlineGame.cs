@@ -16,16 +16,14 @@ namespace Workshop.Tests.app.session;
 public sealed class OnlineGame : IDisposable
 {
     private static readonly string[] Keys = ["WORKSHOP_WEBSOCKETTESTURL", "WORKSHOP_SERVERCERTTHUMBPRINT"];
-    private readonly Dictionary<string, string?> saved = new();
 
     /// <param name="realTime">The host's real-time clock (the frame clock when null).</param>
     /// <param name="host">The server's host name in the endpoint (the server listens on 127.0.0.1).</param>
     public OnlineGame(LoopbackGameServer server, bool secure, string dataDir, TimeProvider? realTime = null, string host = "127.0.0.1")
     {
-        foreach (var key in Keys) saved[key] = Environment.GetEnvironmentVariable(key);
         var url = secure ? server.WssUrl : server.WsUrl;
-        Environment.SetEnvironmentVariable(Keys[0], url.Replace("127.0.0.1", host, StringComparison.Ordinal));
-        Environment.SetEnvironmentVariable(Keys[1], secure ? server.CertificateThumbprint : null);
+        BuildSettings.SetRunVariable(Keys[0], url.Replace("127.0.0.1", host, StringComparison.Ordinal));
+        BuildSettings.SetRunVariable(Keys[1], secure ? server.CertificateThumbprint : null);
         T = new TestHost(dataDir: dataDir, realTime: realTime);
         // Short frames while the connection opens, so the login step's grace spans real milliseconds.
         Host.FrameTime = 0.002f;
@@ -63,6 +61,6 @@ public sealed class OnlineGame : IDisposable
     {
         Log.Dispose();
         T.Dispose();
-        foreach (var (key, value) in saved) Environment.SetEnvironmentVariable(key, value);
+        foreach (var key in Keys) BuildSettings.ClearRunVariable(key);
     }
 }

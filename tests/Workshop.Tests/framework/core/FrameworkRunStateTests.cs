@@ -156,4 +156,36 @@ public sealed class FrameworkRunStateTests
         });
         Assert.Equal((default(Color), cap), fresh);
     }
+
+    [Fact]
+    public async Task A_runs_own_environment_variable_is_read_before_the_processs_and_only_by_that_run()
+    {
+        const string Variable = "WORKSHOP_RUNSTATEPROBE";
+        Environment.SetEnvironmentVariable(Variable, "process");
+        try
+        {
+            using var set = new Barrier(2);
+            async Task<(string Own, string AfterRestart, string Cleared)> Run(string? own)
+            {
+                await Task.Yield();
+                RunState.BeginNew();
+                if (own != null) BuildSettings.SetRunVariable(Variable, own);
+                set.SignalAndWait(TimeSpan.FromSeconds(10));
+                using (NewHost()) { }
+                string seen;
+                using (NewHost()) seen = BuildSettings.Get("RunStateProbe", "none");
+                var after = BuildSettings.Variable(Variable) ?? "unset";
+                BuildSettings.ClearRunVariable(Variable);
+                return (seen, after, BuildSettings.Variable(Variable) ?? "unset");
+            }
+
+            var seen = await Task.WhenAll(Task.Run(() => Run("first")), Task.Run(() => Run(null)));
+
+            Assert.Equal([("first", "first", "process"), ("process", "process", "process")], seen);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Variable, null);
+        }
+    }
 }

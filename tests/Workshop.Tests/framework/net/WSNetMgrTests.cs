@@ -85,15 +85,14 @@ public sealed class WSNetMgrTests : IAsyncLifetime
         _server.NowSeconds = () => 1_700_000_123;
         _server.Script.AnswerForm = form;
         Hear("S2C_heartbeat");
-        var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
-        Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", _server.CertificateThumbprint);
+        BuildSettings.SetRunVariable("WORKSHOP_SERVERCERTTHUMBPRINT", _server.CertificateThumbprint);
         try
         {
             ConnectTo(secure ? _server.WssUrl : _server.WsUrl);
         }
         finally
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", pin);
+            BuildSettings.ClearRunVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
         }
         Assert.Equal(secure, _mgr.isWss);
         Assert.True(new C2S_heartbeat().Send());
@@ -190,8 +189,7 @@ public sealed class WSNetMgrTests : IAsyncLifetime
     public void AServerWhoseCertificateChanged_IsRefusedWithOneWarningLinePerAttempt_NoStackTrace(string host)
     {
         // The pinned thumbprint is that of the certificate the server had before it changed.
-        var pin = Environment.GetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
-        Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", new string('B', 64));
+        BuildSettings.SetRunVariable("WORKSHOP_SERVERCERTTHUMBPRINT", new string('B', 64));
         try
         {
             for (var attempt = 1; attempt <= 2; attempt++)
@@ -206,7 +204,7 @@ public sealed class WSNetMgrTests : IAsyncLifetime
         }
         finally
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_SERVERCERTTHUMBPRINT", pin);
+            BuildSettings.ClearRunVariable("WORKSHOP_SERVERCERTTHUMBPRINT");
         }
         Assert.False(_mgr.isConnected);
         Assert.Equal(0, _server.ConnectionCount);

@@ -19,10 +19,41 @@ public static class BuildSettings
     /// <summary>True while this thread reads the settings files; a value read now is a fallback, not to be kept.</summary>
     public static bool LoadingHere => _loading;
 
+    // Environment variables a run sets for itself, read before the process's environment: runs side by
+    // side in one process (tests, each with its own server) cannot share the process's variables.
+    private static readonly RunLocal<Dictionary<string, string?>> s_runVariables =
+        new(static () => new Dictionary<string, string?>(StringComparer.Ordinal), carried: true);
+
+    /// <summary>
+    /// Sets an environment variable for the calling code's run only (kept across a restart of its host);
+    /// null hides the process's value of it from this run.
+    /// </summary>
+    public static void SetRunVariable(string name, string? value)
+    {
+        var vars = s_runVariables.Value;
+        lock (vars) vars[name] = value;
+    }
+
+    /// <summary>Takes back a variable of the run's own, so the process's value shows again.</summary>
+    public static void ClearRunVariable(string name)
+    {
+        var vars = s_runVariables.Value;
+        lock (vars) vars.Remove(name);
+    }
+
+    /// <summary>An environment variable as the calling code's run sees it.</summary>
+    public static string? Variable(string name)
+    {
+        var vars = s_runVariables.Value;
+        lock (vars)
+            if (vars.TryGetValue(name, out var own)) return own;
+        return Environment.GetEnvironmentVariable(name);
+    }
+
     /// <summary>The value of a key, or <paramref name="fallback"/> when no source sets it.</summary>
     public static string Get(string key, string fallback = "")
     {
-        var env = Environment.GetEnvironmentVariable(VariableOf(key));
+        var env = Variable(VariableOf(key));
         if (!string.IsNullOrEmpty(env)) return env;
         var loaded = s_loaded.Value;
         lock (loaded)
@@ -45,7 +76,7 @@ public static class BuildSettings
     public static string? SourceOf(string key)
     {
         var variable = "WORKSHOP_" + key.ToUpperInvariant();
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable))) return "the environment variable " + variable;
+        if (!string.IsNullOrEmpty(Variable(variable))) return "the environment variable " + variable;
         var loaded = s_loaded.Value;
         lock (loaded)
         {
@@ -99,7 +130,7 @@ public static class BuildSettings
             {
                 Overlay(values, sources, Path.Combine(Engine.EngineHost.Current?.Options.ResourcesPath ?? Engine.EngineHost.DefaultResourcesPath, "settings.json"));
                 if (Engine.EngineHost.Current is { } host) Overlay(values, sources, Path.Combine(host.Options.DataPath, "settings.json"));
-                var named = Environment.GetEnvironmentVariable("WORKSHOP_SETTINGS");
+                var named = Variable("WORKSHOP_SETTINGS");
                 if (!string.IsNullOrEmpty(named)) Overlay(values, sources, named);
             }
             finally { _loading = false; }

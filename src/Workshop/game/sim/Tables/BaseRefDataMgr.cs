@@ -6,8 +6,14 @@ namespace ProjectApp.Game.Sim;
 /// <summary>Loads reference tables into their row classes, one table per routine.</summary>
 public abstract class BaseRefDataMgr<T> : Singleton<T> where T : class, new()
 {
-    /// <summary>Table loads started and not yet finished.</summary>
-    public static int pendings;
+    private static readonly RunLocal<int> s_pendings = new(0);
+
+    /// <summary>Table loads of this run started and not yet finished.</summary>
+    public static int pendings
+    {
+        get => s_pendings.Value;
+        set => s_pendings.Value = value;
+    }
 
     /// <summary>A routine that loads one table and ends once no load is pending.</summary>
     public IEnumerator Co_LoadGeneric<TRow>(OrderedDictionary<int, TRow> cacheMap) where TRow : RefBase, new()

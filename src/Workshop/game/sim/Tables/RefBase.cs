@@ -9,8 +9,14 @@ namespace ProjectApp.Game.Sim;
 /// </summary>
 public class RefBase
 {
-    /// <summary>The row map being read, or null between rows.</summary>
-    public static Dictionary<string, string>? lineValue;
+    private static readonly RunLocal<Dictionary<string, string>?> s_lineValue = new((Dictionary<string, string>?)null);
+
+    /// <summary>The row map being read in this run, or null between rows.</summary>
+    public static Dictionary<string, string>? lineValue
+    {
+        get => s_lineValue.Value;
+        set => s_lineValue.Value = value;
+    }
 
     /// <summary>The row's line number in its table.</summary>
     public int line;
@@ -119,7 +125,8 @@ public class RefBase
 
     private bool TryCell(string key, out string cell)
     {
-        if (lineValue != null && lineValue.TryGetValue(key, out var found))
+        var row = s_lineValue.Value;
+        if (row != null && row.TryGetValue(key, out var found))
         {
             cell = found;
             return true;
@@ -143,11 +150,6 @@ public class RefBase
         return null;
     }
 
-    /// <summary>Makes a host's teardown empty a row map, so the next host loads its tables afresh.</summary>
-    protected static OrderedDictionary<int, T> NewCacheMap<T>() where T : RefBase
-    {
-        var map = new OrderedDictionary<int, T>();
-        EngineHost.RegisterResetHook(map.Clear);
-        return map;
-    }
+    /// <summary>A row map per run: a new run (after a host's teardown) starts with an empty one and loads its tables afresh.</summary>
+    protected static RunLocal<OrderedDictionary<int, T>> NewCacheMap<T>() where T : RefBase => new(static () => new OrderedDictionary<int, T>());
 }

@@ -6,11 +6,6 @@ namespace ProjectApp.Game.Sim;
 /// <summary>Loads the game's six reference tables at start-up, one per frame.</summary>
 public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
-    public RefDataMgr()
-    {
-        EngineHost.RegisterResetHook(static () => pendings = 0);
-    }
-
     public void InitBasic()
     {
     }

@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/refit": a refit offered in every world.</summary>
 public sealed class RefRefit : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefRefit> cacheMap = NewCacheMap<RefRefit>();
+    private static readonly RunLocal<OrderedDictionary<int, RefRefit>> s_cacheMap = NewCacheMap<RefRefit>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefRefit> cacheMap => s_cacheMap.Value;
 
     public int RefitID;
     public string Des = string.Empty;

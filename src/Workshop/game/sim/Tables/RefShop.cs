@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the shop table: an item and how it is unlocked.</summary>
 public sealed class RefShop : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefShop> cacheMap = NewCacheMap<RefShop>();
+    private static readonly RunLocal<OrderedDictionary<int, RefShop>> s_cacheMap = NewCacheMap<RefShop>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefShop> cacheMap => s_cacheMap.Value;
 
     public int ItemId;
     public UnLockType UnLockType;

@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the sign-in table: one day of the sign-in series.</summary>
 public sealed class RefSign : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefSign> cacheMap = NewCacheMap<RefSign>();
+    private static readonly RunLocal<OrderedDictionary<int, RefSign>> s_cacheMap = NewCacheMap<RefSign>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefSign> cacheMap => s_cacheMap.Value;
 
     public int Day;
     public int RewardNum;

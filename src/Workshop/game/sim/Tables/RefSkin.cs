@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/skin": a skin that the claw machine can win.</summary>
 public sealed class RefSkin : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefSkin> cacheMap = NewCacheMap<RefSkin>();
+    private static readonly RunLocal<OrderedDictionary<int, RefSkin>> s_cacheMap = NewCacheMap<RefSkin>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefSkin> cacheMap => s_cacheMap.Value;
 
     public int SkinID;
     public SkinType DollType;

@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/spin": a lucky-wheel segment.</summary>
 public sealed class RefSpin : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefSpin> cacheMap = NewCacheMap<RefSpin>();
+    private static readonly RunLocal<OrderedDictionary<int, RefSpin>> s_cacheMap = NewCacheMap<RefSpin>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefSpin> cacheMap => s_cacheMap.Value;
 
     public int SpinID;
     public RewardType RewardType;

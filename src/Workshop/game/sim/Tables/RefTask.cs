@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the task table: the kind of progress it counts and the value that completes it.</summary>
 public sealed class RefTask : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefTask> cacheMap = NewCacheMap<RefTask>();
+    private static readonly RunLocal<OrderedDictionary<int, RefTask>> s_cacheMap = NewCacheMap<RefTask>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefTask> cacheMap => s_cacheMap.Value;
 
     public int TaskId;
     public TaskType TaskType;

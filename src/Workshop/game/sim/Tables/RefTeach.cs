@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/teach": a tutorial step, in chain order.</summary>
 public sealed class RefTeach : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefTeach> cacheMap = NewCacheMap<RefTeach>();
+    private static readonly RunLocal<OrderedDictionary<int, RefTeach>> s_cacheMap = NewCacheMap<RefTeach>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefTeach> cacheMap => s_cacheMap.Value;
 
     public int TeachIndex;
     public int Condition;

@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/units": a unit suffix of big numbers.</summary>
 public sealed class RefUnits : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefUnits> cacheMap = NewCacheMap<RefUnits>();
+    private static readonly RunLocal<OrderedDictionary<int, RefUnits>> s_cacheMap = NewCacheMap<RefUnits>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefUnits> cacheMap => s_cacheMap.Value;
 
     public int UnitsID;
     public string Part = string.Empty;

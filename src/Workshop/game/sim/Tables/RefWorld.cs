@@ -1,10 +1,14 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A row of the table "refdata/world": a world: its unlock cost and earning factor.</summary>
 public sealed class RefWorld : RefBase
 {
-    /// <summary>The rows by key, in table order.</summary>
-    public static readonly OrderedDictionary<int, RefWorld> cacheMap = NewCacheMap<RefWorld>();
+    private static readonly RunLocal<OrderedDictionary<int, RefWorld>> s_cacheMap = NewCacheMap<RefWorld>();
+
+    /// <summary>The rows by key, in table order (this run's: each run loads its tables afresh).</summary>
+    public static OrderedDictionary<int, RefWorld> cacheMap => s_cacheMap.Value;
 
     public int WorldKey;
     public float CostNum;

@@ -1,11 +1,13 @@
+using Engine;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>A bus message with a payload of one value.</summary>
 public sealed class Message<T1>(SendType id) : MessageBase(id)
 {
-    // The marker that stands for the payload held below while a send reaches typed listeners only.
+    // The marker that stands for the payload held below (this run's) while a send reaches typed listeners only.
     private static readonly object[] Direct = new object[1];
-    private static T1 s_a = default!;
+    private static readonly RunLocal<T1> s_a = new();
 
     public void Send(T1 a)
     {
@@ -14,10 +16,11 @@ public sealed class Message<T1>(SendType id) : MessageBase(id)
             Sim.Send.SendMsg(Id, Box(a));
             return;
         }
-        var outer = s_a; // a send from inside a listener keeps the outer send's value
-        s_a = a;
+        ref var held = ref s_a.Ref;
+        var outer = held; // a send from inside a listener keeps the outer send's value
+        held = a;
         try { Sim.Send.SendMsg(Id, Direct); }
-        finally { s_a = outer; }
+        finally { held = outer; }
     }
 
     /// <summary>
@@ -28,7 +31,7 @@ public sealed class Message<T1>(SendType id) : MessageBase(id)
 
     private static bool Read(object[] args, out T1 a)
     {
-        if (ReferenceEquals(args, Direct)) { a = s_a; return true; }
+        if (ReferenceEquals(args, Direct)) { a = s_a.Value; return true; }
         return Arg(args, 0, out a);
     }
 

@@ -4,28 +4,32 @@ namespace ProjectApp.Game.Sim;
 
 /// <summary>
 /// The game layer's single instance of a component on a scene object: found in the loaded scenes or
-/// created on a new object named after the type. A second component of the type removes itself.
+/// created on a new object named after the type. A second component of the type removes itself. The
+/// instance is kept per run (<see cref="RunState"/>), so a new run finds or makes its own.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
-    private static T? _instance;
+    private static readonly RunLocal<T?> s_instance = new((T?)null);
 
     public static T Instance
     {
         get
         {
-            if (!_instance.IsAlive())
-            {
-                _instance = SceneObject.FindObjectOfType<T>(true);
-                if (_instance == null)
-                {
-                    var go = new SceneObject(typeof(T).Name);
-                    _instance = go.AddComponent<T>();
-                }
-                EngineHost.RegisterResetHook(Forget);
-            }
-            return _instance!;
+            var instance = s_instance.Value;
+            return instance.IsAlive() ? instance! : Find();
         }
+    }
+
+    private static T Find()
+    {
+        var instance = SceneObject.FindObjectOfType<T>(true);
+        if (instance == null)
+        {
+            var go = new SceneObject(typeof(T).Name);
+            instance = go.AddComponent<T>();
+        }
+        s_instance.Value = instance;
+        return instance;
     }
 
     /// <summary>The creation step: a component that is not the kept instance destroys itself and its object.</summary>
@@ -36,6 +40,4 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         SceneObject.Destroy(this);
         SceneObject.Destroy(SceneObject);
     }
-
-    private static void Forget() => _instance = null;
 }

@@ -4,24 +4,23 @@ using Engine;
 namespace ProjectApp.Game.Sim;
 
 /// <summary>
-/// The game layer's lazily created single instance of a plain manager or view. It lives until the
-/// application ends; a host's teardown forgets it so the next host starts afresh.
+/// The game layer's lazily created single instance of a plain manager or view. There is one per run
+/// (<see cref="RunState"/>): it lives until the run ends, and the next run (after a host's teardown)
+/// starts afresh.
 /// </summary>
 public abstract class Singleton<T> : ISingleton where T : class, new()
 {
-    private static T? _instance;
+    private static readonly RunLocal<T?> s_instance = new((T?)null);
 
-    // The getter is kept this small so that callers take it in line and read the field directly: it
+    // The getter is kept this small (one read of the run's slot) so that callers take it in line: it
     // runs hundreds of times a frame.
-    public static T Instance => _instance ?? Create();
+    public static T Instance => s_instance.Value ?? Create();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Create()
     {
-        _instance = new T();
-        EngineHost.RegisterResetHook(Forget);
-        return _instance;
+        var instance = new T();
+        s_instance.Value = instance;
+        return instance;
     }
-
-    private static void Forget() => _instance = null;
 }

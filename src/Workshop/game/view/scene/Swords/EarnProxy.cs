@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -26,10 +27,10 @@ public sealed class EarnProxy : Behaviour
 
     private static readonly Color EarnColor = new(1f, 199f / 255f, 0f, 1f);
 
-    // The texts of recent amounts and the sprite names of the skins, made once each.
-    private static readonly (double Number, int Units, string Text)[] RecentTexts = new (double, int, string)[16];
-    private static int s_nextText;
-    private static readonly Dictionary<int, string> SkinSpriteNames = new();
+    // The texts of recent amounts (this run's: a text takes its unit from the run's table) and the sprite
+    // names of the skins, made once each.
+    private static readonly RunLocal<RecentTextRing> s_recentTexts = new(static () => new RecentTextRing());
+    private static readonly ConcurrentDictionary<int, string> SkinSpriteNames = new();
 
     private Tweener<float>? rise;
     private Action? recycle;
@@ -109,19 +110,23 @@ public sealed class EarnProxy : Behaviour
         if (num.Units != 0) num.FixNumber();
         var (number, units) = (num.Number, num.Units);
         var bits = BitConverter.DoubleToInt64Bits(number);
-        foreach (var kept in RecentTexts)
+        var recent = s_recentTexts.Value;
+        foreach (var kept in recent.Texts)
             if (kept.Text != null && kept.Units == units && BitConverter.DoubleToInt64Bits(kept.Number) == bits) return kept.Text;
         var text = "+" + number.ToString("#,0", CultureInfo.InvariantCulture) + num.GetUnit();
-        RecentTexts[s_nextText] = (number, units, text);
-        s_nextText = (s_nextText + 1) % RecentTexts.Length;
+        recent.Texts[recent.Next] = (number, units, text);
+        recent.Next = (recent.Next + 1) % recent.Texts.Length;
         return text;
     }
 
-    private static string SkinSpriteName(int skin)
+    private static string SkinSpriteName(int skin) =>
+        SkinSpriteNames.GetOrAdd(skin, static id => string.Format(CultureInfo.InvariantCulture, "skin_{0}", id));
+
+    /// <summary>The last few amounts' texts, the oldest replaced first.</summary>
+    private sealed class RecentTextRing
     {
-        if (!SkinSpriteNames.TryGetValue(skin, out var name))
-            SkinSpriteNames[skin] = name = string.Format(CultureInfo.InvariantCulture, "skin_{0}", skin);
-        return name;
+        public readonly (double Number, int Units, string Text)[] Texts = new (double, int, string)[16];
+        public int Next;
     }
 
     /// <summary>

@@ -5,9 +5,15 @@ namespace ProjectApp.Game.View;
 /// <summary>A window class whose single window is reached through <see cref="Instance"/>, created hidden on first use.</summary>
 public abstract class BaseWindowWrapper<T> : BaseWindow where T : BaseWindowWrapper<T>, new()
 {
-    protected static T? instance_;
+    // The window of this run (see RunState): a new run asks the window manager again.
+    private static readonly RunLocal<T?> s_instance = new((T?)null);
 
-    static BaseWindowWrapper() => EngineHost.RegisterResetHook(static () => instance_ = null);
+    /// <summary>The window kept for this run, whether or not it is still alive.</summary>
+    protected static T? instance_
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>
     /// The window, so that data can be handed to it before or after it opens; null (with the window
@@ -18,8 +24,11 @@ public abstract class BaseWindowWrapper<T> : BaseWindow where T : BaseWindowWrap
     {
         get
         {
-            if (!instance_.IsAlive()) instance_ = WindowMgr.Instance.GetWindow(typeof(T).Name) as T;
-            return instance_;
+            var window = s_instance.Value;
+            if (window.IsAlive()) return window;
+            window = WindowMgr.Instance.GetWindow(typeof(T).Name) as T;
+            s_instance.Value = window;
+            return window;
         }
     }
 }

@@ -14,17 +14,23 @@ public sealed class UIRootTwoD : Behaviour
     /// <summary>Sort order of the Normal canvas; the other layers follow ten apart.</summary>
     public const int BASE_SORT_ORDER = -100;
 
-    private static UIRootTwoD? _instance;
+    // The first root that woke in this run.
+    private static readonly RunLocal<UIRootTwoD?> s_instance = new((UIRootTwoD?)null);
 
     public Canvas? normalCanvas;
     public Canvas? modalCanvas;
     public Canvas? tipCanvas;
     public Canvas? systemCanvas;
 
-    static UIRootTwoD() => EngineHost.RegisterResetHook(static () => _instance = null);
-
     /// <summary>The first root that woke.</summary>
-    public static UIRootTwoD? Instance => _instance.IsAlive() ? _instance : null;
+    public static UIRootTwoD? Instance
+    {
+        get
+        {
+            var root = s_instance.Value;
+            return root.IsAlive() ? root : null;
+        }
+    }
 
     /// <summary>The root in use, built with its four canvases when there is none yet.</summary>
     public static UIRootTwoD GetOrCreate()
@@ -54,13 +60,14 @@ public sealed class UIRootTwoD : Behaviour
 
     public override void Awake()
     {
-        if (Instance != null && Instance != this)
+        var kept = Instance;
+        if (kept != null && kept != this)
         {
             SceneObject.Destroy(SceneObject);
             Debug.Log(" UIRoot2D Already Awaked !!! ");
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 

@@ -51,8 +51,7 @@ public sealed class AdBannerClearanceTests
     [InlineData(960, 1280)]
     public void The_banner_strip_covers_no_control_of_a_window_that_shows_it(int width, int height)
     {
-        var saved = Environment.GetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY");
-        Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", "true");
+        BuildSettings.SetRunVariable("WORKSHOP_SIMULATEDADSOVERLAY", "true");
         try
         {
             using var g = new GameBoot(seed: 3, prefsAutosaveDelay: 600f);
@@ -90,7 +89,7 @@ public sealed class AdBannerClearanceTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable("WORKSHOP_SIMULATEDADSOVERLAY", saved);
+            BuildSettings.ClearRunVariable("WORKSHOP_SIMULATEDADSOVERLAY");
         }
     }
 }
