@@ -8,13 +8,22 @@ public sealed class AnimationClip
 {
     private readonly Action<Transform, float> _sample;
 
-    public AnimationClip(string name, float length, Action<Transform, float> sample, bool loop = false)
+    public AnimationClip(string name, float length, Action<Transform, float> sample, bool loop = false, bool posesOnRead = false)
     {
         Name = name;
         Length = length > 0f ? length : 1f / 30f;
         _sample = sample;
         Loop = loop;
+        PosesOnRead = posesOnRead;
     }
+
+    /// <summary>
+    /// The sampler does nothing but set local values of transforms, the same transforms at every
+    /// time: an animator may then put its pose off until one of them is read or written (or their
+    /// hierarchy changes), and take only the last one. What is drawn or read is the same; poses that
+    /// nothing looks at are not computed.
+    /// </summary>
+    public bool PosesOnRead { get; }
 
     public string Name { get; }
 

@@ -4,6 +4,9 @@ namespace Engine;
 /// Runs an <see cref="AnimatorController"/> on its object: one current state per layer, advanced
 /// by the host's animation step (after Update, before LateUpdate) and sampled onto the hierarchy.
 /// With <see cref="Speed"/> 0 a state stays where <see cref="Play"/> put it, so code can scrub it.
+/// The pose of a one-layer animator whose clip <see cref="AnimationClip.PosesOnRead"/> is put off
+/// until a transform the clip poses is read or written: the states, times and transitions advance
+/// exactly as before, only the sampling waits for someone to look.
 /// </summary>
 public sealed class Animator : Behaviour, ISlotted
 {
@@ -23,6 +26,14 @@ public sealed class Animator : Behaviour, ISlotted
     private int _playIndex;
     private AnimatorState? _playState;
 
+    // The pose put off: the clip and the time it was due at, the parts the clip posed when it was last
+    // sampled (for that clip), and whether those parts are marked as waiting for it.
+    private AnimationClip? _pendingClip;
+    private float _pendingTime;
+    private AnimationClip? _posedClip;
+    private List<Transform> _posed = new(2);
+    private bool _posedMarked;
+
     int ISlotted.Slot
     {
         get => ServiceIndex;
@@ -34,6 +45,7 @@ public sealed class Animator : Behaviour, ISlotted
         get => _controller;
         set
         {
+            PartsChanging();
             _controller = value;
             Rebind();
         }
@@ -49,12 +61,21 @@ public sealed class Animator : Behaviour, ISlotted
 
     public override void OnEnable() => AnimatorService.Current?.Add(this);
 
-    public override void OnDisable() => AnimatorService.Current?.Remove(this);
+    public override void OnDisable()
+    {
+        PartsChanging();
+        AnimatorService.Current?.Remove(this);
+    }
 
     internal override void ResetAfterClone()
     {
         base.ResetAfterClone();
         ServiceIndex = -1;
+        // the copy poses its own parts: it learns them at its first sample
+        _pendingClip = null;
+        _posedClip = null;
+        _posed = new List<Transform>(2);
+        _posedMarked = false;
         // The copy shares the source's containers until given its own.
         _values = (float[])_values.Clone();
         _hasValue = (bool[])_hasValue.Clone();
@@ -68,6 +89,7 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Back to the default states and parameter values.</summary>
     public void Rebind()
     {
+        TakePendingPose();
         if (_controller == null)
         {
             _values = [];
@@ -237,24 +259,110 @@ public sealed class Animator : Behaviour, ISlotted
         {
             var run = _runs[i];
             if (run.State is not { } state) continue;
-            var length = state.Clip?.Length ?? 1f;
+            // a scrubbed animator (speed 0) reads nothing of its state's clip here
             var moving = dt != 0f && state.Speed != 0f;
             if (moving)
             {
+                var length = state.Clip?.Length ?? 1f;
                 run.Time += dt * state.Speed / length;
                 run.Dirty = true;
             }
             if (FollowTransitions(run, moving)) run.Dirty = true;
             if (!run.Dirty) continue;
             run.Dirty = false;
+            if (_runs.Length == 1 && TryPutOff(run)) continue;
+            TakePendingPose();
             Sample(run);
+        }
+    }
+
+    /// <summary>
+    /// Puts the pose of the only layer off when its clip allows it and was sampled before, so its
+    /// parts are known; they are marked (and their subtrees made dirty) so that the first read or
+    /// write of any of them takes the pose first.
+    /// </summary>
+    private bool TryPutOff(LayerRun run)
+    {
+        var clip = run.State?.Clip;
+        if (clip == null) return true;
+        if (!clip.PosesOnRead || !ReferenceEquals(clip, _posedClip)) return false;
+        var t = run.Time;
+        if (clip.Loop) t = t - MathF.Floor(t);
+        _pendingClip = clip;
+        _pendingTime = t;
+        if (_posedMarked) return true;
+        var posed = _posed;
+        for (var i = 0; i < posed.Count; i++)
+        {
+            var part = posed[i];
+            // a part another animator also poses: that one's pose is taken first, as it came first
+            if (part.PendingPoser is { } other && !ReferenceEquals(other, this)) other.TakePendingPose();
+            part.PendingPoser = this;
+            part.MarkDirty();
+        }
+        _posedMarked = true;
+        return true;
+    }
+
+    /// <summary>The parts below may change (or the animator stops): a pose put off is taken, and the parts are learnt again.</summary>
+    internal void PartsChanging()
+    {
+        TakePendingPose();
+        _posedClip = null;
+        _posed.Clear();
+        if (ReferenceEquals(Transform.PosesBelow, this)) Transform.PosesBelow = null;
+    }
+
+    /// <summary>Samples the pose that was put off, if any; the transforms' own reads and writes call this.</summary>
+    internal void TakePendingPose()
+    {
+        var clip = _pendingClip;
+        if (clip == null) return;
+        _pendingClip = null;
+        Unmark();
+        SampleClip(clip, _pendingTime);
+    }
+
+    private void Unmark()
+    {
+        if (!_posedMarked) return;
+        _posedMarked = false;
+        var posed = _posed;
+        for (var i = 0; i < posed.Count; i++)
+            if (ReferenceEquals(posed[i].PendingPoser, this)) posed[i].PendingPoser = null;
+    }
+
+    /// <summary>Told by a transform whose local value is set while this animator's sampler runs.</summary>
+    internal void Posed(Transform part)
+    {
+        // a transform set on another thread belongs to another run, not to this sampler
+        if (_recordingSuspended != 0 || Environment.CurrentManagedThreadId != _recordingThread) return;
+        if (!_posed.Contains(part)) _posed.Add(part);
+    }
+
+    private int _recordingThread;
+    private int _recordingSuspended;
+
+    // Samples without learning parts; a sampler run from inside this thread's recording one (a read of
+    // another animator's put-off part) is not taken for part of it.
+    private static void SampleUnrecorded(AnimationClip clip, Transform root, float t)
+    {
+        var outer = Transform.Recording;
+        var mine = outer != null && outer._recordingThread == Environment.CurrentManagedThreadId ? outer : null;
+        if (mine != null) mine._recordingSuspended++;
+        try { clip.Sample(root, t); }
+        catch (Exception e) { Debug.LogException(e); }
+        finally
+        {
+            if (mine != null) mine._recordingSuspended--;
         }
     }
 
     /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
     private bool FollowTransitions(LayerRun run, bool moving)
     {
-        var any = run.Layer.AnyStateTransitions;
+        // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
+        var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
             if (TryTransition(run, any[i], fromAny: true, moving)) return true;
         var own = run.State!.Transitions;
@@ -316,12 +424,45 @@ public sealed class Animator : Behaviour, ISlotted
         if (clip == null) return;
         var t = run.Time;
         if (clip.Loop) t = t - MathF.Floor(t);
-        try { clip.Sample(Transform, t); }
-        catch (Exception e) { Debug.LogException(e); }
+        SampleClip(clip, t);
+    }
+
+    // Samples a clip and, for one that may be put off, notes the parts it poses.
+    private void SampleClip(AnimationClip clip, float t)
+    {
+        var root = Transform;
+        if (!clip.PosesOnRead)
+        {
+            SampleUnrecorded(clip, root, t);
+            return;
+        }
+        Unmark();
+        _posed.Clear();
+        // The parts are learnt only while this animator is told of changes below it (one animator an
+        // object) and holds the recording (none other samples meanwhile, here or on another thread).
+        var watched = root.PosesBelow == null || ReferenceEquals(root.PosesBelow, this);
+        _recordingThread = Environment.CurrentManagedThreadId;
+        var recording = watched && Interlocked.CompareExchange(ref Transform.Recording, this, null) == null;
+        _posedClip = recording ? clip : null;
+        if (!recording)
+        {
+            SampleUnrecorded(clip, root, t);
+            return;
+        }
+        root.PosesBelow = this;
+        try { clip.Sample(root, t); }
+        catch (Exception e)
+        {
+            // a sampler that failed may have posed only some of its parts: the next pose is not put off
+            _posedClip = null;
+            Debug.LogException(e);
+        }
+        finally { Volatile.Write(ref Transform.Recording, null); }
     }
 
     private sealed class LayerRun
     {
+        public List<AnimatorTransition>? AnyStateTransitions;
         public AnimatorLayer Layer = null!;
         public AnimatorState? State;
         public float Time;

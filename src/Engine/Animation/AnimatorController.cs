@@ -62,7 +62,24 @@ public sealed class AnimatorController
     internal int SlotCount => _slotTypes.Count;
 
     /// <summary>The place of a parameter, -1 for a name the controller does not have.</summary>
-    internal int SlotOf(string name) => _slots.TryGetValue(name, out var slot) ? slot : -1;
+    internal int SlotOf(string name)
+    {
+        // Views set the same few parameters by the same name every frame: the names last found are
+        // kept by reference (a parameter keeps its place for good; a name not found is not kept).
+        var names = _recentNames;
+        for (var i = 0; i < names.Length; i++)
+            if (ReferenceEquals(names[i], name)) return _recentSlots[i];
+        if (!_slots.TryGetValue(name, out var slot)) return -1;
+        names[_recentNext] = name;
+        _recentSlots[_recentNext] = slot;
+        _recentNext = (_recentNext + 1) & (RecentCount - 1);
+        return slot;
+    }
+
+    private const int RecentCount = 4;
+    private readonly string?[] _recentNames = new string?[RecentCount];
+    private readonly int[] _recentSlots = new int[RecentCount];
+    private int _recentNext;
 
     internal AnimatorParameterType TypeAt(int slot) => _slotTypes[slot];
 }

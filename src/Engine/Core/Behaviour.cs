@@ -36,6 +36,12 @@ public abstract class Behaviour : Component
 
     private bool SceneObjectActive => OwnerOrNull is { ActiveInHierarchy: true };
 
+    internal sealed override void ObjectActiveChanged(bool active)
+    {
+        if (active) OnObjectActivated();
+        else OnObjectDeactivated();
+    }
+
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }

@@ -46,6 +46,9 @@ public abstract class Component : EngineObject
     /// </summary>
     internal virtual void OnActiveChanged(bool active) { }
 
+    /// <summary>The object became active or inactive in the hierarchy: behaviours run their activation callbacks, other components <see cref="OnActiveChanged"/>.</summary>
+    internal virtual void ObjectActiveChanged(bool active) => OnActiveChanged(active);
+
     /// <summary>Called when the component is removed for good.</summary>
     internal virtual void OnRemoved() { }
 }

@@ -43,6 +43,4 @@ public static class Prefs
 
     /// <summary>Tells the listeners of <paramref name="run"/> (the run of the store's host, whatever thread saves).</summary>
     internal static void RaiseSaveHealthChanged(RunState run, bool failing) => s_saveHealthChanged.In(run)?.Invoke(failing);
-
-    internal static void ForgetListeners() { lock (s_gate) s_saveHealthChanged.Value = null; }
 }

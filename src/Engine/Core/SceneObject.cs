@@ -44,6 +44,7 @@ public sealed class SceneObject : EngineObject
         get => _name;
         set
         {
+            _transform?.Parent?.BeforeChildrenChange();
             _name = value ?? string.Empty;
             // the parent finds its children by name
             _transform?.Parent?.ChildrenChanged();
@@ -84,17 +85,15 @@ public sealed class SceneObject : EngineObject
         var now = !IsTemplate && Scene != null && _activeSelf && parentActive;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        for (var i = 0; i < Components.Count; i++)
+        for (var i = 0; i < Components.Count; i++) Components[i].ObjectActiveChanged(now);
+        var children = _transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (Components[i] is Behaviour b)
-            {
-                if (now) b.OnObjectActivated();
-                else b.OnObjectDeactivated();
-            }
-            else Components[i].OnActiveChanged(now);
+            // a child inactive by itself stays inactive below whatever this object does
+            var child = children[i].SceneObject;
+            if (!child._activeSelf && !child._activeInHierarchy) continue;
+            child.RefreshActive(now);
         }
-        var t = _transform;
-        for (var i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshActive(now);
     }
 
     /// <summary>Moves this subtree into a scene (or out of every scene for templates).</summary>

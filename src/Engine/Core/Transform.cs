@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine;
@@ -39,6 +40,20 @@ public class Transform : Component
     private bool _dirty = true;
     private Matrix4x4 _inverse = Matrix4x4.Identity;
     private bool _inverseValid;
+
+    // An animator whose pose of this transform's local values is put off until they are read or
+    // written (the transform and its subtree are kept dirty meanwhile), and an animator on this very
+    // object that knows which parts below it its clip poses: its sampler finds them by name, so it
+    // is told before the names or children below change.
+    internal Animator? PendingPoser;
+    internal Animator? PosesBelow;
+
+    // The animator whose sampler is running: every transform a sampler sets a local value of is told
+    // to it, so the parts it poses are known. Set only for the length of one sample, by one animator
+    // at a time in the process (taken with a compare-exchange; an animator that finds it taken samples
+    // without learning its parts), and the animator listens only on its own thread, so runs side by
+    // side on other threads are not mistaken for its sampler.
+    internal static Animator? Recording;
 
     public Transform? Parent
     {
@@ -94,6 +109,35 @@ public class Transform : Component
     /// <summary>The children list or a child's name changed: what was found among the children is forgotten.</summary>
     internal void ChildrenChanged() => _childrenVersion++;
 
+    /// <summary>
+    /// Called before the children of this transform or a child's name change: an animator at or above
+    /// it takes a pose it put off now, so its sampler finds the parts it would have found, and learns
+    /// its parts again at its next sample.
+    /// </summary>
+    internal void BeforeChildrenChange()
+    {
+        for (var t = this; t != null; t = t._parent)
+            t.PosesBelow?.PartsChanging();
+    }
+
+    // Takes a pose put off on this transform's local values before they are read or written.
+    private void TakePendingPose() => PendingPoser?.TakePendingPose();
+
+    // Before a local value is set: a pose put off on it is taken first, and a running sampler learns
+    // that it poses this transform. Kept small so the setters stay small.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void BeforeLocalWrite()
+    {
+        if (PendingPoser != null || Recording != null) TouchForPose();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TouchForPose()
+    {
+        PendingPoser?.TakePendingPose();
+        Recording?.Posed(this);
+    }
+
     private Transform? FindPath(string path)
     {
         // walks the path's parts in place: animation samplers call this every frame, so it allocates nothing
@@ -132,6 +176,8 @@ public class Transform : Component
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
+        _parent?.BeforeChildrenChange();
+        parent?.BeforeChildrenChange();
 
         if (_parent != null)
         {
@@ -194,6 +240,7 @@ public class Transform : Component
             SceneObject.Scene?.MoveRoot(SceneObject, index);
             return;
         }
+        _parent.BeforeChildrenChange();
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -204,9 +251,14 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localPosition;
+        }
         set
         {
+            BeforeLocalWrite();
             if (Same(_localPosition, value)) return;
             _localPosition = value;
             MarkDirty();
@@ -215,9 +267,14 @@ public class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localRotation;
+        }
         set
         {
+            BeforeLocalWrite();
             if (Same(_localRotation, value)) return;
             _localRotation = value;
             MarkDirty();
@@ -226,9 +283,14 @@ public class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get
+        {
+            if (PendingPoser != null) TakePendingPose();
+            return _localScale;
+        }
         set
         {
+            BeforeLocalWrite();
             if (Same(_localScale, value)) return;
             _localScale = value;
             MarkDirty();
@@ -237,7 +299,7 @@ public class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => MathEx.ToEuler(_localRotation);
+        get => MathEx.ToEuler(LocalRotation);
         set => LocalRotation = MathEx.FromEuler(value);
     }
 
@@ -246,6 +308,7 @@ public class Transform : Component
         get { Refresh(); return _world.Translation; }
         set
         {
+            BeforeLocalWrite();
             Vector3 local;
             if (_parent == null)
             {
@@ -275,6 +338,7 @@ public class Transform : Component
         get { Refresh(); return _worldRotation; }
         set
         {
+            BeforeLocalWrite();
             Quaternion local;
             if (_parent == null)
             {
@@ -297,6 +361,35 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Takes the world position and then the world rotation of <paramref name="source"/>, as setting
+    /// <see cref="Position"/> and then <see cref="Rotation"/> to them does. Views that follow an object
+    /// do this every frame: while the source's world, this transform's parent's world and its own local
+    /// values stay as the last copy left them, the setters would change nothing, and nothing is done.
+    /// </summary>
+    public void CopyWorldPose(Transform source)
+    {
+        var c = _copy;
+        if (c != null && ReferenceEquals(c.Source, source) && !source._dirty && source._worldStamp == c.SourceStamp
+            && ReferenceEquals(c.Parent, _parent) && (_parent == null || (!_parent._dirty && _parent._worldStamp == c.ParentStamp))
+            && PendingPoser == null && Recording == null
+            && Same(_localPosition, c.LocalPosition) && Same(_localRotation, c.LocalRotation))
+            return;
+        var position = source.Position;
+        var rotation = source.Rotation;
+        Position = position;
+        Rotation = rotation;
+        c ??= _copy = new WorldCopy();
+        // kept only when every input is settled; otherwise the next copy runs the setters again
+        var settled = !source._dirty && (_parent == null || !_parent._dirty);
+        c.Source = settled ? source : null;
+        c.SourceStamp = source._worldStamp;
+        c.Parent = _parent;
+        c.ParentStamp = _parent?._worldStamp ?? 0;
+        c.LocalPosition = _localPosition;
+        c.LocalRotation = _localRotation;
+    }
+
     public Vector3 EulerAngles
     {
         get => MathEx.ToEuler(Rotation);
@@ -307,8 +400,8 @@ public class Transform : Component
     {
         get
         {
-            var s = _localScale;
-            for (var p = _parent; p != null; p = p._parent) s *= p._localScale;
+            var s = LocalScale;
+            for (var p = _parent; p != null; p = p._parent) s *= p.LocalScale;
             return s;
         }
     }
@@ -354,7 +447,7 @@ public class Transform : Component
     {
         var q = MathEx.FromEuler(eulerDegrees);
         if (worldSpace) Rotation = Quaternion.Normalize(q * Rotation);
-        else LocalRotation = Quaternion.Normalize(_localRotation * q);
+        else LocalRotation = Quaternion.Normalize(LocalRotation * q);
     }
 
     /// <summary>Turns the forward axis toward a world point.</summary>
@@ -388,6 +481,8 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
+        // a put-off pose keeps the transform dirty: it is taken before the world values are made
+        if (PendingPoser != null) TakePendingPose();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
         _inverseValid = false;
@@ -407,6 +502,7 @@ public class Transform : Component
 
     internal void CopyLocalFrom(Transform other)
     {
+        other.TakePendingPose();
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
@@ -421,6 +517,7 @@ public class Transform : Component
     {
         if (_parent != null)
         {
+            _parent.BeforeChildrenChange();
             _parent._children.Remove(this);
             _parent._childrenVersion++;
         }
@@ -437,6 +534,20 @@ public class Transform : Component
         public string? Name1;
         public Transform? Child1;
         public int Next;
+    }
+
+    // What the last CopyWorldPose copied from and left: the source and its world, the parent's world
+    // and the local values.
+    private WorldCopy? _copy;
+
+    private sealed class WorldCopy
+    {
+        public Transform? Source;
+        public long SourceStamp;
+        public Transform? Parent;
+        public long ParentStamp;
+        public Vector3 LocalPosition;
+        public Quaternion LocalRotation;
     }
 
     // The world position and rotation last set on a transform with a parent, the parent's world they

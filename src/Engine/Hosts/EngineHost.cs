@@ -9,8 +9,6 @@ namespace Engine;
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
-    private static readonly List<Action> ResetHooks = new();
-    private static readonly object ResetGate = new();
     private readonly List<IFrameService> _services = new();
     private readonly List<IFrameStartService> _startServices = new();
     private readonly Dictionary<Type, object> _serviceByType = new();
@@ -89,13 +87,6 @@ public abstract class EngineHost : IDisposable
     internal bool InFrameEndPhase { get; private set; }
 
     public long FrameCount => Clock.FrameCount;
-
-    /// <summary>Registers a hook that a host's teardown runs, to reset the system's own static state.</summary>
-    public static void RegisterResetHook(Action hook)
-    {
-        lock (ResetGate)
-            if (!ResetHooks.Contains(hook)) ResetHooks.Add(hook);
-    }
 
     /// <summary>Runs the program's entry hook once, before the first frame.</summary>
     public void Boot(Action? entryHook)
@@ -369,16 +360,12 @@ public abstract class EngineHost : IDisposable
         finally
         {
             Behaviours.Clear();
-            Camera.ResetAll();
             Screen.Width = Screen.DesignWidth;
             Screen.Height = Screen.DesignHeight;
             Screen.ResetResolution();
             if (_run.Host == this) _run.Host = null;
-            Prefs.ForgetListeners();
-            Action[] hooks;
-            lock (ResetGate) hooks = ResetHooks.ToArray();
-            foreach (var h in hooks) Guard(h);
-            // Every value kept per run drops with it; code that runs on finds a fresh run.
+            // Every value kept per run drops with it (cameras, listeners, singletons, settings set for
+            // this run); code that runs on finds a fresh run.
             _run.End();
         }
         GC.SuppressFinalize(this);

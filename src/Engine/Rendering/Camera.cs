@@ -144,6 +144,4 @@ public class Camera : Behaviour
     }
 
     public override void OnDisable() => Live.Remove(this);
-
-    internal static void ResetAll() => Live.Clear();
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public class DebugConsoleFilterTests
 {
     [Fact]

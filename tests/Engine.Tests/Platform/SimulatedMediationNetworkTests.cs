@@ -35,7 +35,8 @@ public class SimulatedMediationNetworkTests
         net.SetRewardedListener(listener);
         net.LoadRewarded("r1", None);
         Assert.False(net.HasRewarded("r1"));
-        SpinWait.SpinUntil(() => net.HasRewarded("r1"), 5000);
+        // The ad is ready a moment before the listener hears of it, on the worker thread.
+        SpinWait.SpinUntil(() => net.HasRewarded("r1") && !listener.Events.IsEmpty, 5000);
         Assert.True(net.HasRewarded("r1"));
         Assert.NotEqual(Environment.CurrentManagedThreadId, listener.LoadThread);
         net.ShowRewarded("r1");

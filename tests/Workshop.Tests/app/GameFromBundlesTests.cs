@@ -8,7 +8,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.app;
 
 /// <summary>The game started in asset-bundle mode from a resources folder that holds only the packed resources.</summary>
-[Collection("Host")]
 public sealed class GameFromBundlesTests : IDisposable
 {
     private readonly string _dir = TestDirs.NewDir();

@@ -6,7 +6,6 @@ using Workshop.Tests.framework.resources.config;
 namespace Workshop.Tests.app;
 
 /// <summary>The game names itself and its screen through the host's options; the engine carries no game defaults.</summary>
-[Collection("Host")]
 public sealed class GameHostOptionsTests
 {
     [Fact]

@@ -9,7 +9,7 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;
 
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public sealed class LoadingChainTests
 {
     private static readonly uint[] AppIds = [100, 101, 103, 200, 201, 202, 203, 204, 4000];

@@ -5,7 +5,7 @@ namespace Workshop.Tests.app;
 /// exit 0, a bad option is refused on standard error with 2, log lines go to standard error, and the terminal
 /// shows warnings and errors unless --verbose asks for every line (the log file keeps them all).
 /// </summary>
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public sealed class ProgramConventionsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-program-conventions", Guid.NewGuid().ToString("N"));

@@ -10,7 +10,7 @@ namespace Workshop.Tests.app;
 /// program killed (SIGKILL) in the middle of a download starts again on the version it had, and a later run
 /// completes the update.
 /// </summary>
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public sealed class ProgramHotUpdateTests : IDisposable
 {
     private const string Base = "assets/debug/";

@@ -5,7 +5,7 @@ using Workshop.Loopback;
 namespace Workshop.Tests.app;
 
 /// <summary>The real program headless, as fast as the machine runs it, against a server: what it sends keeps wall time.</summary>
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public sealed class ProgramNetworkClockTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -9,7 +9,7 @@ namespace Workshop.Tests.app;
 /// The real program in child processes: one game per data folder, a start that cannot go on says why, a log
 /// folder that cannot be written does not stop the game, and a game killed at random moments keeps its save.
 /// </summary>
-[Collection("Host")]
+[Collection(SerialCollection.Name)]
 public sealed class ProgramReliabilityTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "workshop-program-tests", Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;
 
-[Collection("Host")]
 public sealed class StartUpChainTests
 {
     private const string ValidInfo =

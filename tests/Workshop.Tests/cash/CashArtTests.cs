@@ -6,7 +6,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.cash;
 
 /// <summary>The drawn flags and gift-card face of the gift-card pages.</summary>
-[Collection("Host")]
 public sealed class CashArtTests
 {
     /// <summary>Distinct colours among a grid of the sprite's opaque pixels.</summary>

@@ -16,7 +16,6 @@ namespace Workshop.Tests.cash;
 /// opens the invite page, whose gift-card button opens the gift-card page with the server's cards; with the
 /// gift switch off the entries are gone.
 /// </summary>
-[Collection("Host")]
 public sealed class CashEntryTapTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -17,7 +17,8 @@ namespace Workshop.Tests.cash;
 /// The cash pages against the loopback server with the connection cut at each send, or the answer
 /// coming after its wait: no page pretends a success, none stays locked, and the tip says why.
 /// </summary>
-[Collection("Host")]
+// Races the server's delayed answers against the pages' waits on the real clock, so it runs alone.
+[Collection(SerialCollection.Name)]
 public sealed class CashPagesCutOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

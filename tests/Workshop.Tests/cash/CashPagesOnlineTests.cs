@@ -11,7 +11,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The cash-out and gift-card pages driven as a player would, against the loopback server.</summary>
-[Collection("Host")]
 public sealed class CashPagesOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -14,7 +14,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The cash page shell and its pages in the booted game (no server): opening by path, banner wishes, the offer, loading and small dialogs.</summary>
-[Collection("Host")]
 public sealed class CashPagesTests
 {
     private static JqUIMgr Pages => JqUIMgr.Instance;

@@ -12,7 +12,6 @@ using Workshop.Tests.platform;
 namespace Workshop.Tests.cash;
 
 /// <summary>The cash hub's views and server handlers, the balance histories, the cash statistics and the login-info log lines.</summary>
-[Collection("Host")]
 public sealed class CashSessionCtrlTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

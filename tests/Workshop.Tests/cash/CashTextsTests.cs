@@ -12,6 +12,7 @@ using ProjectApp.Session;
 using Quillworks;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
@@ -22,7 +23,6 @@ namespace Workshop.Tests.cash;
 /// the server's own texts) and the sign glyphs of the icons, which no language changes. The test tool,
 /// its button and the stand-in ad pages are for testers only and keep their fixed English.
 /// </summary>
-[Collection("Host")]
 public sealed class CashTextsTests
 {
     /// <summary>The column of the test language.</summary>

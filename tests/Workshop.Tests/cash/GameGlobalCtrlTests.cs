@@ -5,11 +5,11 @@ using ProjectApp.Game.Sim;
 using Quillworks;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
 /// <summary>The game's hooks into the cash layer: counters, funnel statistics and offers that stay closed without a server.</summary>
-[Collection("Host")]
 public sealed class GameGlobalCtrlTests
 {
     private static GameGlobalCtrl Hooks => GameGlobalCtrl.instance!;

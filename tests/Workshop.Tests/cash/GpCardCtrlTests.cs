@@ -6,11 +6,11 @@ using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
 /// <summary>The offer gate, its cap and cool-down, the amount draw, the prop limits and the floating prop button, on the built-in tables.</summary>
-[Collection("Host")]
 public sealed class GpCardCtrlTests
 {
     private static GpCardCtrl Cards => GpCardCtrl.instance!;

@@ -9,7 +9,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.cash;
 
 /// <summary>The cash hub: login and game-start flags, gift-switch announcements and the daily reset.</summary>
-[Collection("Host")]
 public sealed class JqGlobalCtrlTests
 {
     private static JqGlobalCtrl Hub => JqGlobalCtrl.instance!;

@@ -9,7 +9,6 @@ using Quillworks.Platform;
 namespace Workshop.Tests.cash;
 
 /// <summary>Invitations against the loopback server: the settings and counts, the code entry and the desktop share.</summary>
-[Collection("Host")]
 public sealed class JqInviteCtrlOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -6,7 +6,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The invitation rules that need no server: the link and whether the player was invited.</summary>
-[Collection("Host")]
 public sealed class JqInviteCtrlTests
 {
     [Theory]

@@ -10,11 +10,11 @@ using Workshop.Loopback;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
 /// <summary>Dollar offers of a player against the loopback server with the gift switch on: the balance and the counters follow the server's answers.</summary>
-[Collection("Host")]
 public sealed class OfferOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

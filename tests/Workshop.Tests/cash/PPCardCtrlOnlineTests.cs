@@ -5,11 +5,11 @@ using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
 /// <summary>The card cash-out against the loopback server: list, stock, redemption, history and the faults around them.</summary>
-[Collection("Host")]
 public sealed class PPCardCtrlOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -3,11 +3,11 @@ using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 
 /// <summary>The card cash-out's own rules: the stock check's refusals, the version test, counter names and the prop factor.</summary>
-[Collection("Host")]
 public sealed class PPCardCtrlTests
 {
     private static PPCardCtrl Boot(GameBoot g, string ipCountry, float balance)

@@ -4,7 +4,6 @@ using ProjectApp.Cash;
 namespace Workshop.Tests.cash;
 
 /// <summary>The one-request slot of the cash controllers: its answer, a repeated answer and one that comes after the wait.</summary>
-[Collection("Host")]
 public sealed class PendingRequestTests : IDisposable
 {
     private readonly TestHost _host = new();

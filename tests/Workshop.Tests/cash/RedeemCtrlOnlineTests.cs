@@ -7,7 +7,6 @@ using Quillworks;
 namespace Workshop.Tests.cash;
 
 /// <summary>Gift-card redemption against the loopback server: countries, gifts, the trade of credit and the history.</summary>
-[Collection("Host")]
 public sealed class RedeemCtrlOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

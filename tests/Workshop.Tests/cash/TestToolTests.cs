@@ -12,7 +12,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.cash;
 
 /// <summary>The test tool: only a build whose settings enable it has it, and its switches change state through the usual operations.</summary>
-[Collection("Host")]
 public sealed class TestToolTests
 {
     private const string Key = "WORKSHOP_TESTTOOL";

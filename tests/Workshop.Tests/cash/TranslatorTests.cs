@@ -6,7 +6,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.cash;
 
 /// <summary>The translation table: building it, choosing the language and the lookup fallbacks.</summary>
-[Collection("Host")]
 public sealed class TranslatorTests
 {
     private static void Load(string json, string country = "en_US ")

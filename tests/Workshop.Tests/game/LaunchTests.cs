@@ -6,7 +6,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game;
 
-[Collection("Host")]
 public sealed class LaunchTests : IDisposable
 {
     private static readonly string[] FrameOrder =

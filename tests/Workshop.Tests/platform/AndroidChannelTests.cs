@@ -5,7 +5,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class AndroidChannelTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -8,7 +8,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class ChannelMgrAdFlowTests : IDisposable
 {
     private sealed class Facts : IAdLoginFacts

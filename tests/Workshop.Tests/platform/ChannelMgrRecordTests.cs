@@ -3,7 +3,6 @@ using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class ChannelMgrRecordTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Workshop.Tests.platform;
 /// In the booted game on the desktop's simulated ad network without its overlay pages, no interstitial is
 /// ever ready: closing a window that asks for one dims nothing and opens no "Ad starts in" page.
 /// </summary>
-[Collection("Host")]
 public sealed class DesktopInterstitialTests
 {
     [Fact]

@@ -15,7 +15,6 @@ namespace Workshop.Tests.platform;
 /// The desktop channel stands in for the phone's system toast: every channel toast shows on screen in the
 /// toast window, drawn over the cash page that asked for it, and a copy, share or link says there what it did.
 /// </summary>
-[Collection("Host")]
 public sealed class DesktopToastTests
 {
     private static GameBoot Boot()

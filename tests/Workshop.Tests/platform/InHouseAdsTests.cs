@@ -10,7 +10,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class InHouseAdsTests : IDisposable
 {
     private const string Reward = "b1a2b3c4d5e6f7";

@@ -8,7 +8,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class InHouseAnalyticsTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -11,7 +11,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class LibAdManagerTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -5,7 +5,6 @@ using Quillworks.Platform.Quenby;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class PlatformFacadeTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -15,7 +15,6 @@ namespace Workshop.Tests.platform;
 /// The state the cash layer, the platform layer and the session keep behind their statics belongs to
 /// one run: two runs side by side each see their own, and a host's teardown starts every value afresh.
 /// </summary>
-[Collection("Host")]
 public sealed class SideBySideRunsTests
 {
     /// <summary>What each run sets to a value of its own (from its number), and reads back as text.</summary>

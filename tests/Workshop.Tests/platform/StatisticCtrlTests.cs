@@ -4,7 +4,6 @@ using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;
 
-[Collection("Host")]
 public sealed class StatisticCtrlTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -7,7 +7,6 @@ using Quillworks;
 namespace Workshop.Tests.app.protocol;
 
 /// <summary>The registry holds every message of the catalogue, each as its own class with the payload keys the server knows.</summary>
-[Collection("Host")]
 public sealed class ProtocolCatalogueTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -11,7 +11,6 @@ using Workshop.Tests.framework.net;
 namespace Workshop.Tests.app.session;
 
 /// <summary>Preferences and balances of a player against the loopback server's per-player state, through restarts and faulty answers.</summary>
-[Collection("Host")]
 public sealed class AccountOnlineTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -12,7 +12,6 @@ namespace Workshop.Tests.app.session;
 /// The whole game against a server that sends what no sound server would: a message over the size
 /// limit, and balances that cannot be (not a number, infinite, negative, out of range).
 /// </summary>
-[Collection("Host")]
 public sealed class HostileServerTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

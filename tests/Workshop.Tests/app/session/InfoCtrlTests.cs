@@ -9,7 +9,6 @@ using Quillworks.Platform;
 namespace Workshop.Tests.app.session;
 
 /// <summary>The account-info merge: sections by presence, balances and switches by key presence in the raw text, and its announcements.</summary>
-[Collection("Host")]
 public sealed class InfoCtrlTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -5,11 +5,11 @@ using Quillworks;
 using Quillworks.Platform;
 using Workshop.Loopback.Handlers;
 using Workshop.Tests.framework.core;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 
 /// <summary>What the login keeps on the device: install check, user id, operation and game configuration.</summary>
-[Collection("Host")]
 public sealed class LoginCacheTests : IDisposable
 {
     private readonly TestHost _t = new();

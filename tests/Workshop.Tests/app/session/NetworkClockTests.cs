@@ -12,7 +12,6 @@ namespace Workshop.Tests.app.session;
 /// loopback server on a real-time clock that the test moves by hand, so a run many times faster than a
 /// window, or frames with the wall clock standing still, show what a fast headless run would send.
 /// </summary>
-[Collection("Host")]
 public sealed class NetworkClockTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

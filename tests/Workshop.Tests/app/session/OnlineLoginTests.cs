@@ -8,11 +8,11 @@ using Quillworks;
 using Quillworks.Platform;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 
 /// <summary>The game against the loopback server: first and second start, and the faults it must live through.</summary>
-[Collection("Host")]
 public sealed class OnlineLoginTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -10,7 +10,6 @@ using BigInteger = Quillworks.Numbers.BigInteger;
 namespace Workshop.Tests.app.session;
 
 /// <summary>The preferences manager: the setter rule, the batches, the server-validated balances and their answers.</summary>
-[Collection("Host")]
 public sealed class PreferencesMgrTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -7,7 +7,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.app.session;
 
 /// <summary>The reconnect schedule and the session controllers, on the booted game's fake clock with no server.</summary>
-[Collection("Host")]
 public sealed class ReconnectScheduleTests : IDisposable
 {
     private readonly TestHost _t = new();

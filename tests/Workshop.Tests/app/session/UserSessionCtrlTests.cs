@@ -7,7 +7,6 @@ using Quillworks;
 namespace Workshop.Tests.app.session;
 
 /// <summary>The user status and event reports: batching, deltas, the copies kept across a restart and a broken copy.</summary>
-[Collection("Host")]
 public sealed class UserSessionCtrlTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

@@ -7,7 +7,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class ApplicationLifecycleTests
 {
     private static ProjectApplication Boot(TestHost t)

@@ -2,7 +2,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public class BaseDispatcherTests
 {
     private sealed class TestDispatcher : BaseDispatcher<TestDispatcher, uint, object?>

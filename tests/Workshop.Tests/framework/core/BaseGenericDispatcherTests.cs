@@ -2,7 +2,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public class BaseGenericDispatcherTests
 {
     private sealed class TestGenericDispatcher : BaseGenericDispatcher<TestGenericDispatcher>

@@ -4,7 +4,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class DateTimeMgrTests : IDisposable
 {
     private static readonly TimeZoneInfo Utc8 = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");

@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public class DispatcherInstancesTests
 {
     public static TheoryData<Type> Tables => new()

@@ -5,7 +5,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class EngineHelpersTests
 {
     public sealed class Marker : Behaviour

@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class LogUtilTests : IDisposable
 {
     private readonly LogCapture _log = new();

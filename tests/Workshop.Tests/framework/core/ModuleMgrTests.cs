@@ -2,7 +2,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public class ModuleMgrTests
 {
     private static readonly List<string> Calls = new();

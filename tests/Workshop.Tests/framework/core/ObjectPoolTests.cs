@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class ObjectPoolTests : IDisposable
 {
     private const string DoubleRelease = "[ObjectPool]error. Trying to destroy object that is already released to pool.";

@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class RedDotTests
 {
     // root(1) -> mid(2) -> leaf(3), and root -> sibling(4)

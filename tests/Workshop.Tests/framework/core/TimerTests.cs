@@ -4,7 +4,6 @@ using Timer = Quillworks.Timer;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class TimerTests
 {
     private const float Frame = 1f / 30f;

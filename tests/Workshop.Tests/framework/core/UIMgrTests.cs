@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class UIMgrTests
 {
     private const string Package = "TestPkg";

@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.core;
 
-[Collection("Host")]
 public sealed class UIToolkitHelperTests
 {
     /// <summary>A draggable square whose drag carries the payload the test gives it.</summary>

@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.framework.core;
 
 /// <summary>The game's clock and the framework's date manager are one clock, and a host's teardown gives the device clock back.</summary>
-[Collection("Host")]
 public sealed class WallClockTests
 {
     private static readonly TimeZoneInfo Utc8 = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");

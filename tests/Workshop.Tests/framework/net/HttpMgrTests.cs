@@ -14,7 +14,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.framework.net;
 
 /// <summary>The HTTP manager against a loopback web server: results, failures, forms, headers, time-outs, pictures.</summary>
-[Collection("Host")]
 public sealed class HttpMgrTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

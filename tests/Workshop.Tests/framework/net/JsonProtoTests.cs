@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.net;
 
-[Collection("Host")]
 public sealed class JsonProtoTests : IDisposable
 {
     private readonly TestHost _host = new();

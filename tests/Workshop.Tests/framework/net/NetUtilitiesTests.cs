@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.net;
 
-[Collection("Host")]
 public sealed class NetUtilitiesTests : IDisposable
 {
     private readonly TestHost _host = new();

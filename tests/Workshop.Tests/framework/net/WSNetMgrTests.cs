@@ -12,7 +12,6 @@ using Workshop.Tests.framework.core;
 namespace Workshop.Tests.framework.net;
 
 /// <summary>The connection manager against the loopback server: roads, answer forms, states and messages, refusals, bad frames.</summary>
-[Collection("Host")]
 public sealed class WSNetMgrTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

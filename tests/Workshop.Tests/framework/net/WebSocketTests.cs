@@ -9,7 +9,6 @@ using WebSocketState = Quillworks.WebSocketState;
 namespace Workshop.Tests.framework.net;
 
 /// <summary>The WebSocket client against the loopback server: events on the main thread, assembly, send order, close codes, trust.</summary>
-[Collection("Host")]
 public sealed class WebSocketTests : IAsyncLifetime
 {
     // The class is made in the test's own flow, before InitializeAsync: the run the test's hosts join starts here.

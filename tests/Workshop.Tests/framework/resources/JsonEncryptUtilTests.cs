@@ -7,7 +7,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;
 
-[Collection("Host")]
 public sealed class JsonEncryptUtilTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;
 
-[Collection("Host")]
 public sealed class LoadPipelineMgrTests
 {
     private static Dictionary<string, UAssetType> RegisterTexts(int count, string prefix = "P/")

@@ -2,7 +2,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.resources;
 
-[Collection("Host")]
 public sealed class PathUtilTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;
 
-[Collection("Host")]
 public sealed class ResMgrTests
 {
     private static Sprite RegisterSpriteTemplate(string path)

@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.resources;
 
-[Collection("Host")]
 public sealed class SerializeUtilTests
 {
     public sealed class Record

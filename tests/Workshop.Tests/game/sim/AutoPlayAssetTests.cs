@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Workshop.Tests.game.sim;
 
 /// <summary>An hour of a new game played with the shipped art only: nothing it asks for may be missing.</summary>
-[Collection("Host")]
 public sealed class AutoPlayAssetTests
 {
     private const float FrameTime = 0.1f;

@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Workshop.Tests.game.sim;
 
 /// <summary>A whole hour of a new game played by <see cref="AutoPlayer"/>, with a long absence halfway and a reload at the end.</summary>
-[Collection("Host")]
 public sealed class AutoPlayTests
 {
     /// <summary>Ten frames a second: the simulation runs on the frame time, and an hour of 30 frames a second takes too long for a unit test.</summary>

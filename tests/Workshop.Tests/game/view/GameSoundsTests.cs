@@ -4,7 +4,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public class GameSoundsTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view;
 
 /// <summary>The station, park, camera, ground and effect views of the booted workshop.</summary>
-[Collection("Host")]
 public sealed class WorkshopSceneTests
 {
     private static IStageInfo Station(int i, int world = 0) => StageMgr.Instance.GetIStageInfoList(world)![i];

@@ -110,7 +110,7 @@ public sealed class SwordInfo
     public void SetSwordParent(Transform? anchor)
     {
         SwordParent = anchor;
-        Bus.SwordInfoChange.Send();
+        Bus.SwordInfoChange.Send(this);
     }
 
     /// <summary>

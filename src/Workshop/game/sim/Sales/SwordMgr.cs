@@ -179,7 +179,7 @@ public sealed class SwordMgr : Singleton<SwordMgr>
         SaveIndex = SaveIndex + 1;
         sword.SetData(station, index);
         station.PlacedSword = sword;
-        if (world == WorldMgr.Instance.CurWorldID) Bus.SwordInfoChange.Send();
+        if (world == WorldMgr.Instance.CurWorldID) Bus.SwordInfoChange.Send(sword);
         Bus.ResetStageParent.Send(station);
     }
 

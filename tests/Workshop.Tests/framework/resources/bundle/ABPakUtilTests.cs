@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.bundle;
 
-[Collection("Host")]
 public sealed class ABPakUtilTests
 {
     public ABPakUtilTests() => ABPakConst.Init();

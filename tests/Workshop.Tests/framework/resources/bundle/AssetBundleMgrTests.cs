@@ -5,7 +5,6 @@ using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.resources.bundle;
 
-[Collection("Host")]
 public sealed class AssetBundleMgrTests : IDisposable
 {
     private const string Ui = "prefab/ui.bytes";

@@ -7,7 +7,6 @@ using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.resources.bundle;
 
-[Collection("Host")]
 public sealed class AssetBundleTests : IDisposable
 {
     private readonly string _dir = TestDirs.NewDir();

@@ -1,9 +1,9 @@
 using Engine;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.framework.resources.config;
 
-[Collection("Host")]
 public sealed class BaseVOModelTests
 {
     private static ConfigRun Parse(string tablesJson, params BaseDataVOModel[] models)

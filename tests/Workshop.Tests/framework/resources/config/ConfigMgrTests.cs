@@ -1,9 +1,9 @@
 using Engine;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.framework.resources.config;
 
-[Collection("Host")]
 public sealed class ConfigMgrTests
 {
     private static BaseDataVOModel[] AllModels =>

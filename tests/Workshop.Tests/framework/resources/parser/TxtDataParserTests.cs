@@ -3,7 +3,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.parser;
 
-[Collection("Host")]
 public sealed class TxtDataParserTests : IDisposable
 {
     private readonly string _path = Path.Combine(TestDirs.Root, Guid.NewGuid().ToString("N") + ".txt");

@@ -8,7 +8,6 @@ using Workshop.Tests.Support;
 namespace Workshop.Tests.framework.resources.update;
 
 /// <summary>The first start of a build that ships its assets as "www.zip", the install check and the limits of clearing.</summary>
-[Collection("Host")]
 public sealed class AssetPackageTests : IDisposable
 {
     private readonly string _dir = TestDirs.NewDir();

@@ -105,7 +105,6 @@ public sealed class VersionUpdateRulesTests
     }
 }
 
-[Collection("Host")]
 public sealed class VersionUpdateMgrTests : IDisposable
 {
     private readonly HotUpdateRig _rig = new();

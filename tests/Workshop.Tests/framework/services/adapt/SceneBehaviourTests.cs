@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.adapt;
 
-[Collection("Host")]
 public sealed class SceneBehaviourTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Quillworks;
 namespace Workshop.Tests.framework.services.codec;
 
 // The message operations share one static buffer, so these tests run one at a time with other users of it.
-[Collection("Host")]
 public class LZ4HelperTests
 {
     private static byte[] Frame(byte[] raw)

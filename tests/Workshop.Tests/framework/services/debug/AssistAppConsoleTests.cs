@@ -4,7 +4,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;
 
-[Collection("Host")]
 public sealed class AssistAppConsoleTests
 {
     private static AssistAppConsole NewConsole(TestHost t)

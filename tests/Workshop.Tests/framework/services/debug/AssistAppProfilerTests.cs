@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.debug;
 
-[Collection("Host")]
 public sealed class AssistAppProfilerTests
 {
     [Theory]

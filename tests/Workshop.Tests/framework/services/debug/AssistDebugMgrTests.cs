@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.debug;
 
-[Collection("Host")]
 public sealed class AssistDebugMgrTests
 {
     [Fact]

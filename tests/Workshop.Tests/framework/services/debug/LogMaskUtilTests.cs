@@ -7,7 +7,6 @@ namespace Workshop.Tests.framework.services.debug;
 /// The masking gives a clean text back untouched without working on it, so a secret must never slip
 /// through that quick check; a masked line kept for reuse must follow a change of the AES key.
 /// </summary>
-[Collection("Host")]
 public sealed class LogMaskUtilTests
 {
     public static TheoryData<string, string> Secrets() => new()

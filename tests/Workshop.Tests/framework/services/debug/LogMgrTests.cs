@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;
 
-[Collection("Host")]
 public sealed class LogMgrTests
 {
     private static readonly DateTime At = new(2021, 3, 3, 9, 8, 7);

@@ -5,7 +5,6 @@ using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.services.input;
 
-[Collection("Host")]
 public sealed class PointerInputTests
 {
     private static readonly Vector2 Centre = new(360f, 640f);

@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class AnimUtilTests
 {
     /// <summary>An animator whose clips move its object's x from 0 to 1 (Open, 1 s) and back (Close, 2 s).</summary>

@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class ArmatureAnimHelperTests
 {
     /// <summary>A dragon with "Dova" (1 s) and "Fly" (0.5 s, frame event "flap" and sound "whoosh" at 0.25 s), a slot "head" and a bone "neck".</summary>

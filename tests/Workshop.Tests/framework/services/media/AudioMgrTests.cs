@@ -4,7 +4,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class AudioMgrTests
 {
     private static AudioMgr Start()

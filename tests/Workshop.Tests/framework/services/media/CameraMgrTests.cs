@@ -4,7 +4,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class CameraMgrTests
 {
     private static CameraMgr Start()

@@ -3,7 +3,6 @@ using Quillworks;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class SkeletonAnimHelperTests
 {
     /// <summary>A hero with "Dova" (1 s, loops), "Attack" (0.5 s, event "hit" at 0.25 s) and "Idle" (2 s), a weapon slot and two skins.</summary>

@@ -5,7 +5,6 @@ using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.media;
 
-[Collection("Host")]
 public sealed class VideoPlayerComponentTests : IDisposable
 {
     private readonly string _streaming = Path.Combine(TestDirs.Root, "streaming-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Oracle = System.Numerics.BigInteger;
 
 namespace Workshop.Tests.framework.services.numbers;
 
-[Collection("Host")]
 public sealed class BigDecimalTests
 {
     private static readonly string Zero100 = "0." + new string('0', 100);

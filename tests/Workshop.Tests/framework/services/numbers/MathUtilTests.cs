@@ -5,7 +5,6 @@ using Quillworks.Numbers;
 namespace Workshop.Tests.framework.services.numbers;
 
 // Draws use the engine's shared generator, so these run apart from tests that run hosts.
-[Collection("Host")]
 public class MathUtilTests
 {
     private static HashSet<T> Draw<T>(Func<T> draw, int times = 2000) => Enumerable.Range(0, times).Select(_ => draw()).ToHashSet();

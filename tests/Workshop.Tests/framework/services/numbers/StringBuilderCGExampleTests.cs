@@ -3,7 +3,6 @@ using Quillworks.Numbers;
 
 namespace Workshop.Tests.framework.services.numbers;
 
-[Collection("Host")]
 public sealed class StringBuilderCGExampleTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class BonusMgrTests : IDisposable
 {
     private readonly string _dir = TestDirs.NewDir();

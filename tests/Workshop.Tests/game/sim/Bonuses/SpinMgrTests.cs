@@ -3,7 +3,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class SpinMgrTests : IDisposable
 {
     private static readonly DateTimeOffset Evening = new(2024, 3, 1, 22, 0, 0, TimeSpan.Zero);

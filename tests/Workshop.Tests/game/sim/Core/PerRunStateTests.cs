@@ -10,7 +10,6 @@ namespace Workshop.Tests.game.sim;
 /// the reference tables, the table loader's counter and row, the step observer) belongs to one run:
 /// runs side by side each see their own, and a host's teardown starts the next run afresh.
 /// </summary>
-[Collection("Host")]
 public sealed class PerRunStateTests
 {
     public sealed class Probe : Singleton<Probe>

@@ -5,7 +5,6 @@ using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class CustomerMgrTests
 {
     private static List<CustomerInfo> Customers(int world) => CustomerMgr.Instance.GetCustomerInfoList(world);

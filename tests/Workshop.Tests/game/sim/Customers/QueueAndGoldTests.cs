@@ -4,7 +4,6 @@ using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class QueueAndGoldTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using ProjectApp.Game.Sim;
 namespace Workshop.Tests.game.sim;
 
 /// <summary>The whole road of the sword, from the station through the counter to a paying customer, in the running game.</summary>
-[Collection("Host")]
 public sealed class SalesLoopTests : IDisposable
 {
     private readonly TestHost _t = new();

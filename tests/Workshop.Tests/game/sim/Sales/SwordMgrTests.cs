@@ -6,7 +6,6 @@ using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class SwordMgrTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class RefitMgrTests : IDisposable
 {
     // Banner: threshold 3 + 50 × world + 2 per level, price 100 × (L+2)^2; Rack finishes after 3 levels.

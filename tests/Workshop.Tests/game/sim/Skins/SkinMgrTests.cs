@@ -6,7 +6,6 @@ using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class SkinMgrTests : IDisposable
 {
     private const string Header = "skins\nSkinID\tSkinType\tSkin\tDefaultValue\tGrow\tProb\tQuality\n";

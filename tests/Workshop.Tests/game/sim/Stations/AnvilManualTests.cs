@@ -3,7 +3,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class AnvilManualTests
 {
     private static void Tap(IStageInfo station) => Send.SendMsg(SendType.TryClickStage, station.SaveKey);

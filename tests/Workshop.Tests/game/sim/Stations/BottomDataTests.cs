@@ -3,7 +3,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class BottomDataTests
 {
     private static BottomDataInfo Track(DataType type, int world)

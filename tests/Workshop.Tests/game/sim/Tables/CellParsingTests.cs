@@ -2,7 +2,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class CellParsingTests
 {
     private sealed class Row : RefBase

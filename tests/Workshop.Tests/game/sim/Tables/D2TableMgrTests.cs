@@ -2,7 +2,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class D2TableMgrTests : IDisposable
 {
     private readonly TestHost _host = new();

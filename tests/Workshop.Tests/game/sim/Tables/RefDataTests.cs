@@ -5,7 +5,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class RefDataTests : IDisposable
 {
     private readonly TestHost _host = new();

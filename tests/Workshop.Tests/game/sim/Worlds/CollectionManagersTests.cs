@@ -3,7 +3,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class CollectionManagersTests : IDisposable
 {
     private const string Tasks = "tasks\nTaskId\tTaskType\tCondition\n1\tBestScore\t50\n2\tSignInDay\t2\n3\tBestScore\t500\n";

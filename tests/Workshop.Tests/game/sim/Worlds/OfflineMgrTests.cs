@@ -3,7 +3,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class OfflineMgrTests
 {
     private static double Plain(BigNumber n) => GameBoot.Plain(n);

@@ -5,7 +5,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class PlayerMgrTests
 {
     private static EventSystem Events => EventSystem.Current!;

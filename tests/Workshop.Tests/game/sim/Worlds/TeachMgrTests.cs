@@ -2,7 +2,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class TeachMgrTests : IDisposable
 {
     private const float Quarter = 0.25f;

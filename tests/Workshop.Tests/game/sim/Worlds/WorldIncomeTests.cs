@@ -10,7 +10,6 @@ namespace Workshop.Tests.game.sim;
 /// tapping the stopped anvils (nothing bought) earn within a third of the figure shown. The rewards keep
 /// their own, larger reckoning of a minute's earnings.
 /// </summary>
-[Collection("Host")]
 public sealed class WorldIncomeTests
 {
     private const float FrameTime = 0.1f;

@@ -4,7 +4,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class WorldMgrTests
 {
     private static double Plain(BigNumber n) => GameBoot.Plain(n);

@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view.scene;
 
-[Collection("Host")]
 public sealed class CustomerViewsTests
 {
     private static CustomerItemView ViewOf(CustomerInfo customer) =>

@@ -12,7 +12,6 @@ namespace Workshop.Tests.game.view.scene;
 /// of the stations, the counter and the customers' routes, and, from the camera step at which the refit
 /// can first be bought on, inside the view between the top and bottom panels at a size one can see.
 /// </summary>
-[Collection("Host")]
 public sealed class RefitPlacesTests
 {
     private const float PanelTop = 200f / 1280f;

@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view.scene;
 
-[Collection("Host")]
 public sealed class RefitViewsTests
 {
     private static RefitInfo Refit(int world, int id) => RefitMgr.Instance.GetRefitInfoList(world).Single(r => r.RefitID == id);

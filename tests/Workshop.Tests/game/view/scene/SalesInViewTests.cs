@@ -11,7 +11,6 @@ namespace Workshop.Tests.game.view;
 /// the customers' line, the counter with the swords on it and the stations of that level are seen, clear
 /// of the top and bottom panels (and the stations clear of the side buttons).
 /// </summary>
-[Collection("Host")]
 public sealed class SalesInViewTests
 {
     /// <summary>The panels' share of the screen height at the top and the bottom.</summary>

@@ -7,7 +7,6 @@ using static Workshop.Tests.Support.SalesFixture;
 
 namespace Workshop.Tests.game.view.scene;
 
-[Collection("Host")]
 public sealed class SwordViewsTests
 {
     private static SwordInfo Make(IStageInfo station)
@@ -88,6 +87,38 @@ public sealed class SwordViewsTests
         Send.SendMsg(SendType.WorldChange);
         Assert.Same(other, ViewOf(sword));
         Assert.All(views.itemViewList.Where(v => v != other && v.curSwordInfo != null), v => Assert.Equal(0, v.curSwordInfo!.WorldID));
+    }
+
+    [Fact]
+    public void A_sword_put_on_its_station_or_given_its_anchor_binds_that_sword_alone()
+    {
+        using var f = new SalesFixture();
+        LocalSave.SetInt("BottomStageData0", 1); // two stations
+        f.Boot();
+        var views = SwordViews.Instance;
+        var first = Make(Station(0));
+        var firstView = ViewOf(first);
+        // Moved by hand: a rebuild of every view would put it back at its anchor.
+        var away = firstView.Transform.Position + new System.Numerics.Vector3(0f, 50f, 0f);
+        firstView.Transform.Position = away;
+
+        var second = Make(Station(1));
+        var secondView = ViewOf(second);
+        Assert.NotSame(firstView, secondView);
+        Assert.Equal(second.SwordParent!.Position, secondView.Transform.Position);
+        Assert.Same(secondView.Transform, views.GetHandTran(second));
+        Assert.Equal(away, firstView.Transform.Position);
+
+        // A new anchor for the second sword places its view there at once; the first still stays.
+        var anchor = new SceneObject("Anchor").Transform;
+        anchor.Position = new System.Numerics.Vector3(3f, 4f, 5f);
+        second.SetSwordParent(anchor);
+        Assert.Equal(anchor.Position, secondView.Transform.Position);
+        Assert.Equal(away, firstView.Transform.Position);
+
+        // The late step brings every view back to its sword.
+        f.Step();
+        Assert.Equal(first.SwordParent!.Position, firstView.Transform.Position);
     }
 
     [Theory]

@@ -7,7 +7,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view.scene;
 
 /// <summary>The world material components follow the world on screen; the rotators turn their objects.</summary>
-[Collection("Host")]
 public sealed class WorldMaterialTests
 {
     private static MeshRenderer Part<T>(string name) where T : Behaviour, new()

@@ -156,7 +156,8 @@ public static class Bus
 
     public static readonly Message<IStageInfo> CreateSword = new(SendType.CreateSword);
 
-    public static readonly Message SwordInfoChange = new(SendType.SwordInfoChange);
+    /// <summary>A sword of the world on screen was put on its station or given its anchor there.</summary>
+    public static readonly Message<SwordInfo> SwordInfoChange = new(SendType.SwordInfoChange);
 
     public static readonly Message<IStageInfo> RefreshStageItemView = new(SendType.RefreshStageItemView);
 

@@ -127,7 +127,7 @@ public sealed class CustomerItemView : Behaviour
         if (animator != null)
         {
             animator.SetBool(CustomerTemplate.PARAM_WALK, !customer.IsStopMove);
-            animator.Speed = CustomerMgr.Instance.GetCustomerSpeed(customer.WorldID);
+            animator.Speed = CustomerViews.Instance.CustomerSpeed(customer.WorldID);
         }
         var shown = customer.CurCustomerState is not (CustomerState.Hide or CustomerState.None);
         if (bodyTR != null) Util.SetActiveExten(bodyTR.SceneObject, shown);

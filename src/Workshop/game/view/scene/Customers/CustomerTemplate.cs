@@ -65,15 +65,15 @@ public static class CustomerTemplate
             .AddParameter(PARAM_PLAY_WAIT, AnimatorParameterType.Bool)
             .AddParameter(PARAM_WAIT, AnimatorParameterType.Int);
         var layer = controller.AddLayer("Base");
-        layer.AddState("Idle", new AnimationClip("Idle", 1f, static (root, _) => Pose(root, 0f, 0f, 0f)));
-        layer.AddState("Rest", new AnimationClip("Rest", 1f, static (root, _) => Pose(root, 0f, 0f, 0f)));
+        layer.AddState("Idle", new AnimationClip("Idle", 1f, static (root, _) => Pose(root, 0f, 0f, 0f), posesOnRead: true));
+        layer.AddState("Rest", new AnimationClip("Rest", 1f, static (root, _) => Pose(root, 0f, 0f, 0f), posesOnRead: true));
         layer.AddState("Walk", new AnimationClip("Walk", 0.6f, static (root, t) =>
-            Pose(root, 0.15f * MathF.Abs(MathF.Sin(t * MathF.PI * 2f)), 6f * MathF.Sin(t * MathF.PI * 2f), 0f), loop: true));
+            Pose(root, 0.15f * MathF.Abs(MathF.Sin(t * MathF.PI * 2f)), 6f * MathF.Sin(t * MathF.PI * 2f), 0f), loop: true, posesOnRead: true));
         // The three idle moves: a look around, a hop and a bow.
-        layer.AddState("Wait0", new AnimationClip("Wait0", 1.2f, static (root, t) => Pose(root, 0f, 0f, 35f * MathF.Sin(t * MathF.PI * 2f))));
-        layer.AddState("Wait1", new AnimationClip("Wait1", 0.8f, static (root, t) => Pose(root, 0.4f * MathF.Sin(t * MathF.PI), 0f, 0f)));
+        layer.AddState("Wait0", new AnimationClip("Wait0", 1.2f, static (root, t) => Pose(root, 0f, 0f, 35f * MathF.Sin(t * MathF.PI * 2f)), posesOnRead: true));
+        layer.AddState("Wait1", new AnimationClip("Wait1", 0.8f, static (root, t) => Pose(root, 0.4f * MathF.Sin(t * MathF.PI), 0f, 0f), posesOnRead: true));
         // A slight nod: seen from the camera high above, a deeper bow looks like a customer tipping over.
-        layer.AddState("Wait2", new AnimationClip("Wait2", 1f, static (root, t) => Pose(root, 0f, 0f, 0f, 10f * MathF.Sin(t * MathF.PI))));
+        layer.AddState("Wait2", new AnimationClip("Wait2", 1f, static (root, t) => Pose(root, 0f, 0f, 0f, 10f * MathF.Sin(t * MathF.PI)), posesOnRead: true));
         layer.GetState("Idle")!.AddTransition("Walk").When(PARAM_WALK, AnimatorConditionMode.If);
         for (var i = 0; i < WAIT_COUNT; i++)
         {
@@ -91,7 +91,11 @@ public static class CustomerTemplate
         return controller;
     }
 
-    /// <summary>Places the body and the hands: a lift, a sway about z, a turn about y and a bow about x, in degrees.</summary>
+    /// <summary>
+    /// Places the body and the hands: a lift, a sway about z, a turn about y and a bow about x, in
+    /// degrees. Every clip sets these two parts' local values and nothing else, so the animator may put
+    /// a pose off until the parts are read.
+    /// </summary>
     private static void Pose(Transform root, float lift, float sway, float turn, float bow = 0f)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(turn * MathF.PI / 180f, bow * MathF.PI / 180f, sway * MathF.PI / 180f);

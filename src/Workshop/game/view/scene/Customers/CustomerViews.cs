@@ -60,8 +60,31 @@ public sealed class CustomerViews : Singleton<CustomerViews>
     /// <summary>The per-frame step of every view, in creation order.</summary>
     public void OnUpdate()
     {
-        for (var i = 0; i < itemViewList.Count; i++) itemViewList[i].OnUpdate();
+        // The customer speed of a world is read once for all the views of the step: nothing they do changes it.
+        m_speedWorld = -1;
+        m_inStep = true;
+        try
+        {
+            for (var i = 0; i < itemViewList.Count; i++) itemViewList[i].OnUpdate();
+        }
+        finally { m_inStep = false; }
     }
+
+    /// <summary>The world's customer speed; read once per world during the step, every time outside it.</summary>
+    internal float CustomerSpeed(int world)
+    {
+        if (!m_inStep) return CustomerMgr.Instance.GetCustomerSpeed(world);
+        if (world != m_speedWorld)
+        {
+            m_speed = CustomerMgr.Instance.GetCustomerSpeed(world);
+            m_speedWorld = world;
+        }
+        return m_speed;
+    }
+
+    private bool m_inStep;
+    private int m_speedWorld = -1;
+    private float m_speed;
 
     /// <summary>
     /// The hands of the first view bound to this very customer (the right hand, and the left unless

@@ -93,10 +93,18 @@ public abstract class IStageItemView : Behaviour
     {
         if (CurStageInfo == null) return;
         UpdateAnim();
-        SetOutline(CurStageInfo.IsStopHand);
-        var sweat = PlayerMgr.Instance.IsClickTopSpeedUp() || BonusMgr.Instance.IsGlobalUp(BonusType.Speed);
+        var inStep = StageView.Instance.TryStepFacts(out var facts);
+        var allowed = inStep ? facts.OutlinesAllowed : OutlinesAllowed();
+        ShowOutline(CurStageInfo.IsStopHand && allowed);
+        var sweat = inStep ? facts.Sweat : SweatShown();
         if (sweatGO != null && sweatGO.ActiveSelf != sweat) sweatGO.SetActive(sweat);
     }
+
+    /// <summary>The workers sweat during the upper-screen tap speed-up and the speed bonus.</summary>
+    internal static bool SweatShown() => PlayerMgr.Instance.IsClickTopSpeedUp() || BonusMgr.Instance.IsGlobalUp(BonusType.Speed);
+
+    /// <summary>Outlines are shown only while the world on screen has at most 16 stations.</summary>
+    internal static bool OutlinesAllowed() => (BottomDataMgr.Instance.GetCurDatas().stageData?.GetAttribute() ?? 1f) <= 16f;
 
     public abstract void Refresh(bool showEffect);
 
@@ -112,10 +120,10 @@ public abstract class IStageItemView : Behaviour
     }
 
     /// <summary>Outlines are shown only while the world has at most 16 stations, so a full floor stays calm.</summary>
-    public void SetOutline(bool show)
+    public void SetOutline(bool show) => ShowOutline(show && OutlinesAllowed());
+
+    private void ShowOutline(bool on)
     {
-        var stations = BottomDataMgr.Instance.GetCurDatas().stageData?.GetAttribute() ?? 1f;
-        var on = show && stations <= 16f;
         foreach (var outline in outlineList)
             if (outline.Enabled != on) outline.Enabled = on;
     }

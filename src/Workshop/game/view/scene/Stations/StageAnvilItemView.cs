@@ -83,13 +83,23 @@ public sealed class StageAnvilItemView : IStageItemView
     public void SetFireEffect()
     {
         if (CurStageInfo == null) return;
+        // Only this view shows and hides its fires: while the fire to show is the one it last showed
+        // (none: -1), every fire already is as it should be.
+        var shown = CurStageInfo.ShowEffect ? CurStageInfo.ShowEffectIndex : -1;
+        if (shown == m_fireShown && fireEffectLsit.Count == m_fireCount) return;
         for (var i = 0; i < fireEffectLsit.Count; i++)
         {
             var show = CurStageInfo.ShowEffect && i == CurStageInfo.ShowEffectIndex;
             var go = fireEffectLsit[i].SceneObject;
             if (go.ActiveSelf != show) go.SetActive(show);
         }
+        m_fireShown = shown;
+        m_fireCount = fireEffectLsit.Count;
     }
+
+    // The fire last shown by SetFireEffect (-1 none, -2 before the first time) and of how many fires.
+    private int m_fireShown = -2;
+    private int m_fireCount = -1;
 
     public override void UpdateAnim()
     {

@@ -108,7 +108,7 @@ public static class StageTemplates
         Machine(platform, kind, floor);
         var hand = Child(platform, "hand", new Vector3(-0.3f, floor + 1.65f, -0.2f));
         hand.AddComponent<HandSwordProxy>();
-        AddAnimator(platform, new AnimationClip("Stage", IStageInfo.STAGE_ANIM_TIME, SampleWork, true));
+        AddAnimator(platform, new AnimationClip("Stage", IStageInfo.STAGE_ANIM_TIME, SampleWork, loop: true, posesOnRead: true));
 
         Child(root, "GoldRoot", new Vector3(0f, 0.6f, 0f));
         Shape(root, "sweat", PrimitiveType.Sphere, new Vector3(1.4f, floor + 3.1f, 0.7f), new Vector3(0.3f), new Color(0.6f, 0.85f, 1f));
@@ -144,7 +144,7 @@ public static class StageTemplates
                 new Vector3(1.3f, 0.08f, 0.25f), new Color(shade, shade, shade + 0.1f));
         }
         var rock = Shape(root, "Rock", PrimitiveType.Sphere, new Vector3(-1.1f, floor + 0.9f, 1f), new Vector3(1f), new Color(0.45f, 0.35f, 0.3f));
-        AddAnimator(rock, new AnimationClip("Rock", StageAnvilItemView.ROCK_END_TIME, SampleRock));
+        AddAnimator(rock, new AnimationClip("Rock", StageAnvilItemView.ROCK_END_TIME, SampleRock, posesOnRead: true));
         var tool = Child(root, "Tool", new Vector3(1.6f, floor + 1.5f, 0.4f));
         Shape(tool, "pick", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.15f, 1.2f, 0.15f), new Color(0.5f, 0.35f, 0.2f));
         Shape(tool, "hammer", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.3f), new Color(0.3f, 0.3f, 0.35f));
@@ -157,7 +157,8 @@ public static class StageTemplates
         }
     }
 
-    // The worker leans into the work and straightens again several times in a cycle.
+    // The worker leans into the work and straightens again several times in a cycle. The samplers
+    // set local values of their parts only, so a pose nothing reads (nothing drawn) is not computed.
     private static void SampleWork(Transform platform, float t)
     {
         var body = platform.Find("body01");

@@ -85,8 +85,35 @@ public sealed class StageView : Singleton<StageView>
     /// <summary>The late-frame step of every station object, bound or free.</summary>
     public void OnLateUpdate()
     {
-        foreach (var view in IItemViewList) view.OnUpdate();
+        // What every bound object of the step asks of the simulation is read once, by the first one
+        // that asks: nothing the objects do changes it.
+        m_hasFacts = false;
+        m_inStep = true;
+        try
+        {
+            foreach (var view in IItemViewList) view.OnUpdate();
+        }
+        finally { m_inStep = false; }
     }
+
+    /// <summary>The facts of the late step while it runs (false outside it: each object reads them itself).</summary>
+    internal bool TryStepFacts(out StepFacts facts)
+    {
+        if (m_inStep && !m_hasFacts)
+        {
+            m_stepFacts = new StepFacts(IStageItemView.OutlinesAllowed(), IStageItemView.SweatShown());
+            m_hasFacts = true;
+        }
+        facts = m_stepFacts;
+        return m_inStep;
+    }
+
+    private StepFacts m_stepFacts;
+    private bool m_hasFacts;
+    private bool m_inStep;
+
+    /// <summary>Whether outlines may show (the world has at most 16 stations) and whether the workers sweat.</summary>
+    internal readonly record struct StepFacts(bool OutlinesAllowed, bool Sweat);
 
     /// <summary>The first station object whose station waits for the player's tap.</summary>
     public IStageItemView? GetStageItemView() =>

@@ -126,8 +126,7 @@ public sealed class SwordItemView : Behaviour
             ClearData();
             return;
         }
-        Vector3 position;
-        Quaternion rotation;
+        Transform source;
         switch (sword.CurSwordState)
         {
             case SwordState.WaitSell:
@@ -139,8 +138,7 @@ public sealed class SwordItemView : Behaviour
                     ClearData();
                     return;
                 }
-                position = sword.SwordInfoGO.Transform.Position;
-                rotation = sword.SwordInfoGO.Transform.Rotation;
+                source = sword.SwordInfoGO.Transform;
                 break;
             case SwordState.Show:
                 var anchor = sword.SwordParent;
@@ -149,14 +147,12 @@ public sealed class SwordItemView : Behaviour
                     Util.SetActiveExten(SceneObject, false);
                     return;
                 }
-                position = anchor.Position;
-                rotation = anchor.Rotation;
+                source = anchor;
                 break;
             default:
                 return;
         }
-        Transform.Position = position;
-        Transform.Rotation = rotation;
+        Transform.CopyWorldPose(source);
         Util.SetActiveExten(SceneObject, true);
     }
 
@@ -217,6 +213,7 @@ public sealed class SwordItemView : Behaviour
             var hit = anvil.HIT_INDEX;
             if (hit == curIndex) return;
             curIndex = hit;
+            m_finishedProxy = null;
             var renderer = curSwordProxy.SetSwordActice(hit);
             if (renderer == null) return;
             var colours = SwordViews.Instance.swordMatList;
@@ -224,10 +221,30 @@ public sealed class SwordItemView : Behaviour
             else renderer.SetMaterials(renderer.Material);
             return;
         }
+        // every frame at the other stations: once this model shows its finished look with its own
+        // material alone, it stays so until the anvil branch above changes a look (only this view
+        // shows looks and sets their materials)
+        if (ReferenceEquals(m_finishedProxy, curSwordProxy)) return;
         var finished = curSwordProxy.SetSwordActice(3);
-        // every frame at the other stations: only drop a heat pass that is still there
         if (finished is { MaterialCount: > 1 }) finished.SetMaterials(finished.Material);
+        m_finishedProxy = finished != null ? curSwordProxy : null;
     }
 
-    private void Play(float normalizedTime) => animator?.Play(STATE_ANVIL, -1, normalizedTime);
+    // The model last given its finished look with its own material alone, while it still has it.
+    private SwordProxy? m_finishedProxy;
+
+    // Plays the forming at that time. The same time again is not played: only this view plays its
+    // animator and only the clip sets the pose's part, so the pose it would sample is the one it has.
+    private void Play(float normalizedTime)
+    {
+        if (animator == null) return;
+        var bits = BitConverter.SingleToInt32Bits(normalizedTime);
+        if (ReferenceEquals(m_playedBy, animator) && bits == m_playedBits) return;
+        animator.Play(STATE_ANVIL, -1, normalizedTime);
+        m_playedBy = animator;
+        m_playedBits = bits;
+    }
+
+    private Animator? m_playedBy;
+    private int m_playedBits;
 }

@@ -96,8 +96,6 @@ public sealed class SwordSellItemView : Behaviour
     {
         var sword = curSwordInfo;
         if (sword == null) return;
-        var t = sword.SwordInfoGO.Transform;
-        Transform.Position = t.Position;
-        Transform.Rotation = t.Rotation;
+        Transform.CopyWorldPose(sword.SwordInfoGO.Transform);
     }
 }

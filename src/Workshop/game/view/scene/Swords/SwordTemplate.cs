@@ -46,7 +46,7 @@ public static class SwordTemplate
             var swords = root.Find("Swords");
             if (swords == null) return;
             swords.LocalScale = new Vector3(1.15f - 0.15f * t, 0.8f + 0.2f * t, 1f);
-        });
+        }, posesOnRead: true);
         controller.AddLayer("Base").AddState(SwordItemView.STATE_ANVIL, clip).Speed = 0f;
         return controller;
     }

@@ -28,7 +28,7 @@ public sealed class SwordViews : Singleton<SwordViews>
 
     private readonly Action m_onWorldChange;
     private readonly Action<SwordInfo> m_onClearSwordInfo;
-    private readonly Action m_onSwordInfoChange;
+    private readonly Action<SwordInfo> m_onSwordInfoChange;
     private readonly Action<SwordInfo> m_onAddWaitSellItem;
 
     static SwordViews()
@@ -209,7 +209,16 @@ public sealed class SwordViews : Singleton<SwordViews>
         RefreshWaitLits();
     }
 
-    private void OnSwordInfoChange() => RefreshList();
+    /// <summary>
+    /// A sword of the world on screen was put on its station or given its anchor: that sword alone is
+    /// bound (again), as <see cref="RefreshList"/> would bind it. The other swords at stations keep the
+    /// views and places they have; their views follow them late in the frame as always.
+    /// </summary>
+    private void OnSwordInfoChange(SwordInfo sword)
+    {
+        if (sword.CurStateInfo == null || sword.WorldID != WorldMgr.Instance.CurWorldID) return;
+        FindItemView(sword)?.SetData(sword);
+    }
 
     private void OnAddWaitSellItem(SwordInfo sword) => FindSellView(sword)?.SetData(sword);
 

@@ -4,7 +4,6 @@ using ProjectApp.Game.Sim;
 namespace Workshop.Tests.game.sim;
 
 /// <summary>The typed messages travel as the bus's untyped argument arrays, in both directions.</summary>
-[Collection("Host")]
 public sealed class BusTests : IDisposable
 {
     private readonly TestHost _host = new();

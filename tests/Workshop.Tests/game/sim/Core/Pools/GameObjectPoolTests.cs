@@ -6,7 +6,6 @@ using ObjectPool = ProjectApp.Game.Sim.ObjectPool;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class GameObjectPoolTests : IDisposable
 {
     private readonly TestHost _t = new();

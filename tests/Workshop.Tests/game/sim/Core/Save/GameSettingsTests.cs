@@ -3,7 +3,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly TestHost _t = new();

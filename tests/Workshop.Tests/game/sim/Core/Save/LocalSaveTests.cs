@@ -4,7 +4,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class LocalSaveTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -4,7 +4,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class LoadSceneMgrTests : IDisposable
 {
     private const string SceneName = "Resources/Scenes/LoadSceneMgrTest";

@@ -3,7 +3,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class LocalAssetFileTests
 {
     private static LocalAssetMgr Assets => LocalAssetMgr.Instance;

@@ -4,7 +4,6 @@ using ProjectApp.Game.Sim;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class TimeMgrTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);

@@ -5,7 +5,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.sim;
 
-[Collection("Host")]
 public sealed class ToolMgrTests : IDisposable
 {
     private readonly TestHost _host = new(seed: 7);

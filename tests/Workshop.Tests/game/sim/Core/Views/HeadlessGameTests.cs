@@ -5,7 +5,6 @@ using ProjectApp.Game.Sim;
 namespace Workshop.Tests.game.sim;
 
 /// <summary>The simulation boots and runs with no views at all, reaching the views only through its interface.</summary>
-[Collection("Host")]
 public sealed class HeadlessGameTests : IDisposable
 {
     private readonly TestHost _t = new();

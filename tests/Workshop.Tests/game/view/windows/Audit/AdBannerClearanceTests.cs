@@ -12,7 +12,6 @@ namespace Workshop.Tests.game.view;
 /// (the upgrade buttons of the lists, the wheel's spins, the claw's buttons) clear of the banner strip, at the
 /// three screen shapes.
 /// </summary>
-[Collection("Host")]
 public sealed class AdBannerClearanceTests
 {
     private const float FrameTime = 0.1f;

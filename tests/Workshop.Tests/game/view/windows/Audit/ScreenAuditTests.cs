@@ -10,7 +10,6 @@ namespace Workshop.Tests.game.view;
 /// Every window and the main screen's panels, laid out headless at the three screen shapes the camera
 /// frames for (Phone 9:16, the tall PhoneX and the wide Ipad), in the middle of a played game.
 /// </summary>
-[Collection("Host")]
 public sealed class ScreenAuditTests
 {
     private const float FrameTime = 0.1f;

@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view;
 
 /// <summary>The flying bonus over a long played session: it keeps to the screen, whatever the windows opened meanwhile.</summary>
-[Collection("Host")]
 public sealed class FlyBonusFlightTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class ProgressDialogTests
 {
     private static EventSystem Events => EventSystem.Current!;

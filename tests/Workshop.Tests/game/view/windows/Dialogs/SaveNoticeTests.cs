@@ -4,7 +4,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class SaveNoticeTests
 {
     private static bool TipShowsNotice() =>

@@ -6,7 +6,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class SettingWindowTests
 {
     private static Vector2 CentreOf(SceneObject go) => ((RectTransform)go.Transform).WorldBounds.Center;

@@ -4,7 +4,6 @@ using Engine;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class TipWindowTests
 {
     private static TipWindow Tip => TipWindow.Instance!;

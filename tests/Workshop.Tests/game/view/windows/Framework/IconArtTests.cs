@@ -3,7 +3,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class IconArtTests
 {
     private static IEnumerable<SpriteRecipe> AllRecipes() =>

@@ -5,7 +5,6 @@ using ProjectApp.Game.View;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class SmallUiBehaviourTests : IDisposable
 {
     private readonly TestHost _t = new();

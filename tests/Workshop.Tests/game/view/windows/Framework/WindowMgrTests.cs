@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class WindowMgrTests : IDisposable
 {
     private readonly TestHost _t = new();

@@ -10,7 +10,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view.windows;
 
 /// <summary>The queue and refit windows: their templates, their rows and purchases through the simulation's records.</summary>
-[Collection("Host")]
 public sealed class ListWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;

@@ -10,7 +10,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view.windows;
 
 /// <summary>The world map: its rows by world state, buying and choosing worlds, its self-closing and the world tip.</summary>
-[Collection("Host")]
 public sealed class WorldWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;

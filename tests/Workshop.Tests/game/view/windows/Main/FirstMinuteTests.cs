@@ -6,7 +6,6 @@ using Workshop.Tests.game.sim;
 namespace Workshop.Tests.game.view;
 
 /// <summary>What a new player sees in the first seconds of a fresh game.</summary>
-[Collection("Host")]
 public sealed class FirstMinuteTests
 {
     private static SceneObject? StationsRowHand()

@@ -6,7 +6,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class MainWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;

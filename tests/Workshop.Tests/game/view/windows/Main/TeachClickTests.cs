@@ -6,7 +6,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class TeachClickTests
 {
     private static TeachClick Teach => MainWindow.Instance!.teachClick!;

@@ -5,7 +5,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class TeachProxyTests
 {
     private static TeachProxy Make(TeachType type, SceneObject extra)

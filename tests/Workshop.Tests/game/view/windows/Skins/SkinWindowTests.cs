@@ -8,7 +8,6 @@ using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.game.view;
 
-[Collection("Host")]
 public sealed class SkinWindowTests
 {
     private static EventSystem Events => EventSystem.Current!;

@@ -1,7 +1,0 @@
-namespace Quillworks;
-
-/// <summary>The field names of <see cref="GpCardConstVO"/>.</summary>
-public static class GpCardConstVOField
-{
-    public const string staticValue = "staticValue";
-}

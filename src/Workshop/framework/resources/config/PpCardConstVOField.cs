@@ -1,7 +1,0 @@
-namespace Quillworks;
-
-/// <summary>The field names of <see cref="PpCardConstVO"/>.</summary>
-public static class PpCardConstVOField
-{
-    public const string staticValue = "staticValue";
-}

@@ -1,7 +1,0 @@
-namespace Quillworks;
-
-/// <summary>The field names of <see cref="PpCardOutputConstVO"/>.</summary>
-public static class PpCardOutputConstVOField
-{
-    public const string staticValue = "staticValue";
-}

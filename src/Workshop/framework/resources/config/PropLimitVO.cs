@@ -1,9 +1,0 @@
-namespace Quillworks;
-
-/// <summary>A daily limit of the timed bonus offers.</summary>
-public class PropLimitVO : BaseVO
-{
-    public int propCount;
-
-    public int propLimit;
-}

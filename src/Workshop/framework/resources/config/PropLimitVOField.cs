@@ -1,8 +1,0 @@
-namespace Quillworks;
-
-/// <summary>The field names of <see cref="PropLimitVO"/>.</summary>
-public static class PropLimitVOField
-{
-    public const string propCount = "propCount";
-    public const string propLimit = "propLimit";
-}
