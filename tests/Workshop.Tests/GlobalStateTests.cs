@@ -41,6 +41,7 @@ public sealed class GlobalStateTests
         ["Quillworks.LogMaskUtil.s_next"] = "the slot of a cache of masked texts",
         ["Quillworks.Platform.CrashReportSDK.s_unhandledHooked"] = "the process's unhandled-exception hook, added once",
         ["ProjectApp.StartupJitProfile._started"] = "the runtime's start-up profile, started once a process",
+        ["ProjectApp.StartupJitProfile._tidy"] = "the runtime's start-up profile whose stale files are yet to be deleted, once a process (Interlocked)",
         ["ProjectApp.StartupWarmup._thread"] = "the start-up warm-up thread, once a process",
         ["ProjectApp.Cash.Shell.CashTemplates.s_registered"] = "templates registered once a process, in the process-wide registry",
         ["ProjectApp.Cash.Redeem.RedeemTemplates.s_registered"] = "templates registered once a process, in the process-wide registry",
