@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Game.Sim;
+using Quillworks;
 
 namespace Workshop.Tests.game.sim;
 
@@ -104,5 +105,110 @@ public sealed class SavedTests : IDisposable
         SpinMgr.Instance.DailyFreeCount = 2;
         Assert.Equal(2, Prefs.GetInt("DAILY_FREE_COUNT"));
         Assert.Equal(2, bus.Messages.Count);
+    }
+
+    [Fact]
+    public void A_key_worked_out_at_each_store_follows_its_fields_and_a_condition_keeps_sets_out_of_the_store()
+    {
+        var writes = new List<(string Key, int Value)>();
+        var heard = new List<int>();
+        var suffix = 1;
+        var allowed = true;
+        var saved = new Saved<int>(() => "Saved_Key_" + suffix, 0, LocalSave.GetInt, (k, v) => { writes.Add((k, v)); LocalSave.SetInt(k, v); }, heard.Add)
+            .StoredWhen(() => allowed);
+        LocalSave.SetInt("Saved_Key_2", 9);
+
+        Assert.Equal(("Saved_Key_1", 0), (saved.Key, saved.Load()));
+        saved.Value = 4;
+        suffix = 2;
+        Assert.Equal(("Saved_Key_2", 9), (saved.Key, saved.Load()));
+        allowed = false;
+        saved.Value = 5;
+        Assert.Equal(5, saved.Value);
+        allowed = true;
+        saved.Value = 6;
+
+        Assert.Equal([("Saved_Key_1", 4), ("Saved_Key_2", 6)], writes);
+        Assert.Equal([4, 5, 6], heard);
+        Assert.Equal((4, 6), (Prefs.GetInt("Saved_Key_1"), Prefs.GetInt("Saved_Key_2")));
+    }
+
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(null, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(0, true, false)]
+    public void A_preference_flag_reads_1_as_on_and_stores_1_or_2(int? stored, bool fallback, bool loaded)
+    {
+        const string key = "Saved_Flag_Key";
+        if (stored is { } raw) Prefs.SetInt(key, raw);
+        var heard = new List<bool>();
+        var flag = PrefsUtil.SavedBool(key, fallback, heard.Add);
+        Assert.Equal(loaded, flag.Load());
+        Assert.Empty(heard);
+
+        flag.Value = !loaded;
+        Assert.Equal(loaded ? 2 : 1, Prefs.GetInt(key));
+        flag.Value = loaded;
+        Assert.Equal(loaded ? 1 : 2, Prefs.GetInt(key));
+        Assert.Equal([!loaded, loaded], heard);
+    }
+
+    [Fact]
+    public void Records_store_under_the_key_of_the_moment_and_without_their_row_store_nothing()
+    {
+        var teachRow = new RefTeach { TeachIndex = 2, Time = 5f };
+        LocalSave.SetFloat("TEACH_TIME_2", 1.5f);
+        var teach = new TeachInfo(teachRow, null, null);
+        Assert.Equal(1.5f, teach.CurTime);
+        teach.CurTime = 2.5f;
+        teachRow.TeachIndex = 3;
+        teach.CurTime = 4f;
+        Assert.Equal((2.5f, 4f), (Prefs.GetFloat("TEACH_TIME_2"), Prefs.GetFloat("TEACH_TIME_3")));
+
+        LocalSave.SetInt("BottomStageData1", 3);
+        var stage = new StageDataInfo(1);
+        Assert.Equal(3, stage.DataLevel);
+        stage.WorldID = 2;
+        stage.DataLevel = 4;
+        Assert.Equal((3, 4), (Prefs.GetInt("BottomStageData1"), Prefs.GetInt("BottomStageData2")));
+
+        LocalSave.SetInt("RefitHammer1", 2);
+        var refit = new RefitInfo(new RefRefit { Des = "Hammer", MaxLevel = 5 }, 1, 0);
+        Assert.Equal((2, true), (refit.CurLevel, refit.IsTip));
+        refit.CurLevel = 3;
+        refit.IsTip = false;
+        Assert.Equal((3, 0), (Prefs.GetInt("RefitHammer1"), Prefs.GetInt("Refit_Tip1", 7)));
+        var empty = new RefitInfo(null, 4, 0);
+        Assert.Equal((0, false), (empty.CurLevel, empty.IsTip));
+        empty.CurLevel = 3;
+        empty.IsTip = true;
+        Assert.Equal((3, false, 1), (empty.CurLevel, LocalSave.HasKey(""), Prefs.GetInt("Refit_Tip4")));
+
+        var skin = new SkinInfo(new RefSkin { SkinID = 7 });
+        skin.Level = 3;
+        skin.CurExp = 2;
+        Assert.Equal((3, 2, 6), (Prefs.GetInt("Doll_Level7"), Prefs.GetInt("Doll_Cur_Exp7"), skin.m_maxExp));
+        var none = new SkinInfo(null);
+        Assert.Equal((1, 0, 0), (none.Level, none.CurExp, none.m_maxExp));
+        none.Level = 4;
+        none.CurExp = 1;
+        Assert.Equal((4, 1, 8), (none.Level, none.CurExp, none.m_maxExp));
+        Assert.False(LocalSave.HasKey("Doll_Level0") || LocalSave.HasKey("Doll_Cur_Exp0"));
+    }
+
+    [Fact]
+    public void A_best_score_is_stored_under_its_task_name_and_reported_to_the_tasks_once_per_set()
+    {
+        using var bus = new BusRecorder(SendType.TaskValueChange);
+        LocalSave.SetInt("BestScore", 8);
+        ScoreMgr.Instance.Init();
+        Assert.Equal(8, ScoreMgr.Instance.BestScore);
+        ScoreMgr.Instance.BestScore = 12;
+        ScoreMgr.Instance.BestScore = 12;
+        Assert.Equal(12, Prefs.GetInt("BestScore"));
+        Assert.Equal(2, bus.Messages.Count);
+        Assert.All(bus.Messages, m => Assert.Equal(TaskType.BestScore, m.Args[0]));
     }
 }
