@@ -8,9 +8,10 @@ namespace Quillworks;
 /// the keys and texts of older saves still load.
 /// </summary>
 /// <remarks>
-/// Two variations: a key worked out at every read and store (for keys made of fields that may change
-/// after construction), and <see cref="StoredWhen"/>, a condition without which a set is held and
-/// announced but not stored.
+/// Variations: a key worked out at every read and store (for keys made of fields that may change after
+/// construction); <see cref="StoredWhen"/>, a condition without which a set is held and announced but not
+/// stored; <see cref="ReadEveryTime"/>, for a value read from the store at every get (one that other
+/// writers of the key may change); <see cref="ChangedFrom"/>, an announcement told the value before the set.
 /// </remarks>
 public sealed class Saved<T>
 {
@@ -19,7 +20,9 @@ public sealed class Saved<T>
     private readonly Func<string, T, T> read;
     private readonly Action<string, T> write;
     private readonly Action<T>? changed;
+    private Action<T, T>? changedFrom;
     private Func<bool>? storeWhen;
+    private bool readEveryTime;
     private T value;
 
     public Saved(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write, Action<T>? changed = null)
@@ -52,13 +55,29 @@ public sealed class Saved<T>
     /// <summary>The value held; a set stores it under <see cref="Key"/> (when allowed) and announces it.</summary>
     public T Value
     {
-        get => value;
+        get => readEveryTime ? read(Key, DefaultValue) : value;
         set
         {
+            var old = changedFrom != null ? Value : default!;
             this.value = value;
             if (storeWhen == null || storeWhen()) write(Key, value);
             changed?.Invoke(value);
+            changedFrom?.Invoke(old, value);
         }
+    }
+
+    /// <summary>Every get reads the store (the default when nothing is stored) instead of the value held.</summary>
+    public Saved<T> ReadEveryTime()
+    {
+        readEveryTime = true;
+        return this;
+    }
+
+    /// <summary>Also announces each set, after the change callback, with the value got just before it (read from the store when read every time).</summary>
+    public Saved<T> ChangedFrom(Action<T, T> changed)
+    {
+        changedFrom = changed;
+        return this;
     }
 
     /// <summary>Sets are stored only while the condition holds; they are held and announced either way.</summary>

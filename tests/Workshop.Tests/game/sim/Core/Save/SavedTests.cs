@@ -211,4 +211,55 @@ public sealed class SavedTests : IDisposable
         Assert.Equal(2, bus.Messages.Count);
         Assert.All(bus.Messages, m => Assert.Equal(TaskType.BestScore, m.Args[0]));
     }
+
+    [Fact]
+    public void A_value_read_every_time_sees_other_writers_and_is_announced_with_the_value_before_the_set()
+    {
+        const string key = "Saved_Read_Key";
+        var heard = new List<string>();
+        var saved = LocalSave.SavedInt(key, 1, v => heard.Add("set " + v)).ReadEveryTime()
+            .ChangedFrom((old, v) => heard.Add(old + " to " + v + ", stored " + Prefs.GetInt(key)));
+
+        Assert.Equal(1, saved.Value);
+        LocalSave.SetInt(key, 4);
+        Assert.Equal(4, saved.Value);
+        saved.Value = 6;
+        LocalSave.SetInt(key, 9);
+        saved.Value = 9;
+
+        Assert.Equal(["set 6", "4 to 6, stored 6", "set 9", "9 to 9, stored 9"], heard);
+        LocalSave.DeleteAll();
+        Assert.Equal(1, saved.Value);
+    }
+
+    [Fact]
+    public void Managers_that_read_the_save_every_time_keep_their_keys_formats_and_announcements()
+    {
+        using var bus = new BusRecorder(SendType.GradeChange, SendType.UseItemChange, SendType.SignDayChange, SendType.TaskValueChange);
+
+        Prefs.SetInt("OpenMusic", 0);
+        Assert.False(SettingsMgr.Instance.OpenMusic);
+        SettingsMgr.Instance.OpenMusic = true;
+        SettingsMgr.Instance.OpenVirate = false;
+        Assert.Equal((1, 0), (Prefs.GetInt("OpenMusic"), Prefs.GetInt("OpenVirate", 7)));
+
+        LocalSave.SetInt("Grade", 3);
+        GradeMgr.Instance.CurGrade = 5;
+        GradeMgr.Instance.CurGrade = 5;
+        Assert.Equal(5, Prefs.GetInt("Grade"));
+        Assert.Equal([[2, 5], [0, 5]], bus.Of(SendType.GradeChange).Select(a => a.Cast<int>().ToArray()));
+
+        ShopMgr.Instance.UseItemId = 11;
+        Assert.Equal((11, 11), (Prefs.GetInt("UseItemID"), ShopMgr.Instance.UseItemId));
+        Assert.Equal(11, Assert.Single(bus.Of(SendType.UseItemChange))[0]);
+
+        SignMgr.Instance.SignDay = 2;
+        Assert.Equal(2, Prefs.GetInt("SignInDay"));
+        Assert.Equal(2, Assert.Single(bus.Of(SendType.SignDayChange))[0]);
+        Assert.Equal(TaskType.SignInDay, Assert.Single(bus.Of(SendType.TaskValueChange))[0]);
+        SignMgr.Instance.LastSignedTime = 1700000000;
+        Assert.Equal("1700000000", Prefs.GetString("LastSignedTime"));
+        LocalSave.SetString("LastSignedTime", "not a time");
+        Assert.Equal(0, SignMgr.Instance.LastSignedTime);
+    }
 }
