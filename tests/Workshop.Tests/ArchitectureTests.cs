@@ -61,8 +61,14 @@ public sealed class ArchitectureTests
 
     private static bool IsShell(Type t) => IsIn(t, "ProjectApp.Cash.Shell");
 
-    /// <summary>The cash pages: every sub-namespace of the cash layer but the shell (its root holds the controllers and their data).</summary>
-    private static bool IsPage(Type t) => IsCash(t) && t.Namespace != "ProjectApp.Cash" && !IsShell(t);
+    /// <summary>The cash layer's tables (their rows and constants), which the controllers and the pages read.</summary>
+    private static bool IsCashTables(Type t) => IsIn(t, "ProjectApp.Cash.Config");
+
+    /// <summary>
+    /// The cash pages: every sub-namespace of the cash layer but the shell and the tables (its root holds
+    /// the controllers and their data).
+    /// </summary>
+    private static bool IsPage(Type t) => IsCash(t) && t.Namespace != "ProjectApp.Cash" && !IsShell(t) && !IsCashTables(t);
 
     private static bool IsComposition(Type t) => IsIn(t, "ProjectApp.Main");
 

@@ -5,6 +5,7 @@ using ProjectApp.Game.Sim;
 using ProjectApp.Session;
 using Quillworks;
 using Quillworks.Platform;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash;
 

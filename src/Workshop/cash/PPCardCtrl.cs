@@ -4,6 +4,7 @@ using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;
 using Quillworks.Platform;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash;
 

@@ -1,6 +1,7 @@
 using Engine;
 using ProjectApp.Cash.Shell;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash;
 

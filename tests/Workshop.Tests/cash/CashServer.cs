@@ -5,6 +5,7 @@ using Quillworks;
 using Workshop.Loopback;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

@@ -12,6 +12,7 @@ using ProjectApp.Session;
 using Quillworks;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

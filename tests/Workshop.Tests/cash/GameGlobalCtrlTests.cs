@@ -5,6 +5,7 @@ using ProjectApp.Game.Sim;
 using Quillworks;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

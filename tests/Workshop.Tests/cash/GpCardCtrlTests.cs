@@ -6,6 +6,7 @@ using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

@@ -10,6 +10,7 @@ using Workshop.Loopback;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

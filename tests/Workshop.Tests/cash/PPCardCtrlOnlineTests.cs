@@ -5,6 +5,7 @@ using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

@@ -3,6 +3,7 @@ using ProjectApp.Cash;
 using ProjectApp.Protocol;
 using Quillworks;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

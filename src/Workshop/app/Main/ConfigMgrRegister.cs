@@ -1,4 +1,5 @@
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Main;
 

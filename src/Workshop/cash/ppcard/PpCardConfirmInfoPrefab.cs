@@ -3,6 +3,7 @@ using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using Quillworks;
 using Quillworks.Platform;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Quillworks;
 using Quillworks.Platform;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

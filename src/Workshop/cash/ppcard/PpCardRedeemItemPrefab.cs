@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash.Shell;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 
@@ -14,7 +15,7 @@ public sealed class PpCardRedeemItemPrefab : Behaviour
     public Text? brandText;
     public Text? kindText;
     public Text? goText;
-    public Quillworks.PpCardVO? ppCardVo;
+    public PpCardVO? ppCardVo;
 
     public override void Start()
     {
@@ -24,7 +25,7 @@ public sealed class PpCardRedeemItemPrefab : Behaviour
         TranslatorTools.TranslateLabel(goText, "GO");
     }
 
-    public void setData(Quillworks.PpCardVO card)
+    public void setData(PpCardVO card)
     {
         ppCardVo = card;
         if (rewardText != null) rewardText.Content = "$" + card.reward.ToString("0.00", CultureInfo.InvariantCulture);

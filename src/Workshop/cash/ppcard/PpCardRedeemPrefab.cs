@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -4,6 +4,7 @@ using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

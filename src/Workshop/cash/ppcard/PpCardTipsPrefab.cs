@@ -2,6 +2,7 @@ using Engine;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

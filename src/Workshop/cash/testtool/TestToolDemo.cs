@@ -3,6 +3,7 @@ using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Redeem;
 using ProjectApp.Protocol;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.TestTool;
 

@@ -4,6 +4,7 @@ using ProjectApp.Session;
 using Quillworks;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
+using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.TestTool;
 

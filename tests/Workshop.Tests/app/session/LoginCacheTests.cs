@@ -5,6 +5,7 @@ using Quillworks;
 using Quillworks.Platform;
 using Workshop.Loopback.Handlers;
 using Workshop.Tests.framework.core;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 

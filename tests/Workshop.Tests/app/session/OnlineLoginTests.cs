@@ -8,6 +8,7 @@ using Quillworks;
 using Quillworks.Platform;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 

@@ -3,6 +3,7 @@ using Quillworks;
 using Quillworks.Numbers;
 using Tests.Shared;
 using Workshop.Tests.Support;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.framework.core;
 

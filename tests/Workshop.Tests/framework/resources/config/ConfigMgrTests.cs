@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.framework.resources.config;
 

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The gift-card offer of one level: reward range and average, offer chance (percent) and the factor on it for external users.</summary>
 public class GpCardVO : BaseVO

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "GpCardConst" configuration table.</summary>
 public sealed class GpCardConstVOModel : BaseVOModel<GpCardConstVOModel, GpCardConstVO>

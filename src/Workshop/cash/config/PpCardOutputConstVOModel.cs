@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "PpCardOutputConst" configuration table.</summary>
 public sealed class PpCardOutputConstVOModel : BaseVOModel<PpCardOutputConstVOModel, PpCardOutputConstVO>

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The setting names of <see cref="GpCardConstVOStatic"/>, as the rows' static keys.</summary>
 public static class GpCardConstVOStaticKey

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>A social-media entry: where it jumps and its Android link.</summary>
 public class ShareConfigVO : BaseVO

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "PpCard" configuration table.</summary>
 public sealed class PpCardVOModel : BaseVOModel<PpCardVOModel, PpCardVO>

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "PropLimit" configuration table.</summary>
 public sealed class PropLimitVOModel : BaseVOModel<PropLimitVOModel, PropLimitVO>

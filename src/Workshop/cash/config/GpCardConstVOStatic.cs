@@ -1,6 +1,7 @@
 using Engine;
+using Quillworks;
 
-namespace Quillworks;
+namespace ProjectApp.Cash.Config;
 
 /// <summary>
 /// The named settings of the gift-card offer, read from the rows of the "GpCardConst" table by their static key. Each is

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The field names of <see cref="PropLimitVO"/>.</summary>
 public static class PropLimitVOField

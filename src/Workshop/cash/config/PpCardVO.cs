@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>A PayPal-card cash-out step: its conditions and the level, prop uses and scene it needs.</summary>
 public class PpCardVO : BasePpCardVO

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "PpCardConst" configuration table.</summary>
 public sealed class PpCardConstVOModel : BaseVOModel<PpCardConstVOModel, PpCardConstVO>

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>A daily limit of the timed bonus offers.</summary>
 public class PropLimitVO : BaseVO

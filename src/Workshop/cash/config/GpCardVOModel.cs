@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "GpCard" configuration table.</summary>
 public sealed class GpCardVOModel : BaseVOModel<GpCardVOModel, GpCardVO>

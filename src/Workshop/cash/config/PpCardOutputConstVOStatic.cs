@@ -1,6 +1,7 @@
 using Engine;
+using Quillworks;
 
-namespace Quillworks;
+namespace ProjectApp.Cash.Config;
 
 /// <summary>
 /// The named settings of the output points of the PayPal-card offers, read from the rows of the "PpCardOutputConst" table by their static key. Each is

@@ -1,6 +1,7 @@
 using Engine;
+using Quillworks;
 
-namespace Quillworks;
+namespace ProjectApp.Cash.Config;
 
 /// <summary>
 /// The named settings of the PayPal card, read from the rows of the "PpCardConst" table by their static key. Each is

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Quillworks;
 
-namespace Quillworks;
+namespace ProjectApp.Cash.Config;
 
 /// <summary>A named setting of the gift-card offer; the value is any JSON value.</summary>
 public class GpCardConstVO : BaseVO

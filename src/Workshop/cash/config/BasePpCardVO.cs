@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The cash-out conditions shared by the PayPal-card rows.</summary>
 public class BasePpCardVO : BaseVO

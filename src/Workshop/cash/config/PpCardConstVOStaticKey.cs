@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The setting names of <see cref="PpCardConstVOStatic"/>, as the rows' static keys.</summary>
 public static class PpCardConstVOStaticKey

@@ -1,4 +1,6 @@
-namespace Quillworks;
+using Quillworks;
+
+namespace ProjectApp.Cash.Config;
 
 /// <summary>The "ShareConfig" configuration table.</summary>
 public sealed class ShareConfigVOModel : BaseVOModel<ShareConfigVOModel, ShareConfigVO>
