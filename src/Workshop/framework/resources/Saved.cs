@@ -11,7 +11,10 @@ namespace Quillworks;
 /// Variations: a key worked out at every read and store (for keys made of fields that may change after
 /// construction); <see cref="StoredWhen"/>, a condition without which a set is held and announced but not
 /// stored; <see cref="ReadEveryTime"/>, for a value read from the store at every get (one that other
-/// writers of the key may change); <see cref="ChangedFrom"/>, an announcement told the value before the set.
+/// writers of the key may change); <see cref="ChangedFrom"/>, an announcement told the value before the set;
+/// <see cref="Normalised"/>, a value brought into range before it is held, with a step run once it is held and
+/// before it is stored; <see cref="Settles"/>, for a value that comes to rest elsewhere once stored (a counter
+/// that wraps), stored again after its announcement.
 /// </remarks>
 public sealed class Saved<T>
 {
@@ -23,6 +26,10 @@ public sealed class Saved<T>
     private Action<T, T>? changedFrom;
     private Func<bool>? storeWhen;
     private bool readEveryTime;
+    private Func<T, T>? normalise;
+    private Action<T>? held;
+    private Func<T, T>? rest;
+    private Action<T>? settled;
     private T value;
 
     public Saved(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write, Action<T>? changed = null)
@@ -59,11 +66,47 @@ public sealed class Saved<T>
         set
         {
             var old = changedFrom != null ? Value : default!;
+            if (normalise != null) value = normalise(value);
             this.value = value;
-            if (storeWhen == null || storeWhen()) write(Key, value);
-            changed?.Invoke(value);
-            changedFrom?.Invoke(old, value);
+            held?.Invoke(value);
+            var store = storeWhen == null || storeWhen();
+            if (store) write(Key, value);
+            if (rest != null) Settle(value);
+            changed?.Invoke(this.value);
+            changedFrom?.Invoke(old, this.value);
+            if (rest != null && store) write(Key, this.value);
         }
+    }
+
+    /// <summary>
+    /// Every set is first brought into range by <paramref name="normalise"/>; the value it gives is held,
+    /// then <paramref name="held"/> (when given) runs with it, before it is stored and announced.
+    /// </summary>
+    public Saved<T> Normalised(Func<T, T> normalise, Action<T>? held = null)
+    {
+        this.normalise = normalise;
+        this.held = held;
+        return this;
+    }
+
+    /// <summary>
+    /// A set is stored as given, then comes to rest at <paramref name="rest"/>'s value: when that differs,
+    /// it is held and <paramref name="settled"/> runs with the value given. The set is announced with the
+    /// value at rest, which is then stored too (so every set is stored twice).
+    /// </summary>
+    public Saved<T> Settles(Func<T, T> rest, Action<T> settled)
+    {
+        this.rest = rest;
+        this.settled = settled;
+        return this;
+    }
+
+    private void Settle(T given)
+    {
+        var atRest = rest!(given);
+        if (EqualityComparer<T>.Default.Equals(atRest, given)) return;
+        value = atRest;
+        settled!(given);
     }
 
     /// <summary>Every get reads the store (the default when nothing is stored) instead of the value held.</summary>

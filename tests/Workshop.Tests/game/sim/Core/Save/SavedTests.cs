@@ -262,4 +262,43 @@ public sealed class SavedTests : IDisposable
         LocalSave.SetString("LastSignedTime", "not a time");
         Assert.Equal(0, SignMgr.Instance.LastSignedTime);
     }
+
+    [Fact]
+    public void A_normalised_value_is_held_before_its_step_and_a_settling_one_is_stored_as_given_then_at_rest()
+    {
+        var log = new List<string>();
+        Saved<int>? capped = null;
+        capped = new Saved<int>("Saved_Capped", 0, LocalSave.GetInt, (_, v) => log.Add("store " + v), v => log.Add("announce " + v + ", holding " + capped!.Value))
+            .Normalised(static v => Math.Min(v, 10), v => log.Add("held " + v + ", holding " + capped!.Value));
+        capped.Value = 12;
+        capped.Value = 4;
+        Assert.Equal(["held 10, holding 10", "store 10", "announce 10, holding 10", "held 4, holding 4", "store 4", "announce 4, holding 4"], log);
+
+        log.Clear();
+        Saved<int>? counter = null;
+        counter = new Saved<int>("Saved_Wraps", 0, LocalSave.GetInt, (_, v) => log.Add("store " + v), v => log.Add("announce " + v))
+            .Settles(static v => v >= 3 ? 0 : v, given => log.Add("wrapped " + given + ", holding " + counter!.Value));
+        counter.Value = 2;
+        counter.Value = 3;
+        Assert.Equal(0, counter.Value);
+        Assert.Equal(["store 2", "announce 2", "store 2", "store 3", "wrapped 3, holding 0", "announce 0", "store 0"], log);
+    }
+
+    [Fact]
+    public void A_bonus_time_is_capped_ended_at_0_and_stored_under_its_key_field_as_it_is()
+    {
+        using var bus = new BusRecorder(SendType.BonusOver, SendType.BonusTimeChange);
+        LocalSave.SetFloat("BonusSpeed", 12f);
+        var bonus = new BonusSpeedInfo();
+        Assert.Equal((12f, true), (bonus.BonusTime, bonus.IsBonusUp()));
+
+        bonus.BonusTime = 5000f;
+        Assert.Equal(BonusInfo.maxBoostTime, Prefs.GetFloat("BonusSpeed"));
+        bonus.saveKey = "BonusSpeedMoved";
+        bonus.BonusTime = -1f;
+        Assert.Equal((0f, false, bonus.defaultGlobalValue), (bonus.BonusTime, bonus.IsBonusUp(), bonus.GetGlobalValue()));
+        Assert.Equal((BonusInfo.maxBoostTime, 0f), (Prefs.GetFloat("BonusSpeed"), Prefs.GetFloat("BonusSpeedMoved", 7f)));
+        Assert.Single(bus.Of(SendType.BonusOver));
+        Assert.Equal([BonusInfo.maxBoostTime, 0f], bus.Of(SendType.BonusTimeChange).Select(a => (float)a[1]));
+    }
 }
