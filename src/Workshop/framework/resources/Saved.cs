@@ -14,7 +14,8 @@ namespace Quillworks;
 /// writers of the key may change); <see cref="ChangedFrom"/>, an announcement told the value before the set;
 /// <see cref="Normalised"/>, a value brought into range before it is held, with a step run once it is held and
 /// before it is stored; <see cref="Settles"/>, for a value that comes to rest elsewhere once stored (a counter
-/// that wraps), stored again after its announcement.
+/// that wraps), stored again after its announcement; <see cref="ChangesOnly"/>, for a value whose set of the
+/// value it has does nothing at all.
 /// </remarks>
 public sealed class Saved<T>
 {
@@ -30,6 +31,7 @@ public sealed class Saved<T>
     private Action<T>? held;
     private Func<T, T>? rest;
     private Action<T>? settled;
+    private Func<T, T, bool>? same;
     private T value;
 
     public Saved(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write, Action<T>? changed = null)
@@ -65,8 +67,9 @@ public sealed class Saved<T>
         get => readEveryTime ? read(Key, DefaultValue) : value;
         set
         {
-            var old = changedFrom != null ? Value : default!;
+            var old = changedFrom != null || same != null ? Value : default!;
             if (normalise != null) value = normalise(value);
+            if (same != null && same(old, value)) return;
             this.value = value;
             held?.Invoke(value);
             var store = storeWhen == null || storeWhen();
@@ -76,6 +79,16 @@ public sealed class Saved<T>
             changedFrom?.Invoke(old, this.value);
             if (rest != null && store) write(Key, this.value);
         }
+    }
+
+    /// <summary>
+    /// A set of the value the saved value has (after normalising; equal by <paramref name="equal"/>, or by the
+    /// type's own equality) is not held, stored or announced.
+    /// </summary>
+    public Saved<T> ChangesOnly(Func<T, T, bool>? equal = null)
+    {
+        same = equal ?? EqualityComparer<T>.Default.Equals;
+        return this;
     }
 
     /// <summary>

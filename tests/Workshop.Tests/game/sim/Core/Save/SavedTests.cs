@@ -301,4 +301,20 @@ public sealed class SavedTests : IDisposable
         Assert.Single(bus.Of(SendType.BonusOver));
         Assert.Equal([BonusInfo.maxBoostTime, 0f], bus.Of(SendType.BonusTimeChange).Select(a => (float)a[1]));
     }
+
+    [Fact]
+    public void A_value_that_changes_only_ignores_a_set_of_what_it_has_after_normalising()
+    {
+        var log = new List<string>();
+        var saved = new Saved<string>("Saved_Changes", "", LocalSave.GetString, (_, v) => log.Add("store '" + v + "'"), v => log.Add("announce '" + v + "'"))
+            .ChangesOnly().Normalised(static v => v ?? "").ChangedFrom((old, v) => log.Add("'" + old + "' to '" + v + "'"));
+        saved.Value = null!;
+        saved.Value = "a";
+        saved.Value = "a";
+        var loose = new Saved<int>("Saved_Loose", 0, LocalSave.GetInt, (_, v) => log.Add("store " + v)).ChangesOnly(static (a, b) => Math.Abs(a - b) < 2);
+        loose.Value = 1;
+        loose.Value = 5;
+        Assert.Equal(["store 'a'", "announce 'a'", "'' to 'a'", "store 5"], log);
+        Assert.Equal(("a", 5), (saved.Value, loose.Value));
+    }
 }
