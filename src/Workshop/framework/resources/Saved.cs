@@ -3,7 +3,8 @@ namespace Quillworks;
 /// <summary>
 /// One value of a key-value save, held in memory under its key. <see cref="Load"/> reads the stored value
 /// (the default when none is stored); every set stores the new value, then calls the change callback,
-/// once per set, even when the value is the same (listeners count on it). The store format is the one of
+/// once per set, even when the value is the same (listeners count on it; <see cref="ChangesOnly"/> is for
+/// values that ignore such a set). The store format is the one of
 /// the read and write it is given (the game's local save, or <see cref="PrefsUtil"/>'s 1-or-2 flags), so
 /// the keys and texts of older saves still load.
 /// </summary>
