@@ -9,58 +9,104 @@ namespace ProjectApp.Bench;
 /// Start-up time to the first drawn frame, measured from outside: the game program is started with
 /// --startup-probe (<see cref="StartupProbe"/>), which prints a marker line once its first frame is done, and the time from the process start
 /// to that line is taken, the kinds interleaved run by run. The window game is set beside a bare Raylib
-/// program that opens the same window, clears it and presents it once. The program measured
-/// is the published one (see <see cref="MeasuredProgram"/>); the probes' start-up marks give the
-/// breakdown of its time.
+/// program that opens the same window, clears it and presents it once. The game in the window starts three
+/// ways: as a player's first start (a fresh data folder, no start-up profile of earlier starts), with the
+/// profile on a fresh data folder, and with the profile on a used data folder (one a played game left).
+/// Each is also timed to its first frame on screen (the "frame drawn" mark, when the frame was presented),
+/// which leaves out what the first frame's step does after presenting and the line's way to the bench.
+/// The program measured is the published one (see <see cref="MeasuredProgram"/>); the probes' start-up
+/// marks give the breakdown of its time.
 /// </summary>
 public static class StartupBench
 {
-    private const int Runs = 5;
+    private const int Runs = 7;
+
+    /// <summary>One way of starting a probe: its label, the probe's kind, without the start-up profile, on the used data folder.</summary>
+    private sealed record Start(string Label, string Kind, bool Cold, bool Used);
 
     public static void Run()
     {
         var program = MeasuredProgram();
         Console.WriteLine("startup: measuring " + program.Description);
-        var kinds = new List<string> { "headless" };
-        if (WindowBench.DisplayAvailable()) kinds.InsertRange(0, ["empty", "window"]);
-        var times = kinds.ToDictionary(k => k, _ => new List<double>());
-        var marks = kinds.ToDictionary(k => k, _ => new Dictionary<string, List<double>>());
-        // a build's first start records the start-up profile that the later ones use
-        var cold = kinds.Where(k => k != "empty").ToDictionary(k => k, k => Time(program.Path, k, null, cold: true));
-        for (var run = 0; run < Runs; run++)
-            foreach (var kind in kinds)
-            {
-                var ms = Time(program.Path, kind, marks[kind], cold: false);
-                if (ms < 0) { Console.WriteLine("startup: the " + kind + " probe gave no first frame"); return; }
-                times[kind].Add(ms);
-            }
-        foreach (var kind in kinds)
+        var starts = new List<Start> { new("game headless", "headless", false, false) };
+        if (WindowBench.DisplayAvailable())
+            starts.InsertRange(0, [
+                new("empty Raylib program", "empty", false, false),
+                new("game in the window, first start", "window", true, false),
+                new("game in the window", "window", false, false),
+                new("game in the window, used data folder", "window", false, true),
+            ]);
+        var used = UsedDataFolder(program.Path);
+        try
         {
-            var list = times[kind];
-            list.Sort();
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-48} {1,12:F0} ms to the first frame (median of {2}, fastest {3:F0} ms)",
-                "startup: " + (kind == "empty" ? "empty Raylib program" : kind == "window" ? "game in the window" : "game headless"),
-                list[list.Count / 2], list.Count, list[0]));
+            var times = starts.ToDictionary(k => k, _ => new List<double>());
+            var shown = starts.ToDictionary(k => k, _ => new List<double>());
+            var marks = starts.ToDictionary(k => k, _ => new Dictionary<string, List<double>>());
+            for (var run = 0; run < Runs; run++)
+                foreach (var start in starts)
+                {
+                    var ms = Time(program.Path, start.Kind, marks[start], start.Cold, start.Used ? used : null);
+                    if (ms < 0) { Console.WriteLine("startup: the " + start.Label + " probe gave no first frame"); return; }
+                    times[start].Add(ms);
+                    if (marks[start].TryGetValue(FrameDrawnMark, out var drawn) && drawn.Count == run + 1) shown[start].Add(drawn[^1]);
+                }
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-46} {1,18} {2,18}   (median and range of {3} starts, ms; load {4})",
+                "", "to the marker", "frame on screen", Runs, Load()));
+            foreach (var start in starts)
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "startup: {0,-46} {1,18} {2,18}", start.Label, Figure(times[start]), Figure(shown[start])));
+            var empty = starts.FirstOrDefault(k => k.Kind == "empty");
+            if (empty == null) return;
+            foreach (var start in starts.Where(k => k.Kind == "window"))
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-46} {1,17:F2}x {2,17:F2}x   the empty program's",
+                    start.Label, Median(times[start]) / Median(times[empty]),
+                    shown[start].Count > 0 && shown[empty].Count > 0 ? Median(shown[start]) / Median(shown[empty]) : double.NaN));
+            foreach (var start in starts.Where(k => k.Kind == "window" && !k.Used))
+                PrintBreakdown(start.Label, marks[empty], Median(times[empty]), marks[start], Median(times[start]));
         }
-        foreach (var (kind, ms) in cold)
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-48} {1,12:F0} ms (one start, without the start-up profile of earlier starts)",
-                "startup: first start of the build, " + kind, ms));
-        if (times.TryGetValue("empty", out var empty) && times.TryGetValue("window", out var window))
+        finally
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  window start-up {0:F2}x the empty program's",
-                window[window.Count / 2] / empty[empty.Count / 2]));
-            PrintBreakdown(marks["empty"], empty[empty.Count / 2], marks["window"], window[window.Count / 2]);
+            try { Directory.Delete(used, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
+    private const string FrameDrawnMark = "frame drawn";
+
+    private static string Figure(List<double> values) =>
+        values.Count == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "{0:F0} ({1:F0}-{2:F0})", Median(values), values.Min(), values.Max());
+
+    private static string Load()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "unknown"; }
+    }
+
     /// <summary>
-    /// The marks of the empty program and of the game in the window side by side, each at its median time
+    /// A data folder that a played game left: the game program run headless on it for a few seconds and
+    /// quit, as a player's folder after a first session.
+    /// </summary>
+    private static string UsedDataFolder(string exe)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "workshop-startup-bench-used-" + Environment.ProcessId);
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupProbe).Assembly.Location);
+        foreach (var a in new[] { "--headless", "--seconds", "3", "--data-dir", folder }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.OutputDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        if (!p.WaitForExit(60000)) p.Kill(true);
+        return folder;
+    }
+
+    /// <summary>
+    /// The marks of the empty program and of a start of the game in the window side by side, each at its median time
     /// after the process start, in the order of the game's.
     /// </summary>
-    private static void PrintBreakdown(Dictionary<string, List<double>> empty, double emptyTotal, Dictionary<string, List<double>> window, double windowTotal)
+    private static void PrintBreakdown(string label, Dictionary<string, List<double>> empty, double emptyTotal, Dictionary<string, List<double>> window, double windowTotal)
     {
         if (window.Count == 0) return;
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-44} {1,8} {2,8}", "start-up marks, median ms after the start", "empty", "game"));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-44} {1,8} {2,8}", label + ": marks, median ms after the start", "empty", "game"));
         static string At(Dictionary<string, List<double>> marks, string name) =>
             marks.TryGetValue(name, out var list) ? Median(list).ToString("F0", CultureInfo.InvariantCulture) : "";
         foreach (var name in window.OrderBy(m => Median(m.Value)).Select(m => m.Key))
@@ -131,6 +177,10 @@ public static class StartupBench
         return null;
     }
 
+    /// <summary>The game's program file a probe runs: its launcher, or its assembly when started through the runtime.</summary>
+    private static string ExeProgram(string exe) =>
+        Path.GetFileNameWithoutExtension(exe) == "dotnet" ? typeof(StartupProbe).Assembly.Location : exe;
+
     /// <summary>Whether the game's assembly in a folder carries precompiled (ReadyToRun) code.</summary>
     private static string ReadyToRunNote(string folder)
     {
@@ -149,12 +199,14 @@ public static class StartupBench
     /// <summary>
     /// Milliseconds from starting a probe process to its marker line, -1 when it gives none; the probe's
     /// start-up marks are added to <paramref name="marks"/> (milliseconds after the start) when given. A cold
-    /// probe starts without the start-up profile of earlier starts.
+    /// probe starts without the start-up profile of earlier starts; with a data folder, the probe starts on it
+    /// and leaves it.
     /// </summary>
-    private static double Time(string exe, string kind, Dictionary<string, List<double>>? marks, bool cold)
+    private static double Time(string exe, string kind, Dictionary<string, List<double>>? marks, bool cold, string? dataFolder)
     {
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (cold) psi.Environment[StartupProbe.ColdVariable] = "1";
+        if (cold) StartupJitProfile.ForgetAll(StartupProbe.ProfileFolderOf(Path.GetDirectoryName(ExeProgram(exe))!), kind);
+        if (dataFolder != null) psi.Environment[StartupProbe.DataVariable] = dataFolder;
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupProbe).Assembly.Location);
         psi.ArgumentList.Add("--startup-probe");
         psi.ArgumentList.Add(kind);

@@ -47,6 +47,9 @@ public static class WindowBench
         }
         WindowHost.RegisterDrawPass(() => new DrawAllocationMark(first: true));
         WindowHost.RegisterDrawPass(() => new DrawAllocationMark(first: false));
+        WindowHost.RegisterDrawPass(() => new DrawCpuMark(DrawCpuMark.Before));
+        WindowHost.RegisterDrawPass(() => new DrawCpuMark(DrawCpuMark.Between));
+        WindowHost.RegisterDrawPass(() => new DrawCpuMark(DrawCpuMark.After));
         var rounds = Rounds;
         var runs = Kinds.ToDictionary(k => k, _ => new List<WindowRound>());
         var only = Environment.GetEnvironmentVariable("WORKSHOP_BENCH_WINDOW_ONLY");
@@ -63,8 +66,8 @@ public static class WindowBench
                 if (run is not { } r) return;
                 runs[kind].Add(r);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms), {6:F1} B ({7:F1} B main thread)",
-                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.Bytes, r.MainBytes));
+                    "window: round {0}, {1,-8} {2,8:F0} us a frame (median {3:F0} us), CPU {4:F2} ms (main thread {5:F2} ms: scene {6:F2}, UI {7:F2}), {8:F1} B ({9:F1} B main thread, {10:F1} B drawing), {11} exceptions",
+                    round + 1, kind, r.MeanMicros, r.MedianMicros, r.ProcessCpuMs, r.MainCpuMs, r.SceneCpuMs, r.OverlayCpuMs, r.Bytes, r.MainBytes, r.DrawBytes, r.Exceptions));
             }
         Print(runs);
     }
@@ -75,8 +78,8 @@ public static class WindowBench
         if (empty.Count == 0) return;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "window: {0} interleaved rounds of {1} unpaced frames each; median of the rounds [fastest-slowest round]", empty.Count, Frames));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,-22} {2,-20} {3,6} {4,-20} {5,-18} {6,-20} {7}",
-            "", "us a frame", "x empty", "fps", "CPU ms a frame", "% core at 60 fps", "main thread CPU ms", "B a frame, all threads (main; drawing)"));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,-22} {2,-20} {3,6} {4,-20} {5,-18} {6,-36} {7}",
+            "", "us a frame", "x empty", "fps", "CPU ms a frame", "% core at 60 fps", "main thread CPU ms (scene; UI)", "B a frame, all threads (main; drawing)"));
         foreach (var kind in Kinds)
         {
             var list = runs[kind];
@@ -84,10 +87,11 @@ public static class WindowBench
             var frame = Stat(list.Select(r => r.MeanMicros));
             var cpu = Stat(list.Select(r => r.ProcessCpuMs));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "  {0,-9} {1,-22} {2,-20} {3,6:F0} {4,-20} {5,-18} {6,-20} {7}",
+                "  {0,-9} {1,-22} {2,-20} {3,6:F0} {4,-20} {5,-18} {6,-36} {7}",
                 kind, Spread(frame, "F0"), kind == "empty" ? "1" : Spread(Stat(ratios), "F2"), 1e6 / frame.Median,
                 Spread(cpu, "F2"), Spread(Stat(list.Select(r => r.PacedCpuPercent)), "F0"),
-                Spread(Stat(list.Select(r => r.MainCpuMs)), "F2"),
+                Spread(Stat(list.Select(r => r.MainCpuMs)), "F2") + " (" + Stat(list.Select(r => r.SceneCpuMs)).Median.ToString("F2", CultureInfo.InvariantCulture) + "; " +
+                Stat(list.Select(r => r.OverlayCpuMs)).Median.ToString("F2", CultureInfo.InvariantCulture) + ")",
                 Spread(Stat(list.Select(r => r.Bytes)), "F1") + " (" + Stat(list.Select(r => r.MainBytes)).Median.ToString("F1", CultureInfo.InvariantCulture) + "; " +
                 Stat(list.Select(r => r.DrawBytes)).Median.ToString("F1", CultureInfo.InvariantCulture) + ")"));
         }
@@ -133,6 +137,13 @@ public static class WindowBench
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-window-" + Environment.ProcessId);
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         WindowRound run;
+        // No server runs beside the bench. With the game's own endpoints it would try to connect again
+        // and again (each refused attempt throwing and allocating on the network threads, its failure
+        // handled on the main thread), which a player whose server answers never pays; and a run told
+        // that there is no network polls for ads that cannot load. With no game-server endpoint set, the
+        // network stays up and the game plays on without a connection, attempting none.
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "WebSocketUrl": "", "WebSocketTestUrl": "" }""");
         using (var host = new WindowHost(GameHostOptions.Create(dir, seed: 1)) { Paced = false })
         {
             for (var world = 0; world < worlds; world++) SalesBench.MaxOut(world);
@@ -187,10 +198,16 @@ public static class WindowBench
         GC.WaitForPendingFinalizers();
         var times = new double[Frames];
         var drawn = DrawAllocationMark.Bytes;
+        var scene0 = DrawCpuMark.SceneMs;
+        var overlay0 = DrawCpuMark.OverlayMs;
         var process0 = ThreadCpu.ProcessMilliseconds();
         var main0 = ThreadCpu.ThreadMilliseconds();
         var bytes0 = GC.GetTotalAllocatedBytes(precise: true);
         var mainBytes0 = GC.GetAllocatedBytesForCurrentThread();
+        // exceptions thrown on any thread over the same frames (each makes garbage of its own)
+        var exceptions = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e) => Interlocked.Increment(ref exceptions);
+        AppDomain.CurrentDomain.FirstChanceException += Count;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
         {
@@ -199,12 +216,18 @@ public static class WindowBench
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0;
         }
         var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
+        AppDomain.CurrentDomain.FirstChanceException -= Count;
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
         var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainBytes0;
         var main = ThreadCpu.ThreadMilliseconds() - main0;
         var process = ThreadCpu.ProcessMilliseconds() - process0;
         Array.Sort(times);
         return new WindowRound(total / Frames, times[Frames / 2], process / Frames, main / Frames, bytes / (double)Frames, mainBytes / (double)Frames,
-            (DrawAllocationMark.Bytes - drawn) / (double)Frames);
+            (DrawAllocationMark.Bytes - drawn) / (double)Frames)
+        {
+            SceneCpuMs = (DrawCpuMark.SceneMs - scene0) / Frames,
+            OverlayCpuMs = (DrawCpuMark.OverlayMs - overlay0) / Frames,
+            Exceptions = exceptions,
+        };
     }
 }

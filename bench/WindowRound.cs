@@ -10,4 +10,13 @@ public readonly record struct WindowRound(double MeanMicros, double MedianMicros
 {
     /// <summary>Percent of one core the process used while paced to 60 frames a second.</summary>
     public double PacedCpuPercent { get; init; }
+
+    /// <summary>Milliseconds of the main thread's CPU per frame in the scene's drawing layer.</summary>
+    public double SceneCpuMs { get; init; }
+
+    /// <summary>Milliseconds of the main thread's CPU per frame in the drawing layers over the scene (the UI).</summary>
+    public double OverlayCpuMs { get; init; }
+
+    /// <summary>Exceptions thrown on all threads over the measured frames.</summary>
+    public int Exceptions { get; init; }
 }

@@ -35,9 +35,15 @@ public static class Program
         using var folderLock = DataFolderLock.Acquire(hostOptions.DataPath, Console.Error);
         if (folderLock == null) return 4;
         var headless = options.Headless || options.Screenshot == null && !DisplayAvailable() && (options.Frames != null || options.Seconds != null);
-        // before the host: what they prepare runs beside the window opening
-        StartupJitProfile.Start(StartupJitProfile.UserCacheFolder(), headless ? "headless" : "window");
-        StartupWarmup.Begin();
+        // before the host: what they prepare runs beside the window opening. A window's main thread goes
+        // straight to opening it, which compiles nothing, so the start-up profile starts on the warm-up's thread.
+        var profile = StartupJitProfile.UserCacheFolder();
+        if (headless)
+        {
+            StartupJitProfile.Start(profile, "headless");
+            StartupWarmup.Begin();
+        }
+        else StartupWarmup.Begin(() => StartupJitProfile.Start(profile, "window"));
         return headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
     }
 
@@ -90,11 +96,11 @@ public static class Program
             Console.Error.WriteLine("no display: run with --headless, or under xvfb-run");
             return 3;
         }
-        using var host = new WindowHost(hostOptions);
-        using var signals = QuitSignals.Route(host);
+        using var signals = QuitSignals.RouteToRunningHost();
         UseAssetBundles(options);
         UseHotUpdate(options, false);
-        host.Boot(EntryPoint.Run);
+        // the entry hook runs beside the window opening, which takes most of the start-up
+        using var host = WindowHost.Start(hostOptions, EntryPoint.Run);
         var frames = options.WindowFrames();
         host.Run(frames, options.Seconds ?? double.MaxValue, options.Screenshot);
         host.RequestQuit();

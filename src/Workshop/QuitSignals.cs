@@ -12,7 +12,7 @@ public sealed class QuitSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
 
-    private QuitSignals(EngineHost host)
+    private QuitSignals(Func<EngineHost?> running)
     {
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
@@ -20,7 +20,8 @@ public sealed class QuitSignals : IDisposable
             {
                 _registrations.Add(PosixSignalRegistration.Create(signal, ctx =>
                 {
-                    if (host.QuitPosted) return; // asked before and still running: let the signal end the process
+                    // no host yet, or asked before and still running: let the signal end the process
+                    if (running() is not { } host || host.QuitPosted) return;
                     ctx.Cancel = true;
                     Console.Error.WriteLine("quitting (" + ctx.Signal + ")");
                     host.PostQuit();
@@ -31,7 +32,13 @@ public sealed class QuitSignals : IDisposable
     }
 
     /// <summary>Routes the quit signals to <paramref name="host"/> until disposed.</summary>
-    public static QuitSignals Route(EngineHost host) => new(host);
+    public static QuitSignals Route(EngineHost host) => new(() => host);
+
+    /// <summary>
+    /// Routes the quit signals to the running host (<see cref="EngineHost.Current"/>) until disposed: to one
+    /// being made and booted too, as <see cref="WindowHost.Start"/> does on a thread of its own.
+    /// </summary>
+    public static QuitSignals RouteToRunningHost() => new(static () => EngineHost.Current);
 
     public void Dispose()
     {

@@ -44,7 +44,15 @@ public static class StartupJitProfile
         return Prefix(kind) + hash.ToString("x16", CultureInfo.InvariantCulture) + Extension;
     }
 
-    /// <summary>Starts recording, and playing back the profile of the last run, once per process.</summary>
+    // the folder and kind of the profile started, whose stale companions are yet to be deleted
+    private static StartedProfile? _tidy;
+
+    private sealed record StartedProfile(string Folder, string Kind);
+
+    /// <summary>
+    /// Starts recording, and playing back the profile of the last run, once per process. The profiles that
+    /// other builds left are deleted later, off the way to the first frame (<see cref="DeleteStaleOfStarted"/>).
+    /// </summary>
     public static void Start(string folder, string kind)
     {
         if (_started) return;
@@ -52,14 +60,25 @@ public static class StartupJitProfile
         try
         {
             Directory.CreateDirectory(folder);
-            DeleteStale(folder, kind);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName(kind));
+            Volatile.Write(ref _tidy, new StartedProfile(folder, kind));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // no profile: the start compiles on the main thread as without one
         }
+    }
+
+    /// <summary>
+    /// Deletes the stale profiles beside the one <see cref="Start"/> started, once: the start-up warm-up does it
+    /// on its own thread, since listing the folder the first time costs the main thread milliseconds.
+    /// </summary>
+    public static void DeleteStaleOfStarted()
+    {
+        if (Interlocked.Exchange(ref _tidy, null) is not { } tidy) return;
+        try { DeleteStale(tidy.Folder, tidy.Kind); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Deletes the profiles of a kind of start that other builds or program folders left in the folder; nothing else there.</summary>
@@ -70,11 +89,13 @@ public static class StartupJitProfile
             if (!string.Equals(Path.GetFileName(file), name, StringComparison.Ordinal)) File.Delete(file);
     }
 
-    /// <summary>Forgets the profile of a kind of start, so that the next start is a first one (the benchmark's cold start).</summary>
-    public static void Forget(string folder, string kind)
+    /// <summary>Deletes every profile of a kind of start in the folder, whatever its build (a start that is to be a build's first).</summary>
+    public static void ForgetAll(string folder, string kind)
     {
-        try { File.Delete(Path.Combine(folder, FileName(kind))); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, Prefix(kind) + "*" + Extension))
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static string Prefix(string kind) => "startup-" + kind + "-";

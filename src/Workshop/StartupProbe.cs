@@ -17,11 +17,20 @@ public static class StartupProbe
     /// <summary>How each start-up mark line after the marker begins: the prefix, the mark's name and its timestamp.</summary>
     public const string MarkPrefix = "startup-mark ";
 
-    /// <summary>Set for a probe that starts without the start-up profile of earlier runs (a build's first start).</summary>
-    public const string ColdVariable = "WORKSHOP_STARTUP_PROBE_COLD";
+    /// <summary>
+    /// A data folder for the probe to start on and leave as it is (a used one, which earlier starts filled);
+    /// unset, each probe starts on a fresh folder of its own and deletes it.
+    /// </summary>
+    public const string DataVariable = "WORKSHOP_STARTUP_PROBE_DATA";
 
     /// <summary>Where the probes keep their start-up profile from one start to the next: beside the program measured.</summary>
-    private static string ProfileFolder => Path.Combine(AppContext.BaseDirectory, "startup-probe-" + StartupJitProfile.CacheFolderName);
+    private static string ProfileFolder => ProfileFolderOf(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The probes' profile folder beside a program folder: the benchmark empties it of a kind's profile before a
+    /// start that is to be a build's first (so the probe spends none of its measured time forgetting it).
+    /// </summary>
+    public static string ProfileFolderOf(string programFolder) => Path.Combine(programFolder, "startup-probe-" + StartupJitProfile.CacheFolderName);
 
     /// <summary>The probe process: brings up one kind, draws (or steps) its first frame and prints the marker.</summary>
     public static int Run(string kind)
@@ -31,12 +40,16 @@ public static class StartupProbe
         if (kind != "empty")
         {
             // the game starts as the program does with a player's data folder: with the start-up profile of the
-            // last start (none when cold), kept apart from the probe's fresh data folder
-            if (Environment.GetEnvironmentVariable(ColdVariable) != null) StartupJitProfile.Forget(ProfileFolder, kind);
-            StartupJitProfile.Start(ProfileFolder, kind);
-            StartupWarmup.Begin();
+            // last start (none on a build's first), kept apart from the probe's data folder
+            if (kind == "window") StartupWarmup.Begin(static () => StartupJitProfile.Start(ProfileFolder, "window"));
+            else
+            {
+                StartupJitProfile.Start(ProfileFolder, kind);
+                StartupWarmup.Begin();
+            }
         }
-        var dir = Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
+        var kept = Environment.GetEnvironmentVariable(DataVariable) is { Length: > 0 } used ? Path.GetFullPath(used) : null;
+        var dir = kept ?? Path.Combine(Path.GetTempPath(), "workshop-startup-probe-" + Environment.ProcessId);
         try
         {
             switch (kind)
@@ -45,9 +58,9 @@ public static class StartupProbe
                     EmptyFrame();
                     break;
                 case "window":
-                    using (var host = new WindowHost(GameHostOptions.Create(dir)))
+                    // as the program starts it: the entry hook beside the window opening
+                    using (var host = WindowHost.Start(GameHostOptions.Create(dir), EntryPoint.Run))
                     {
-                        host.Boot(EntryPoint.Run);
                         host.StepOnce();
                         Done();
                         StartupTrace.Enabled = false;
@@ -66,7 +79,8 @@ public static class StartupProbe
         }
         finally
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (kept == null)
+                try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         return 0;
     }
@@ -89,6 +103,7 @@ public static class StartupProbe
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("window opening");
         Raylib.InitWindow(GameHostOptions.WindowWidth, GameHostOptions.WindowHeight, GameHostOptions.Title);
         StartupTrace.Mark("window opened");
         Raylib.BeginDrawing();

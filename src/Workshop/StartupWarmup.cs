@@ -12,6 +12,7 @@ namespace ProjectApp;
 /// Each is a process-wide cache that the chain would otherwise build on the main thread on first use; the
 /// warm-up works on sample data only and touches no engine or game state (the engine is main-thread only),
 /// so whatever it has not finished yet the chain builds itself as before. A failure here changes nothing.
+/// It also deletes the start-up profiles that other builds left (<see cref="StartupJitProfile.DeleteStaleOfStarted"/>).
 /// </summary>
 public static class StartupWarmup
 {
@@ -19,19 +20,24 @@ public static class StartupWarmup
     private const string SampleIv = "fedcba9876543210";
     private static Thread? _thread;
 
-    /// <summary>Starts the warm-up once per process, before the host opens its window.</summary>
-    public static void Begin()
+    /// <summary>
+    /// Starts the warm-up once per process, before the host opens its window; <paramref name="first"/>, when
+    /// given, runs on the warm-up's thread before the rest (the start-up profile, which the window's start
+    /// takes off the main thread).
+    /// </summary>
+    public static void Begin(Action? first = null)
     {
         if (_thread != null) return;
         // a thread of its own starts at once, where a pool thread would first wait for the pool to start
-        _thread = new Thread(Run) { IsBackground = true, Name = "start-up warm-up" };
+        _thread = new Thread(() => Run(first)) { IsBackground = true, Name = "start-up warm-up" };
         _thread.Start();
     }
 
-    private static void Run()
+    private static void Run(Action? first)
     {
         try
         {
+            first?.Invoke();
             LogMaskUtil.Prepare();
             // the settings and app-info files: object trees read and written back as text
             var settings = JObject.Parse("{\"Name\":\"sample\",\"Count\":2,\"On\":true,\"List\":[1,2],\"None\":null}");
@@ -60,5 +66,7 @@ public static class StartupWarmup
             Debug.LogWarning("[StartupWarmup]The warm-up stopped early: " + e.GetType().Name + ": " + e.Message);
         }
         StartupTrace.Mark("warm-up done (its own thread)");
+        // the clean-up last: nothing on the way to the first frame waits for it
+        StartupJitProfile.DeleteStaleOfStarted();
     }
 }

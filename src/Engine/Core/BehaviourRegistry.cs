@@ -27,6 +27,15 @@ internal sealed class BehaviourRegistry
 
     public int Count => _all.Count;
 
+    /// <summary>The distinct types of the behaviours registered so far, joined or joining (what the next frame calls).</summary>
+    public HashSet<Type> Types()
+    {
+        var types = new HashSet<Type>();
+        foreach (var b in _all) types.Add(b.GetType());
+        foreach (var b in _joining) types.Add(b.GetType());
+        return types;
+    }
+
     private static int OrderOf(Behaviour b) => ExecutionOrderCache.Get(b.GetType());
 
     public void Register(Behaviour b)

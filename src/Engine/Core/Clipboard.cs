@@ -11,7 +11,10 @@ public static class Clipboard
         set
         {
             var text = s_text.Value = value ?? string.Empty;
-            if (Application.HasWindow) Raylib_cs.Raylib.SetClipboardText(text);
+            if (!Application.HasWindow) return;
+            // a text set while the window is still opening beside the boot waits for the window
+            (EngineHost.Current as WindowHost)?.AwaitOpened();
+            Raylib_cs.Raylib.SetClipboardText(text);
         }
     }
 }

@@ -50,6 +50,13 @@ public abstract class EngineHost : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>
+    /// The thread that steps the frames: the one that made the host, or for a window host whose window opened
+    /// beside its boot (<see cref="WindowHost.Start"/>), the one that opened the window.
+    /// </summary>
+    public Thread MainThread { get; private protected set; } = Thread.CurrentThread;
+
     internal Clock Clock { get; }
     internal SceneGraph SceneGraph { get; }
     internal BehaviourRegistry Behaviours { get; }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
 namespace Engine;
@@ -31,38 +34,221 @@ public sealed class WindowHost : EngineHost
     private string? _pendingScreenshot;
     private Rectangle _viewport;
 
+    // While the window opens beside the boot (Start): the thread that opens it, and the signal that it is
+    // open, with its font and drawing layers; what the boot asks of the window meanwhile waits for it.
+    private readonly Thread? _openingThread;
+    private readonly ManualResetEventSlim? _opened;
+    private volatile bool _opening;
+    // set once the window of Start is open: the boot then leaves the first frame's compiling to the main thread
+    private volatile bool _windowOpen;
+
+    /// <summary>The boot thread's stack: the size of a main thread's on Linux, which the entry hook ran on before.</summary>
+    private const int BootStackSize = 8 * 1024 * 1024;
+
     /// <summary>Opens the window at the options' window size and title.</summary>
     public WindowHost(HostOptions? options = null)
         : base(options ?? new HostOptions())
     {
-        // the font search asks fontconfig in another process: it runs while the window opens, on a thread
-        // of its own (a pool thread would first have the main thread start the pool)
-        string? fontPath = null;
-        var fontSearch = new Thread(() => fontPath = FontLocator.FindSans()) { IsBackground = true, Name = "font search" };
-        fontSearch.Start();
+        var fontSearch = StartFontSearch();
+        PrepareRaylib();
+        OpenWindow(Options);
+        FinishOpening(fontSearch, SnapshotPassFactories());
+    }
+
+    /// <summary>The host of <see cref="Start"/>: made on the boot thread, its window opened by <paramref name="openingThread"/>.</summary>
+    private WindowHost(HostOptions options, Thread openingThread, ManualResetEventSlim opened)
+        : base(options)
+    {
+        _openingThread = openingThread;
+        _opened = opened;
+        _opening = true;
+        MainThread = openingThread;
+    }
+
+    /// <summary>
+    /// Opens the window on the calling thread, which then steps the frames, and meanwhile makes the host and
+    /// runs the program's entry hook (<see cref="EngineHost.Boot"/>) on a thread of its own: opening a window
+    /// (the display connection, the GL context) takes the calling thread most of the start-up, and the
+    /// entry hook needs no window. It returns once both are done, as a host made with the constructor and
+    /// then booted. Whatever the entry hook asks of the window meanwhile (its font, its drawing layers, the
+    /// clipboard, text measured with its font) waits until the window is open; the engine's state is the
+    /// boot thread's alone until then.
+    /// </summary>
+    public static WindowHost Start(HostOptions options, Action? entryHook)
+    {
+        var fontSearch = StartFontSearch();
+        // before the boot thread can reach raylib (its audio device, say): its lines go to the engine log
+        PrepareRaylib();
+        var factories = SnapshotPassFactories();
+        var opening = Thread.CurrentThread;
+        // the boot thread takes the calling code's run with it (a test's flow keeps one of its own): made here,
+        // before the thread starts, the host it makes there is this run's
+        RunState.EnsureFlow();
+        var opened = new ManualResetEventSlim(false);
+        using var made = new ManualResetEventSlim(false);
+        WindowHost? host = null;
+        ExceptionDispatchInfo? failure = null;
+        // text measured before the window is open waits for the window's font (its drawing layer installs the measure)
+        var before = TextLayout.Measure;
+        Func<string, float, float>? measureWhenOpen = null;
+        measureWhenOpen = (text, size) =>
+        {
+            opened.Wait();
+            var m = TextLayout.Measure;
+            return ReferenceEquals(m, measureWhenOpen) ? before(text, size) : m(text, size);
+        };
+        var boot = new Thread(() =>
+        {
+            try
+            {
+                host = new WindowHost(options, opening, opened);
+                StartupTrace.Mark("host made (boot thread)");
+                TextLayout.Measure = measureWhenOpen;
+            }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            finally { made.Set(); }
+            host?.Boot(entryHook);
+            host?.PrepareFirstFrame();
+        }, BootStackSize) { IsBackground = true, Name = "boot" };
+        boot.Start();
+        OpenWindow(options);
+        made.Wait();
+        if (host != null) host._windowOpen = true;
+        if (host == null)
+        {
+            boot.Join();
+            Raylib.CloseWindow();
+            failure!.Throw();
+        }
+        try { host!.FinishOpening(fontSearch, factories); }
+        finally
+        {
+            host!._opening = false;
+            opened.Set();
+            boot.Join();
+        }
+        return host;
+    }
+
+    // the frame callbacks the first frame calls on the behaviours the entry hook made
+    private static readonly string[] FrameCallbacks = ["Start", "Update", "LateUpdate", "FixedUpdate"];
+
+    /// <summary>
+    /// Compiles, on the boot thread while the window still opens, the frame callbacks of every kind of behaviour
+    /// the entry hook made and the drawing layers' drawing, which the first frame would otherwise compile (and
+    /// load the types of) on the main thread: the precompiled code leaves out much of it, generic behaviours
+    /// and the collections over the engine's own types among them. Nothing is run; a method that cannot be
+    /// prepared is left to be compiled when first called, as before.
+    /// </summary>
+    private void PrepareFirstFrame()
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var methods = new List<(MethodInfo Method, Type Owner)>();
+        foreach (var type in Behaviours.Types())
+            for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+                foreach (var name in FrameCallbacks)
+                    if (t.GetMethod(name, declared, Type.EmptyTypes) is { IsAbstract: false, IsGenericMethodDefinition: false } m) methods.Add((m, t));
+        foreach (var pass in new[] { typeof(ScenePass), typeof(UiPass) })
+            if (pass.GetMethod(nameof(IDrawPass.Draw), declared, [typeof(WindowHost)]) is { } draw) methods.Add((draw, pass));
+        foreach (var (method, owner) in methods)
+        {
+            if (_windowOpen) break; // the main thread waits for the boot now: it compiles the rest as it goes
+            try
+            {
+                if (owner.IsGenericType) RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(owner.GetGenericArguments(), static a => a.TypeHandle));
+                else RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+            {
+            }
+        }
+        StartupTrace.Mark("first frame prepared (boot thread)");
+    }
+
+    /// <summary>
+    /// Finds the text font and rasterises it on a thread of its own, while the window opens: the search asks
+    /// fontconfig in another process, and rasterising the glyphs needs no window (a pool thread would first
+    /// have the main thread start the pool). The window's thread makes only the font's texture.
+    /// </summary>
+    private static FontSearch StartFontSearch() => new();
+
+    /// <summary>The font search's thread and what it found: the font file's path (null when none) and its glyphs.</summary>
+    private sealed class FontSearch
+    {
+        private readonly Thread _thread;
+        private string? _path;
+        private PreparedFont? _font;
+
+        public FontSearch()
+        {
+            _thread = new Thread(Run) { IsBackground = true, Name = "font search" };
+            _thread.Start();
+        }
+
+        private void Run()
+        {
+            _path = FontLocator.FindSans();
+            if (_path != null) _font = PreparedFont.Rasterise(_path, FontPixelSize);
+        }
+
+        public (string? Path, PreparedFont? Font) Wait()
+        {
+            _thread.Join();
+            return (_path, _font);
+        }
+    }
+
+    /// <summary>Raylib's log goes to the engine log, warnings and errors only; the window opens resizable.</summary>
+    private static void PrepareRaylib()
+    {
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+    }
+
+    private static void OpenWindow(HostOptions options)
+    {
+        StartupTrace.Mark("window opening");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         StartupTrace.Mark("window opened");
+    }
+
+    private static Func<IDrawPass>[] SnapshotPassFactories()
+    {
+        lock (PassFactories) return PassFactories.ToArray();
+    }
+
+    /// <summary>Fits the open window to the monitor, loads the text font and adds the drawing layers.</summary>
+    private void FinishOpening(FontSearch fontSearch, Func<IDrawPass>[] factories)
+    {
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.DesignWidth / 4, Screen.DesignHeight / 4);
-        fontSearch.Join();
+        var (fontPath, prepared) = fontSearch.Wait();
         if (fontPath != null)
         {
-            _fontVersion = FontGlyphs.Version;
-            _font = LoadFont(fontPath);
+            // as LoadFont: a file that cannot be read gives no font, one without glyphs raylib's default font
+            _fontVersion = prepared?.GlyphsVersion ?? FontGlyphs.Version;
+            _font = prepared?.Upload() ?? default;
+            if (_font.Texture.Id != 0) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             _customFont = _font.Texture.Id != 0;
             if (_customFont) _fontPath = fontPath;
         }
         if (!_customFont) _font = Raylib.GetFontDefault();
         AddDrawPass(new ScenePass());
         AddDrawPass(new UiPass(this));
-        lock (PassFactories)
-            foreach (var make in PassFactories) AddDrawPass(make());
+        foreach (var make in factories) AddDrawPass(make());
         _lastFrame = Now();
         StartupTrace.Mark("window host ready");
+    }
+
+    /// <summary>
+    /// Waits, on a thread other than the one opening the window, until the window of <see cref="Start"/> is
+    /// open; at once when it is (or was opened by the constructor).
+    /// </summary>
+    internal void AwaitOpened()
+    {
+        if (_opening && Thread.CurrentThread != _openingThread) _opened!.Wait();
     }
 
     public override bool HasWindow => true;
@@ -74,16 +260,33 @@ public sealed class WindowHost : EngineHost
     public bool Paced { get; set; } = true;
 
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
-    public Raylib_cs.Font Font => _font;
+    public Raylib_cs.Font Font
+    {
+        get
+        {
+            AwaitOpened();
+            return _font;
+        }
+    }
 
     /// <summary>The <see cref="FontGlyphs.Version"/> the fonts were last loaded for.</summary>
-    public int FontVersion => _fontVersion;
+    public int FontVersion
+    {
+        get
+        {
+            AwaitOpened();
+            return _fontVersion;
+        }
+    }
+
+    /// <summary>The pixel size the text font is rasterised at.</summary>
+    internal const int FontPixelSize = 48;
 
     /// <summary>A TrueType font rasterised for every character of <see cref="FontGlyphs"/>, filtered; no texture when it cannot be read.</summary>
     internal static Raylib_cs.Font LoadFont(string path)
     {
         var codepoints = FontGlyphs.Codepoints();
-        var font = Raylib.LoadFontEx(path, 48, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, FontPixelSize, codepoints, codepoints.Length);
         if (font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
@@ -109,6 +312,7 @@ public sealed class WindowHost : EngineHost
 
     public void AddDrawPass(IDrawPass pass)
     {
+        AwaitOpened();
         _passes.Add(pass);
         _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
     }

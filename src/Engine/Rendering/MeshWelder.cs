@@ -153,6 +153,65 @@ internal static class MeshWelder
         return Keep(mesh, kept);
     }
 
+    /// <summary>
+    /// The mesh with each flat cap drawn as a fan from the centre of its rim (raylib's disks: every
+    /// triangle shares the centre corner, the cap's normal is straight up or down) made a fan from one
+    /// rim corner instead: the same polygon, in the same plane and with the same normal, of two triangles
+    /// fewer. A cap that is not such a fan is kept as it is. Corners no triangle uses are dropped.
+    /// </summary>
+    public static Welded FanCapsFromRim(Welded mesh)
+    {
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var idx = mesh.Indices;
+        var kept = new List<int>(idx.Length);
+        // the triangles of each cap, by the sign of its normal and its height
+        var caps = new Dictionary<(int Up, int Height), List<int>>();
+        for (var t = 0; t + 2 < idx.Length; t += 3)
+        {
+            var ny = n[idx[t] * 3 + 1];
+            var flat = MathF.Abs(MathF.Abs(ny) - 1f) < 1e-4f && n[idx[t + 1] * 3 + 1] == ny && n[idx[t + 2] * 3 + 1] == ny;
+            if (!flat)
+            {
+                kept.Add(idx[t]); kept.Add(idx[t + 1]); kept.Add(idx[t + 2]);
+                continue;
+            }
+            var key = (ny > 0 ? 1 : -1, (int)MathF.Round(p[idx[t] * 3 + 1] * 1e4f));
+            if (!caps.TryGetValue(key, out var list)) caps[key] = list = new List<int>();
+            list.Add(t);
+        }
+        foreach (var cap in caps.Values)
+        {
+            if (RimFan(mesh, cap) is { } fan) kept.AddRange(fan);
+            else foreach (var t in cap) { kept.Add(idx[t]); kept.Add(idx[t + 1]); kept.Add(idx[t + 2]); }
+        }
+        return Keep(mesh, kept);
+    }
+
+    // The corners of a cap's triangles (starting at the given corner indices) fanned from a rim corner,
+    // or null when they are not a fan around one centre corner that each triangle shares once.
+    private static List<int>? RimFan(Welded mesh, List<int> triangles)
+    {
+        var idx = mesh.Indices;
+        if (triangles.Count < 3) return null;
+        int centre = -1;
+        foreach (var c in new[] { idx[triangles[0]], idx[triangles[0] + 1], idx[triangles[0] + 2] })
+            if (triangles.TrueForAll(t => idx[t] == c || idx[t + 1] == c || idx[t + 2] == c)) centre = c;
+        if (centre < 0) return null;
+        var p = mesh.Positions;
+        var rim = new HashSet<int>();
+        foreach (var t in triangles)
+            for (var k = 0; k < 3; k++)
+                if (idx[t + k] != centre) rim.Add(idx[t + k]);
+        // a closed fan of n triangles has n rim corners, each in two of its triangles
+        if (rim.Count != triangles.Count) return null;
+        float cx = p[centre * 3], cz = p[centre * 3 + 2];
+        var ordered = rim.OrderBy(v => MathF.Atan2(p[v * 3 + 2] - cz, p[v * 3] - cx)).ToArray();
+        var fan = new List<int>((ordered.Length - 2) * 3);
+        for (var i = 1; i + 1 < ordered.Length; i++) { fan.Add(ordered[0]); fan.Add(ordered[i]); fan.Add(ordered[i + 1]); }
+        return fan;
+    }
+
     // The mesh of the kept triangle corners (indices into the mesh's vertices), with the vertices they use in first-use order.
     private static Welded Keep(Welded mesh, List<int> kept)
     {

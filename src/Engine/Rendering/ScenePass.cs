@@ -41,7 +41,12 @@ void main()
     finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
 }";
 
-    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and colour.
+    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and
+    // colour. The normal goes through the inverse transpose of the matrix's 3x3 part, which is its
+    // matrix of cofactors (the columns' cross products) over its determinant: the normal is normalised
+    // afterwards, so only the determinant's sign is kept, and no matrix is inverted for every corner.
+    // The corner is placed in the world first and then seen, two matrix-vector products, rather than
+    // multiplying the two matrices for every corner.
     private const string LitInstancedVertex = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -52,10 +57,12 @@ out vec3 fragNormal;
 flat out vec4 fragColor;
 void main()
 {
-    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-    fragNormal = normalize(normalMatrix * vertexNormal);
+    mat3 m = mat3(instanceTransform);
+    vec3 yz = cross(m[1], m[2]);
+    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+    fragNormal = normalize(dot(m[0], yz) < 0.0 ? -n : n);
     fragColor = instanceColor;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const string LitInstancedFragment = @"#version 330
@@ -104,11 +111,13 @@ uniform vec3 ambient;
 flat out vec4 fragColor;
 void main()
 {
-    mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-    vec3 n = normalize(normalMatrix * vertexNormal);
+    mat3 m = mat3(instanceTransform);
+    vec3 yz = cross(m[1], m[2]);
+    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+    n = normalize(dot(m[0], yz) < 0.0 ? -n : n);
     float d = max(dot(n, -lightDir), 0.0);
     fragColor = vec4(min(instanceColor.rgb * (ambient + lightColor * d), vec3(1.0)), instanceColor.a);
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const string FaceLitFragment = @"#version 330
@@ -129,7 +138,7 @@ flat out vec4 fragColor;
 void main()
 {
     fragColor = instanceColor;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
 }";
 
     private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;
@@ -154,6 +163,8 @@ void main()
     private Mesh _particleMesh, _spriteMesh;
     private readonly Batch _particleBatch = new(PrimitiveType.Sphere, false, 0);
     private readonly Batch _spriteBatch = new(PrimitiveType.Quad, false, 0);
+    // a run of see-through meshes of one shape drawn together (its shape and segments set per run)
+    private readonly Batch _seeThroughBatch = new(PrimitiveType.Cylinder, false, 0);
     private int _instLightDirLoc, _instLightColorLoc, _instAmbientLoc;
     // the face-lit programs for the shapes of flat faces, each in use only where it compiled
     private Raylib_cs.Material _faceMaterial;
@@ -162,6 +173,9 @@ void main()
     private (int Dir, int Color, int Ambient) _faceLitLocs, _faceLitInstancedLocs;
 
     public int Order => 0;
+
+    /// <summary>Whether runs of see-through meshes go out as one draw each (tests compare both ways).</summary>
+    internal static bool DrawSeeThroughRuns = true;
 
     /// <summary>Mesh draws issued in the last frame (an instanced batch counts once), for the benchmark.</summary>
     internal int LastDrawCalls { get; private set; }
@@ -326,8 +340,53 @@ void main()
         }
         _batches.Clear();
         Rlgl.EnableColorBlend();
-        foreach (var r in _ordered) DrawMesh(r, eye, forward, orthographic, pixelsPerUnit);
+        DrawOrdered(eye, forward, orthographic, pixelsPerUnit);
         _ordered.Clear();
+    }
+
+    /// <summary>
+    /// The meshes that blend, in listing order. A run of see-through meshes next to each other in the
+    /// listing, of one shape and segments and drawn with one material (the shadows under the figures),
+    /// goes out as one instanced draw: its instances are drawn one after the other in the run's order,
+    /// each over what the ones before it left, as the meshes drawn one by one would be.
+    /// </summary>
+    private void DrawOrdered(Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
+    {
+        var run = _seeThroughBatch;
+        run.Count = 0;
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var r = _ordered[i];
+            if (!_hasInstancing || !DrawSeeThroughRuns || r.MaterialCount > 1 || r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true })
+            {
+                DrawSeeThrough(run);
+                DrawMesh(r, eye, forward, orthographic, pixelsPerUnit);
+                continue;
+            }
+            var world = MeshWorld(r);
+            var segments = Tessellation.SegmentsFor(r.Primitive, world, LocalRadius(r.Primitive) * MaxAxisScale(world), eye, forward, orthographic, pixelsPerUnit);
+            if (run.Count > 0 && (run.Primitive != r.Primitive || run.Segments != segments)) DrawSeeThrough(run);
+            if (run.Count == 0) run.Reset(r.Primitive, segments);
+            var color = RaylibConvert.ToRl(r.Material.Color);
+            run.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+        }
+        DrawSeeThrough(run);
+    }
+
+    // A run of see-through meshes: one on its own as before, more as one instanced draw of both sides
+    // (as the single draws show them: no face of a see-through mesh is culled).
+    private void DrawSeeThrough(Batch run)
+    {
+        if (run.Count == 0) return;
+        if (run.Count == 1) DrawSingle(run.Primitive, run.Segments, run.FirstColor, Matrix4x4.Transpose(run.Instances[0].Transform));
+        else
+        {
+            var mesh = MeshOf(_instanceMeshes, run.Primitive, run.Segments);
+            DrawInstanced(mesh, run, cullBack: false);
+            LastTriangles += (long)mesh.TriangleCount * run.Count;
+            LastDrawCalls++;
+        }
+        run.Count = 0;
     }
 
     /// <summary>
@@ -335,7 +394,7 @@ void main()
     /// this draw in this frame: a buffer is never rewritten while the frame that drew from it may still
     /// be drawing (a software renderer would wait for it), which raylib's instanced drawing does.
     /// </summary>
-    private unsafe void DrawInstanced(Mesh mesh, Batch batch, Raylib_cs.Shader? program = null)
+    private unsafe void DrawInstanced(Mesh mesh, Batch batch, Raylib_cs.Shader? program = null, bool cullBack = true)
     {
         var bytes = batch.Instances.Length * sizeof(Instance);
         uint vbo;
@@ -371,7 +430,7 @@ void main()
         Rlgl.SetVertexAttribute(InstanceColorAttribute, 4, FloatComponent, false, sizeof(Instance), sizeof(Matrix4x4));
         Rlgl.SetVertexAttributeDivisor(InstanceColorAttribute, 1);
         Rlgl.DisableVertexBuffer();
-        var cull = program == null && _closed.Contains(batch.Primitive);
+        var cull = cullBack && program == null && _closed.Contains(batch.Primitive);
         if (cull)
         {
             Rlgl.EnableBackfaceCulling();
@@ -440,14 +499,22 @@ void main()
 
     private sealed class Batch(PrimitiveType primitive, bool turned, int segments)
     {
-        public int Segments { get; } = segments;
-        public PrimitiveType Primitive { get; } = primitive;
+        public int Segments { get; private set; } = segments;
+        public PrimitiveType Primitive { get; private set; } = primitive;
         public bool Turned { get; } = turned;
         public Instance[] Instances = new Instance[16];
         public int Count;
 
         /// <summary>The colour of the first instance, for a batch of one drawn on its own.</summary>
         public Raylib_cs.Color FirstColor { get; private set; }
+
+        /// <summary>Empties the batch for instances of another shape and segments.</summary>
+        public void Reset(PrimitiveType shape, int segmentCount)
+        {
+            Primitive = shape;
+            Segments = segmentCount;
+            Count = 0;
+        }
 
         public void Add(in Instance instance, Raylib_cs.Color color)
         {
@@ -714,8 +781,10 @@ void main()
         if (MeshWelder.Read(mesh) is not { } m) return mesh;
         // raylib builds its cylinder's side in bands of the same normals; one band draws the same. The
         // sphere's pole rows hold triangles of no area (two corners at the pole), which draw nothing.
+        // Their caps are fans from the middle of the rim; a fan from a rim corner covers them with two triangles fewer.
         var kept = MeshWelder.DropDegenerate(primitive == PrimitiveType.Cylinder ? MeshWelder.MergeSideBands(m) : m);
-        if (primitive == PrimitiveType.Cylinder || kept.Indices.Length != m.Indices.Length || !MeshWelder.WoundOutward(kept))
+        if (primitive is PrimitiveType.Cylinder or PrimitiveType.Cone) kept = MeshWelder.FanCapsFromRim(kept);
+        if (primitive is PrimitiveType.Cylinder or PrimitiveType.Cone || kept.Indices.Length != m.Indices.Length || !MeshWelder.WoundOutward(kept))
         {
             Raylib.UnloadMesh(mesh);
             mesh = MeshWelder.Upload(MeshWelder.WindOutward(kept));

@@ -142,4 +142,33 @@ public sealed class MeshWelderTests
         var small = new MeshWelder.Welded([0, 0, 0, 1e-3f, 0, 0, 0, 1e-3f, 0], new float[9], [], [0, 1, 2]);
         Assert.Equal(3, MeshWelder.DropDegenerate(small).Indices.Length);
     }
+
+    [Fact]
+    public void A_cap_fanned_from_its_centre_is_fanned_from_a_rim_corner_covering_the_same_polygon_with_two_triangles_fewer()
+    {
+        var (pos, nrm) = Tube(8, 2, 2f);
+        FixWinding(pos, nrm);
+        var w = MeshWelder.Weld(pos, nrm, ReadOnlySpan<float>.Empty)!.Value;
+        var fanned = MeshWelder.WindOutward(MeshWelder.FanCapsFromRim(w));
+        bool Cap(MeshWelder.Welded m, ushort[] t) => t.All(v => m.Normals[v * 3 + 1] > 0.5f);
+        Vector3 P(MeshWelder.Welded m, int v) => new(m.Positions[v * 3], m.Positions[v * 3 + 1], m.Positions[v * 3 + 2]);
+        float Area(MeshWelder.Welded m) => m.Indices.Chunk(3).Where(t => Cap(m, t))
+            .Sum(t => Vector3.Cross(P(m, t[1]) - P(m, t[0]), P(m, t[2]) - P(m, t[0])).Length() / 2f);
+        HashSet<Vector3> Corners(MeshWelder.Welded m) => m.Indices.Chunk(3).Where(t => Cap(m, t)).SelectMany(t => t).Select(v => P(m, v)).ToHashSet();
+
+        var capTriangles = fanned.Indices.Chunk(3).Where(t => Cap(fanned, t)).ToArray();
+        Assert.Equal(8 - 2, capTriangles.Length);
+        // the same polygon: the same area, on the rim's corners alone (the centre is gone), in the cap's plane
+        Assert.Equal(Area(w), Area(fanned), 4);
+        var rim = Corners(w);
+        rim.Remove(new Vector3(0, 2f, 0));
+        Assert.Equal(rim, Corners(fanned));
+        Assert.All(capTriangles.SelectMany(t => t), v => Assert.Equal(Vector3.UnitY, new Vector3(fanned.Normals[v * 3], fanned.Normals[v * 3 + 1], fanned.Normals[v * 3 + 2])));
+        // no two cap triangles overlap: with the same total area on the same polygon, each covers its own part
+        Assert.True(MeshWelder.WoundOutward(fanned));
+        // the side is kept as it was
+        Assert.Equal(w.Indices.Length - 2 * 3, fanned.Indices.Length);
+        // a cap already fanned from a rim corner has no shared centre and is kept
+        Assert.Equal(fanned.Indices.Length, MeshWelder.FanCapsFromRim(fanned).Indices.Length);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tests.Rendering;
 
 namespace Engine.Tests.UI;
 
@@ -9,6 +10,8 @@ namespace Engine.Tests.UI;
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
+/// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
+/// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
 /// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
@@ -20,8 +23,12 @@ public static class UiSampleProgram
             return SteadyFrameProgram.Run(steady);
         if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)
             return SharpWindowProgram.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+        if (args.Length == 3 && args[0] == StartedWindowProgram.Mode)
+            return StartedWindowProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
             return PlainMiddleProgram.Run(args[1], args[2]);
+        if (args.Length == 3 && args[0] == SeeThroughRunProgram.Mode)
+            return SeeThroughRunProgram.Run(args[1], args[2]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);

@@ -5,11 +5,14 @@ namespace Quillworks;
 /// <summary>Device and network facts answered by the engine itself (no host call).</summary>
 public static class DeviceConst
 {
-    // Per run (see RunState), kept through a host's teardown: the thread that first asks.
-    private static readonly RunLocal<Thread> s_engineMainThread = new(static () => Thread.CurrentThread, carried: true);
+    // Per run (see RunState), kept through a host's teardown: the thread that first asks, when no host runs.
+    private static readonly RunLocal<Thread> s_firstUser = new(static () => Thread.CurrentThread, carried: true);
 
-    /// <summary>The thread that first used this class in the run: the engine's main thread in this application.</summary>
-    public static Thread EngineMainThread => s_engineMainThread.Value;
+    /// <summary>
+    /// The engine's main thread in the run: the one that steps the frames (<see cref="EngineHost.MainThread"/>,
+    /// which a window's boot beside its opening does not change); without a host, the thread that first asked.
+    /// </summary>
+    public static Thread EngineMainThread => EngineHost.Current?.MainThread ?? s_firstUser.Value;
 
     public static bool IsRunInMainThread => Thread.CurrentThread == EngineMainThread;
 
