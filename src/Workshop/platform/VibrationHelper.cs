@@ -7,49 +7,42 @@ public static class VibrationHelper
 {
     public const string PrefsKey = "Common_isOpenVibration";
 
-    private static readonly RunLocal<bool> isOpenVibration = new(true);
+    // On at every start of a run (the stored switch is not read back); every set is stored.
+    private static readonly RunLocal<Saved<bool>> isOpenVibration = new(static () => PrefsUtil.SavedBool(PrefsKey, true));
 
     /// <summary>The vibration switch; setting it also stores it (1 on, 2 off).</summary>
-    public static bool IsOpenVibration
-    {
-        get => isOpenVibration.Value;
-        set
-        {
-            isOpenVibration.Value = value;
-            PrefsUtil.WriteBool(PrefsKey, value);
-        }
-    }
+    public static bool IsOpenVibration { get => isOpenVibration.Value.Value; set => isOpenVibration.Value.Value = value; }
 
     /// <summary>Asks the channel to vibrate; a duration or amplitude of 0 asks nothing.</summary>
     public static void PlatformVibrate(long milliseconds, int amplitude)
     {
-        if (!isOpenVibration.Value || milliseconds == 0 || amplitude == 0) return;
+        if (!isOpenVibration.Value.Value || milliseconds == 0 || amplitude == 0) return;
         Channel.Current?.vibrate(milliseconds, amplitude);
     }
 
     public static void PlatformCancelVibrate()
     {
-        if (!isOpenVibration.Value) return;
+        if (!isOpenVibration.Value.Value) return;
         Channel.Current?.virateCancel();
     }
 
     /// <summary>The engine's own short handheld vibration.</summary>
     public static void EngineVibrate()
     {
-        if (!isOpenVibration.Value) return;
+        if (!isOpenVibration.Value.Value) return;
         Haptics.Vibrate();
     }
 
     /// <summary>The haptics service's default vibration.</summary>
     public static void Vibrate()
     {
-        if (!isOpenVibration.Value) return;
+        if (!isOpenVibration.Value.Value) return;
         Haptics.Vibrate();
     }
 
     public static void Haptic(HapticKind kind)
     {
-        if (!isOpenVibration.Value) return;
+        if (!isOpenVibration.Value.Value) return;
         Haptics.Haptic(kind);
     }
 

@@ -19,8 +19,14 @@ public sealed class ProjectApplication : FApplication
     private static readonly RunLocal<ProjectApplication?> _instance = new((ProjectApplication?)null);
 
     public bool isNewInstall;
-    public bool isHDMode;
-    public bool isHFRMode;
+    private readonly Saved<bool> isHDMode;
+    private readonly Saved<bool> isHFRMode;
+
+    public ProjectApplication()
+    {
+        isHDMode = PrefsUtil.SavedBool(IsHDModeKey, true, SetHighDefinitionMode);
+        isHFRMode = PrefsUtil.SavedBool(IsHFRModeKey, true, SetHighFrameRateMode);
+    }
 
     /// <summary>Made on first use on "[Application]"; null once the application is quitting.</summary>
     public static ProjectApplication? Instance
@@ -92,10 +98,8 @@ public sealed class ProjectApplication : FApplication
     /// <summary>The stored display modes: high definition, then high frame rate (both on unless the player turned them off).</summary>
     public void InitSettingMode()
     {
-        isHDMode = PrefsUtil.ReadBool(IsHDModeKey, true);
-        SetHighDefinitionMode(isHDMode);
-        isHFRMode = PrefsUtil.ReadBool(IsHFRModeKey, true);
-        SetHighFrameRateMode(isHFRMode);
+        SetHighDefinitionMode(isHDMode.Load());
+        SetHighFrameRateMode(isHFRMode.Load());
     }
 
     private void StartUpGameMain()
@@ -105,26 +109,11 @@ public sealed class ProjectApplication : FApplication
         else GameMgr.Instance.InitialMain();
     }
 
-    public bool IsHDMode
-    {
-        get => isHDMode;
-        set
-        {
-            isHDMode = value;
-            PrefsUtil.WriteBool(IsHDModeKey, value);
-            SetHighDefinitionMode(value);
-        }
-    }
+    /// <summary>The high-definition switch, stored (1 on, 2 off); a set applies it.</summary>
+    public bool IsHDMode { get => isHDMode.Value; set => isHDMode.Value = value; }
 
-    public bool IsHFRMode
-    {
-        set
-        {
-            isHFRMode = value;
-            PrefsUtil.WriteBool(IsHFRModeKey, value);
-            SetHighFrameRateMode(value);
-        }
-    }
+    /// <summary>The high-frame-rate switch, stored (1 on, 2 off); a set applies it.</summary>
+    public bool IsHFRMode { set => isHFRMode.Value = value; }
 
     /// <summary>
     /// High definition renders at the full screen resolution, except that screens above 1080 by 1920

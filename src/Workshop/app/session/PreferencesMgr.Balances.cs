@@ -198,7 +198,7 @@ public sealed partial class PreferencesMgr
 
     public void UpdateCredit(int newCredit)
     {
-        if (newCredit > credit) Acc_credit = acc_credit + (newCredit - credit);
+        if (newCredit > credit) Acc_credit = acc_credit.Value + (newCredit - credit);
         credit = newCredit;
         ModelDispatcher.Instance.Dispatch(ModelMsg.Database_UpdateCredit, null);
     }

@@ -54,28 +54,28 @@ public sealed partial class PreferencesMgr
     {
         var p = preferences;
         if (p == null) return;
-        max_score = p.max_score;
-        exp = p.exp;
-        level = p.level;
-        level_progress = p.level_progress;
-        acc_credit = p.acc_credit;
-        coin = p.coin;
-        acc_coin = p.acc_coin;
-        _coin = ParseBig(p._coin, PreferencesMsg._coin);
-        _acc_coin = ParseBig(p._acc_coin, PreferencesMsg._acc_coin);
-        date = p.date ?? string.Empty;
-        lastLoginDays = p.lastLoginDays;
-        offline_timestamp = p.offline_timestamp;
+        max_score.Hold(p.max_score);
+        exp.Hold(p.exp);
+        level.Hold(p.level);
+        level_progress.Hold(p.level_progress);
+        acc_credit.Hold(p.acc_credit);
+        coin.Hold(p.coin);
+        acc_coin.Hold(p.acc_coin);
+        _coin.Hold(ParseBig(p._coin, PreferencesMsg._coin));
+        _acc_coin.Hold(ParseBig(p._acc_coin, PreferencesMsg._acc_coin));
+        date.Hold(p.date ?? string.Empty);
+        lastLoginDays.Hold(p.lastLoginDays);
+        offline_timestamp.Hold(p.offline_timestamp);
         data_ver = p.data_ver;
-        gpCardTodayRewardCount = p.gpCardTodayRewardCount;
-        gpCardRewardCount = p.gpCardRewardCount;
-        propUseCount = p.propUseCount;
-        propUseCountInDaily = p.propUseCountInDaily;
-        gifts_switch_open_time = p.gifts_switch_open_time;
-        gifts_switch_open_duration = p.gifts_switch_open_duration;
-        hasRate = p.hasRate;
-        isAgreePrivacyNotice = p.isAgreePrivacyNotice;
-        flyBonusShowCount = p.flyBonusShowCount;
+        gpCardTodayRewardCount.Hold(p.gpCardTodayRewardCount);
+        gpCardRewardCount.Hold(p.gpCardRewardCount);
+        propUseCount.Hold(p.propUseCount);
+        propUseCountInDaily.Hold(p.propUseCountInDaily);
+        gifts_switch_open_time.Hold(p.gifts_switch_open_time);
+        gifts_switch_open_duration.Hold(p.gifts_switch_open_duration);
+        hasRate.Hold(p.hasRate);
+        isAgreePrivacyNotice.Hold(p.isAgreePrivacyNotice);
+        flyBonusShowCount.Hold(p.flyBonusShowCount);
     }
 
     private static BigInteger ParseBig(string? text, string key)

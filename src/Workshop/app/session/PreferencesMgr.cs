@@ -22,29 +22,29 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     public const string OriginSeparator = "_";
 
-    // ---- mirrors ----
-    private double max_score;
-    private int exp;
-    private int level = 1;
-    private int level_progress;
-    private int acc_credit;
-    private double coin = 500;
-    private double acc_coin;
-    private BigInteger _coin = new(0L);
-    private BigInteger _acc_coin = new(0L);
-    private string date = string.Empty;
-    private int lastLoginDays;
-    private int offline_timestamp;
+    // ---- mirrors (made in the constructor, PreferencesMgr.Setters.cs) ----
+    private readonly Saved<double> max_score;
+    private readonly Saved<int> exp;
+    private readonly Saved<int> level;
+    private readonly Saved<int> level_progress;
+    private readonly Saved<int> acc_credit;
+    private readonly Saved<double> coin;
+    private readonly Saved<double> acc_coin;
+    private readonly Saved<BigInteger> _coin;
+    private readonly Saved<BigInteger> _acc_coin;
+    private readonly Saved<string> date;
+    private readonly Saved<int> lastLoginDays;
+    private readonly Saved<int> offline_timestamp;
     private long data_ver;
-    private int gpCardTodayRewardCount;
-    private int gpCardRewardCount;
-    private int propUseCount;
-    private int propUseCountInDaily;
-    private long gifts_switch_open_time;
-    private long gifts_switch_open_duration;
-    private bool hasRate;
-    private bool isAgreePrivacyNotice;
-    private int flyBonusShowCount;
+    private readonly Saved<int> gpCardTodayRewardCount;
+    private readonly Saved<int> gpCardRewardCount;
+    private readonly Saved<int> propUseCount;
+    private readonly Saved<int> propUseCountInDaily;
+    private readonly Saved<long> gifts_switch_open_time;
+    private readonly Saved<long> gifts_switch_open_duration;
+    private readonly Saved<bool> hasRate;
+    private readonly Saved<bool> isAgreePrivacyNotice;
+    private readonly Saved<int> flyBonusShowCount;
 
     /// <summary>The account info, looked up at start-up.</summary>
     public InfoModel? infoModel;

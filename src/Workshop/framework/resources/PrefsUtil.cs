@@ -23,6 +23,10 @@ public static class PrefsUtil
         LogUtil.LogFormat("[PrefsUtil WriteInt]Key: {0}\n{1}", key, Shown(key, data));
     }
 
+    /// <summary>A saved flag under that key, stored as 1 (true) or 2 (false) through the logged writes.</summary>
+    public static Saved<bool> SavedBool(string key, bool defaultValue, Action<bool>? changed = null) =>
+        new(key, defaultValue, ReadBool, WriteBool, changed);
+
     /// <summary>Stores 1 for true and 2 for false.</summary>
     public static void WriteBool(string key, bool data)
     {

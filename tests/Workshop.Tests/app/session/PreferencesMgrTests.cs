@@ -101,6 +101,24 @@ public sealed class PreferencesMgrTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ASet_IsWrittenIntoTheRecordBeforeItIsAnnounced_AndQueuedAfter_AndANullDateIsTheEmptyDate()
+    {
+        var p = _p;
+        AppGlobal.IsLoginSucceed = false;
+        var heard = new List<string>();
+        PreferencesDispatcher<int>.Instance.AddListener("level", c => heard.Add(c!.oldValue + ">" + c.newValue + " record " + p.preferences!.level + " pending " + p.PendingCount));
+        PreferencesDispatcher<string>.Instance.AddListener("date", c => heard.Add("date '" + c!.oldValue + "'>'" + c.newValue + "' record '" + p.preferences!.date + "'"));
+        p.Level = 6;
+        Assert.Equal(1, p.PendingCount);
+        p.Date = "2026-12-29";
+        p.Date = null!;
+        p.Date = null!;
+        p.Date = string.Empty;
+        Assert.Equal(["4>6 record 6 pending 0", "date ''>'2026-12-29' record '2026-12-29'", "date '2026-12-29'>'' record ''"], heard);
+        Assert.Equal((6, string.Empty), (p.Level, p.Date));
+    }
+
+    [Fact]
     public void TheRecordOfTheLogin_IsMirroredWithoutAnnouncingOrQueueing()
     {
         Assert.Equal(200, _p.Coin);

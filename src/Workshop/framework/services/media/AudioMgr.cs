@@ -22,8 +22,13 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     private AudioSource? m_effectSource;
     private AudioSource? newSource;
     private SceneObject? dynamicEffectSourcesGo;
-    private bool isOpenBGM = true;
-    private bool isOpenEffect = true;
+    private readonly Saved<bool> isOpenBGM;
+    private readonly Saved<bool> isOpenEffect = PrefsUtil.SavedBool(IsOpenEffectKey, true);
+
+    public AudioMgr()
+    {
+        isOpenBGM = PrefsUtil.SavedBool(IsOpenBGMKey, true, OnBGMSwitch);
+    }
 
     /// <summary>The looping music source (made by <see cref="Init"/>).</summary>
     public AudioSource MusicSource => m_bgmSource!;
@@ -60,9 +65,8 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     /// <summary>Reads both switches (on when never stored) and sets the UI sound volume from the effects switch.</summary>
     public void InitAudioMode()
     {
-        isOpenBGM = PrefsUtil.ReadBool(IsOpenBGMKey, true);
-        isOpenEffect = PrefsUtil.ReadBool(IsOpenEffectKey, true);
-        UiSettings.SoundVolume = isOpenEffect ? 1f : 0f;
+        isOpenBGM.Load();
+        UiSettings.SoundVolume = isOpenEffect.Load() ? 1f : 0f;
     }
 
     /// <summary>Keeps the sound clips among the permanent assets, as the shared loader's cache holds them.</summary>
@@ -91,30 +95,18 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     }
 
     /// <summary>The music switch; writing it stores it and plays or pauses the music.</summary>
-    public bool IsOpenBGM
+    public bool IsOpenBGM { get => isOpenBGM.Value; set => isOpenBGM.Value = value; }
+
+    private void OnBGMSwitch(bool on)
     {
-        get => isOpenBGM;
-        set
-        {
-            isOpenBGM = value;
-            PrefsUtil.WriteBool(IsOpenBGMKey, value);
-            if (m_bgmSource == null) return;
-            m_bgmSource.Enabled = value;
-            if (value) m_bgmSource.Play();
-            else m_bgmSource.Pause();
-        }
+        if (m_bgmSource == null) return;
+        m_bgmSource.Enabled = on;
+        if (on) m_bgmSource.Play();
+        else m_bgmSource.Pause();
     }
 
     /// <summary>The effects switch; writing it stores it. Effects that play go on; new ones obey it.</summary>
-    public bool IsOpenEffect
-    {
-        get => isOpenEffect;
-        set
-        {
-            isOpenEffect = value;
-            PrefsUtil.WriteBool(IsOpenEffectKey, value);
-        }
-    }
+    public bool IsOpenEffect { get => isOpenEffect.Value; set => isOpenEffect.Value = value; }
 
     public float BgmVolume
     {
@@ -137,7 +129,7 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
         var clip = GetClip(audioName);
         if (clip == null) return;
         source.Clip = clip;
-        if (isOpenBGM) source.Play();
+        if (isOpenBGM.Value) source.Play();
     }
 
     public void StopBGM()
@@ -151,7 +143,7 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     /// <summary>Plays the named effect on the source from the start, cutting off what it played.</summary>
     public void PlayOnceEffect(AudioSource source, string? audioName, bool isLoop)
     {
-        if (!isOpenEffect || string.IsNullOrEmpty(audioName)) return;
+        if (!isOpenEffect.Value || string.IsNullOrEmpty(audioName)) return;
         var clip = IsSameSound(source, audioName) ? source.Clip : GetClip(audioName);
         if (clip == null) return;
         if (source.Loop != isLoop) source.Loop = isLoop;
@@ -187,7 +179,7 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     /// <summary>Plays the named effect on the first silent pool source (a new one when all are busy), after <paramref name="delay"/> seconds.</summary>
     public void PlayDynamicEffect(string? audioName, float delay)
     {
-        if (!isOpenEffect || string.IsNullOrEmpty(audioName)) return;
+        if (!isOpenEffect.Value || string.IsNullOrEmpty(audioName)) return;
         AudioSource? source = null;
         foreach (var s in dynamicEffectSources)
         {
@@ -228,7 +220,7 @@ public sealed class AudioMgr : BaseComponentMgr<AudioMgr>
     /// <summary>Brings the audio back after a game pause: the music plays again while its switch is on; the stopped one-off effects stay silent.</summary>
     public void ResumeAllSource()
     {
-        if (isOpenBGM && m_bgmSource is { Clip: not null, IsPlaying: false }) m_bgmSource.Play();
+        if (isOpenBGM.Value && m_bgmSource is { Clip: not null, IsPlaying: false }) m_bgmSource.Play();
     }
 
     private static bool IsSameSound(AudioSource source, string audioName) => source.Clip != null && source.Clip.Name == audioName;

@@ -1,3 +1,5 @@
+using Quillworks;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>
@@ -20,7 +22,7 @@ public abstract class BonusInfo
     public float TotalUpTime;
     public string IconName;
     public float DisplayTime;
-    protected float m_bonusTime;
+    private readonly Saved<float> m_bonusTime;
 
     /// <summary>Sets the record's constants and restores its remaining time from the save.</summary>
     protected BonusInfo(BonusType type, string key, float totalUpTime, string iconName, SendType changeType, SendType overType)
@@ -32,8 +34,10 @@ public abstract class BonusInfo
         sendType = changeType;
         overSendType = overType;
         UpGlobalValue = upgradeMul;
-        m_bonusTime = LocalSave.GetFloat(key, 0f);
-        isBonusUp = m_bonusTime > 0;
+        // Stored under the key field as it is at each store; a time at or below 0 ends the bonus before it is stored.
+        m_bonusTime = LocalSave.SavedFloat(() => saveKey, 0f, _ => OnBonusTimeChange())
+            .Normalised(static t => Math.Min(t, maxBoostTime) is var capped && capped <= 0 ? 0 : capped, OnBonusTimeHeld);
+        isBonusUp = m_bonusTime.Load() > 0;
         globalValue = isBonusUp ? UpGlobalValue : defaultGlobalValue;
     }
 
@@ -41,21 +45,16 @@ public abstract class BonusInfo
     /// The remaining seconds. Setting caps them at 1800; reaching 0 or less ends the bonus (multiplier
     /// back to 1, the end announced). Every set is saved and announced.
     /// </summary>
-    public float BonusTime
+    public float BonusTime { get => m_bonusTime.Value; set => m_bonusTime.Value = value; }
+
+    // A time brought to 0 ends the bonus: the multiplier goes back and the end is announced.
+    private void OnBonusTimeHeld(float time)
     {
-        get => m_bonusTime;
-        set
+        if (time <= 0)
         {
-            m_bonusTime = Math.Min(value, maxBoostTime);
-            if (m_bonusTime <= 0)
-            {
-                isBonusUp = false;
-                m_bonusTime = 0;
-                globalValue = defaultGlobalValue;
-                Send.SendMsg(overSendType);
-            }
-            LocalSave.SetFloat(saveKey, m_bonusTime);
-            OnBonusTimeChange();
+            isBonusUp = false;
+            globalValue = defaultGlobalValue;
+            Send.SendMsg(overSendType);
         }
     }
 
@@ -67,7 +66,7 @@ public abstract class BonusInfo
     public virtual void Reward()
     {
         globalValue = UpGlobalValue;
-        BonusTime = m_bonusTime + TotalUpTime;
+        BonusTime = m_bonusTime.Value + TotalUpTime;
         isBonusUp = true;
         Send.SendMsg(sendType);
         Bus.HideBtnBonus.Send();
@@ -83,12 +82,12 @@ public abstract class BonusInfo
     public void OnUpdate(float deltaTime)
     {
         if (!isBonusUp) return;
-        BonusTime = m_bonusTime - deltaTime;
+        BonusTime = m_bonusTime.Value - deltaTime;
     }
 
     public void OnBonusTimeChange()
     {
-        Bus.BonusTimeChange.Send(this, m_bonusTime);
+        Bus.BonusTimeChange.Send(this, m_bonusTime.Value);
         Send.SendMsg(sendType);
     }
 

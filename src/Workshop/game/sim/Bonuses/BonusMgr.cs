@@ -45,7 +45,13 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public float maxTime = 65f;
     private BonusInfo? m_boostInfo;
     private readonly Saved<int> m_bonusIndex = LocalSave.SavedInt(BONUS_INDEX);
-    private int m_boostCount;
+    private readonly Saved<int> m_boostCount;
+
+    public BonusMgr()
+    {
+        m_boostCount = LocalSave.SavedInt(BOOST_REWARD_COUNT, 0, static _ => Bus.BoostCountChange.Send())
+            .Settles(static count => count >= MAX_BOOST_COUNT ? 0 : count, _ => RewardSuperGold());
+    }
 
     /// <summary>The boost record; one made before <see cref="Init"/> stands idle until then.</summary>
     public BonusInfo BoostInfo => m_boostInfo ??= new global::ProjectApp.Game.Sim.BoostInfo();
@@ -55,29 +61,14 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     /// <summary>
     /// Boosts bought since the last diamond reward. Reaching six pays the diamonds and starts the
-    /// count again; every change is announced and stored.
+    /// count again; every change is stored as set, announced, and stored again as it rests.
     /// </summary>
-    public int BoostCount
-    {
-        get => m_boostCount;
-        set
-        {
-            m_boostCount = value;
-            LocalSave.SetInt(BOOST_REWARD_COUNT, value);
-            if (m_boostCount >= MAX_BOOST_COUNT)
-            {
-                m_boostCount = 0;
-                RewardSuperGold();
-            }
-            Bus.BoostCountChange.Send();
-            LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
-        }
-    }
+    public int BoostCount { get => m_boostCount.Value; set => m_boostCount.Value = value; }
 
     public void Init()
     {
         m_bonusIndex.Hold(LoadBonusIndex());
-        m_boostCount = LocalSave.GetInt(BOOST_REWARD_COUNT, 0);
+        m_boostCount.Load();
         teachBonus = FindTeach(TeachType.Bonus);
         teachFly = FindTeach(TeachType.Fly);
         ResetShowTime();

@@ -20,12 +20,12 @@ public sealed class BoostInfo : BonusInfo
     public override void Reward()
     {
         globalValue = UpGlobalValue;
-        BonusTime = m_bonusTime + TotalUpTime;
+        BonusTime += TotalUpTime;
         isBonusUp = true;
         BonusMgr.Instance.BoostCount += 1;
         Bus.GlobalBoostChange.Send();
     }
 
     /// <summary>The remaining time as a share of the cap.</summary>
-    public override float GetProgress() => m_bonusTime / maxBoostTime;
+    public override float GetProgress() => BonusTime / maxBoostTime;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -20,54 +21,43 @@ public sealed class RefitInfo : IUpgradable
     public readonly int WorldID;
     public readonly int RefitIndex;
     public readonly string saveKey = string.Empty;
-    private bool m_isTip;
-    private int m_curLevel;
+    private readonly Saved<bool> m_isTip;
+    private readonly Saved<int> m_curLevel;
 
     public RefitInfo(RefRefit? row, int worldID, int refitIndex)
     {
         WorldID = worldID;
         RefitIndex = refitIndex;
+        // The tip flag is shared by the world's refits; a refit without a row keeps its level unsaved.
+        m_isTip = LocalSave.SavedBool(SAVE_TIP_KEY + worldID.ToString(Inv), true);
         if (row == null)
         {
+            m_isTip.Hold(false);
+            m_curLevel = LocalSave.SavedInt(saveKey).StoredWhen(static () => false);
             Debug.LogError("RefRefit is null!");
             return;
         }
         refRefit = row;
         saveKey = "Refit" + row.Des + worldID.ToString(Inv);
-        m_curLevel = LocalSave.GetInt(saveKey, 0);
-        if (m_curLevel < 0 || m_curLevel > row.MaxLevel)
+        m_curLevel = LocalSave.SavedInt(saveKey);
+        var level = m_curLevel.Load();
+        if (level < 0 || level > row.MaxLevel)
         {
-            var kept = Math.Clamp(m_curLevel, 0, Math.Max(0, row.MaxLevel));
-            Debug.LogError("[RefitInfo]Stored level of " + saveKey + " is " + m_curLevel.ToString(Inv) + ", using " + kept.ToString(Inv));
-            m_curLevel = kept;
+            var kept = Math.Clamp(level, 0, Math.Max(0, row.MaxLevel));
+            Debug.LogError("[RefitInfo]Stored level of " + saveKey + " is " + level.ToString(Inv) + ", using " + kept.ToString(Inv));
+            m_curLevel.Hold(kept);
         }
-        m_isTip = LocalSave.GetBool(SAVE_TIP_KEY + worldID.ToString(Inv), true);
+        m_isTip.Load();
         Refresh();
     }
 
     public int RefitID => refRefit?.RefitID ?? 0;
 
     /// <summary>The tip flag, shared by every refit of the world.</summary>
-    public bool IsTip
-    {
-        get => m_isTip;
-        set
-        {
-            m_isTip = value;
-            LocalSave.SetBool(SAVE_TIP_KEY + WorldID.ToString(Inv), value);
-        }
-    }
+    public bool IsTip { get => m_isTip.Value; set => m_isTip.Value = value; }
 
-    /// <summary>The levels bought, saved.</summary>
-    public int CurLevel
-    {
-        get => m_curLevel;
-        set
-        {
-            m_curLevel = value;
-            if (refRefit != null) LocalSave.SetInt(saveKey, value);
-        }
-    }
+    /// <summary>The levels bought, saved (but for a refit without a row).</summary>
+    public int CurLevel { get => m_curLevel.Value; set => m_curLevel.Value = value; }
 
     public int MaxLevel => refRefit?.MaxLevel ?? 0;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -20,24 +21,32 @@ public class SkinInfo
     public readonly RefSkin? CurRefSkin;
     public int m_maxExp;
     public DollState CurDollState = DollState.Lock;
-    private int m_level = 1;
-    private int m_curExp;
+    private readonly Saved<int> m_level;
+    private readonly Saved<int> m_curExp;
 
     public SkinInfo(RefSkin? refSkin)
     {
         CurRefSkin = refSkin;
-        if (refSkin == null) return;
-        m_level = LocalSave.GetInt(DOLL_LEVEL + GetSaveKey(), 1);
-        if (m_level < 1)
+        // An empty record (no row) holds its level and copies but stores neither.
+        m_level = LocalSave.SavedInt(DOLL_LEVEL + GetSaveKey(), 1, _ => MaxExpCalculation());
+        m_curExp = LocalSave.SavedInt(DOLL_CUR_EXP + GetSaveKey());
+        if (refSkin == null)
         {
-            Debug.LogError("[SkinInfo]Stored level of skin " + GetSaveKey() + " is " + m_level.ToString(Inv) + ", using 1");
-            m_level = 1;
+            m_level.StoredWhen(static () => false);
+            m_curExp.StoredWhen(static () => false);
+            return;
         }
-        m_curExp = LocalSave.GetInt(DOLL_CUR_EXP + GetSaveKey(), 0);
-        if (m_curExp < 0)
+        var level = m_level.Load();
+        if (level < 1)
         {
-            Debug.LogError("[SkinInfo]Stored copies of skin " + GetSaveKey() + " are " + m_curExp.ToString(Inv) + ", using 0");
-            m_curExp = 0;
+            Debug.LogError("[SkinInfo]Stored level of skin " + GetSaveKey() + " is " + level.ToString(Inv) + ", using 1");
+            m_level.Hold(1);
+        }
+        var exp = m_curExp.Load();
+        if (exp < 0)
+        {
+            Debug.LogError("[SkinInfo]Stored copies of skin " + GetSaveKey() + " are " + exp.ToString(Inv) + ", using 0");
+            m_curExp.Hold(0);
         }
         MaxExpCalculation();
         Refresh();
@@ -46,26 +55,10 @@ public class SkinInfo
     /// <summary>The skin id, which is also the station skin index; 0 for an empty record.</summary>
     public int SkinID => CurRefSkin?.SkinID ?? 0;
 
-    public int Level
-    {
-        get => m_level;
-        set
-        {
-            m_level = value;
-            if (CurRefSkin != null) LocalSave.SetInt(DOLL_LEVEL + GetSaveKey(), value);
-            MaxExpCalculation();
-        }
-    }
+    /// <summary>The level, saved; every set works out the copies the next level needs.</summary>
+    public int Level { get => m_level.Value; set => m_level.Value = value; }
 
-    public int CurExp
-    {
-        get => m_curExp;
-        set
-        {
-            m_curExp = value;
-            if (CurRefSkin != null) LocalSave.SetInt(DOLL_CUR_EXP + GetSaveKey(), value);
-        }
-    }
+    public int CurExp { get => m_curExp.Value; set => m_curExp.Value = value; }
 
     public bool IsUnlock => CurRefSkin != null && LocalSave.GetBool(UNLOCK_KEY + GetSaveKey(), false);
 
@@ -117,5 +110,5 @@ public class SkinInfo
     public float GetFill() => m_maxExp == 0 ? 0f : CurExp / (float)m_maxExp;
 
     /// <summary>The copies the next level needs: 2 × the level.</summary>
-    public void MaxExpCalculation() => m_maxExp = MUL_GROW_EXP * m_level;
+    public void MaxExpCalculation() => m_maxExp = MUL_GROW_EXP * m_level.Value;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -21,28 +22,21 @@ public abstract class BottomDataInfo
     public float defaultAttribute;
     public float addAttribute;
     public string saveKey = string.Empty;
-    private int m_dataLevel;
+    private readonly Saved<int> m_dataLevel;
 
     protected BottomDataInfo(int worldID)
     {
         costMul = 3f;
         WorldID = worldID;
+        m_dataLevel = LocalSave.SavedInt(() => SaveKey);
         InitData();
     }
 
     /// <summary>The save key of the level: the prefix followed by the world id.</summary>
     public string SaveKey => saveKey + WorldID.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The current level, 0 when nothing is saved; stored on every change.</summary>
-    public int DataLevel
-    {
-        get => m_dataLevel;
-        set
-        {
-            m_dataLevel = value;
-            LocalSave.SetInt(SaveKey, value);
-        }
-    }
+    /// <summary>The current level, 0 when nothing is saved; stored on every change under the key of the moment.</summary>
+    public int DataLevel { get => m_dataLevel.Value; set => m_dataLevel.Value = value; }
 
     /// <summary>Sets the track's constants and loads its level.</summary>
     public abstract void InitData();
@@ -80,7 +74,7 @@ public abstract class BottomDataInfo
             Debug.LogError("[BottomDataInfo]Stored level " + level.ToString(CultureInfo.InvariantCulture) + " of " + SaveKey + " is out of range, using " + fixedLevel.ToString(CultureInfo.InvariantCulture));
             level = fixedLevel;
         }
-        m_dataLevel = level;
+        m_dataLevel.Hold(level);
     }
 
     public virtual float GetAttribute() => defaultAttribute + addAttribute * DataLevel;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ProjectApp.Cash;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -38,16 +39,19 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     /// The grade, read from and written to the save under "Grade" (so it is right before start-up too);
     /// setting it adds the new grade's experience step and announces the change.
     /// </summary>
-    public int CurGrade
+    public int CurGrade { get => m_curGrade.Value; set => m_curGrade.Value = value; }
+
+    private readonly Saved<int> m_curGrade;
+
+    public GradeMgr()
     {
-        get => LocalSave.GetInt(GRADE_KEY, 1);
-        set
-        {
-            var old = CurGrade;
-            LocalSave.SetInt(GRADE_KEY, value);
-            GetMaxExp(value);
-            Bus.GradeChange.Send(value - old, value);
-        }
+        m_curGrade = LocalSave.SavedInt(GRADE_KEY, 1).ReadEveryTime().ChangedFrom(OnGradeSet);
+    }
+
+    private void OnGradeSet(int old, int grade)
+    {
+        GetMaxExp(grade);
+        Bus.GradeChange.Send(grade - old, grade);
     }
 
     // The gain of a sale, set again for each one.

@@ -1,10 +1,13 @@
+using Quillworks;
+
 namespace ProjectApp.Game.Sim;
 
 /// <summary>The score of the current run and the saved best score.</summary>
 public sealed class ScoreMgr : Singleton<ScoreMgr>
 {
     public int m_score;
-    public int m_bestScore;
+    private readonly Saved<int> m_bestScore = LocalSave.SavedInt(LocalSave.KeyOf(TaskType.BestScore), 0,
+        static v => TaskMgr.Instance.TaskValueChange(TaskType.BestScore, v));
 
     /// <summary>Setting it announces the change (new minus old) and the new score.</summary>
     public int Score
@@ -19,20 +22,11 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
     }
 
     /// <summary>Saved under the name of <see cref="TaskType.BestScore"/> and reported to the tasks.</summary>
-    public int BestScore
-    {
-        get => m_bestScore;
-        set
-        {
-            m_bestScore = value;
-            LocalSave.SetInt(TaskType.BestScore, value);
-            TaskMgr.Instance.TaskValueChange(TaskType.BestScore, value);
-        }
-    }
+    public int BestScore { get => m_bestScore.Value; set => m_bestScore.Value = value; }
 
     public void Init()
     {
         m_score = 0;
-        m_bestScore = LocalSave.GetInt(TaskType.BestScore, 0);
+        m_bestScore.Load();
     }
 }

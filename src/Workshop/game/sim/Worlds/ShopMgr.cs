@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -12,16 +13,21 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     public readonly List<ShopItemInfo> itemInfoList = new();
 
-    /// <summary>The item in use, saved; 0 for none.</summary>
-    public int UseItemId
+    // Read from the save at every get; a set refreshes the items, then announces the item.
+    private readonly Saved<int> m_useItemId;
+
+    public ShopMgr()
     {
-        get => LocalSave.GetInt(USE_ITEM_ID, 0);
-        set
-        {
-            LocalSave.SetInt(USE_ITEM_ID, value);
-            foreach (var item in itemInfoList) item.Refresh();
-            Bus.UseItemChange.Send(value);
-        }
+        m_useItemId = LocalSave.SavedInt(USE_ITEM_ID, 0, OnUseItemChange).ReadEveryTime();
+    }
+
+    /// <summary>The item in use, saved; 0 for none.</summary>
+    public int UseItemId { get => m_useItemId.Value; set => m_useItemId.Value = value; }
+
+    private void OnUseItemChange(int id)
+    {
+        foreach (var item in itemInfoList) item.Refresh();
+        Bus.UseItemChange.Send(id);
     }
 
     public void Init()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -18,30 +19,29 @@ public sealed class SignMgr : Singleton<SignMgr>
     /// <summary>Calendar days since the last sign-in; at least 1 when none was made.</summary>
     public int dayInterval;
 
-    /// <summary>The days signed, saved under the name of <see cref="TaskType.SignInDay"/> and reported to the tasks.</summary>
-    public int SignDay
+    // Both are read from the save at every get (the task records write the sign-in count too).
+    private readonly Saved<int> m_signDay = LocalSave.SavedInt(LocalSave.KeyOf(TaskType.SignInDay), 0, static v =>
     {
-        get => LocalSave.GetInt(TaskType.SignInDay, 0);
-        set
-        {
-            LocalSave.SetInt(TaskType.SignInDay, value);
-            Bus.SignDayChange.Send(value);
-            TaskMgr.Instance.TaskValueChange(TaskType.SignInDay, value);
-        }
+        Bus.SignDayChange.Send(v);
+        TaskMgr.Instance.TaskValueChange(TaskType.SignInDay, v);
+    }).ReadEveryTime();
+    private readonly Saved<long> m_lastSignedTime = new Saved<long>(LAST_SIGNED_TIME, 0, ReadSignedTime, WriteSignedTime).ReadEveryTime();
+
+    /// <summary>The days signed, saved under the name of <see cref="TaskType.SignInDay"/> and reported to the tasks.</summary>
+    public int SignDay { get => m_signDay.Value; set => m_signDay.Value = value; }
+
+    /// <summary>The time of the last sign-in in seconds since 1970, or 0 before the first; stored as its decimal text.</summary>
+    public long LastSignedTime { get => m_lastSignedTime.Value; set => m_lastSignedTime.Value = value; }
+
+    private static long ReadSignedTime(string key, long fallback)
+    {
+        var text = LocalSave.GetString(key, "0");
+        if (long.TryParse(text, NumberStyles.Integer, Inv, out var value) && value >= 0) return value;
+        Debug.LogError("[SignMgr]Unreadable " + key + ": \"" + text + "\"");
+        return fallback;
     }
 
-    /// <summary>The time of the last sign-in in seconds since 1970, or 0 before the first.</summary>
-    public long LastSignedTime
-    {
-        get
-        {
-            var text = LocalSave.GetString(LAST_SIGNED_TIME, "0");
-            if (long.TryParse(text, NumberStyles.Integer, Inv, out var value) && value >= 0) return value;
-            Debug.LogError("[SignMgr]Unreadable " + LAST_SIGNED_TIME + ": \"" + text + "\"");
-            return 0;
-        }
-        set => LocalSave.SetString(LAST_SIGNED_TIME, value.ToString(Inv));
-    }
+    private static void WriteSignedTime(string key, long value) => LocalSave.SetString(key, value.ToString(Inv));
 
     public void Init()
     {

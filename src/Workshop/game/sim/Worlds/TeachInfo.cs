@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -17,7 +18,7 @@ public sealed class TeachInfo
     public readonly BottomDataInfo? StageData;
     public readonly float teach_Time;
     public TeachState CurTeachState;
-    private float m_curTime;
+    private readonly Saved<float> m_curTime;
 
     // The keys of the three saved values, made once: the wait is stored on every frame it runs.
     private string? m_completeKey;
@@ -31,20 +32,13 @@ public sealed class TeachInfo
         lastTeach = last;
         StageData = stageData;
         teach_Time = refTeach.Time;
-        m_curTime = LocalSave.GetFloat(SaveKey(TEACH_TIME), 0f);
+        m_curTime = LocalSave.SavedFloat(() => SaveKey(TEACH_TIME));
+        m_curTime.Load();
         Refresh();
     }
 
     /// <summary>The waiting time accumulated so far; stored on every change.</summary>
-    public float CurTime
-    {
-        get => m_curTime;
-        set
-        {
-            m_curTime = value;
-            LocalSave.SetFloat(SaveKey(TEACH_TIME), value);
-        }
-    }
+    public float CurTime { get => m_curTime.Value; set => m_curTime.Value = value; }
 
     /// <summary>A save key of this step: the constant, an underscore and the step's index.</summary>
     public string SaveKey(string constant)

@@ -1,4 +1,5 @@
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -82,5 +83,14 @@ public static class LocalSave
     public static Saved<string> SavedString(string key, string defaultValue = "", Action<string>? changed = null) =>
         new(key, defaultValue, GetString, SetString, changed);
 
-    private static string KeyOf(object key) => Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
+    /// <summary>A saved integer under the key worked out at every read and store.</summary>
+    public static Saved<int> SavedInt(Func<string> key, int defaultValue = 0, Action<int>? changed = null) =>
+        new(key, defaultValue, GetInt, SetInt, changed);
+
+    /// <summary>A saved float under the key worked out at every read and store.</summary>
+    public static Saved<float> SavedFloat(Func<string> key, float defaultValue = 0f, Action<float>? changed = null) =>
+        new(key, defaultValue, GetFloat, SetFloat, changed);
+
+    /// <summary>The key an object stands for: its text form (an enumeration value's name, for example).</summary>
+    public static string KeyOf(object key) => Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
 }

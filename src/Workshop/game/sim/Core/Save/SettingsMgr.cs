@@ -1,4 +1,5 @@
 using Engine;
+using Quillworks;
 
 namespace ProjectApp.Game.Sim;
 
@@ -8,17 +9,13 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string MUSIC_KEY = "OpenMusic";
     public const string VIRATE_KEY = "OpenVirate";
 
-    public bool OpenMusic
-    {
-        get => LocalSave.GetBool(MUSIC_KEY, true);
-        set => LocalSave.SetBool(MUSIC_KEY, value);
-    }
+    // Read from the save at every get, so a switch cleared or written elsewhere is seen at once.
+    private readonly Saved<bool> m_openMusic = LocalSave.SavedBool(MUSIC_KEY, true).ReadEveryTime();
+    private readonly Saved<bool> m_openVirate = LocalSave.SavedBool(VIRATE_KEY, true).ReadEveryTime();
 
-    public bool OpenVirate
-    {
-        get => LocalSave.GetBool(VIRATE_KEY, true);
-        set => LocalSave.SetBool(VIRATE_KEY, value);
-    }
+    public bool OpenMusic { get => m_openMusic.Value; set => m_openMusic.Value = value; }
+
+    public bool OpenVirate { get => m_openVirate.Value; set => m_openVirate.Value = value; }
 
     /// <summary>Plays the clip named after the sound, as looping music or as a one-shot effect; nothing with music off.</summary>
     public void PlaySound(SoundType type, bool isBGMusic = false)
