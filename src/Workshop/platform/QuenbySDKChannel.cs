@@ -32,11 +32,25 @@ public class QuenbySDKChannel : AndroidChannel
         QuenbySDKPackage.HasRewardedVideo();
     }
 
+    /// <summary>
+    /// Whether the rewarded video is loaded. Asked every frame while a view waits for it, so the question
+    /// is logged for a new placement and after the answer changed, not on every repeat.
+    /// </summary>
     public override bool isPreLoadVideoAdSuccess(string placementKey)
     {
-        LogUtil.Log("[Channel]视频广告是否缓存成功 placementKey:" + placementKey);
-        return QuenbySDKPackage.HasRewardedVideo();
+        if (videoCheckAnswerChanged || !string.Equals(placementKey, videoCheckKey, StringComparison.Ordinal))
+        {
+            videoCheckKey = placementKey;
+            LogUtil.Log("[Channel]视频广告是否缓存成功 placementKey:" + placementKey);
+        }
+        var answer = QuenbySDKPackage.HasRewardedVideo();
+        videoCheckAnswerChanged = videoCheckAnswer.Changed(answer);
+        return answer;
     }
+
+    private string? videoCheckKey;
+    private ReadinessLatch videoCheckAnswer;
+    private bool videoCheckAnswerChanged;
 
     public override void showVideoAd(string placementKey, int viewId)
     {
