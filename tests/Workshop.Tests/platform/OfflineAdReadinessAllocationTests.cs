@@ -12,8 +12,9 @@ namespace Workshop.Tests.platform;
 /// A player without a network: a view waiting for an ad asks the channel's readiness every frame and the
 /// ads layer finds nothing it may load. Steady play must then allocate no more than 64 B a frame on all
 /// threads together, and each of the layer's readiness lines must be written a bounded number of times,
-/// not once a frame.
+/// not once a frame. Bytes are counted on all threads, so the class runs alone, not beside other tests.
 /// </summary>
+[Collection(OfflineAllocationCollection.Name)]
 public sealed class OfflineAdReadinessAllocationTests
 {
     private const int Warmup = 300;
@@ -91,4 +92,11 @@ public sealed class OfflineAdReadinessAllocationTests
         root.SetActive(true);
         QuenbySDKPackage.InitSDK();
     }
+}
+
+/// <summary>Runs its tests with no other test class in parallel, so the all-thread byte count is theirs alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OfflineAllocationCollection
+{
+    public const string Name = "Offline allocation (alone)";
 }
