@@ -34,7 +34,9 @@ public sealed class OfflineAdReadinessAllocationTests
         void Frame()
         {
             t.Host.Step();
+            channel.preLoadVideoAd(AdsConst.Video_AdId);
             channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+            channel.preLoadInterstitialAd(AdsConst.ClosePanel_InterstitialAdId);
             channel.isPreLoadIntersititialAd(AdsConst.ClosePanel_InterstitialAdId);
         }
 
@@ -51,6 +53,8 @@ public sealed class OfflineAdReadinessAllocationTests
                      "[QuenbySDK]HasRewardedVideo: call hasRewardedVideo False",
                      "[QuenbySDK]HasInterstitial: call hasInterstitial False",
                      "[Channel]视频广告是否缓存成功 placementKey:" + AdsConst.Video_AdId,
+                     "[Channel]缓存视频广告 placementKey:" + AdsConst.Video_AdId,
+                     "[Channel]缓存插屏广告 placementKey:" + AdsConst.ClosePanel_InterstitialAdId,
                  })
             Assert.InRange(log.Count(line), 0, 2);
         Assert.InRange(log.Lines.Count(l => l.Text.Contains("network not usable, skip load", StringComparison.Ordinal)), 1, 3);
