@@ -2,7 +2,7 @@ namespace ProjectApp.Bench;
 
 /// <summary>
 /// The benchmarks' program: runs each benchmark and prints its figures. WORKSHOP_BENCH_ONLY (a comma
-/// list of frame, dispatch, services, sales, net, numbers, prefs, window, startup) runs only those.
+/// list of frame, dispatch, services, sales, net, numbers, prefs, window, startup, and simprint, which runs only when named) runs only those.
 /// </summary>
 public static class BenchRunner
 {
@@ -20,6 +20,7 @@ public static class BenchRunner
         if (Wanted("prefs")) PrefsBench.Run();
         if (Wanted("window")) WindowBench.Run();
         if (Wanted("startup")) StartupBench.Run();
+        if (only != null && only.Contains("simprint")) SimPrintBench.Run();
         Engine.Debug.ConsoleOutput = true;
         return 0;
     }

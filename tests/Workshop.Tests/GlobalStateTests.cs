@@ -21,6 +21,7 @@ public sealed class GlobalStateTests
         ["Engine.Transform.s_stampThreads"] = "the count of threads that stamp transforms, for their ranges (Interlocked)",
         ["Engine.Transform.Recording"] = "the animator sampling a pose right now, claimed by compare-exchange for the sample alone",
         ["Engine.AnimatorLayer.StatesVersion"] = "a change count of states of any layer (Interlocked)",
+        ["Engine.AnimatorState.GraphVersion"] = "a change count of state graphs (speeds, states, transitions) of any layer (Interlocked)",
         ["Engine.Canvas._nextEnableSequence"] = "canvas order of enabling, unique in the process (Interlocked)",
         ["Engine.Debug.<ConsoleOutput>k__BackingField"] = "the process's console",
         ["Engine.Debug.<ConsoleVerbose>k__BackingField"] = "the process's console",

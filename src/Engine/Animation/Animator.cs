@@ -52,10 +52,45 @@ public sealed class Animator : Behaviour, ISlotted
     }
 
     /// <summary>Multiplies the speed of every state.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            _speed = value;
+            Wake();
+        }
+    }
+
+    private float _speed = 1f;
 
     /// <summary>Runs on unscaled time.</summary>
-    public bool UnscaledTime { get; set; }
+    public bool UnscaledTime
+    {
+        get => _unscaledTime;
+        set
+        {
+            _unscaledTime = value;
+            Wake();
+        }
+    }
+
+    private bool _unscaledTime;
+
+    // A one-layer animator whose step found its state still (scrubbed: its speed or the state's is 0),
+    // clean and without a transition to test has nothing to do in its next steps either, until it is
+    // played, its speed or controller changes, or the state graph changes (a state's speed, a
+    // transition added anywhere): the service skips it while it sleeps. The lists are kept to see
+    // a transition put into them directly.
+    private int _sleepVersion = -1;
+    private List<AnimatorTransition>? _sleepAny;
+    private List<AnimatorTransition>? _sleepOwn;
+
+    /// <summary>Whether the next step would change nothing (see the fields above).</summary>
+    internal bool Sleeping =>
+        _sleepVersion == AnimatorState.GraphVersion && _sleepAny!.Count == 0 && _sleepOwn!.Count == 0;
+
+    private void Wake() => _sleepVersion = -1;
 
     public int LayerCount => _runs.Length;
 
@@ -71,6 +106,7 @@ public sealed class Animator : Behaviour, ISlotted
     {
         base.ResetAfterClone();
         ServiceIndex = -1;
+        Wake();
         // the copy poses its own parts: it learns them at its first sample
         _pendingClip = null;
         _posedClip = null;
@@ -89,6 +125,7 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Back to the default states and parameter values.</summary>
     public void Rebind()
     {
+        Wake();
         TakePendingPose();
         if (_controller == null)
         {
@@ -125,6 +162,7 @@ public sealed class Animator : Behaviour, ISlotted
     /// </summary>
     public void Play(string state, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
+        Wake();
         int index;
         AnimatorState? target;
         // Views play the same state by the same name every frame: the last name resolved is reused
@@ -268,12 +306,27 @@ public sealed class Animator : Behaviour, ISlotted
                 run.Dirty = true;
             }
             if (FollowTransitions(run, moving)) run.Dirty = true;
-            if (!run.Dirty) continue;
+            if (!run.Dirty)
+            {
+                if (!moving && _runs.Length == 1 && (state.Speed == 0f || Speed == 0f)) TrySleep(run, state);
+                continue;
+            }
             run.Dirty = false;
             if (_runs.Length == 1 && TryPutOff(run)) continue;
             TakePendingPose();
             Sample(run);
         }
+    }
+
+    // Sleeps when the only layer's state has no transition (from any state or its own) to test.
+    private void TrySleep(LayerRun run, AnimatorState state)
+    {
+        var any = run.AnyStateTransitions!;
+        var own = state.Transitions;
+        if (any.Count != 0 || own.Count != 0) return;
+        _sleepAny = any;
+        _sleepOwn = own;
+        _sleepVersion = AnimatorState.GraphVersion;
     }
 
     /// <summary>

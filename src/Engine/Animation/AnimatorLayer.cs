@@ -24,6 +24,7 @@ public sealed class AnimatorLayer
         var s = new AnimatorState(name, clip);
         _states[name] = s;
         Interlocked.Increment(ref StatesVersion);
+        Interlocked.Increment(ref AnimatorState.GraphVersion);
         DefaultState ??= name;
         return s;
     }
@@ -34,6 +35,7 @@ public sealed class AnimatorLayer
     {
         var t = new AnimatorTransition(destination);
         AnyStateTransitions.Add(t);
+        Interlocked.Increment(ref AnimatorState.GraphVersion);
         return t;
     }
 }

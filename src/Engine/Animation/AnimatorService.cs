@@ -19,6 +19,11 @@ public sealed class AnimatorService : IFrameService
     {
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
-        for (var i = 0; i < _animators.Count; i++) _animators[i].Step(scaled, unscaled);
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            // a still animator's step would change nothing
+            if (!a.Sleeping) a.Step(scaled, unscaled);
+        }
     }
 }

@@ -13,7 +13,23 @@ public sealed class AnimatorState
 
     public AnimationClip? Clip { get; set; }
 
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            _speed = value;
+            Interlocked.Increment(ref GraphVersion);
+        }
+    }
+
+    private float _speed = 1f;
+
+    /// <summary>
+    /// Counts every change of a state graph that can wake a still animator: a state's speed set, a
+    /// state or a transition added (0 is never a version an animator sleeps at: it starts at 1).
+    /// </summary>
+    internal static int GraphVersion = 1;
 
     public List<AnimatorTransition> Transitions { get; } = new();
 
@@ -21,6 +37,7 @@ public sealed class AnimatorState
     {
         var t = new AnimatorTransition(destination);
         Transitions.Add(t);
+        Interlocked.Increment(ref GraphVersion);
         return t;
     }
 }

@@ -17,6 +17,12 @@ public abstract class Behaviour : Component
     internal long Sequence;
     internal BehaviourKinds Kinds;
 
+    /// <summary>
+    /// Set once a routine owned by this behaviour is started on a host: a behaviour that never had one
+    /// has none to stop when its object goes inactive, so the host's routines are not searched for it.
+    /// </summary>
+    internal bool HasHostedRoutines;
+
     /// <summary>Whether the behaviour's per-frame callbacks run.</summary>
     public bool Enabled
     {
@@ -110,7 +116,7 @@ public abstract class Behaviour : Component
     internal void OnObjectDeactivated()
     {
         if (EnableNotified) NotifyDisable();
-        EngineHost.Current?.Routines.StopAll(this);
+        if (HasHostedRoutines) EngineHost.Current?.Routines.StopAll(this);
     }
 
     private void NotifyEnable()

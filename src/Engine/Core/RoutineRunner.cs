@@ -32,6 +32,7 @@ internal sealed class RoutineRunner
             r = reuse;
         }
         else r = new Routine(owner, body);
+        if (owner != null) owner.HasHostedRoutines = true;
         _active.Add(new Entry(r, r.Generation));
         Advance(r);
         return r;

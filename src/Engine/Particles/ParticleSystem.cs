@@ -221,7 +221,8 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         if (IsPaused) return;
         var dt = UseUnscaledTime ? unscaledDt : scaledDt;
         if (dt <= 0f) return;
-        Simulate(dt);
+        // with no live particle there is nothing to age or move (nor a gravity to turn into local space)
+        if (_count > 0) Simulate(dt);
         if (!IsEmitting) { if (_count == 0) IsPlaying = false; return; }
         if (_delayLeft > 0f)
         {

@@ -120,6 +120,51 @@ public class RoutineTests
         Assert.True(r.IsDone);
     }
 
+    [Theory]
+    [InlineData("started by the behaviour", false)]
+    [InlineData("started on the host's runner", false)]
+    [InlineData("started by the behaviour", true)]
+    [InlineData("started on the host's runner", true)]
+    public void Going_inactive_stops_the_routines_a_behaviour_owns_however_they_were_started(string how, bool parentGoes)
+    {
+        using var t = new TestHost();
+        var counts = new int[3];
+        IEnumerator Forever(int slot)
+        {
+            while (true) { counts[slot]++; yield return null; }
+        }
+        var parent = new SceneObject("parent");
+        var owners = new Host[3];
+        for (var i = 0; i < owners.Length; i++)
+        {
+            owners[i] = new SceneObject("owner" + i).AddComponent<Host>();
+            owners[i].Transform.SetParent(parent.Transform, false);
+        }
+        // owner 0 goes inactive with its routine, owner 1 goes inactive without one, owner 2 stays
+        foreach (var slot in new[] { 0, 2 })
+        {
+            if (how == "started by the behaviour") owners[slot].StartRoutine(Forever(slot));
+            else t.Host.Routines.Start(owners[slot], Forever(slot));
+        }
+        t.Host.RunFrames(2);
+        if (parentGoes)
+        {
+            owners[2].Transform.SetParent(null, false);
+            parent.SetActive(false);
+        }
+        else
+        {
+            owners[0].SceneObject.SetActive(false);
+            owners[1].SceneObject.SetActive(false);
+        }
+        var stopped = counts[0];
+        var running = counts[2];
+        t.Host.RunFrames(3);
+        Assert.Equal(stopped, counts[0]);
+        Assert.Equal(running + 3, counts[2]);
+        Assert.Equal(0, counts[1]);
+    }
+
     [Fact]
     public void A_throwing_routine_is_logged_and_ends()
     {

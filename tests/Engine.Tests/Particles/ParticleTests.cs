@@ -33,6 +33,46 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void An_empty_system_keeps_its_delay_and_bursts_on_time_and_its_next_particles_fall_as_a_fresh_systems()
+    {
+        using var h = new TestHost();
+        // A looping, falling local-space system under a turned parent, empty between its bursts.
+        SceneObject Rig(string name, out ParticleSystem ps)
+        {
+            var parent = new SceneObject(name);
+            parent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.7f, 0.2f);
+            var fx = new SceneObject(name + "Fx");
+            fx.Transform.SetParent(parent.Transform, false);
+            ps = fx.AddComponent<ParticleSystem>();
+            ps.Stop(false, clear: true);
+            ps.Loop = true;
+            ps.Duration = 1f;
+            ps.EmissionRate = 0f;
+            ps.StartDelay = 0.5f;
+            ps.StartLifetime = 0.2f;
+            ps.StartSpeed = 0f;
+            ps.GravityModifier = 1f;
+            ps.Shape = ParticleShape.Sphere;
+            ps.ShapeRadius = 0f;
+            ps.Bursts.Add(new ParticleBurst(0.5f, 4));
+            ps.Play(false);
+            return parent;
+        }
+        Rig("A", out var ps);
+        h.Host.RunSeconds(0.9);
+        Assert.Equal(0, ps.ParticleCount); // the delay and the cycle's first half pass with no particle
+        h.Host.RunSeconds(0.2);
+        Assert.Equal(4, ps.ParticleCount);
+        h.Host.RunSeconds(0.3);
+        Assert.Equal(0, ps.ParticleCount);
+        h.Host.RunSeconds(0.7);
+        Assert.Equal(4, ps.ParticleCount); // the next cycle's burst, on time
+        var first = ps.Particles[0];
+        Assert.True(first.Velocity.LengthSquared() > 0f); // they fall, in the parent's turned frame
+        Assert.True(Math.Abs(first.Velocity.Y) < first.Velocity.Length());
+    }
+
+    [Fact]
     public void Dead_particles_are_recycled_without_growing_the_buffer()
     {
         using var h = new TestHost();
