@@ -10,7 +10,8 @@ namespace ProjectApp.Bench;
 /// unlocked and fully upgraded. The preference store writes its file a second after a change; at a
 /// thousand simulated seconds per wall second that is a file a millisecond, so the speed is measured
 /// with the write held back, and once more with it. A fresh game left alone (nothing saved, no input)
-/// is measured too.
+/// is measured too, and the five worlds once more on a machine with no network (every ad and server
+/// request finds nothing to reach).
 /// </summary>
 public static class SalesBench
 {
@@ -26,14 +27,16 @@ public static class SalesBench
         Measure("sales: world 0 fully upgraded", 1, float.MaxValue);
         Measure("sales: five worlds fully upgraded", 5, float.MaxValue);
         Measure("sales: five worlds, prefs file every 1 s", 5, 1f);
+        Measure("sales: five worlds fully upgraded, no network", 5, float.MaxValue, offline: true);
     }
 
-    private static void Measure(string name, int worlds, float prefsDelay, bool print = true)
+    private static void Measure(string name, int worlds, float prefsDelay, bool print = true, bool offline = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), "workshop-bench-sales-" + Environment.ProcessId);
         using (var host = new HeadlessHost(GameHostOptions.Create(dir, seed: 1, prefsAutosaveDelay: prefsDelay)))
         {
             for (var world = 0; world < worlds; world++) MaxOut(world);
+            if (offline) Network.InternetReachability = NetworkReachability.NotReachable;
             host.Boot(EntryPoint.Run);
             if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 300))
             {

@@ -63,22 +63,44 @@ public sealed class MediationAdapter
     }
 
     /// <summary>Asks for a load of the kind's placement unless the network is down, the placement is unset or short, or a load is running.</summary>
+    /// <remarks>
+    /// Readiness checks ask this every frame, so a skip is logged once when it starts (the network going
+    /// down for that kind, a load starting to wait), not on each check; no text is built for the repeats.
+    /// </remarks>
     public void TryLoad(Adtype adtype)
     {
+        var kind = KindBit(adtype);
         if (!IsNetworkUsable())
         {
-            QuenbySDKBase.Log(" network not usable, skip load " + adtype);
+            if ((offlineLogged & kind) == 0)
+            {
+                offlineLogged |= kind;
+                QuenbySDKBase.Log(" network not usable, skip load " + adtype);
+            }
             return;
         }
+        offlineLogged &= ~kind;
         var placement = map.GetPlacementId(adtype);
         if (placement == null || placement.Length <= 3) return;
         if (IsLoadRunning(placement))
         {
-            QuenbySDKBase.Log(" placement is loading " + placement);
+            if ((waitLogged & kind) == 0)
+            {
+                waitLogged |= kind;
+                QuenbySDKBase.Log(" placement is loading " + placement);
+            }
             return;
         }
+        waitLogged &= ~kind;
         LoadAd(adtype, placement);
     }
+
+    // The kinds whose skip (network down, load still running) has been logged since it started; touched
+    // on the thread that asks for loads only.
+    private int offlineLogged;
+    private int waitLogged;
+
+    private static int KindBit(Adtype adtype) => 1 << ((int)adtype & 31);
 
     private bool IsLoadRunning(string placement)
     {

@@ -61,10 +61,12 @@ public static class QuenbySDKPackage
 
     public static void OnInitFail() => LogUtil.LogWarning("[QuenbySDK]init failed: no ads component");
 
+    /// <summary>Whether an interstitial is loaded; the answer is logged when it first comes and whenever it changes.</summary>
     public static bool HasInterstitial()
     {
         var answer = QuenbySDKAd.instance?.HasInterstitial() ?? false;
-        LogUtil.Log("[QuenbySDK]HasInterstitial: call hasInterstitial " + answer);
+        if (s_answers.Value.Interstitial.Changed(answer))
+            LogUtil.Log(answer ? "[QuenbySDK]HasInterstitial: call hasInterstitial True" : "[QuenbySDK]HasInterstitial: call hasInterstitial False");
         return answer;
     }
 
@@ -81,11 +83,22 @@ public static class QuenbySDKPackage
         ad.ShowInterstitial(interstitialName);
     }
 
+    /// <summary>Whether a rewarded video is loaded; the answer is logged when it first comes and whenever it changes.</summary>
     public static bool HasRewardedVideo()
     {
         var answer = QuenbySDKAd.instance?.HasReward() ?? false;
-        LogUtil.Log("[QuenbySDK]HasRewardedVideo: call hasRewardedVideo " + answer);
+        if (s_answers.Value.Rewarded.Changed(answer))
+            LogUtil.Log(answer ? "[QuenbySDK]HasRewardedVideo: call hasRewardedVideo True" : "[QuenbySDK]HasRewardedVideo: call hasRewardedVideo False");
         return answer;
+    }
+
+    // The last logged readiness answers of the run: readiness is asked every frame, the log keeps the changes.
+    private static readonly RunLocal<ReadinessAnswers> s_answers = new(static () => new ReadinessAnswers());
+
+    private sealed class ReadinessAnswers
+    {
+        public ReadinessLatch Interstitial;
+        public ReadinessLatch Rewarded;
     }
 
     /// <summary>Shows the rewarded video; without the ads component it answers as failed to play.</summary>
