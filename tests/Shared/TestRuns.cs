@@ -9,8 +9,9 @@ namespace Tests.Shared;
 
 /// <summary>
 /// Tests that use something the whole process shares run one at a time in this collection, after the
-/// others: the process's console, the game's own scene builders, or child processes of the program that
-/// share its cache folder and time their steps on the real clock. Every other test runs side by side,
+/// others: the process's console, the game's own scene builders, a count of bytes allocated on all
+/// threads, or child processes of the program that share its cache folder and time their steps on the
+/// real clock. Every other test runs side by side,
 /// each in its own run (see <see cref="RunPerTestAttribute"/>). The one definition of the collection,
 /// compiled into every test project.
 /// </summary>

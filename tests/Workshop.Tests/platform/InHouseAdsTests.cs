@@ -37,7 +37,7 @@ public sealed class InHouseAdsTests : IDisposable
     }
 
     /// <summary>The first scene's ads object on the given network, with the app-side listeners started.</summary>
-    private static QuenbySDKAd Start(IMediationSdk network, bool listeners = true)
+    internal static QuenbySDKAd Start(IMediationSdk network, bool listeners = true)
     {
         QuenbySDKAd.NetworkFactory = () => network;
         var root = new SceneObject("[QuenbySDK]");

@@ -14,7 +14,7 @@ namespace Workshop.Tests.platform;
 /// threads together, and each of the layer's readiness lines must be written a bounded number of times,
 /// not once a frame. Bytes are counted on all threads, so the class runs alone, not beside other tests.
 /// </summary>
-[Collection(OfflineAllocationCollection.Name)]
+[Collection(SerialCollection.Name)]
 public sealed class OfflineAdReadinessAllocationTests
 {
     private const int Warmup = 300;
@@ -27,7 +27,7 @@ public sealed class OfflineAdReadinessAllocationTests
         using var t = new TestHost(seed: 1);
         t.Host.Boot(EntryPoint.Run);
         Assert.True(t.Host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 60));
-        if (QuenbySDKAd.instance == null) StartAds(new RecordingMediationSdk());
+        if (QuenbySDKAd.instance == null) InHouseAdsTests.Start(new RecordingMediationSdk());
         QuenbySDKBase.debug = true; // the layer's own skip lines are written too
         Network.InternetReachability = NetworkReachability.NotReachable;
         var channel = Channel.Current!;
@@ -82,25 +82,4 @@ public sealed class OfflineAdReadinessAllocationTests
         Assert.Equal(1, log.Lines.Count(l => l.Text.EndsWith(" placement is loading r-1234", StringComparison.Ordinal)));
         Assert.Equal(1, sdk.Loads("reward"));
     }
-
-    // The first scene's ads object on the given network, with the app-side listeners started.
-    private static void StartAds(IMediationSdk network)
-    {
-        QuenbySDKAd.NetworkFactory = () => network;
-        var root = new SceneObject("[QuenbySDK]");
-        root.SetActive(false);
-        root.AddComponent<QuenbySDK>().gameName = "test_game";
-        root.AddComponent<QuenbySDKAnalytics>();
-        var ad = root.AddComponent<QuenbySDKAd>();
-        ad.androidMediationRewardPlacementId = "release-reward";
-        root.SetActive(true);
-        QuenbySDKPackage.InitSDK();
-    }
-}
-
-/// <summary>Runs its tests with no other test class in parallel, so the all-thread byte count is theirs alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class OfflineAllocationCollection
-{
-    public const string Name = "Offline allocation (alone)";
 }
