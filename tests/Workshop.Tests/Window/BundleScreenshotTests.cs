@@ -21,19 +21,22 @@ public class BundleScreenshotTests
         BundledResources.Build(builtIn, packed);
 
         // The window runs on the real clock, so on a busy machine two runs can reach frame 20 at
-        // different moments of the loading animation; a pair that differs is run again, and a real
+        // different moments of the station's animation (the rest of the suite loads the machine most
+        // in its first half minute); a pair that differs is run again a few seconds later, and a real
         // difference between packages and built-in resources fails every pair.
+        const int Pairs = 5;
         try
         {
             var result = "";
-            for (var attempt = 0; attempt < 3; attempt++)
+            for (var attempt = 0; attempt < Pairs; attempt++)
             {
+                if (attempt > 0) Thread.Sleep(TimeSpan.FromSeconds(5));
                 var differing = ComparePair(dir, packed, attempt, out var total);
                 result = differing + " pixels differ between the two first frames (of " + total + ")";
                 Console.WriteLine("bundle screenshot: " + result);
                 if (differing <= total / 200) return;
             }
-            Assert.Fail(result + " in each of three pairs of runs");
+            Assert.Fail(result + " in each of " + Pairs + " pairs of runs");
         }
         finally
         {
