@@ -14,6 +14,20 @@ internal static class RaylibConvert
         return new Raylib_cs.Color(r, g, b, a);
     }
 
+    /// <summary>
+    /// A world matrix (row vectors) mirrored into raylib's handedness and stored column after column,
+    /// as a shader reads a matrix attribute: the transpose of <see cref="ToRlMatrix"/>, which is the
+    /// world matrix with its z column negated (the product with the mirror, whose every other term is exact).
+    /// </summary>
+    public static Matrix4x4 ToRlColumns(Matrix4x4 world)
+    {
+        world.M13 = -world.M13;
+        world.M23 = -world.M23;
+        world.M33 = -world.M33;
+        world.M43 = -world.M43;
+        return world;
+    }
+
     /// <summary>A world matrix (row vectors) as raylib expects it, mirrored into its handedness.</summary>
     public static Matrix4x4 ToRlMatrix(Matrix4x4 world)
     {

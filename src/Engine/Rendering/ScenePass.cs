@@ -15,132 +15,6 @@ internal sealed class ScenePass : IDrawPass
     private int _lightDirLoc, _lightColorLoc, _ambientLoc;
     private bool _ready;
 
-    // Lambert shading: an ambient share plus one directional light, per fragment.
-    private const string LitVertex = @"#version 330
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-uniform mat4 mvp;
-uniform mat4 matNormal;
-out vec3 fragNormal;
-void main()
-{
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-}";
-
-    private const string LitFragment = @"#version 330
-in vec3 fragNormal;
-uniform vec4 colDiffuse;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
-out vec4 finalColor;
-void main()
-{
-    float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
-    finalColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
-}";
-
-    // The same lighting for meshes drawn many at a time: each instance brings its own world matrix and
-    // colour. The normal goes through the inverse transpose of the matrix's 3x3 part, which is its
-    // matrix of cofactors (the columns' cross products) over its determinant: the normal is normalised
-    // afterwards, so only the determinant's sign is kept, and no matrix is inverted for every corner.
-    // The corner is placed in the world first and then seen, two matrix-vector products, rather than
-    // multiplying the two matrices for every corner.
-    private const string LitInstancedVertex = @"#version 330
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-layout(location = 8) in mat4 instanceTransform;
-layout(location = 12) in vec4 instanceColor;
-uniform mat4 mvp;
-out vec3 fragNormal;
-flat out vec4 fragColor;
-void main()
-{
-    mat3 m = mat3(instanceTransform);
-    vec3 yz = cross(m[1], m[2]);
-    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
-    fragNormal = normalize(dot(m[0], yz) < 0.0 ? -n : n);
-    fragColor = instanceColor;
-    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
-}";
-
-    private const string LitInstancedFragment = @"#version 330
-in vec3 fragNormal;
-flat in vec4 fragColor;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
-out vec4 finalColor;
-void main()
-{
-    float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
-    finalColor = vec4(min(fragColor.rgb * (ambient + lightColor * d), vec3(1.0)), fragColor.a);
-}";
-
-    // Shapes of flat faces (boxes, planes, quads) have one normal over each face, so the lighting of a
-    // face is one colour: it is worked out once per corner and each pixel only takes it, which leaves
-    // the fragment stage, most of the cost of the floor and other large boxes, nothing to compute.
-    private const string FaceLitVertex = @"#version 330
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-uniform mat4 mvp;
-uniform mat4 matNormal;
-uniform vec4 colDiffuse;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
-flat out vec4 fragColor;
-void main()
-{
-    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    float d = max(dot(n, -lightDir), 0.0);
-    fragColor = vec4(min(colDiffuse.rgb * (ambient + lightColor * d), vec3(1.0)), colDiffuse.a);
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-}";
-
-    private const string FaceLitInstancedVertex = @"#version 330
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-layout(location = 8) in mat4 instanceTransform;
-layout(location = 12) in vec4 instanceColor;
-uniform mat4 mvp;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
-flat out vec4 fragColor;
-void main()
-{
-    mat3 m = mat3(instanceTransform);
-    vec3 yz = cross(m[1], m[2]);
-    vec3 n = yz * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
-    n = normalize(dot(m[0], yz) < 0.0 ? -n : n);
-    float d = max(dot(n, -lightDir), 0.0);
-    fragColor = vec4(min(instanceColor.rgb * (ambient + lightColor * d), vec3(1.0)), instanceColor.a);
-    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
-}";
-
-    private const string FaceLitFragment = @"#version 330
-flat in vec4 fragColor;
-out vec4 finalColor;
-void main()
-{
-    finalColor = fragColor;
-}";
-
-    // Unlit shapes drawn many at a time (particles, sprites): each instance brings its matrix and colour.
-    private const string UnlitInstancedVertex = @"#version 330
-in vec3 vertexPosition;
-layout(location = 8) in mat4 instanceTransform;
-layout(location = 12) in vec4 instanceColor;
-uniform mat4 mvp;
-flat out vec4 fragColor;
-void main()
-{
-    fragColor = instanceColor;
-    gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
-}";
-
     private const uint InstanceAttribute = 8, InstanceColorAttribute = 12;
     private const int FloatComponent = 0x1406; // GL_FLOAT
     private const int CullFront = 0, CullBack = 1;    // rlgl's face modes
@@ -296,7 +170,7 @@ void main()
             var r = meshes[i];
             if ((cullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
             var world = MeshWorld(r);
-            var outline = r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
+            var outline = OutlineOf(r);
             var radius = LocalRadius(r.Primitive) * MaxAxisScale(world) * (outline != null ? 1f + 2f * MathF.Max(0f, outline.Width) : 1f);
             if (!frustum.Intersects(world.Translation, radius)) { LastCulled++; continue; }
             var color = RaylibConvert.ToRl(r.Material.Color);
@@ -305,10 +179,11 @@ void main()
                 _ordered.Add(r);
                 continue;
             }
-            var matrix = RaylibConvert.ToRlMatrix(world);
+            // the world matrix mirrored into raylib's space, stored as the shader reads a matrix attribute: column after column
+            var columns = RaylibConvert.ToRlColumns(world);
             // a matrix that turns the mesh inside out (as the mirror into raylib's space does) shows its
             // faces wound the other way, so such meshes are culled on the other side
-            var turned = matrix.GetDeterminant() < 0f;
+            var turned = TurnsInsideOut(columns);
             // a round shape drawn small is drawn with fewer segments, each still a few pixels long
             var segments = Tessellation.SegmentsFor(r.Primitive, world, radius, eye, forward, orthographic, pixelsPerUnit);
             // the colour goes with each instance, so meshes of every colour share one draw
@@ -319,8 +194,7 @@ void main()
                 _batchByKey[key] = batch;
             }
             if (batch.Count == 0) _batches.Add(batch);
-            // the matrix stored as the shader reads a matrix attribute: column after column
-            batch.Add(new Instance(Matrix4x4.Transpose(matrix), new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f)), color);
+            batch.Add(new Instance(columns, new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f)), color);
         }
         // the gathered meshes are opaque: blending would give each pixel its own colour again, at the
         // cost of reading what lies under it
@@ -357,7 +231,7 @@ void main()
         for (var i = 0; i < _ordered.Count; i++)
         {
             var r = _ordered[i];
-            if (!_hasInstancing || !DrawSeeThroughRuns || r.MaterialCount > 1 || r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true })
+            if (!_hasInstancing || !DrawSeeThroughRuns || r.MaterialCount > 1 || OutlineOf(r) != null)
             {
                 DrawSeeThrough(run);
                 DrawMesh(r, eye, forward, orthographic, pixelsPerUnit);
@@ -368,7 +242,7 @@ void main()
             if (run.Count > 0 && (run.Primitive != r.Primitive || run.Segments != segments)) DrawSeeThrough(run);
             if (run.Count == 0) run.Reset(r.Primitive, segments);
             var color = RaylibConvert.ToRl(r.Material.Color);
-            run.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+            run.Add(new Instance(RaylibConvert.ToRlColumns(world), ToVector(color)), color);
         }
         DrawSeeThrough(run);
     }
@@ -461,17 +335,40 @@ void main()
         }
     }
 
-    /// <summary>The world matrix of a renderer's mesh: the built-in meshes are placed so that each is centred on its object.</summary>
-    private static Matrix4x4 MeshWorld(MeshRenderer r)
+    /// <summary>
+    /// The world matrix of a renderer's mesh: the built-in meshes are placed so that each is centred on
+    /// its object. A cylinder or cone moved down along its own up axis keeps the object's axes, its
+    /// origin moves by that axis (the product with the translation, one rounding per term as there).
+    /// </summary>
+    internal static Matrix4x4 MeshWorld(MeshRenderer r)
     {
         var world = r.Transform.LocalToWorld;
-        return r.Primitive switch
+        switch (r.Primitive)
         {
-            PrimitiveType.Cylinder => Matrix4x4.CreateTranslation(0, -1f, 0) * world,
-            PrimitiveType.Cone => Matrix4x4.CreateTranslation(0, -0.5f, 0) * world,
-            PrimitiveType.Quad => Matrix4x4.CreateRotationX(-MathF.PI / 2) * world,
-            _ => world,
-        };
+            case PrimitiveType.Cylinder:
+                world.M41 -= world.M21; world.M42 -= world.M22; world.M43 -= world.M23; world.M44 -= world.M24;
+                return world;
+            case PrimitiveType.Cone:
+                world.M41 -= 0.5f * world.M21; world.M42 -= 0.5f * world.M22; world.M43 -= 0.5f * world.M23; world.M44 -= 0.5f * world.M24;
+                return world;
+            case PrimitiveType.Quad:
+                return Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
+            default:
+                return world;
+        }
+    }
+
+    /// <summary>The enabled outline on a renderer's object, if any (none is looked for while no outline is enabled).</summary>
+    private static Outline? OutlineOf(MeshRenderer r) =>
+        Outline.AnyEnabled && r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } o ? o : null;
+
+    /// <summary>Whether a matrix (stored by columns, affine) turns what it places inside out: its 3x3 part's determinant is negative.</summary>
+    internal static bool TurnsInsideOut(in Matrix4x4 columns)
+    {
+        var x = new Vector3(columns.M11, columns.M12, columns.M13);
+        var y = new Vector3(columns.M21, columns.M22, columns.M23);
+        var z = new Vector3(columns.M31, columns.M32, columns.M33);
+        return Vector3.Dot(x, Vector3.Cross(y, z)) < 0f;
     }
 
     /// <summary>The radius of the sphere around a built-in mesh, centred on its object.</summary>
@@ -581,7 +478,7 @@ void main()
             DrawSpriteDirect(sp, color);
             return;
         }
-        _spriteBatch.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+        _spriteBatch.Add(new Instance(RaylibConvert.ToRlColumns(world), ToVector(color)), color);
     }
 
     /// <summary>The live particles of a system as instances of the small sphere, each of its size and colour.</summary>
@@ -599,7 +496,7 @@ void main()
                 continue;
             }
             var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(ps.WorldPositionOf(p));
-            _particleBatch.Add(new Instance(Matrix4x4.Transpose(RaylibConvert.ToRlMatrix(world)), ToVector(color)), color);
+            _particleBatch.Add(new Instance(RaylibConvert.ToRlColumns(world), ToVector(color)), color);
         }
     }
 
@@ -648,7 +545,7 @@ void main()
         var matrix = RaylibConvert.ToRlMatrix(world);
         // Each further material is a pass over the first at the same depth, so it tints the mesh.
         for (var i = 0; i < r.MaterialCount; i++) DrawSingle(r.Primitive, segments, RaylibConvert.ToRl(r.GetMaterial(i).Color), matrix);
-        if (r.SceneObject.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline) DrawOutline(mesh, world, outline);
+        if (OutlineOf(r) is { } outline) DrawOutline(mesh, world, outline);
     }
 
     private void DrawSingle(PrimitiveType primitive, int segments, Raylib_cs.Color color, in Matrix4x4 matrix)
@@ -691,7 +588,7 @@ void main()
         _ready = true;
         _material = Raylib.LoadMaterialDefault();
         _flat = Raylib.LoadMaterialDefault();
-        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        _lit = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex, SceneShaders.LitFragment);
         _hasLit = Raylib.IsShaderValid(_lit) && _lit.Id != Rlgl.GetShaderIdDefault();
         if (_hasLit)
         {
@@ -705,7 +602,7 @@ void main()
             Debug.LogWarning("[ScenePass]The lighting shader did not compile; meshes are drawn flat");
         }
         if (!_hasLit) return;
-        _litInstanced = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitInstancedFragment);
+        _litInstanced = Raylib.LoadShaderFromMemory(SceneShaders.LitInstancedVertex, SceneShaders.LitInstancedFragment);
         _hasInstancing = Raylib.IsShaderValid(_litInstanced) && _litInstanced.Id != Rlgl.GetShaderIdDefault();
         if (!_hasInstancing)
         {
@@ -715,7 +612,7 @@ void main()
         _instLightDirLoc = Raylib.GetShaderLocation(_litInstanced, "lightDir");
         _instLightColorLoc = Raylib.GetShaderLocation(_litInstanced, "lightColor");
         _instAmbientLoc = Raylib.GetShaderLocation(_litInstanced, "ambient");
-        _unlitInstanced = Raylib.LoadShaderFromMemory(UnlitInstancedVertex, FaceLitFragment);
+        _unlitInstanced = Raylib.LoadShaderFromMemory(SceneShaders.UnlitInstancedVertex, SceneShaders.FaceLitFragment);
         _hasUnlitInstanced = Raylib.IsShaderValid(_unlitInstanced) && _unlitInstanced.Id != Rlgl.GetShaderIdDefault();
         if (_hasUnlitInstanced)
         {
@@ -725,7 +622,7 @@ void main()
             _spriteMesh = Raylib.GenMeshPlane(1, 1, 1, 1);
         }
         else Debug.LogWarning("[ScenePass]The unlit instanced shader did not compile; particles and sprites are drawn one by one");
-        _faceLit = Raylib.LoadShaderFromMemory(FaceLitVertex, FaceLitFragment);
+        _faceLit = Raylib.LoadShaderFromMemory(SceneShaders.FaceLitVertex, SceneShaders.FaceLitFragment);
         _hasFaceLit = Raylib.IsShaderValid(_faceLit) && _faceLit.Id != Rlgl.GetShaderIdDefault();
         if (_hasFaceLit)
         {
@@ -733,7 +630,7 @@ void main()
             _faceMaterial.Shader = _faceLit;
             _faceLitLocs = LightLocations(_faceLit);
         }
-        _faceLitInstanced = Raylib.LoadShaderFromMemory(FaceLitInstancedVertex, FaceLitFragment);
+        _faceLitInstanced = Raylib.LoadShaderFromMemory(SceneShaders.FaceLitInstancedVertex, SceneShaders.FaceLitFragment);
         _hasFaceLitInstanced = Raylib.IsShaderValid(_faceLitInstanced) && _faceLitInstanced.Id != Rlgl.GetShaderIdDefault();
         if (_hasFaceLitInstanced) _faceLitInstancedLocs = LightLocations(_faceLitInstanced);
         if (!_hasFaceLit || !_hasFaceLitInstanced)

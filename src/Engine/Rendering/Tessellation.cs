@@ -20,14 +20,18 @@ internal static class Tessellation
     // one array for the run: the choice is made for every round mesh in every frame
     private static readonly int[] StepCounts = [6, 8, 10, 12, 16];
 
+    // how far inside the circle, over its radius, the middle of a chord of each step lies: 1 - cos(π/n)
+    private static readonly float[] ChordDepths = Array.ConvertAll(StepCounts, n => 1f - MathF.Cos(MathF.PI / n));
+
     /// <summary>The segments around for a circle of <paramref name="radiusPixels"/> on the screen, at most <paramref name="full"/>.</summary>
     internal static int SegmentsFor(float radiusPixels, int full)
     {
-        foreach (var n in Steps)
+        for (var i = 0; i < StepCounts.Length; i++)
         {
+            var n = StepCounts[i];
             if (n >= full) break;
             // the middle of a chord over an angle of 2π/n lies r(1 - cos(π/n)) inside the circle
-            if (radiusPixels * (1f - MathF.Cos(MathF.PI / n)) <= MaxDeviationPixels) return n;
+            if (radiusPixels * ChordDepths[i] <= MaxDeviationPixels) return n;
         }
         return full;
     }
