@@ -73,7 +73,6 @@ public sealed class WindowHost : EngineHost
     /// </summary>
     public static WindowHost Start(HostOptions options, Action? entryHook)
     {
-        var fontSearch = StartFontSearch();
         // before the boot thread can reach raylib (its audio device, say): its lines go to the engine log
         PrepareRaylib();
         var factories = SnapshotPassFactories();
@@ -98,10 +97,13 @@ public sealed class WindowHost : EngineHost
         // the start, the program's on the boot thread once the entry hook has run (PrepareFirstFrame)
         using var windowOpen = new CancellationTokenSource();
         var seen = new CodePreparer.Seen();
-        new Thread(() => CodePreparer.Prepare(FrameCode(), PreparedAssemblies(entryHook), FirstFrameDepth, () => windowOpen.IsCancellationRequested, seen))
-            { IsBackground = true, Name = "frame code" }.Start();
+        FontSearch? fontSearch = null;
         var boot = new Thread(() =>
         {
+            // the threads beside it start here, so that the calling thread goes straight to opening the window
+            fontSearch = StartFontSearch();
+            new Thread(() => CodePreparer.Prepare(FrameCode(), PreparedAssemblies(entryHook), FirstFrameDepth, () => windowOpen.IsCancellationRequested, seen))
+                { IsBackground = true, Name = "frame code" }.Start();
             try
             {
                 host = new WindowHost(options, opening, opened);
@@ -123,7 +125,7 @@ public sealed class WindowHost : EngineHost
             Raylib.CloseWindow();
             failure!.Throw();
         }
-        try { host!.FinishOpening(fontSearch, factories); }
+        try { host!.FinishOpening(fontSearch ?? StartFontSearch(), factories); }
         finally
         {
             host!._opening = false;
