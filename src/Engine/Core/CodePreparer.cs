@@ -78,7 +78,24 @@ public static class CodePreparer
     {
         if (method.IsAbstract || method.ContainsGenericParameters || owner.ContainsGenericParameters) return false;
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
-        return (method.Attributes & MethodAttributes.PinvokeImpl) == 0;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        return !InitialisedWhenPrepared(owner);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, bool> Unoptimised = new();
+
+    /// <summary>
+    /// Whether preparing a method of the type might run its static constructor: a runtime may run a type's
+    /// initialiser as the first code of the type is made ready when the type asks for exact timing (a static
+    /// constructor of its own) or its code is compiled without optimisations (a debug build). Such code is left
+    /// to its first call, so that the initialiser surely runs where and when it would without the preparer (on
+    /// the thread that first uses the type: the engine's objects belong to the main thread).
+    /// </summary>
+    private static bool InitialisedWhenPrepared(Type owner)
+    {
+        if (owner.TypeInitializer == null) return false;
+        if ((owner.Attributes & TypeAttributes.BeforeFieldInit) == 0) return true;
+        return Unoptimised.GetOrAdd(owner.Assembly, static a => a.GetCustomAttribute<System.Diagnostics.DebuggableAttribute>()?.IsJITOptimizerDisabled == true);
     }
 
     /// <summary>

@@ -69,14 +69,32 @@ public class CodePreparerTests
         Assert.Equal(0L, CompiledBy(Fixtures.SharedRoot));
     }
 
+    [Fact]
+    public void A_static_constructor_runs_at_the_first_use_of_its_type_not_when_its_code_is_prepared()
+    {
+        var use = typeof(Fixtures.WithStaticConstructor).GetMethod(nameof(Fixtures.WithStaticConstructor.Use))!;
+
+        CodePreparer.Prepare([use, typeof(Fixtures.WithStaticConstructor).TypeInitializer!], Tests, depth: 8, stop: static () => false);
+
+        Assert.False(Fixtures.Initialised.Ran);
+        Assert.Equal(1, Fixtures.WithStaticConstructor.Use());
+        Assert.True(Fixtures.Initialised.Ran);
+    }
+
     private static class Fixtures
     {
-        public struct CellA { public int X; public long Tag; }
-        public struct CellB { public int X; public long Tag; }
-        public struct CellC { public int X; public long Tag; }
-        public struct CellD { public int X; public long Tag; }
-        public struct CellE { public int X; public long Tag; }
-        public struct CellF { public int X; public long Tag; }
+        public interface ICell
+        {
+            int X { get; }
+            void Set(int i);
+        }
+
+        public struct CellA : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
+        public struct CellB : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
+        public struct CellC : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
+        public struct CellD : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
+        public struct CellE : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
+        public struct CellF : ICell { public int X { get; private set; } public long Tag; public void Set(int i) { X = i; Tag = i; } }
 
         /// <summary>The methods to prepare, how their code is run, and the same code over types of its own.</summary>
         public static (MethodBase[] Entries, Func<int> Prepared, Func<int> Control) Pair(string root) => root switch
@@ -86,33 +104,38 @@ public class CodePreparerTests
             _ => ([((Func<int>)OverriddenArea).Method, typeof(Square).GetMethod(nameof(Shape.Area))!], OverriddenArea, OverriddenAreaControl),
         };
 
-        public static int ListsOfCells() => Sum(Fill<CellA>(static i => new CellA { X = i, Tag = i }), static c => c.X);
+        public static int ListsOfCells() => Sum(Fill<CellA>());
 
-        public static int ListsOfCellsControl() => Sum(Fill<CellB>(static i => new CellB { X = i, Tag = i }), static c => c.X);
+        public static int ListsOfCellsControl() => Sum(Fill<CellB>());
 
         public static int OverriddenArea() => Through(new Square());
 
-        private static int Through(Shape shape) => shape.Area();
-
         public static int OverriddenAreaControl() => Through(new Rectangle());
 
-        public static int StoppedRoot() => Sum(Fill<CellD>(static i => new CellD { X = i, Tag = i }), static c => c.X);
+        private static int Through(Shape shape) => shape.Area();
 
-        public static int SharedRoot() => Sum(Fill<CellE>(static i => new CellE { X = i, Tag = i }), static c => c.X) + new Square2().Count();
+        public static int StoppedRoot() => Sum(Fill<CellD>());
+
+        public static int SharedRoot() => Sum(Fill<CellE>()) + new Square2().Count();
 
         public static int Open<T>(T value) => value?.GetHashCode() ?? 0;
 
-        private static List<T> Fill<T>(Func<int, T> make)
+        private static List<T> Fill<T>() where T : struct, ICell
         {
             var list = new List<T>();
-            for (var i = 1; i <= 20; i++) list.Add(make(i));
+            for (var i = 1; i <= 20; i++)
+            {
+                var cell = new T();
+                cell.Set(i);
+                list.Add(cell);
+            }
             return list;
         }
 
-        private static int Sum<T>(List<T> list, Func<T, int> of)
+        private static int Sum<T>(List<T> list) where T : ICell
         {
             var sum = 0;
-            foreach (var item in list) sum += of(item);
+            foreach (var item in list) sum += item.X;
             return sum + list.Count;
         }
 
@@ -123,27 +146,29 @@ public class CodePreparerTests
 
         private sealed class Square : Shape
         {
-            public override int Area()
-            {
-                var cells = new List<CellC>();
-                for (var i = 0; i < 9; i++) cells.Add(new CellC { X = 1, Tag = i });
-                return cells.Count;
-            }
+            public override int Area() => Sum(Fill<CellC>());
         }
 
         private sealed class Rectangle : Shape
         {
-            public override int Area()
-            {
-                var cells = new List<CellF>();
-                for (var i = 0; i < 6; i++) cells.Add(new CellF { X = 1, Tag = i });
-                return cells.Count;
-            }
+            public override int Area() => Sum(Fill<CellF>());
         }
 
         private sealed class Square2
         {
-            public int Count() => new List<CellE> { new() { X = 2, Tag = 2 } }.Count;
+            public int Count() => new List<CellE> { new() }.Count;
+        }
+
+        public static class Initialised
+        {
+            public static bool Ran;
+        }
+
+        public sealed class WithStaticConstructor
+        {
+            static WithStaticConstructor() => Initialised.Ran = true;
+
+            public static int Use() => 1;
         }
     }
 }
