@@ -51,6 +51,12 @@ internal sealed class ScenePass : IDrawPass
     /// <summary>Whether runs of see-through meshes go out as one draw each (tests compare both ways).</summary>
     internal static bool DrawSeeThroughRuns = true;
 
+    /// <summary>
+    /// Whether the opaque meshes go out in the reverse of their listing order, with a depth test that
+    /// keeps the first of equally near surfaces, or in listing order (tests compare both ways).
+    /// </summary>
+    internal static bool DrawOpaqueReversed = true;
+
     /// <summary>Mesh draws issued in the last frame (an instanced batch counts once), for the benchmark.</summary>
     internal int LastDrawCalls { get; private set; }
 
@@ -200,11 +206,20 @@ internal sealed class ScenePass : IDrawPass
         // cost of reading what lies under it
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var batch in _batches)
+        // A scene lists the ground before what stands on it, a base before what lies on it: drawn the
+        // other way round, the nearer surfaces come first and the depth test spares the pixels they hide
+        // of those behind. Where two surfaces are equally near (where meshes touch), the one listed last
+        // kept the pixel; with a test that keeps the first of equals it still does, so the picture is the
+        // same (but for a surface on the far clip plane itself, which the cleared depth now turns away).
+        var reversed = DrawOpaqueReversed && DepthFunction.Available;
+        if (reversed) DepthFunction.Set(DepthFunction.Less);
+        for (var b = 0; b < _batches.Count; b++)
         {
+            var batch = _batches[reversed ? _batches.Count - 1 - b : b];
             if (batch.Count == 1) DrawSingle(batch.Primitive, batch.Segments, batch.FirstColor, Matrix4x4.Transpose(batch.Instances[0].Transform));
             else
             {
+                if (reversed) Array.Reverse(batch.Instances, 0, batch.Count);
                 var mesh = MeshOf(_instanceMeshes, batch.Primitive, batch.Segments);
                 DrawInstanced(mesh, batch);
                 LastTriangles += (long)mesh.TriangleCount * batch.Count;
@@ -213,6 +228,11 @@ internal sealed class ScenePass : IDrawPass
             batch.Count = 0;
         }
         _batches.Clear();
+        if (reversed)
+        {
+            Rlgl.DrawRenderBatchActive();
+            DepthFunction.Set(DepthFunction.LessOrEqual);
+        }
         Rlgl.EnableColorBlend();
         DrawOrdered(eye, forward, orthographic, pixelsPerUnit);
         _ordered.Clear();

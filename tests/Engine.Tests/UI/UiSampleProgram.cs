@@ -11,6 +11,7 @@ namespace Engine.Tests.UI;
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
 /// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
+/// "--opaque-order FILE FILE" it saves opaque meshes drawn in reverse and in listing order (<see cref="Rendering.OpaqueOrderProgram"/>); with
 /// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
 /// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
 /// </summary>
@@ -29,6 +30,8 @@ public static class UiSampleProgram
             return PlainMiddleProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == SeeThroughRunProgram.Mode)
             return SeeThroughRunProgram.Run(args[1], args[2]);
+        if (args.Length == 3 && args[0] == OpaqueOrderProgram.Mode)
+            return OpaqueOrderProgram.Run(args[1], args[2]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);
