@@ -92,6 +92,10 @@ public sealed class Animator : Behaviour, ISlotted
 
     private void Wake() => _sleepVersion = -1;
 
+    // Counts the changes of the parameter values, the set triggers and the controller, so a test of the
+    // transitions that found none to take is known to find none again while nothing it reads changed.
+    private int _paramsVersion;
+
     public int LayerCount => _runs.Length;
 
     public override void OnEnable() => AnimatorService.Current?.Add(this);
@@ -126,6 +130,7 @@ public sealed class Animator : Behaviour, ISlotted
     public void Rebind()
     {
         Wake();
+        _paramsVersion++;
         TakePendingPose();
         if (_controller == null)
         {
@@ -235,12 +240,17 @@ public sealed class Animator : Behaviour, ISlotted
         var slot = Known(name);
         if (slot < 0) return;
         _triggers[slot] = true;
+        _paramsVersion++;
     }
 
     public void ResetTrigger(string name)
     {
         var slot = _controller?.SlotOf(name) ?? -1;
-        if (slot >= 0 && slot < _triggers.Length) _triggers[slot] = false;
+        if (slot >= 0 && slot < _triggers.Length)
+        {
+            _triggers[slot] = false;
+            _paramsVersion++;
+        }
     }
 
     public bool IsTriggerSet(string name)
@@ -253,8 +263,11 @@ public sealed class Animator : Behaviour, ISlotted
     {
         var slot = Known(name);
         if (slot < 0) return;
+        // views set the same values every frame: only a change is counted
+        if (_hasValue[slot] && BitConverter.SingleToInt32Bits(_values[slot]) == BitConverter.SingleToInt32Bits(value)) return;
         _values[slot] = value;
         _hasValue[slot] = true;
+        _paramsVersion++;
     }
 
     private bool TryGetValue(string name, out float value)
@@ -285,6 +298,7 @@ public sealed class Animator : Behaviour, ISlotted
             Array.Resize(ref _values, count);
             Array.Resize(ref _hasValue, count);
             Array.Resize(ref _triggers, count);
+            _paramsVersion++;
         }
         return slot;
     }
@@ -416,11 +430,40 @@ public sealed class Animator : Behaviour, ISlotted
     {
         // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
         var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
+        var state = run.State!;
+        var own = state.Transitions;
+        // The last test found no transition to take, and nothing it read has changed since: the
+        // state, the parameters, the controller's parameters and the graph (with the lists' lengths,
+        // for transitions put into them directly). Transitions with an exit time also read the time,
+        // so a test that met one is not kept.
+        var controller = _controller;
+        if (ReferenceEquals(run.QuietState, state) && run.QuietParams == _paramsVersion
+            && run.QuietGraph == AnimatorState.GraphVersion && run.QuietSlots == (controller?.SlotsVersion ?? -1)
+            && run.QuietAny == any.Count && run.QuietOwn == own.Count)
+            return false;
+        run.QuietState = null;
+        var timed = false;
         for (var i = 0; i < any.Count; i++)
-            if (TryTransition(run, any[i], fromAny: true, moving)) return true;
-        var own = run.State!.Transitions;
+        {
+            var t = any[i];
+            timed |= t.HasExitTime;
+            if (TryTransition(run, t, fromAny: true, moving)) return true;
+        }
         for (var i = 0; i < own.Count; i++)
-            if (TryTransition(run, own[i], fromAny: false, moving)) return true;
+        {
+            var t = own[i];
+            timed |= t.HasExitTime;
+            if (TryTransition(run, t, fromAny: false, moving)) return true;
+        }
+        if (!timed)
+        {
+            run.QuietState = state;
+            run.QuietParams = _paramsVersion;
+            run.QuietGraph = AnimatorState.GraphVersion;
+            run.QuietSlots = controller?.SlotsVersion ?? -1;
+            run.QuietAny = any.Count;
+            run.QuietOwn = own.Count;
+        }
         return false;
     }
 
@@ -439,7 +482,11 @@ public sealed class Animator : Behaviour, ISlotted
         for (var i = 0; i < conditions.Count; i++)
         {
             var slot = t.SlotOf(controller, i);
-            if (slot >= 0 && controller.TypeAt(slot) == AnimatorParameterType.Trigger && slot < _triggers.Length) _triggers[slot] = false;
+            if (slot >= 0 && controller.TypeAt(slot) == AnimatorParameterType.Trigger && slot < _triggers.Length)
+            {
+                _triggers[slot] = false;
+                _paramsVersion++;
+            }
         }
         var carry = t.HasExitTime ? MathF.Max(0f, run.Time - t.ExitTime) : 0f;
         run.State = target;
@@ -520,5 +567,13 @@ public sealed class Animator : Behaviour, ISlotted
         public AnimatorState? State;
         public float Time;
         public bool Dirty;
+
+        // What the last test of the transitions that took none was made against (no state: none kept).
+        public AnimatorState? QuietState;
+        public int QuietParams;
+        public int QuietGraph;
+        public int QuietSlots;
+        public int QuietAny;
+        public int QuietOwn;
     }
 }
