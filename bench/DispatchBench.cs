@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
 
 namespace ProjectApp.Bench;
 

@@ -5,7 +5,10 @@ using System.Text;
 using Engine;
 using Newtonsoft.Json;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Services.Codec;
 
 namespace ProjectApp.Bench;
 

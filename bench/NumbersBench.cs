@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Services.Numbers;
 
 namespace ProjectApp.Bench;
 
@@ -26,14 +25,14 @@ public static class NumbersBench
         var fraction = MakeDigits(Digits / 2, 2) + "." + MakeDigits(Digits / 2, 3);
         Print("numbers: platform BigInteger.Parse, 200k digits",
             () => GC.KeepAlive(System.Numerics.BigInteger.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture)));
-        Print("numbers: Quillworks BigInteger, 200k digits", () => GC.KeepAlive(new Quillworks.Numbers.BigInteger(text)));
+        Print("numbers: Quillworks BigInteger, 200k digits", () => GC.KeepAlive(new Quillworks.Services.Numbers.BigInteger(text)));
         Print("numbers: BigDecimal text read (compare), 200k", () => GC.KeepAlive(BigDecimal.CompareTo(text, "1")));
         Print("numbers: BigDecimal x + 0, 200k digits", () => GC.KeepAlive(BigDecimal.Add(text, "0")));
         Print("numbers: BigDecimal x + 0, 100k.100k digits", () => GC.KeepAlive(BigDecimal.Add(fraction, "0")));
         // Operands twice as long: the sum, a quotient as long as its dividend, and the big integer's text.
         var wide = MakeDigits(2 * Digits, 4);
         var wideOther = MakeDigits(2 * Digits, 5);
-        var wideInteger = new Quillworks.Numbers.BigInteger(wide);
+        var wideInteger = new Quillworks.Services.Numbers.BigInteger(wide);
         Print("numbers: BigDecimal a + b, 400k digits", () => GC.KeepAlive(BigDecimal.Add(wide, wideOther)));
         Print("numbers: BigDecimal a / 7, 400k digits", () => GC.KeepAlive(BigDecimal.Divide(wide, "7")));
         Print("numbers: BigDecimal a / b, 400k digits", () => GC.KeepAlive(BigDecimal.Divide(wide, wideOther)));

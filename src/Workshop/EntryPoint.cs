@@ -1,6 +1,5 @@
 using ProjectApp.Game.View;
 using ProjectApp.Main;
-using Quillworks;
 using Quillworks.Platform.Quenby;
 
 namespace ProjectApp;

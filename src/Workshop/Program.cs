@@ -1,5 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Resources.Update;
 
 namespace ProjectApp;
 
@@ -50,7 +52,7 @@ public static class Program
     /// <summary>The asset-bundle mode is off in the game; the option switches it on for a run (packages under the resources folder's "www/").</summary>
     private static void UseAssetBundles(ProgramOptions options)
     {
-        if (options.AssetBundles) Quillworks.AppConst.IsResourcesMode = false;
+        if (options.AssetBundles) Quillworks.Core.Startup.AppConst.IsResourcesMode = false;
     }
 
     /// <summary>

@@ -1,7 +1,10 @@
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
+using Quillworks.Services.Codec;
+using Quillworks.Services.Debug;
 
 namespace ProjectApp;
 

@@ -204,6 +204,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         finally
         {
             sessions.TryRemove(session.Id, out _);
+            session.EndRequest();
         }
     }
 

@@ -11,6 +11,10 @@ public sealed class LoopbackSession
     private readonly HttpContext context;
     private readonly SemaphoreSlim sendGate = new(1, 1);
     private readonly LoopbackCodec codec;
+    // Held while the request is cut, and by the request's end: the server recycles a request's context as
+    // soon as its handler returns, so a reset must either finish before that or not touch the context.
+    private readonly object requestGate = new();
+    private bool requestEnded;
 
     internal LoopbackSession(int id, WebSocket socket, HttpContext context, bool isSecure, LoopbackCodec codec)
     {
@@ -89,14 +93,24 @@ public sealed class LoopbackSession
     /// <summary>Resets the TCP connection without a close frame; a connection that has just ended is left as it is.</summary>
     public void Reset()
     {
-        socket.Abort();
-        try
+        lock (requestGate)
         {
-            context.Abort();
+            if (requestEnded) return;
+            socket.Abort();
+            try
+            {
+                context.Abort();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The request ended between the check and the reset: nothing is left to cut.
+            }
         }
-        catch (ObjectDisposedException)
-        {
-            // The request ended between the check and the reset: nothing is left to cut.
-        }
+    }
+
+    /// <summary>Marks the request as ended, before its handler returns and its context is recycled.</summary>
+    internal void EndRequest()
+    {
+        lock (requestGate) requestEnded = true;
     }
 }

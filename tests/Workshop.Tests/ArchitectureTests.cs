@@ -236,8 +236,7 @@ public sealed class ArchitectureTests
             ["game", "view", ..] => "ProjectApp.Game.View",
             ["cash", ..] => Sub("ProjectApp.Cash", 1),
             ["platform", ..] => Sub("Quillworks.Platform", 1),
-            ["framework", "services", "numbers", ..] => "Quillworks.Numbers",
-            ["framework", ..] => "Quillworks",
+            ["framework", ..] => Sub("Quillworks", 1),
             _ => "(no layer for " + folder + ")",
         };
     }
@@ -255,8 +254,9 @@ public sealed class ArchitectureTests
     [InlineData("cash/shell", "ProjectApp.Cash.shell")]
     [InlineData("platform", "Quillworks.Platform")]
     [InlineData("platform/quenby/http", "Quillworks.Platform.quenby.http")]
-    [InlineData("framework/core/pool", "Quillworks")]
-    [InlineData("framework/services/numbers", "Quillworks.Numbers")]
+    [InlineData("framework", "Quillworks")]
+    [InlineData("framework/core/pool", "Quillworks.core.pool")]
+    [InlineData("framework/services/numbers", "Quillworks.services.numbers")]
     [InlineData("Resources", "(no layer for Resources)")]
     public void The_folder_rules_give_each_layer_its_namespace(string folder, string expected) =>
         Assert.Equal(expected, ExpectedNamespace(folder));
@@ -295,6 +295,8 @@ public sealed class ArchitectureTests
     [InlineData("cash/shell/CashScene.cs", "namespace ProjectApp.Cash.shell;")]
     [InlineData("app/session/LoginCtrl.cs", "namespace ProjectApp;")]
     [InlineData("framework/core/pool/ListPool.cs", "namespace Quillworks.Pool;")]
+    [InlineData("framework/core/pool/ListPool.cs", "namespace Quillworks;")]
+    [InlineData("framework/Singleton.cs", "namespace Quillworks.Core.Managers;")]
     [InlineData("game/Launch.cs", "namespace ProjectApp.Game.Sim;")]
     [InlineData("Program.cs", "using System;")]
     [InlineData("Tools/Extra.cs", "namespace ProjectApp;")]
@@ -304,7 +306,7 @@ public sealed class ArchitectureTests
     [Theory]
     [InlineData("platform/quenby/http/HttpBean.cs", "using Engine;\n\nnamespace Quillworks.Platform.Quenby.Http;")]
     [InlineData("cash/ppcard/PpCardTemplates.cs", "namespace ProjectApp.Cash.PPCard;")]
-    [InlineData("framework/services/numbers/BigInteger.cs", "namespace Quillworks.Numbers;")]
+    [InlineData("framework/services/numbers/BigInteger.cs", "namespace Quillworks.Services.Numbers;")]
     public void The_namespace_check_takes_a_file_in_its_folder_namespace(string file, string text) =>
         Assert.Empty(WrongNamespaces([(file, text)]));
 }

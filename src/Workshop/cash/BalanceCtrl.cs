@@ -1,5 +1,7 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 
 namespace ProjectApp.Cash;
 

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Time;
 using Quillworks.Platform;
-using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash;
 

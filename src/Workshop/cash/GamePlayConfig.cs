@@ -1,5 +1,4 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash;

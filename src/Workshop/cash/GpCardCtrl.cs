@@ -1,11 +1,15 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 using Quillworks.Platform;
-using ProjectApp.Cash.Config;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash;
 

@@ -2,7 +2,11 @@ using Engine;
 using ProjectApp.Cash.TestTool;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash;

@@ -1,5 +1,9 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
 
 namespace ProjectApp.Cash;
 

@@ -1,7 +1,11 @@
 using Engine;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 
 namespace ProjectApp.Cash;
 

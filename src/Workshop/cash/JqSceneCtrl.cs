@@ -1,5 +1,9 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Services.Media;
 
 namespace ProjectApp.Cash;
 

@@ -1,6 +1,6 @@
 using Engine;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash;

@@ -1,4 +1,5 @@
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash;
 

@@ -1,10 +1,15 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 using Quillworks.Platform;
-using ProjectApp.Cash.Config;
+using Quillworks.Services.Debug;
 
 namespace ProjectApp.Cash;
 

@@ -1,7 +1,7 @@
 using Engine;
-using ProjectApp.Cash.Shell;
-using Quillworks;
 using ProjectApp.Cash.Config;
+using ProjectApp.Cash.Shell;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash;
 

@@ -1,6 +1,10 @@
 using Engine;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Module;
+using Quillworks.Net;
+using Quillworks.Services.Debug;
 
 namespace ProjectApp.Cash;
 

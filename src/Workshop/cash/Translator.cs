@@ -2,7 +2,7 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Game.Sim;
-using Quillworks;
+using Quillworks.Core.Logging;
 
 namespace ProjectApp.Cash;
 

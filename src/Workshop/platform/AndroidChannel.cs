@@ -1,7 +1,10 @@
+namespace Quillworks.Platform;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The platform channel on Android: every operation writes the desktop body's log line and calls the

@@ -1,7 +1,13 @@
+namespace Quillworks.Platform;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Time;
+using Quillworks.Resources;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The platform channel: one virtual operation per platform service. Its own bodies are the desktop

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Core.Startup;
+using Quillworks.Services;
 
 /// <summary>The facade of the current platform channel on its "[Channel]" root.</summary>
 public static class Channel

@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The component on "[Channel]" through which the host's answers come back. Each callback writes a

@@ -1,6 +1,8 @@
-using ProjectApp.Protocol;
-
 namespace Quillworks.Platform;
+
+using ProjectApp.Protocol;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 public sealed partial class ChannelMgr
 {

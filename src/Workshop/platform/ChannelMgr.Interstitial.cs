@@ -1,6 +1,8 @@
-using System.Globalization;
-
 namespace Quillworks.Platform;
+
+using System.Globalization;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
 
 public sealed partial class ChannelMgr
 {

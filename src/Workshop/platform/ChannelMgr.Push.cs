@@ -1,7 +1,10 @@
+namespace Quillworks.Platform;
+
 using System.Globalization;
 using ProjectApp.Protocol;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Time;
+using Quillworks.Net;
 
 public sealed partial class ChannelMgr
 {

@@ -1,6 +1,9 @@
-using System.Globalization;
-
 namespace Quillworks.Platform;
+
+using System.Globalization;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Timer;
 
 public sealed partial class ChannelMgr
 {

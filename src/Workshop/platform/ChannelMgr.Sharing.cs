@@ -1,7 +1,10 @@
+namespace Quillworks.Platform;
+
 using System.Globalization;
 using ProjectApp.Cash;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
 
 public sealed partial class ChannelMgr
 {

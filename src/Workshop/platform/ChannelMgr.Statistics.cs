@@ -1,7 +1,9 @@
+namespace Quillworks.Platform;
+
 using System.Diagnostics;
 using System.Globalization;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 public sealed partial class ChannelMgr
 {

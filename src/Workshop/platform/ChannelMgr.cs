@@ -1,6 +1,15 @@
-using System.Globalization;
-
 namespace Quillworks.Platform;
+
+using System.Globalization;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 /// <summary>
 /// Turns the channel's ad callbacks (channel messages, delivered on the main thread in a later frame)

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The crash-report wrapper: keeps the report facts and starts the service on the mobile platforms only.

@@ -1,5 +1,7 @@
 namespace Quillworks.Platform;
 
+using Quillworks.Core.Pool;
+
 /// <summary>The Facebook app events the game sends.</summary>
 public static class FBStatisticUtil
 {

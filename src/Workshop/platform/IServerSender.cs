@@ -1,5 +1,7 @@
 namespace Quillworks.Platform;
 
+using Quillworks.Net;
+
 /// <summary>How the platform layer hands its reports to the game server connection.</summary>
 public interface IServerSender
 {

@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// The ad gate through which the game's windows and managers and the cash pages ask for ads: rewarded

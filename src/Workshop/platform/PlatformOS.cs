@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Core.Startup;
+using Quillworks.Services;
 
 /// <summary>The facade of the operating-system kind and its marker component on the persistent "[PlatformOS]" root.</summary>
 public static class PlatformOS

@@ -1,6 +1,7 @@
-using Quillworks.Platform.Quenby;
-
 namespace Quillworks.Platform;
+
+using Quillworks.Core.Logging;
+using Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The project's channel: the Android channel, whose interstitial, rewarded-video and bottom-banner

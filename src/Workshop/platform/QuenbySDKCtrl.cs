@@ -1,9 +1,14 @@
+namespace Quillworks.Platform;
+
 using Engine;
 using ProjectApp;
 using ProjectApp.Session;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
 using Quillworks.Platform.Quenby;
-
-namespace Quillworks.Platform;
 
 /// <summary>
 /// Starts the in-house ads layer's app-side listeners on the first switch to logical scene 0 and sets

@@ -1,7 +1,9 @@
+namespace Quillworks.Platform;
+
 using Engine;
 using ProjectApp;
-
-namespace Quillworks.Platform;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 /// <summary>Reports a spent-credits event whenever the synced coin balance goes down.</summary>
 public sealed class StatisticCtrl : BaseCtrl

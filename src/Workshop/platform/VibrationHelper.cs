@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform;
+
+using Engine;
+using Quillworks.Resources;
 
 /// <summary>Vibration through the channel, the engine and the haptics service, behind one switch that is on at every start.</summary>
 public static class VibrationHelper

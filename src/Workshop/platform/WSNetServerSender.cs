@@ -1,5 +1,7 @@
 namespace Quillworks.Platform;
 
+using Quillworks.Net;
+
 /// <summary>Sends through the connection manager: the ordinary road after login, the immediate road before it.</summary>
 public sealed class WSNetServerSender : IServerSender
 {

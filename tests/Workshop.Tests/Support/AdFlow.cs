@@ -1,4 +1,3 @@
-using Quillworks;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.Support;

@@ -2,7 +2,10 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using ICSharpCode.SharpZipLib.Zip;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Resources.Bundle;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Services.Device;
 
 namespace Workshop.Tests.Support;
 

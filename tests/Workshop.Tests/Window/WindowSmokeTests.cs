@@ -55,8 +55,22 @@ public class WindowSmokeTests
         }
         var dir = Path.Combine(Path.GetTempPath(), "workshop-window", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "hand.png");
-        var (code, output) = WindowRunner.Run("--seconds", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        // Five seconds by the clock are fewer seconds of play when the machine is loaded (a frame's step is
+        // capped), so a run that shows no hand yet is run again for longer: the hand stays until it is tapped.
+        var counts = new List<int>();
+        foreach (var seconds in new[] { "5", "10" })
+        {
+            var skin = HandPixels(dir, seconds);
+            counts.Add(skin);
+            if (skin > 60) return;
+        }
+        Assert.Fail("no tutorial hand over the stations row: " + string.Join(", then ", counts) + " hand-coloured pixels");
+    }
+
+    private static int HandPixels(string dir, string seconds)
+    {
+        var shot = Path.Combine(dir, "hand-" + seconds + ".png");
+        var (code, output) = WindowRunner.Run("--seconds", seconds, "--screenshot", shot, "--data-dir", Path.Combine(dir, "data-" + seconds));
         Assert.True(code == 0, "the program failed:\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written after a timed run:\n" + output);
 
@@ -71,7 +85,7 @@ public class WindowSmokeTests
                 var c = Raylib.GetImageColor(image, x, y);
                 if (Math.Abs(c.R - 255) < 24 && Math.Abs(c.G - 224) < 24 && Math.Abs(c.B - 192) < 28) skin++;
             }
-            Assert.True(skin > 60, "no tutorial hand over the stations row: " + skin + " hand-coloured pixels");
+            return skin;
         }
         finally
         {

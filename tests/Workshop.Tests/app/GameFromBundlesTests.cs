@@ -1,9 +1,10 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Game.Sim;
-using Quillworks;
-using Workshop.Tests.framework.core;
+using Quillworks.Core.Startup;
+using Quillworks.Resources.Bundle;
 using Workshop.Tests.Support;
+using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;
 

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Device;
 using Workshop.Tests.Support;
 using Workshop.Tests.Window;
 

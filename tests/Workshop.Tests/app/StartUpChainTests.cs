@@ -1,8 +1,13 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Main;
-using Quillworks;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.UI;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Services;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.app;

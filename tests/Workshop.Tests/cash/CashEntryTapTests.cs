@@ -5,7 +5,8 @@ using ProjectApp.Cash.Invite;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Redeem;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Text;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;

@@ -7,7 +7,9 @@ using ProjectApp.Cash.Redeem;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
 

@@ -4,7 +4,7 @@ using ProjectApp.Cash;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Redeem;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
 

@@ -7,7 +7,9 @@ using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
 

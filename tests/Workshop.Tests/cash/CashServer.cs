@@ -1,11 +1,12 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
-using Quillworks;
+using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 using Workshop.Loopback;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

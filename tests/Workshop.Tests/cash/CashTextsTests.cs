@@ -2,6 +2,7 @@ using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Invite;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Pages;
@@ -9,10 +10,9 @@ using ProjectApp.Cash.Redeem;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

@@ -1,11 +1,11 @@
 using ProjectApp;
 using ProjectApp.Cash;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

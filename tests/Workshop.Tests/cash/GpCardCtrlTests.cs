@@ -1,12 +1,13 @@
 using ProjectApp;
 using ProjectApp.Cash;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Game.Sim;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Text;
 using Workshop.Tests.Support;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

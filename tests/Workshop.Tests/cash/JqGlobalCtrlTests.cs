@@ -2,7 +2,9 @@ using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
 

@@ -3,7 +3,8 @@ using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.cash;

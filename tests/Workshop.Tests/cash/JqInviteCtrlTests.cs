@@ -28,7 +28,7 @@ public sealed class JqInviteCtrlTests
         g.Boot();
         var hub = ProjectApp.Cash.JqGlobalCtrl.instance!;
         hub.infoModel!.infoData.personal = invited is { } v ? new Personal { invited = v } : null;
-        var ctrl = (JqInviteCtrl)Quillworks.ModuleMgr.Instance.GetCtrl(nameof(JqInviteCtrl))!;
+        var ctrl = (JqInviteCtrl)Quillworks.Core.Module.ModuleMgr.Instance.GetCtrl(nameof(JqInviteCtrl))!;
         Assert.Equal(expected, ctrl.isInvited);
     }
 
@@ -38,8 +38,8 @@ public sealed class JqInviteCtrlTests
         using var g = new GameBoot();
         g.Boot();
         var seen = new List<object?>();
-        Quillworks.UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_InviteConfig, seen.Add);
-        ((JqInviteCtrl)Quillworks.ModuleMgr.Instance.GetCtrl(nameof(JqInviteCtrl))!).fetchInviteInfo();
+        Quillworks.Core.Dispatcher.UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_InviteConfig, seen.Add);
+        ((JqInviteCtrl)Quillworks.Core.Module.ModuleMgr.Instance.GetCtrl(nameof(JqInviteCtrl))!).fetchInviteInfo();
         var config = Assert.IsType<InviteConfigData>(Assert.Single(seen));
         Assert.Equal((string.Empty, string.Empty, 0, 0), (config.InviteCode, config.InviteLink, config.BeInvitedReward, config.InviteReward));
     }

@@ -1,16 +1,17 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Cash;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Loopback;
+using Workshop.Tests.Support;
 using Workshop.Tests.app.session;
 using Workshop.Tests.framework.net;
-using Workshop.Tests.Support;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.cash;
 

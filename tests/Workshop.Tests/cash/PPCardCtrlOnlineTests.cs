@@ -2,10 +2,10 @@ using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Cash;
+using ProjectApp.Cash.Config;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
-using ProjectApp.Cash.Config;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.cash;
 

@@ -1,9 +1,11 @@
 using ProjectApp;
 using ProjectApp.Cash;
-using ProjectApp.Protocol;
-using Quillworks;
-using Workshop.Tests.Support;
 using ProjectApp.Cash.Config;
+using ProjectApp.Protocol;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
+using Quillworks.Core.Text;
+using Workshop.Tests.Support;
 
 namespace Workshop.Tests.cash;
 

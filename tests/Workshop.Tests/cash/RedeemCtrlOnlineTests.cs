@@ -2,7 +2,7 @@ using Engine;
 using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.cash;
 

@@ -1,11 +1,11 @@
 using Engine;
+using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Cash.Invite;
 using ProjectApp.Cash.TestTool;
 using ProjectApp.Game.Sim;
-using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Startup;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
 

@@ -1,6 +1,10 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;

@@ -1,5 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 

@@ -2,8 +2,14 @@ using Engine;
 using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Time;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;
@@ -177,7 +183,7 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
     public void The_silence_limit_is_a_setting()
     {
         File.WriteAllText(Path.Combine(_host.DataDir, "settings.json"), "{\"" + ChannelMgr.VideoNoAnswerLimitSetting + "\": \"20\"}");
-        Quillworks.BuildSettings.Reload();
+        Quillworks.Core.Startup.BuildSettings.Reload();
         Assert.Equal(20f, ChannelMgr.VideoNoAnswerLimit);
         Mgr.ShowVideoAd("INDEX_REWARD", Answer);
         _host.Host.RunSeconds(19);
@@ -342,7 +348,7 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
         Assert.Equal("C2S_ad_event", ad.type);
         Assert.Equal(("admob", "video", "impression", "unit-7", "wheel", 0.25), (ad.data!.sdk, ad.data.type, ad.data.@event, ad.data.id, ad.data.name, ad.data.revenue));
         Assert.Contains("param video_sdk_impression admob", _channel.Calls);
-        Assert.Contains("\"event\":\"impression\"", Quillworks.SerializeUtil.ToJson(ad), StringComparison.Ordinal);
+        Assert.Contains("\"event\":\"impression\"", Quillworks.Resources.SerializeUtil.ToJson(ad), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -407,7 +413,7 @@ public sealed class ChannelMgrAdFlowTests : IDisposable
         _facts.moreShareLink = "https://more/";
         Mgr.Share("AB12", whitelist);
         var share = _channel.Calls.Single(c => c.StartsWith("share ", StringComparison.Ordinal))["share ".Length..];
-        var content = Quillworks.SerializeUtil.ToObject<ShareContent>(share)!;
+        var content = Quillworks.Resources.SerializeUtil.ToObject<ShareContent>(share)!;
         var text = (whitelist ? "W" : "B") + " anvil AB12 ";
         Assert.Equal((text + "https://wa/AB12", text + "https://more/AB12"), (content.whatsapp, content.more));
         Assert.Contains("event " + statistic, _channel.Calls);

@@ -2,7 +2,7 @@ using ProjectApp;
 using ProjectApp.Cash;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Game.View;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
 using Workshop.Tests.Support;

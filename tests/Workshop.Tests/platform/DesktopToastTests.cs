@@ -5,8 +5,9 @@ using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.View;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Startup;
 using Quillworks.Platform;
+using Quillworks.Resources.Config;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.platform;

@@ -1,6 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
+using Quillworks.Services.Device;
 
 namespace Workshop.Tests.platform;
 

@@ -3,9 +3,14 @@ using ProjectApp;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.platform;

@@ -1,7 +1,8 @@
 using System.Text;
 using Engine;
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
 using Workshop.Tests.framework.core;

@@ -4,7 +4,7 @@ using ProjectApp.Cash;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 using Workshop.Tests.Support;
 using Workshop.Tests.framework.core;

@@ -1,7 +1,6 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Game.Sim;
-using Quillworks;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
 using Workshop.Tests.Support;

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Net;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;

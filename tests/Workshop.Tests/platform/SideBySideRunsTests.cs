@@ -5,7 +5,7 @@ using ProjectApp.Cash.Shell;
 using ProjectApp.Main;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
 

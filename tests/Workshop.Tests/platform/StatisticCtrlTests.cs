@@ -1,5 +1,6 @@
 using ProjectApp;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.platform;

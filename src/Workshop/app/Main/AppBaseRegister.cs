@@ -1,7 +1,21 @@
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Module;
+using Quillworks.Core.Routine;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Time;
+using Quillworks.Core.Timer;
+using Quillworks.Core.UI;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Resources.Config;
+using Quillworks.Resources.Update;
+using Quillworks.Services;
+using Quillworks.Services.Media;
 
 namespace ProjectApp.Main;
 

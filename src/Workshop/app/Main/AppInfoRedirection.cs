@@ -1,4 +1,6 @@
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Services.Codec;
 
 namespace ProjectApp.Main;
 

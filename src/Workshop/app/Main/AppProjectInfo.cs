@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Core.Startup;
 using Quillworks.Platform;
 
 namespace ProjectApp.Main;

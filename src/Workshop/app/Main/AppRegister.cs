@@ -1,5 +1,8 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.UI;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
 
 namespace ProjectApp.Main;
 

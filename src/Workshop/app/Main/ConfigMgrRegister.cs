@@ -1,5 +1,5 @@
-using Quillworks;
 using ProjectApp.Cash.Config;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Main;
 

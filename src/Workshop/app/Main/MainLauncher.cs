@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
 
 namespace ProjectApp.Main;
 

@@ -1,6 +1,6 @@
 using ProjectApp.Cash;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 
 namespace ProjectApp.Main;

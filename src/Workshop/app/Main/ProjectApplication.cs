@@ -1,7 +1,15 @@
 using System.Collections;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Routine;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Utils;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Services.Adapt;
 
 namespace ProjectApp.Main;
 

@@ -1,4 +1,5 @@
-using Quillworks;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
 
 namespace ProjectApp.Main;
 

@@ -1,6 +1,8 @@
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
 
 namespace ProjectApp;
 

@@ -1,6 +1,6 @@
 namespace ProjectApp;
 
-/// <summary>Message ids of the controller events on <see cref="Quillworks.CtrlDispatcher"/>.</summary>
+/// <summary>Message ids of the controller events on <see cref="Quillworks.Core.Dispatcher.CtrlDispatcher"/>.</summary>
 public static class CtrlMsg
 {
     public const uint BASE = 0;

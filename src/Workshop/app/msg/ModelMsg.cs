@@ -1,6 +1,6 @@
 namespace ProjectApp;
 
-/// <summary>Message ids of the model events on <see cref="Quillworks.ModelDispatcher"/>.</summary>
+/// <summary>Message ids of the model events on <see cref="Quillworks.Core.Dispatcher.ModelDispatcher"/>.</summary>
 public static class ModelMsg
 {
     public const uint BASE = 0;

@@ -2,7 +2,7 @@ namespace ProjectApp;
 
 /// <summary>
 /// The preference names whose changes are announced, each on the preferences dispatcher of its value
-/// type (<see cref="Quillworks.PreferencesDispatcher{T}"/>).
+/// type (<see cref="Quillworks.Core.Dispatcher.PreferencesDispatcher{T}"/>).
 /// </summary>
 public static class PreferencesMsg
 {

@@ -1,6 +1,6 @@
 namespace ProjectApp;
 
-/// <summary>Message ids of the requests to screens on <see cref="Quillworks.UICtrlDispatcher"/>.</summary>
+/// <summary>Message ids of the requests to screens on <see cref="Quillworks.Core.Dispatcher.UICtrlDispatcher"/>.</summary>
 public static class UICtrlMsg
 {
     public const uint BASE = 0;

@@ -1,6 +1,6 @@
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Net;
 
 namespace ProjectApp.Protocol;
 

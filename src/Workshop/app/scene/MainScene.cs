@@ -1,7 +1,18 @@
 using Engine;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Media;
 
 namespace ProjectApp;
 

@@ -1,5 +1,10 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 namespace ProjectApp;
 

@@ -1,5 +1,11 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Time;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
 using Quillworks.Platform;
 
 namespace ProjectApp.Session;

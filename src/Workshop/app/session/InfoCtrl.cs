@@ -2,8 +2,10 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

@@ -1,5 +1,5 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Session;
 

@@ -1,8 +1,16 @@
 using Engine;
 using ProjectApp.Protocol;
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Time;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Services.Debug;
+using Quillworks.Services.Numbers;
 
 namespace ProjectApp.Session;
 

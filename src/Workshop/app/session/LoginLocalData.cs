@@ -1,6 +1,9 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Logging;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Services.Codec;
+using Quillworks.Services.Debug;
 
 namespace ProjectApp.Session;
 

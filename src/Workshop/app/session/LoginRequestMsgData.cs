@@ -1,6 +1,10 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Time;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources.Config;
+using Quillworks.Services.Adapt;
 
 namespace ProjectApp.Session;
 

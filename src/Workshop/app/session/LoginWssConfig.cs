@@ -1,6 +1,10 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
+using Quillworks.Services.Codec;
 
 namespace ProjectApp.Session;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Module;
+using Quillworks.Net;
 
 namespace ProjectApp.Session;
 

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Session;
 

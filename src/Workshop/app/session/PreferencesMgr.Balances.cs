@@ -3,8 +3,13 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Session;
 

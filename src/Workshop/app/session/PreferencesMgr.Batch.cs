@@ -1,7 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

@@ -1,6 +1,6 @@
 using ProjectApp.Cash;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
 
 namespace ProjectApp.Session;
 

@@ -1,8 +1,13 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
-using BigInteger = Quillworks.Numbers.BigInteger;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Services.Numbers;
+using BigInteger = Quillworks.Services.Numbers.BigInteger;
 
 namespace ProjectApp.Session;
 

@@ -1,5 +1,9 @@
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.GC;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

@@ -1,6 +1,8 @@
 using ProjectApp.Protocol;
-using Quillworks;
-using BigInteger = Quillworks.Numbers.BigInteger;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Resources;
+using Quillworks.Services.Numbers;
+using BigInteger = Quillworks.Services.Numbers.BigInteger;
 
 namespace ProjectApp.Session;
 

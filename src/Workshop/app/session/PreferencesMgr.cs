@@ -1,6 +1,15 @@
 using ProjectApp.Protocol;
 using Quillworks;
-using BigInteger = Quillworks.Numbers.BigInteger;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.GC;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Module;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Services.Numbers;
+using BigInteger = Quillworks.Services.Numbers.BigInteger;
 
 namespace ProjectApp.Session;
 

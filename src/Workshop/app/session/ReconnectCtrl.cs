@@ -1,5 +1,12 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
 using Quillworks.Platform;
 
 namespace ProjectApp.Session;

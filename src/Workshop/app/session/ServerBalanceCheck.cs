@@ -2,7 +2,10 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

@@ -2,6 +2,12 @@ using Engine;
 using Newtonsoft.Json;
 using ProjectApp.Protocol;
 using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Timer;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

@@ -1,7 +1,12 @@
 using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 namespace ProjectApp.Session;
 

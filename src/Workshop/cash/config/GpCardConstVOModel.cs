@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash.Config;
 

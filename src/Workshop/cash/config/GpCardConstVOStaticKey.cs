@@ -1,5 +1,3 @@
-using Quillworks;
-
 namespace ProjectApp.Cash.Config;
 
 /// <summary>The setting names of <see cref="GpCardConstVOStatic"/>, as the rows' static keys.</summary>

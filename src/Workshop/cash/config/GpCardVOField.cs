@@ -1,5 +1,3 @@
-using Quillworks;
-
 namespace ProjectApp.Cash.Config;
 
 /// <summary>The field names of <see cref="GpCardVO"/>.</summary>

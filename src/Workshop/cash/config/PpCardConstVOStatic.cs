@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash.Config;
 

@@ -1,5 +1,3 @@
-using Quillworks;
-
 namespace ProjectApp.Cash.Config;
 
 /// <summary>A PayPal-card cash-out step: its conditions and the level, prop uses and scene it needs.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash.TestTool;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Invite;

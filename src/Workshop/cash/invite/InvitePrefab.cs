@@ -1,7 +1,8 @@
 using Engine;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Invite;

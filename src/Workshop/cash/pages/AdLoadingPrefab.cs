@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
 
 namespace ProjectApp.Cash.Pages;
 

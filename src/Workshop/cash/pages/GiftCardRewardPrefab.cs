@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Pages;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
 
 namespace ProjectApp.Cash.Pages;
 

@@ -1,6 +1,10 @@
 using Engine;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
 
 namespace ProjectApp.Cash.Pages;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Quillworks;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Pages;

@@ -1,6 +1,6 @@
 using Engine;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash.Pages;
 

@@ -1,7 +1,6 @@
 using Engine;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
-using Quillworks;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Pages;

@@ -1,8 +1,8 @@
 using Engine;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
-using Quillworks;
 using Quillworks.Platform;
+using Quillworks.Resources;
 
 namespace ProjectApp.Cash.Pages;
 

@@ -1,5 +1,4 @@
 using ProjectApp.Cash.Shell;
-using Quillworks;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -38,5 +38,5 @@ public sealed class GiftCardRedeemPrefab : BasePpCardDialog
         PpCardPages.Toast(GameStringConst.At_least_to_redeem_come_on, GamePlayConfig.fakeReward);
     }
 
-    public void OnTosBtnClick() => CashLinks.OpenWebPage(Quillworks.AppCommonVOStatic.TosLink);
+    public void OnTosBtnClick() => CashLinks.OpenWebPage(Quillworks.Resources.Config.AppCommonVOStatic.TosLink);
 }

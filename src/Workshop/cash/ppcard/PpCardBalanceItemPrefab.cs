@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Time;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -1,7 +1,7 @@
 using Engine;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
 
 namespace ProjectApp.Cash.PPCard;
 

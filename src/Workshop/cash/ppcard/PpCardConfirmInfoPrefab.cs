@@ -1,9 +1,11 @@
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
 using Quillworks.Platform;
-using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.PPCard;
 

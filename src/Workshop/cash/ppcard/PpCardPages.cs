@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
-using Quillworks;
-using Quillworks.Platform;
 using ProjectApp.Cash.Config;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Module;
+using Quillworks.Platform;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher;
 
 namespace ProjectApp.Cash.PPCard;
 

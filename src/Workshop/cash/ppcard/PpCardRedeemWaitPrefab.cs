@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash.Pages;
-using Quillworks;
+using Quillworks.Core.Time;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Game.Sim;
-using Quillworks;
-using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash.PPCard;
 

@@ -1,8 +1,9 @@
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
-using Quillworks;
-using ProjectApp.Cash.Config;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
 
 namespace ProjectApp.Cash.PPCard;
 

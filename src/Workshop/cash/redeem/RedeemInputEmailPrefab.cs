@@ -3,7 +3,11 @@ using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Pages;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Module;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash.Redeem;
 

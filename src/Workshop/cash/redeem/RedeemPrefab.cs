@@ -2,7 +2,8 @@ using Engine;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Shell;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash.Redeem;
 

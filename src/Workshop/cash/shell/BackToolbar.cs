@@ -1,5 +1,4 @@
 using Engine;
-using Quillworks;
 
 namespace ProjectApp.Cash.Shell;
 

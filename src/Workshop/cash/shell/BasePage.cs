@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Shell;

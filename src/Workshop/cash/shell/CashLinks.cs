@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Core.Logging;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Shell;

@@ -1,6 +1,6 @@
 using Engine;
 using ProjectApp.Cash.Pages;
-using Quillworks;
+using Quillworks.Core.Logging;
 
 namespace ProjectApp.Cash.Shell;
 

@@ -1,7 +1,9 @@
 using Engine;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources.Config;
 
 namespace ProjectApp.Cash.Shell;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash.Shell;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 
 namespace ProjectApp.Cash.Shell;
 

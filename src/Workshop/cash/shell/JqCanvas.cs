@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
 using Quillworks.Platform;
 
 namespace ProjectApp.Cash.Shell;

@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
 
 namespace ProjectApp.Cash.TestTool;
 

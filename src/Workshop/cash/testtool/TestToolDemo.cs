@@ -1,9 +1,8 @@
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Cash.PPCard;
 using ProjectApp.Cash.Redeem;
 using ProjectApp.Protocol;
-using Quillworks;
-using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.TestTool;
 

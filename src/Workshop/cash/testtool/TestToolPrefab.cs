@@ -1,10 +1,10 @@
 using Engine;
+using ProjectApp.Cash.Config;
 using ProjectApp.Game.Sim;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Extensions;
 using Quillworks.Platform;
 using Quillworks.Platform.Quenby;
-using ProjectApp.Cash.Config;
 
 namespace ProjectApp.Cash.TestTool;
 

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net;
 
 /// <summary>Base of every protocol message: <see cref="type"/> is the message name, the only routing key on the wire.</summary>
 public class BaseJsonProto

@@ -1,6 +1,6 @@
-using Newtonsoft.Json;
+namespace Quillworks.Net;
 
-namespace Quillworks;
+using Newtonsoft.Json;
 
 /// <summary>
 /// Base of every server-to-client message: <see cref="err"/> is null or empty on success and otherwise

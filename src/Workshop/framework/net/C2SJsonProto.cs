@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net;
 
 /// <summary>A client-to-server message carrying the payload record <typeparamref name="T"/> in <see cref="data"/>.</summary>
 public class C2SJsonProto<T> : BaseC2SJsonProto

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net;
 
 /// <summary>The outcome of one HTTP request as its callback reads it.</summary>
 public sealed class HttpDownload

@@ -1,8 +1,13 @@
+namespace Quillworks.Net;
+
 using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// One-off HTTP requests over one shared client: GET, form POST, JSON POST with headers and picture

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Net;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// The game server's endpoints: the release and test WebSocket addresses set by the project entry, the

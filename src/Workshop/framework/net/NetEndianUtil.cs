@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
+namespace Quillworks.Net;
 
-namespace Quillworks;
+using System.Buffers.Binary;
 
 /// <summary>Byte-order conversion between this machine and the network (big-endian) order.</summary>
 public static class NetEndianUtil

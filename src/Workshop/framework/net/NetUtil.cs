@@ -1,6 +1,7 @@
-using System.Net.NetworkInformation;
+namespace Quillworks.Net;
 
-namespace Quillworks;
+using System.Net.NetworkInformation;
+using Quillworks.Services.Device;
 
 /// <summary>The device's hardware addresses.</summary>
 public static class NetUtil

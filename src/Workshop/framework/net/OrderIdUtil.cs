@@ -1,7 +1,8 @@
+namespace Quillworks.Net;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Time;
 
 /// <summary>Order ids: a cycling counter with the local time, or the hash of a new GUID.</summary>
 public static class OrderIdUtil

@@ -1,4 +1,8 @@
-namespace Quillworks;
+namespace Quillworks.Net;
+
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
 
 /// <summary>
 /// Routes received server messages to their listeners by message name. The connection manager queues

@@ -1,6 +1,15 @@
-using Newtonsoft.Json;
+namespace Quillworks.Net;
 
-namespace Quillworks;
+using Newtonsoft.Json;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net.WebSocket;
+using Quillworks.Resources;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The manager of the single game-server connection. It owns the current WebSocket client (a new one
@@ -54,7 +63,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public bool isWss;
 
     private WSNetState m_state = WSNetState.None;
-    private WebSocket? webSocket;
+    private WebSocket.WebSocket? webSocket;
     private Action? connectSucceedFunc;
 
     // What every connect attempt would otherwise make anew: the handlers it attaches to its client, the
@@ -85,7 +94,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     }
 
     /// <summary>The current client, or null after every close.</summary>
-    public WebSocket? CurrentWebSocket => webSocket;
+    public WebSocket.WebSocket? CurrentWebSocket => webSocket;
 
     public IReadOnlyList<string> C2SProtoLogIgnore => c2sProtoLogIgnoreList;
 
@@ -165,10 +174,10 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         state = WSNetState.Connecting;
         isConnected = false;
         isWss = IsWssUrl(url);
-        WebSocket client;
+        WebSocket.WebSocket client;
         try
         {
-            client = new WebSocket(url);
+            client = new WebSocket.WebSocket(url);
         }
         catch (Exception e) when (e is ArgumentException or UriFormatException)
         {
@@ -207,7 +216,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         if (wasConnected) AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Disconnect, null);
     }
 
-    private void OnWebSocketOpen(WebSocket client)
+    private void OnWebSocketOpen(WebSocket.WebSocket client)
     {
         if (!ReferenceEquals(client, webSocket))
         {
@@ -225,7 +234,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectSucceed, null);
     }
 
-    private void OnWebSocketClosed(WebSocket client, WebSocketCloseCode code, string? message)
+    private void OnWebSocketClosed(WebSocket.WebSocket client, WebSocketCloseCode code, string? message)
     {
         if (ReferenceEquals(client, webSocket))
         {
@@ -237,7 +246,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         _ = client.Close();
     }
 
-    private void OnWebSocketError(WebSocket client, Exception? exception)
+    private void OnWebSocketError(WebSocket.WebSocket client, Exception? exception)
     {
         if (ReferenceEquals(client, webSocket))
         {
@@ -272,18 +281,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     }
 
     /// <summary>Only logs a transport's error description; attached to nothing.</summary>
-    public void OnWebSocketErrorDesc(WebSocket client, string? reason)
+    public void OnWebSocketErrorDesc(WebSocket.WebSocket client, string? reason)
     {
         if (ReferenceEquals(client, webSocket)) LogUtil.Log("[WSNetMgr]OnWebSocketErrorDesc\n" + reason);
         else LogUtil.Log("[WSNetMgr]LastWebSocket OnWebSocketErrorDesc\n" + reason);
     }
 
-    private void OnWebSocketMessage(WebSocket client, string text)
+    private void OnWebSocketMessage(WebSocket.WebSocket client, string text)
     {
         if (ReferenceEquals(client, webSocket)) OnReceiveText(text);
     }
 
-    private void OnWebSocketBinary(WebSocket client, byte[] frame)
+    private void OnWebSocketBinary(WebSocket.WebSocket client, byte[] frame)
     {
         if (ReferenceEquals(client, webSocket)) OnReceiveBinary(frame);
     }

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net;
 
 /// <summary>The connection and login state of the game-server connection.</summary>
 public enum WSNetState

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>
 /// A per-owner loader: serves what the shared cache holds at once, loads the rest through the resource

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Utils;
 
 /// <summary>
 /// The completion callbacks of one asset request, one per kind, and the answer that hands a loaded

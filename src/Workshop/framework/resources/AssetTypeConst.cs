@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The engine type that a load of each <see cref="UAssetType"/> asks the built-in resources for.</summary>
 public static class AssetTypeConst

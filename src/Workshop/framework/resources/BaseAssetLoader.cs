@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Text;
+using Quillworks.Core.Utils;
 
 /// <summary>
 /// The shared part of the per-owner loaders: serves what the caches hold at once, loads the rest through

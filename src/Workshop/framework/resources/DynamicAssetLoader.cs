@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>
 /// A per-owner loader for short-lived content: serves what the dynamic cache holds, then what the shared

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Ties a <see cref="DynamicAssetLoader"/> to a scene object: the loader releases its paths when the object is destroyed.</summary>
 public sealed class DynamicAssetLoaderComponent : Behaviour

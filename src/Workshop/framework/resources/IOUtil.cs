@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>File-system helpers beyond the path utilities.</summary>
 public static class IOUtil

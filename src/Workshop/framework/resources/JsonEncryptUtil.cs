@@ -1,11 +1,15 @@
+namespace Quillworks.Resources;
+
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
-using Quillworks.Numbers;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Services.Codec;
+using Quillworks.Services.Numbers;
 
 /// <summary>
 /// The codec between the system's JSON texts and the bytes that leave the process: WebSocket frames

@@ -1,6 +1,10 @@
-using System.Collections;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using System.Collections;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Routine;
+using Quillworks.Core.Startup;
 
 /// <summary>Progress of a preload: entries finished so far (counting this one) and the total.</summary>
 public delegate void VoidPreLoadDelegate(int curCount, int totalCount);

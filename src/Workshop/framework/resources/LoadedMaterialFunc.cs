@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Completion of a load of a material: the loaded object, or null when nothing was found.</summary>
 public delegate void LoadedMaterialFunc(Material? material);

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// The fixed local folders and files under the persistent data folder. The folders are created by

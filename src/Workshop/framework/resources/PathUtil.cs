@@ -1,7 +1,9 @@
+namespace Quillworks.Resources;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Device;
 
 /// <summary>The engine's folders with a trailing "/", the platform data folder of this build and folder operations.</summary>
 public static class PathUtil

@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// Logged wrapper of the engine preference store: integers, texts, booleans stored as 1 (true) and

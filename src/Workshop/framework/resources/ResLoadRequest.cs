@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// One pending load: the path, whether it loads in the calling frame, the kind asked for and the one

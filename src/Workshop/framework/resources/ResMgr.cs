@@ -1,6 +1,15 @@
-using Engine;
+namespace Quillworks.Resources;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.UI;
+using Quillworks.Core.Utils;
+using Quillworks.Resources.Bundle;
+using Quillworks.Services.Media;
 
 /// <summary>
 /// The resource manager: loads from the built-in resources through <see cref="ResourcesLoader"/>, keeps the

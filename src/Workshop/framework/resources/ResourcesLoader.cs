@@ -1,7 +1,11 @@
+namespace Quillworks.Resources;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Utils;
 
 /// <summary>
 /// Loads from the engine's built-in resources, in the calling frame or with a routine on its own scene

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>
 /// One value of a key-value save, held in memory under its key. <see cref="Load"/> reads the stored value

@@ -1,8 +1,8 @@
+namespace Quillworks.Resources;
+
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-
-namespace Quillworks;
 
 /// <summary>
 /// The system's single JSON setting: compact text, dates as "yyyy-MM-dd HH:mm:ss", members by their

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>
 /// Receives the chunks of an HTTP download and writes them straight into a local file; the data

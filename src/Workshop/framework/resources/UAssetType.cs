@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources;
 
 /// <summary>The kinds of loadable assets.</summary>
 public enum UAssetType

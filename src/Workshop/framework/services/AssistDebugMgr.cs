@@ -1,8 +1,16 @@
+namespace Quillworks.Services;
+
 using System.Globalization;
 using System.Text;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Services.Debug;
+using Quillworks.Services.Device;
 
 /// <summary>
 /// The debug-assist manager, first of the managers: switches the logger by the application constants, logs

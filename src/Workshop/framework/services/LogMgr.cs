@@ -1,8 +1,13 @@
+namespace Quillworks.Services;
+
 using System.Globalization;
 using System.Text;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Time;
+using Quillworks.Resources;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The debug log files of a debug version: every line of the engine log goes to "{start}_Received.log"
@@ -66,11 +71,11 @@ public sealed class LogMgr : BaseMgr<LogMgr>
             Close();
             ReceivedLogPath = UnhandledLogPath = null;
             // Without the files the terminal is the only record: it shows every line from here on.
-            Debug.ConsoleVerbose = true;
-            Debug.LogWarning("[LogMgr]The debug log files cannot be written under " + dir + " (" + e.Message + "); the whole log goes to standard error only");
+            Engine.Debug.ConsoleVerbose = true;
+            Engine.Debug.LogWarning("[LogMgr]The debug log files cannot be written under " + dir + " (" + e.Message + "); the whole log goes to standard error only");
             return;
         }
-        Debug.LogReceived += OnLogCallback;
+        Engine.Debug.LogReceived += OnLogCallback;
         AppDomain.CurrentDomain.UnhandledException += OnUnresolvedExceptionHandler;
         registered = true;
     }
@@ -168,8 +173,8 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     private void Failed(string failure)
     {
         Unregister();
-        Debug.ConsoleVerbose = true;
-        Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the whole log goes to standard error only");
+        Engine.Debug.ConsoleVerbose = true;
+        Engine.Debug.LogWarning("[LogMgr]Writing the debug log file failed (" + failure + "); the whole log goes to standard error only");
     }
 
     /// <summary>The kind as an entry names it (the enum member's name, or its number).</summary>
@@ -233,7 +238,7 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     private void Unregister()
     {
         if (!registered) return;
-        Debug.LogReceived -= OnLogCallback;
+        Engine.Debug.LogReceived -= OnLogCallback;
         AppDomain.CurrentDomain.UnhandledException -= OnUnresolvedExceptionHandler;
         registered = false;
     }

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Marks scene objects to survive scene loads; every persistent root of the application is made through it.</summary>
 public static class PersistUtil

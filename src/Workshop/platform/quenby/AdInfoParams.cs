@@ -1,7 +1,7 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
 
 /// <summary>The parameters of the ads layer's analytics records.</summary>
 public static class AdInfoParams

@@ -1,7 +1,8 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Collections.Concurrent;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// Starts the attribution service and keeps the attribution it reports in the preference store, so a

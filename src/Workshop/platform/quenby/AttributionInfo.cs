@@ -1,6 +1,6 @@
-using Newtonsoft.Json.Linq;
-
 namespace Quillworks.Platform.Quenby;
+
+using Newtonsoft.Json.Linq;
 
 /// <summary>Where the install came from, as the attribution service reports it.</summary>
 public sealed class AttributionInfo

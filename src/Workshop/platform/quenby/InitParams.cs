@@ -1,5 +1,7 @@
 namespace Quillworks.Platform.Quenby;
 
+using Quillworks.Services.Debug;
+
 /// <summary>The mediation start-up parameters: application id and key and the three placement ids.</summary>
 public sealed class InitParams
 {

@@ -1,8 +1,9 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// Drives the ad-mediation network: start-up, one load at a time per placement (its status kept in a

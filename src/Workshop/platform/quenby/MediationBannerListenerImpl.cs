@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
+using Quillworks.Core.Extensions;
 
 /// <summary>The ads layer's banner callbacks (any thread); the app side hears them under the mediation unit id.</summary>
 public sealed class MediationBannerListenerImpl : IMediationBannerListener

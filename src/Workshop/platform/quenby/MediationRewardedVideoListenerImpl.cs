@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
+using Quillworks.Core.Extensions;
 
 /// <summary>
 /// The ads layer's rewarded-video callbacks (any thread): analytics records, the placement's loading

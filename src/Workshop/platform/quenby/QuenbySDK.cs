@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
+using Quillworks.Services;
 
 /// <summary>
 /// The root of the in-house analytics: device and session facts, the attribution, and the entry points

@@ -1,7 +1,9 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Collections.Concurrent;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Core.Logging;
+using Quillworks.Services;
 
 /// <summary>
 /// The in-house ads component over the ad-mediation network: rewarded-video and interstitial readiness

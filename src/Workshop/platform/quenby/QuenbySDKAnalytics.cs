@@ -1,10 +1,13 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Engine;
 using Quillworks.Platform.Quenby.Http;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Resources;
+using Quillworks.Services;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The analytics queue and its upload: records from any thread wait in a concurrent queue; every 5

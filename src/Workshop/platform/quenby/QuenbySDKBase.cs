@@ -1,8 +1,9 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Collections;
 using Engine;
+using Quillworks.Core.Logging;
 using Quillworks.Platform.Quenby.Http;
-
-namespace Quillworks.Platform.Quenby;
 
 /// <summary>The ads layer's shared helpers: debug flag and log, timestamps, network test, delayed runs and HTTP.</summary>
 public static class QuenbySDKBase

@@ -1,7 +1,7 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
 
 /// <summary>
 /// The analytics heartbeat: at start, then after 10, 20, 40, 80, 160 and 320 seconds of real time, then

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
 
 /// <summary>The app side's interstitial listener of the ads layer.</summary>
 public interface QuenbySDKInterstitialAdListener

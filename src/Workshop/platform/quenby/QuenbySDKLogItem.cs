@@ -1,7 +1,8 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Resources;
 
 /// <summary>
 /// One analytics record: its fields in the order they are added, every value a text. The record

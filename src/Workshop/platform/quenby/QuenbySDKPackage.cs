@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// The glue between the platform channel and the ads component: every video and interstitial is shown

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
 
 /// <summary>The app side's rewarded-video listener of the ads layer.</summary>
 public interface QuenbySDKRewardedVideoListener

@@ -1,7 +1,9 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// Builds the persistent "[QuenbySDK]" object of the first scene with the in-house analytics root, its

@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby;
+
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// For trying the ad flow in the window: once the game has run a second and the simulated network has

@@ -1,7 +1,8 @@
+namespace Quillworks.Platform.Quenby;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks.Platform.Quenby;
+using Quillworks.Core.Startup;
 
 /// <summary>The device and session facts of the analytics records, taken once.</summary>
 public sealed class StaticInfo

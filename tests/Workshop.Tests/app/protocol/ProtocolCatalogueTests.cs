@@ -2,7 +2,9 @@ using System.Reflection;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Net;
+using Quillworks.Resources;
 
 namespace Workshop.Tests.app.protocol;
 

@@ -1,8 +1,11 @@
-using Engine;
 using System.Net.WebSockets;
+using Engine;
 using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Net.WebSocket;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
 
@@ -69,7 +72,7 @@ public sealed class HostileServerTests : IAsyncLifetime
     public async Task AMessageOverTheLimit_ClosesWith1009_AndTheGameLogsInAgain(string host, bool secure, WebSocketMessageType kind, int fragment)
     {
         using var game = Start(secure, host);
-        var payload = new byte[Quillworks.WebSocket.DefaultMaxMessageBytes + 1];
+        var payload = new byte[Quillworks.Net.WebSocket.WebSocket.DefaultMaxMessageBytes + 1];
         Array.Fill(payload, (byte)'x');
         await _server.PushRawAsync(payload, kind, fragment);
         Assert.True(NetPump.Until(game.Host, () => _server.LastClientCloseCode == 1009), "no close with 1009");

@@ -3,8 +3,11 @@ using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
+using Quillworks.Resources;
 
 namespace Workshop.Tests.app.session;
 

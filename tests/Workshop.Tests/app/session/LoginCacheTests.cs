@@ -1,11 +1,14 @@
 using ProjectApp;
+using ProjectApp.Cash.Config;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
 using Workshop.Loopback.Handlers;
 using Workshop.Tests.framework.core;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 

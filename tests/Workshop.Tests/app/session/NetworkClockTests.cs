@@ -1,7 +1,9 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
 

@@ -1,7 +1,8 @@
 using Engine;
 using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 using Workshop.Loopback;
 using Workshop.Tests.framework.core;
 using Workshop.Tests.framework.net;

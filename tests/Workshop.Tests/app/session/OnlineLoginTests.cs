@@ -1,14 +1,22 @@
-using Engine;
 using System.Net.WebSockets;
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
+using ProjectApp.Cash.Config;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
+using Quillworks.Services.Debug;
 using Workshop.Loopback;
 using Workshop.Tests.framework.net;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.app.session;
 
@@ -194,7 +202,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         using (var first = Game())
         {
             first.Host.Boot(EntryPoint.Run);
-            Quillworks.AppProjectInfo_Frame.IsWeakNetwork = true;
+            Quillworks.Core.Startup.AppProjectInfo_Frame.IsWeakNetwork = true;
             Assert.True(NetPump.Until(first.Host, () => first.Shown));
             Assert.True(AppGlobal.IsLoginSucceed);
             uid = App.UserInfo!.userId;
@@ -210,7 +218,7 @@ public sealed class OnlineLoginTests : IAsyncLifetime
         using var second = Game();
         var weakLogins = 0;
         second.Host.Boot(EntryPoint.Run);
-        Quillworks.AppProjectInfo_Frame.IsWeakNetwork = true;
+        Quillworks.Core.Startup.AppProjectInfo_Frame.IsWeakNetwork = true;
         CtrlDispatcher.Instance.AddListener(CtrlMsg.WeakNetwork_LoginSucceed, _ => weakLogins++);
         Assert.True(NetPump.Until(second.Host, () => second.Shown, TimeSpan.FromSeconds(30)));
         second.Host.FrameTime = 1f / 30f;

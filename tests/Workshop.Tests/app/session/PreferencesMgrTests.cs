@@ -3,9 +3,14 @@ using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
-using BigInteger = Quillworks.Numbers.BigInteger;
+using Quillworks.Resources.Config;
+using Quillworks.Services.Numbers;
+using BigInteger = Quillworks.Services.Numbers.BigInteger;
 
 namespace Workshop.Tests.app.session;
 

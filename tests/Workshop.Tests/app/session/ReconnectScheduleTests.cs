@@ -1,6 +1,10 @@
 using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
 using Quillworks.Platform;
 using Workshop.Tests.framework.core;
 

@@ -2,7 +2,8 @@ using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Startup;
 
 namespace Workshop.Tests.app.session;
 

@@ -3,7 +3,17 @@ using Engine;
 using ProjectApp;
 using ProjectApp.Main;
 using ProjectApp.Session;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Time;
+using Quillworks.Core.Timer;
+using Quillworks.Resources;
+using Quillworks.Services.Adapt;
+using Quillworks.Services.Media;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,4 +1,6 @@
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Core.Dispatcher;
 
 namespace Workshop.Tests.framework.core;
 

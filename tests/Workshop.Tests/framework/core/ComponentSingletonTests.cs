@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Core.Delay;
 
 namespace Workshop.Tests.framework.core;
 

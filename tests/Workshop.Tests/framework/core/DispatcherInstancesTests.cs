@@ -1,6 +1,7 @@
 using System.Reflection;
 using ProjectApp;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
 
 namespace Workshop.Tests.framework.core;
 

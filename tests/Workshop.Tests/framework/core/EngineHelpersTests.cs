@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Utils;
 
 namespace Workshop.Tests.framework.core;
 

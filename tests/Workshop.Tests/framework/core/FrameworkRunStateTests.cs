@@ -1,9 +1,25 @@
 using Engine;
-using Quillworks;
-using Quillworks.Numbers;
+using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Pool;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Time;
+using Quillworks.Core.Timer;
+using Quillworks.Core.UI;
+using Quillworks.Core.Utils;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Resources.Config;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Codec;
+using Quillworks.Services.Debug;
+using Quillworks.Services.Numbers;
 using Tests.Shared;
 using Workshop.Tests.Support;
-using ProjectApp.Cash.Config;
 
 namespace Workshop.Tests.framework.core;
 

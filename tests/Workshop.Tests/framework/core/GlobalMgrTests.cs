@@ -1,4 +1,5 @@
-using Quillworks;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

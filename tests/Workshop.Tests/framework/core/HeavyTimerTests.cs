@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Timer;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,5 +1,9 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,4 +1,6 @@
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
 
 namespace Workshop.Tests.framework.core;
 

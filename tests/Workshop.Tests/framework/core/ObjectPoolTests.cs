@@ -1,5 +1,7 @@
 using System.Collections;
 using Quillworks;
+using Quillworks.Core.Pool;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

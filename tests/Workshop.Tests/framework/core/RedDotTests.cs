@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.RedDot;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

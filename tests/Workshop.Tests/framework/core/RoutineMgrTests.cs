@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Routine;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Fsm;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

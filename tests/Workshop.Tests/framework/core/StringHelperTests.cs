@@ -1,6 +1,6 @@
 using System.Text;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Managers;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,6 +1,7 @@
 using Engine;
-using Quillworks;
-using Timer = Quillworks.Timer;
+using Quillworks.Core.Text;
+using Quillworks.Core.Timer;
+using Timer = Quillworks.Core.Timer.Timer;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Module;
+using Quillworks.Core.Text;
+using Quillworks.Core.UI;
+using Quillworks.Services.Media;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.UI;
+using Quillworks.Services.Input;
 
 namespace Workshop.Tests.framework.core;
 

@@ -1,5 +1,5 @@
 using ProjectApp.Game.Sim;
-using Quillworks;
+using Quillworks.Core.Time;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.core;

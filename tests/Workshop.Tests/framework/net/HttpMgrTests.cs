@@ -1,6 +1,6 @@
-using Engine;
 using System.Net;
 using System.Text;
+using Engine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -8,7 +8,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Net;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.net;

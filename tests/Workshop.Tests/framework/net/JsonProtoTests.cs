@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Net;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.net;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quillworks;
+using Quillworks.Net;
 
 namespace Workshop.Tests.framework.net;
 

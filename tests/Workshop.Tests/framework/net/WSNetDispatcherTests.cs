@@ -1,5 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Services.Debug;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.net;

@@ -1,11 +1,16 @@
-using Engine;
 using System.Buffers.Binary;
 using System.Net.WebSockets;
 using System.Text;
+using Engine;
 using Newtonsoft.Json.Linq;
 using ProjectApp;
 using ProjectApp.Protocol;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
+using Quillworks.Net.WebSocket;
 using Workshop.Loopback;
 using Workshop.Tests.framework.core;
 

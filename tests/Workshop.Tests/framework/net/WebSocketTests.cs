@@ -1,10 +1,11 @@
-using Engine;
 using System.Net.WebSockets;
 using System.Text;
-using Quillworks;
+using Engine;
+using Quillworks.Core.Text;
+using Quillworks.Net.WebSocket;
 using Workshop.Loopback;
-using WebSocket = Quillworks.WebSocket;
-using WebSocketState = Quillworks.WebSocketState;
+using WebSocket = Quillworks.Net.WebSocket.WebSocket;
+using WebSocketState = Quillworks.Net.WebSocket.WebSocketState;
 
 namespace Workshop.Tests.framework.net;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

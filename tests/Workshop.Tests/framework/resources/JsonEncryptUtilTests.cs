@@ -1,8 +1,12 @@
 using System.Buffers.Binary;
 using System.Text;
 using K4os.Compression.LZ4;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
 using Quillworks.Platform;
+using Quillworks.Resources;
+using Quillworks.Services.Codec;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

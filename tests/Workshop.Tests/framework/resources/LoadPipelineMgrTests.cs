@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

@@ -1,4 +1,6 @@
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
+using Quillworks.Services.Device;
 
 namespace Workshop.Tests.framework.resources;
 

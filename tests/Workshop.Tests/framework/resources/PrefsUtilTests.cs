@@ -1,5 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

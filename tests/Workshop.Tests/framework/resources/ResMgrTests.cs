@@ -1,5 +1,8 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Resources;
+using Quillworks.Services.Media;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources;

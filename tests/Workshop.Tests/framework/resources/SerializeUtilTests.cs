@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Quillworks;
+using Quillworks.Resources;
 
 namespace Workshop.Tests.framework.resources;
 

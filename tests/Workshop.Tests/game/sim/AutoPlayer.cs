@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
-using Quillworks;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;

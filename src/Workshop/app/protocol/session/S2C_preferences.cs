@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Net;
 
 namespace ProjectApp.Protocol;
 

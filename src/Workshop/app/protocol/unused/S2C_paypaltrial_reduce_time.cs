@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Net;
 
 namespace ProjectApp.Protocol;
 

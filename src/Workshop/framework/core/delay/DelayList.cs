@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Delay;
 
 /// <summary>
 /// A list that a loop may walk while its items ask to be added or removed: additions wait in

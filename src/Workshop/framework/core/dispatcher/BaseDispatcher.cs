@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Dispatcher;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Synchronous singleton dispatcher: listeners registered per message id in a priority, a normal and a

@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Core.Dispatcher;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Pool;
 
 /// <summary>
 /// Singleton dispatcher keyed by signed ids whose listeners take zero to four typed arguments. A

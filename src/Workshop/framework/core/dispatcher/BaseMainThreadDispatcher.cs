@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
+
+using Quillworks.Core.Managers;
 
 /// <summary>
 /// Queued dispatcher: <see cref="Dispatch"/> may be called from any thread and only files the message;

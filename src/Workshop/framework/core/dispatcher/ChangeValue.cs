@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>The payload of a preference change: the value before and after.</summary>
 public sealed class ChangeValue<T>

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>Synchronous dispatcher of controller events (CtrlMsg).</summary>
 public sealed class CtrlDispatcher : BaseDispatcher<CtrlDispatcher, uint, object?>

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>
 /// A synchronous dispatcher that its owner creates and keeps, with the same priority, normal and once

@@ -1,4 +1,8 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
+
+using Quillworks.Core.Managers;
+using Quillworks.Core.RedDot;
+using Quillworks.Net;
 
 /// <summary>Empties the application's dispatchers at shutdown.</summary>
 public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>

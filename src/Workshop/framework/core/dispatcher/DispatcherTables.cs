@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Pool;
 
 /// <summary>
 /// The listener-table rules shared by every dispatcher: pooled lists per id, an id present only while

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>Synchronous dispatcher of game-play events (GamePlayMsg).</summary>
 public sealed class GamePlayDispatcher : BaseDispatcher<GamePlayDispatcher, uint, object?>

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>One message waiting in a queued dispatcher: its id and its argument.</summary>
 public sealed class MainThreadMsgClass<Msg, Param>

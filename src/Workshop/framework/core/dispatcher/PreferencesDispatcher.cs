@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher;
 
 /// <summary>
 /// Announces preference changes of one value type, keyed by preference name. The sender fills and

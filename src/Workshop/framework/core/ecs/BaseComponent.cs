@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Ecs;
 
 /// <summary>A plain component of an entity.</summary>
 public abstract class BaseComponent

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Ecs;
+
+using Quillworks.Core.Delay;
 
 /// <summary>A component of an entity kept in a <see cref="DelayList{T}"/>.</summary>
 public abstract class BaseComponentDelay : DelayItem

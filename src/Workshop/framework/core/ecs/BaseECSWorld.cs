@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Ecs;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Scene component at the root of an entity world; its engine hooks are for subclasses.</summary>
 public abstract class BaseECSWorld : Behaviour

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Ecs;
 
 /// <summary>An entity of an entity world: an instance id and a kind.</summary>
 public abstract class BaseEntity

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Ecs;
+
+using Quillworks.Core.Delay;
 
 /// <summary>An entity kept in a <see cref="DelayList{T}"/>, removed at the list's next application.</summary>
 public abstract class BaseEntityDelay : DelayItem

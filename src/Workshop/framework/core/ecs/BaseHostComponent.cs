@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Ecs;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A scene component that hosts an entity.</summary>
 public abstract class BaseHostComponent : Behaviour

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Ecs;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Delay;
 
 /// <summary>A scene component that hosts an entity kept in a <see cref="DelayList{T}"/>.</summary>
 public abstract class BaseHostComponentDelay : Behaviour

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Ecs;
 
 /// <summary>A system of an entity world, stepped by its world.</summary>
 public abstract class BaseSystem

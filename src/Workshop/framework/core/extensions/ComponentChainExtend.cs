@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Extensions;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Chainable transform operations on a component: each applies to its transform and gives the component back.</summary>
 public static class ComponentChainExtend

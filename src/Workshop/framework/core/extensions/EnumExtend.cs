@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Extensions;
+
 using System.ComponentModel;
 using System.Reflection;
-
-namespace Quillworks;
 
 public static class EnumExtend
 {

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Extensions;
 
-namespace Quillworks;
+using Engine;
 
 public static class GraphicExtend
 {

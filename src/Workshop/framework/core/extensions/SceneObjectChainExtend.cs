@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Extensions;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Utils;
 
 /// <summary>Chainable operations on a scene object: each gives the object back, except <see cref="DestroySelf"/>.</summary>
 public static class SceneObjectChainExtend

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Extensions;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Utils;
 
 /// <summary>Operations on one scene object.</summary>
 public static class SceneObjectExtend

@@ -1,7 +1,8 @@
+namespace Quillworks.Core.Extensions;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>Searches through the transform hierarchy and per-axis setters on transforms.</summary>
 public static class TransformExtend

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Fsm;
 
 /// <summary>One state of a <see cref="StateMachine"/>, with its id unique within the machine.</summary>
 public interface IState

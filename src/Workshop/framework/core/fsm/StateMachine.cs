@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Fsm;
+
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// States by integer id and one current state. A switch tells the old state it is left, then the

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.GC;
 
 /// <summary>A set of up to 64 flags in one signed 64-bit value.</summary>
 public sealed class BitFieldFlags

@@ -1,6 +1,6 @@
-using System.Collections;
+namespace Quillworks.Core.GC;
 
-namespace Quillworks;
+using System.Collections;
 
 /// <summary>A fixed number of bits.</summary>
 public sealed class BitMask

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.GC;
+
 using System.Runtime.CompilerServices;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// A reusable argument list holding the frame's elapsed time, for late-bound per-frame calls. Each thread

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.GC;
+
 using System.Runtime.CompilerServices;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// One reusable box per number type, so per-frame code can hand a number to an interface taking an

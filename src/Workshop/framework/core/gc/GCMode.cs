@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.GC;
 
 /// <summary>Whether the garbage collector may run on its own.</summary>
 public enum GCMode

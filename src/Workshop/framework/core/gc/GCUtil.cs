@@ -1,7 +1,8 @@
+namespace Quillworks.Core.GC;
+
 using System.Runtime;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// The garbage-collector switch. The runtime has no off switch, so "disabled" maps to its low-latency
@@ -30,7 +31,7 @@ public static class GCUtil
     public static void EnableGC()
     {
         SetMode(GCLatencyMode.Interactive);
-        GC.Collect();
+        System.GC.Collect();
     }
 
     public static void DisableGC() => SetMode(GCLatencyMode.LowLatency);

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.GC;
 
 /// <summary>A text key with an untyped value; pooled by callers that build lists of changes.</summary>
 public sealed class KeyValue

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Logging;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// The logger every part of the system writes through. Adds nothing to the text: callers start their

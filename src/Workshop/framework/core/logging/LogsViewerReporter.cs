@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Logging;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The on-screen log viewer that the launcher adds below itself; opened by a number of circle gestures.</summary>
 public sealed class LogsViewerReporter : Behaviour

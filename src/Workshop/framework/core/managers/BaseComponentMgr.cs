@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Managers;
+
+using Quillworks.Core.Startup;
 
 /// <summary>Base of the managers that need engine callbacks: component singletons under "[EngineSingleton]/[Manager]".</summary>
 public abstract class BaseComponentMgr<T> : ComponentSingleton<T>, IMgr where T : BaseComponentMgr<T>, new()

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Managers;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Base of the plain managers: the instance is made on first access of <see cref="Instance"/>, stored, and
@@ -55,6 +55,6 @@ public abstract class BaseMgr<T> : IMgr, IDisposable where T : BaseMgr<T>, new()
     {
         ref var slot = ref s_instance.Ref;
         if (ReferenceEquals(slot, this)) slot = null;
-        GC.SuppressFinalize(this);
+        System.GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Core.Managers;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// A single component made on first access of <see cref="Instance"/>, on a scene object named after the

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Managers;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// A component that records itself as the single instance when it is created and clears it when destroyed;

@@ -1,6 +1,12 @@
-using Engine;
+namespace Quillworks.Core.Managers;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Media;
 
 /// <summary>The coarse game switches: pause and resume, restart, quit and the entry into logical scene 0.</summary>
 public sealed class GameMgr : BaseMgr<GameMgr>

@@ -1,4 +1,9 @@
-namespace Quillworks;
+namespace Quillworks.Core.Managers;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Utils;
 
 /// <summary>
 /// The registry of managers in registration order, each at most once. Start-up runs every

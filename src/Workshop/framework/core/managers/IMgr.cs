@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Managers;
 
 /// <summary>The four phases of every manager: two at start-up, two at shutdown.</summary>
 public interface IMgr

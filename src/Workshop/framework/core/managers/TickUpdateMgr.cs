@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Core.Managers;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Pool;
 
 /// <summary>
 /// Per-frame callbacks for plain objects: one general list run every frame, and for each moment

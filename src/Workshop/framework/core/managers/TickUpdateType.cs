@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Managers;
 
 /// <summary>The per-frame moments of <see cref="TickUpdateMgr"/>.</summary>
 public enum TickUpdateType

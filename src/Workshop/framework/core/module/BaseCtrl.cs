@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
+
+using Quillworks.Core.Dispatcher;
+using Quillworks.Net;
 
 /// <summary>
 /// A long-lived controller: behaviour that talks through the dispatchers. It attaches its dispatcher

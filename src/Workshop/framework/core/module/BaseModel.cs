@@ -1,6 +1,10 @@
-using Newtonsoft.Json;
+namespace Quillworks.Core.Module;
 
-namespace Quillworks;
+using Newtonsoft.Json;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 /// <summary>
 /// A long-lived model: data, optionally stored per user in the preference store under

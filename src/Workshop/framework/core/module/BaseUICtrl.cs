@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>A controller that also opens and closes framework windows.</summary>
 public abstract class BaseUICtrl : BaseCtrl

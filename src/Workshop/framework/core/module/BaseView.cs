@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
+
+using Quillworks.Core.Dispatcher;
+using Quillworks.Resources;
 
 /// <summary>A view: listens on the model dispatcher and loads short-lived content through its own loader.</summary>
 public abstract class BaseView

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
 
 /// <summary>A value that notifies its callback with the old and the new value when it changes.</summary>
 public class BindableProperty<T>

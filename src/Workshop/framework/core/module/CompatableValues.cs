@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
 
 /// <summary>Values by key, each made by the factory on the first read of its key.</summary>
 public class CompatableValues<K, V> where K : notnull

@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Core.Module;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
 
 /// <summary>The registry of the application's models, controllers and screen controllers by name.</summary>
 public sealed class ModuleMgr : BaseMgr<ModuleMgr>

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Pool;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Shared pool of untyped lists; a released list is emptied on the way in.</summary>
 public static class ArrayListPool

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Shared pool of dictionaries of one key and value type; a released dictionary is emptied on the way in.</summary>
 public static class DictionaryPool<TKey, TValue> where TKey : notnull

@@ -1,6 +1,10 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Utils;
+using Quillworks.Resources;
 
 /// <summary>
 /// Scene objects copied from one template. A handed-out object is active (under the get root, or the

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Resources;
 
 /// <summary>One <see cref="GObjectPool"/> per template path, the templates loaded through a dynamic loader.</summary>
 public sealed class GObjectsPool

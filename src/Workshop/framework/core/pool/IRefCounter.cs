@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Pool;
 
 /// <summary>A retain and release counter.</summary>
 public interface IRefCounter

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Shared pool of lists of one element type; a released list is emptied on the way in.</summary>
 public static class ListPool<T>

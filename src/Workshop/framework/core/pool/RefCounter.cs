@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Pool;
 
 /// <summary>Retain and release counter; reaching zero from one calls <see cref="OnNullRef"/>.</summary>
 public class RefCounter : IRefCounter

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Base of the wrappers that <see cref="UObjectPool{T}"/> pools, each owning one scene object.</summary>
 public abstract class ReusbleUObject

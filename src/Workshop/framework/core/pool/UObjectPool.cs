@@ -1,6 +1,9 @@
-using Engine;
+namespace Quillworks.Core.Pool;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Utils;
 
 /// <summary>
 /// Pooled wrappers, each owning a copy of the template; they get hooks at creation, hand-out, release

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.RedDot;
 
 /// <summary>
 /// One red dot. A dot is red when its own cause is present or any dot below it is red; a change

@@ -1,6 +1,11 @@
-using Newtonsoft.Json;
+namespace Quillworks.Core.RedDot;
 
-namespace Quillworks;
+using Newtonsoft.Json;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Pool;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 
 /// <summary>
 /// The red dots by id, their listeners, and the ids that were red, kept across runs under

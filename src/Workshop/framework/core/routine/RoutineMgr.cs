@@ -1,6 +1,7 @@
-using System.Collections;
+namespace Quillworks.Core.Routine;
 
-namespace Quillworks;
+using System.Collections;
+using Quillworks.Core.Managers;
 
 /// <summary>
 /// Hosts routines for plain objects. <c>StartRoutine</c> and <c>StopRoutine</c> are the component's

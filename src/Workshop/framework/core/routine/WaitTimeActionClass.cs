@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Routine;
 
 /// <summary>A waiting time with the callback to run after it, carried inside a message.</summary>
 public sealed class WaitTimeActionClass

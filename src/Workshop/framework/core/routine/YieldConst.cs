@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Routine;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Wait lengths and shared wait objects for routines; the waits hold no per-use state.</summary>
 public static class YieldConst

@@ -1,4 +1,9 @@
-namespace Quillworks;
+namespace Quillworks.Core.Scene;
+
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 /// <summary>
 /// A logical scene: one phase of the application. Entering, leaving and completing a switch run the

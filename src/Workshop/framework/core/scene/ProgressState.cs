@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Scene;
 
 /// <summary>The loading steps; each value is also the progress percentage shown for the step.</summary>
 public enum ProgressState

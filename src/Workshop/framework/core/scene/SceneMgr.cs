@@ -1,4 +1,9 @@
-namespace Quillworks;
+namespace Quillworks.Core.Scene;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.UI;
+using Quillworks.Resources;
 
 /// <summary>The logical scenes by index and the current one.</summary>
 public sealed class SceneMgr : BaseMgr<SceneMgr>

@@ -1,6 +1,9 @@
-using System.Collections;
+namespace Quillworks.Core.Scene;
 
-namespace Quillworks;
+using System.Collections;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Routine;
+using Quillworks.Resources;
 
 /// <summary>Runs logical scene switches as routines across frames.</summary>
 public sealed class SceneSwitchMgr : BaseComponentMgr<SceneSwitchMgr>

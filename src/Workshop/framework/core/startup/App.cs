@@ -1,6 +1,12 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Routine;
+using Quillworks.Core.Scene;
+using Quillworks.Core.Timer;
 
 /// <summary>Static facade: the current application object and the project information getters.</summary>
 public static class App

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Resources.Update;
 
 /// <summary>Build and run switches and constants of the application.</summary>
 public static class AppConst

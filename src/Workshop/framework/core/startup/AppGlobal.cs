@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Global run flags of the application.</summary>
 public static class AppGlobal

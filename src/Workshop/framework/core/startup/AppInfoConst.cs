@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The build's app information, read from the app-info asset at start-up.</summary>
 public static class AppInfoConst

@@ -1,8 +1,9 @@
+namespace Quillworks.Core.Startup;
+
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>Reads the app-info text asset into <see cref="AppInfoConst"/>.</summary>
 public static class AppInfoParser

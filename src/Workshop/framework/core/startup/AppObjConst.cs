@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The names of the persistent root objects and the objects recorded for them.</summary>
 public static class AppObjConst

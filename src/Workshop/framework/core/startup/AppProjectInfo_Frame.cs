@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The project information as the framework reads it (through the <see cref="App"/> getters); filled by the project entry.</summary>
 public static class AppProjectInfo_Frame

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Startup;
 
 /// <summary>Device facts the loaders size themselves by, and the default vibration.</summary>
 public static class AppUtil

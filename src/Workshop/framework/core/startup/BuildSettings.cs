@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Startup;
+
 using Engine;
 using Newtonsoft.Json.Linq;
-
-namespace Quillworks;
 
 /// <summary>
 /// Build settings (keys, server endpoints, service ids): the built-in "settings.json", overlaid by a

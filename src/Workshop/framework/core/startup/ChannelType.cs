@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Startup;
 
 /// <summary>The build channel.</summary>
 public enum ChannelType

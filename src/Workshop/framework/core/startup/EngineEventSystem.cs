@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Services;
 
 /// <summary>The component on "[EngineEventSystem]" that holds the UI event-system object made from its template.</summary>
 public sealed class EngineEventSystem : Behaviour

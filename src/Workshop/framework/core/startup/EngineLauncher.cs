@@ -1,7 +1,11 @@
+namespace Quillworks.Core.Startup;
+
 using Engine;
 using Newtonsoft.Json;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Services;
+using Quillworks.Services.Debug;
 
 /// <summary>
 /// The launcher on "[Launcher]": its creation sets up logging, creates the event system, reads the app-info

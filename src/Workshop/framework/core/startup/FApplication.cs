@@ -1,7 +1,16 @@
+namespace Quillworks.Core.Startup;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Module;
+using Quillworks.Core.Routine;
+using Quillworks.Core.Time;
+using Quillworks.Core.Utils;
+using Quillworks.Services;
 
 /// <summary>
 /// Base of the application object: <see cref="Init"/> once, then <see cref="Enable"/>; it turns the

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Startup;
 
 /// <summary>
 /// What the framework asks of the platform's channel: whether the network is up and the channel's own

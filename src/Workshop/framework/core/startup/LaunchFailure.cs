@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Why the start-up chain could not go on, when it could not. The first reason reported is kept and ends the

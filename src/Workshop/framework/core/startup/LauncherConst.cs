@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Switches of the launcher.</summary>
 public static class LauncherConst

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The platform's current channel as the framework sees it; the platform layer sets it when it makes a channel current.</summary>
 public static class PlatformChannel

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Startup;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 public static class PreApp
 {

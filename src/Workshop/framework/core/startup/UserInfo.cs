@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Startup;
 
 /// <summary>The logged-in user as the application knows it.</summary>
 public sealed class UserInfo

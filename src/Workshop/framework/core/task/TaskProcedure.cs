@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Task;
+
+using Quillworks.Core.Timer;
 
 /// <summary>One step of a <see cref="TaskSequence"/>: its function gets this procedure and completes it when its work is done.</summary>
 public sealed class TaskProcedure

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Task;
+
+using Quillworks.Core.Timer;
 
 /// <summary>
 /// Asynchronous steps run one after another: each step's function gets its <see cref="TaskProcedure"/>

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Text;
 
 /// <summary>
 /// A fixed-length character buffer that a display can hold for ever: rewriting its builder and

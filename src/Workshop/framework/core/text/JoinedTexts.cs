@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Text;
 
 /// <summary>
 /// Texts made of a fixed head, a first part, a fixed middle and a second part, given back as the same

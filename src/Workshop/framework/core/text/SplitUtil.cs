@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Text;
+
+using Quillworks.Core.Logging;
 
 /// <summary>Splitting of bracketed list texts such as [a,b,c], [a,b][c,d] and {x,1}{y,2}.</summary>
 public static class SplitUtil

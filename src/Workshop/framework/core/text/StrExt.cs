@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Text;
+
 using System.Text;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Short formats through one reused builder (one per thread) that may not grow beyond 50 characters.</summary>
 public static class StrExt

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Text;
+
 using System.Runtime.CompilerServices;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>
 /// Appends numbers and small formats to a builder without making intermediate texts: digits are

@@ -1,8 +1,8 @@
+namespace Quillworks.Core.Text;
+
 using System.Globalization;
 using System.Text;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>A shared builder of 1024 characters (one per run) whose content is shown through one fixed text.</summary>
 public static class StringBuilderUtil

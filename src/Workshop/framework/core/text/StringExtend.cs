@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace Quillworks.Core.Text;
 
-namespace Quillworks;
+using System.Globalization;
 
 /// <summary>
 /// Lenient conversions of configuration texts: 0 for a text that does not parse or lies outside the

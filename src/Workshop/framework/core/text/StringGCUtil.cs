@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Text;
+
 using System.Text;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>A shared builder of 1024 characters that callers write into directly, shown through one fixed text (one builder per run).</summary>
 public static class StringGCUtil

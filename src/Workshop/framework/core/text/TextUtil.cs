@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Text;
 
 /// <summary>Checks of player-entered texts.</summary>
 public static class TextUtil

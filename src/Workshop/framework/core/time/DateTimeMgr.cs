@@ -1,6 +1,8 @@
-using System.Globalization;
+namespace Quillworks.Core.Time;
 
-namespace Quillworks;
+using System.Globalization;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
 
 /// <summary>
 /// Wall-clock time as the system counts it, read from <see cref="WallClock"/>: local timestamps in whole seconds counted from 1970-01-01

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Time;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// The one wall clock of the system: the date managers, the logs, the debug console and the game all read

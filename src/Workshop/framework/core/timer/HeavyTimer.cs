@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// Timer tasks addressed by a text key, with pause and resume by key or key prefix. Additions and

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// One-shot callbacks on the game clock (or, for a real-time timer, on the real-time clock), keyed by

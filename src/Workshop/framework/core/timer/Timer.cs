@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// A list of timed entries run once per frame, on the game clock or, for a real-time timer, on the

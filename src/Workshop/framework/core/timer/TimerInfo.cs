@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>One entry of a <see cref="Timer"/>: one-shot, counted, endless or per-frame.</summary>
 public sealed class TimerInfo

@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Managers;
 
 /// <summary>
 /// Owns the global <see cref="SimpleTimer"/>, <see cref="Timer"/> and <see cref="HeavyTimer"/>, each on

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.Timer;
 
 /// <summary>How a named timer task fires.</summary>
 public enum TimerMode

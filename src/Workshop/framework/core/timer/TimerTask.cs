@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>One named task of a <see cref="HeavyTimer"/>.</summary>
 public sealed class TimerTask

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Timer;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Access to the global timers of <see cref="TimerMgr"/> and to a second, lazily made gameplay

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A small controller of one toolkit component inside a screen.</summary>
 public abstract class BaseGCtrl<T> where T : class

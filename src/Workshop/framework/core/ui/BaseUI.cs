@@ -1,6 +1,9 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Module;
+using Quillworks.Resources;
 
 /// <summary>
 /// A framework screen, driven by a <see cref="BaseUICtrl"/>. The window manager creates its toolkit

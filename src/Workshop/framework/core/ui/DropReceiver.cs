@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Hands what a drag dropped on its object carries (<see cref="PointerEventData.DragPayload"/>) to one handler.</summary>
 public sealed class DropReceiver : Behaviour, IDropHandler

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The widget toolkit's fonts by name and its default font name.</summary>
 public static class UIFontManager

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.UI;
 
 /// <summary>Whether a screen's toolkit object is a plain component or also a toolkit window.</summary>
 public enum UIGComType

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Settings of one screen, filled by the screen itself in its <c>SetUIInfo</c>.</summary>
 public sealed class UIInfo

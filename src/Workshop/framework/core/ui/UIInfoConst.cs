@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 public static class UIInfoConst
 {

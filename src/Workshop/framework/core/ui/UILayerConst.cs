@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.UI;
 
 /// <summary>The layer names; a name's position in <see cref="AllUILayer"/> is its <see cref="UILayerType"/> value.</summary>
 public static class UILayerConst

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.UI;
 
 /// <summary>The eight layer windows of the framework window manager, lowest first.</summary>
 public enum UILayerType

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.UI;
+
+using Quillworks.Core.Dispatcher;
 
 public sealed partial class UIMgr
 {

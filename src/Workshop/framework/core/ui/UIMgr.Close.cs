@@ -1,7 +1,10 @@
+namespace Quillworks.Core.UI;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Utils;
 
 public sealed partial class UIMgr
 {

@@ -1,7 +1,11 @@
+namespace Quillworks.Core.UI;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Utils;
 
 public sealed partial class UIMgr
 {

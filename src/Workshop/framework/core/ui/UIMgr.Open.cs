@@ -1,7 +1,12 @@
+namespace Quillworks.Core.UI;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Utils;
+using Quillworks.Resources;
 
 public sealed partial class UIMgr
 {

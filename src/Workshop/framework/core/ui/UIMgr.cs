@@ -1,7 +1,14 @@
+namespace Quillworks.Core.UI;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
+using Quillworks.Services;
 
 /// <summary>
 /// The framework window manager. Screens (<see cref="BaseUI"/>) are made from the widget toolkit's

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// The widget toolkit's packages of screens over the engine's templates: a package added from the

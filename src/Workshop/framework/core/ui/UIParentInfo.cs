@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Where a toolkit object sat before it was lifted into a layer window.</summary>
 public sealed class UIParentInfo

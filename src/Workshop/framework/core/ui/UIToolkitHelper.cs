@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Core.UI;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Services.Input;
 
 public static class UIToolkitHelper
 {

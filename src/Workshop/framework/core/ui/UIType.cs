@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Core.UI;
 
 /// <summary>Kind of screen, carried in <see cref="UIInfo"/>.</summary>
 public enum UIType

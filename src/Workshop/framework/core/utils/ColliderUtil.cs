@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Utils;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 public static class ColliderUtil
 {

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The framework's named colours, parsed from their texts by <see cref="Init"/> at application start.</summary>
 public static class ColorConst

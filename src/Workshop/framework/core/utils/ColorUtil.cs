@@ -1,7 +1,9 @@
+namespace Quillworks.Core.Utils;
+
 using System.Globalization;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Text;
 
 /// <summary>Colour parsing and formatting.</summary>
 public static class ColorUtil

@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Utils;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// Moves at constant speed from a start to an end point over a time, one call per frame. One object per

@@ -1,9 +1,9 @@
+namespace Quillworks.Core.Utils;
+
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
-
-namespace Quillworks;
 
 /// <summary>
 /// The contracts of <see cref="ObjectUtil.DeepCopy{T}"/>: an object is every instance field of its class and

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Safe destruction, cloning, component access and name searches over scene objects.</summary>
 public static class EngineUtil

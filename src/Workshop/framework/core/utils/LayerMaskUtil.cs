@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Layer-mask arithmetic by layer name. The bit of a name is 1 shifted by its layer number mod 32, so a

@@ -1,6 +1,6 @@
-using Newtonsoft.Json;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Newtonsoft.Json;
 
 public static class ObjectUtil
 {

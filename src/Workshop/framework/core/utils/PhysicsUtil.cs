@@ -1,7 +1,7 @@
+namespace Quillworks.Core.Utils;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Rays through the pointer against one object, and sphere tests.</summary>
 public static class PhysicsUtil

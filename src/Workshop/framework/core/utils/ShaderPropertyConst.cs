@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The property ids of the shader properties the framework's effects set.</summary>
 public static class ShaderPropertyConst

@@ -1,6 +1,6 @@
-using Newtonsoft.Json;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using Newtonsoft.Json;
 
 /// <summary>
 /// Writes a value that has no JSON form (a delegate) as its place in this converter's table, and reads that

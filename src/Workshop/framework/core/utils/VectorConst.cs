@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Quillworks.Core.Utils;
 
-namespace Quillworks;
+using System.Numerics;
 
 public static class VectorConst
 {

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net.WebSocket;
 
 /// <summary>One WebSocket connection: its five events and its state.</summary>
 public interface IWebSocket

@@ -1,8 +1,11 @@
+namespace Quillworks.Net.WebSocket;
+
 using System.Buffers;
 using System.Text;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Codec;
 using Sys = System.Net.WebSockets;
-
-namespace Quillworks;
 
 /// <summary>
 /// The client of one WebSocket connection attempt (never reused). Connecting and reading run on worker

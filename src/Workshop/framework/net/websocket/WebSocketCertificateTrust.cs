@@ -1,8 +1,9 @@
+namespace Quillworks.Net.WebSocket;
+
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-
-namespace Quillworks;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// Which server certificates a secure connection accepts: every certificate that the system's trust

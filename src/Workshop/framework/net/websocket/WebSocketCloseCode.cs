@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net.WebSocket;
 
 /// <summary>The close codes of the WebSocket standard that the client names; any other code reads as <see cref="Undefined"/>.</summary>
 public enum WebSocketCloseCode

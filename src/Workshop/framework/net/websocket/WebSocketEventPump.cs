@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Net.WebSocket;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Raises the events of every live WebSocket client on the main thread, at the start of each frame.

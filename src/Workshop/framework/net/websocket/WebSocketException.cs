@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net.WebSocket;
 
 /// <summary>Base of the client family's errors.</summary>
 public class WebSocketException : Exception

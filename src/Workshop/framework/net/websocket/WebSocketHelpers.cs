@@ -1,6 +1,6 @@
-using System.Net.Sockets;
+namespace Quillworks.Net.WebSocket;
 
-namespace Quillworks;
+using System.Net.Sockets;
 
 /// <summary>Close-code and error-code tables of the WebSocket client.</summary>
 public static class WebSocketHelpers

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net.WebSocket;
 
 /// <summary>A client error of the kind its name tells.</summary>
 public class WebSocketInvalidArgumentException : WebSocketException

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Net.WebSocket;
 
 /// <summary>The WebSocket client's view of its transport.</summary>
 public enum WebSocketState

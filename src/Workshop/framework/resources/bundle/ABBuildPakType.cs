@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Bundle;
 
 /// <summary>How the assets of one top folder are grouped into packages.</summary>
 public enum ABBuildPakType

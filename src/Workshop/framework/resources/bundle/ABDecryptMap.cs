@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Bundle;
 
 /// <summary>The texture path map that an offset package set ships with, read from JSON by these field names.</summary>
 public sealed class ABDecryptMap

@@ -1,8 +1,11 @@
+namespace Quillworks.Resources.Bundle;
+
 using System.Collections;
 using System.Text;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 
 /// <summary>
 /// Opens packages that carry a block of filler bytes in front of the package data, and reads the texture path

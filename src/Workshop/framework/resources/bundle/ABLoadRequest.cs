@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Resources;
 
 /// <summary>One asset request to a package: the package and asset names, the kind, the engine type asked of the package and the one callback of that kind.</summary>
 public sealed class ABLoadRequest : AssetRequestCallbacks

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The top resource folders and the tables that say how each folder is packed.</summary>
 public static class ABPakConst

@@ -1,4 +1,7 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Bundle;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
 
 /// <summary>Maps an asset path (such as "Prefab/UI/MainWindow") to the name of the package file that holds it.</summary>
 public static class ABPakUtil

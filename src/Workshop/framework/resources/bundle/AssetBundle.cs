@@ -1,9 +1,11 @@
+namespace Quillworks.Resources.Bundle;
+
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using ICSharpCode.SharpZipLib.Zip;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 /// <summary>
 /// One open package: a zip archive, possibly behind a block of filler bytes, holding assets under their resource

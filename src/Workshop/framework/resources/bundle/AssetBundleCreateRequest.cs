@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The opening of a package across frames; <see cref="assetBundle"/> is null when it could not be opened.</summary>
 public sealed class AssetBundleCreateRequest : AsyncOperation

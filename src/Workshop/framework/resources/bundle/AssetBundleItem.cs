@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Bundle;
 
 /// <summary>One loaded package with its reference count; a static package is never released by counting.</summary>
 public sealed class AssetBundleItem

@@ -1,7 +1,11 @@
+namespace Quillworks.Resources.Bundle;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 /// <summary>
 /// Loads packages (their dependencies first) and assets from them, in the calling frame or across frames.

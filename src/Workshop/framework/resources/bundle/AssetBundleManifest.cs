@@ -1,6 +1,7 @@
-using Newtonsoft.Json;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Newtonsoft.Json;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// The manifest of a package set: every package name (lower case, with its extension), the packages each one

@@ -1,6 +1,10 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Resources;
+using Quillworks.Services.Device;
 
 /// <summary>
 /// The package manager of the asset-bundle mode: the manifest and its package list, the loaded packages with

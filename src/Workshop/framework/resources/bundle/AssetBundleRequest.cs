@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The load of one asset from an open package across frames; <see cref="asset"/> is null when it is missing.</summary>
 public sealed class AssetBundleRequest : AsyncOperation

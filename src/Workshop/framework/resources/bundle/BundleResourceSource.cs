@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Bundle;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Answers the engine's resource loads by path from the packages: the manifest names the package of the path,

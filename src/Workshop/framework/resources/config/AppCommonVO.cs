@@ -1,6 +1,6 @@
-using Newtonsoft.Json.Linq;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Newtonsoft.Json.Linq;
 
 /// <summary>A named setting of the application-wide table; the value is any JSON value.</summary>
 public class AppCommonVO : BaseVO

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>The field names of <see cref="AppCommonVO"/>.</summary>
 public static class AppCommonVOField

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>The "AppCommon" configuration table.</summary>
 public sealed class AppCommonVOModel : BaseVOModel<AppCommonVOModel, AppCommonVO>

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// The named settings of the application-wide table, read from the rows of the "AppCommon" table by their static key. Each is

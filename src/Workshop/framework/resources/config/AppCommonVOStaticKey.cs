@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>The setting names of <see cref="AppCommonVOStatic"/>, as the rows' static keys.</summary>
 public static class AppCommonVOStaticKey

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>A row of the built-in local table.</summary>
 public class AppLocalVO : BaseVO

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>The "AppLocal" configuration table.</summary>
 public sealed class AppLocalVOModel : BaseVOModel<AppLocalVOModel, AppLocalVO>

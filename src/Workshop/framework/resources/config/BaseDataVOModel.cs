@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>A configuration table model as its rows and the configuration manager see it.</summary>
 public abstract class BaseDataVOModel : IVOModel

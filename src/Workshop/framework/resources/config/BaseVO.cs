@@ -1,6 +1,6 @@
-using Newtonsoft.Json;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Newtonsoft.Json;
 
 /// <summary>
 /// Base of every configuration row. The JSON reader fills <see cref="id"/>, <see cref="key"/> and

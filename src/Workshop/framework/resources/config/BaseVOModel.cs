@@ -1,6 +1,9 @@
-using Engine;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 
 /// <summary>
 /// A configuration table: one shared instance per table, holding the rows in file order and indexed by

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The project's built-in feature switches. Only <see cref="PPRedeemUI"/> is read (by the login request).</summary>
 public static class CommonConfig

@@ -1,6 +1,6 @@
-using Newtonsoft.Json.Linq;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Newtonsoft.Json.Linq;
 
 /// <summary>A decoded table file: each table's raw rows (a JSON array as read) by table name.</summary>
 public sealed class ConfigData

@@ -1,6 +1,12 @@
-using Newtonsoft.Json.Linq;
+namespace Quillworks.Resources.Config;
 
-namespace Quillworks;
+using Newtonsoft.Json.Linq;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Module;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// The configuration table models by table name. The Local tables are parsed while the managers are

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>
 /// A table file or a table's rows could not be read. By the time it is thrown the failure has already

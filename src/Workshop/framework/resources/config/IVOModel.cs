@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>A configuration table model as the configuration manager drives it.</summary>
 public interface IVOModel

@@ -1,8 +1,15 @@
+namespace Quillworks.Resources.Config;
+
 using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources;
+using Quillworks.Services.Codec;
 
 /// <summary>
 /// Reads one table's rows from a table file. Each of the two files (the built-in local table file and

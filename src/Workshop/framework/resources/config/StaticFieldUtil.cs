@@ -1,8 +1,11 @@
+namespace Quillworks.Resources.Config;
+
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 
 /// <summary>
 /// Converts the value of a named setting row into the setting's type. A missing row or a null value

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Config;
 
 /// <summary>Which source a configuration table comes from; only Local is told apart.</summary>
 public enum VOFilterType

@@ -1,7 +1,7 @@
+namespace Quillworks.Resources.Parser;
+
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>
 /// Reads, edits and writes INI-style text: "[section]" headers, "key=value" lines and comment lines

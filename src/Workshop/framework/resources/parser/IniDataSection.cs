@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Parser;
 
 /// <summary>One INI section: its name and its values by key, in the order they were added.</summary>
 public sealed class IniDataSection

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Parser;
 
 /// <summary>One INI value and the comment line written before its key.</summary>
 public sealed class IniDataValue

@@ -1,7 +1,8 @@
+namespace Quillworks.Resources.Parser;
+
 using System.Collections;
 using System.Text;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// Reads a text file of lines made of '='-separated fields: the first field is the key, the others its

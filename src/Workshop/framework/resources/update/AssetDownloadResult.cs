@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Update;
 
 /// <summary>The outcome of one asset download: the body on success, otherwise the error and the HTTP status (0 without one).</summary>
 public sealed class AssetDownloadResult

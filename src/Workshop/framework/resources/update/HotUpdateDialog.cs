@@ -1,7 +1,8 @@
+namespace Quillworks.Resources.Update;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
 
 /// <summary>
 /// The confirmation of a hot update: a dimmed screen with the question and two buttons on the topmost canvas.

@@ -1,7 +1,7 @@
+namespace Quillworks.Resources.Update;
+
 using System.Net.Http;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>The default downloader: one shared HTTP client for the whole process, bodies capped in size.</summary>
 public sealed class HttpAssetDownloader : IAssetDownloader

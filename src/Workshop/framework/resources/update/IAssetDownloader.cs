@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Update;
 
 /// <summary>Fetches one file of the asset server for the hot update (the one place the update reaches the network).</summary>
 public interface IAssetDownloader

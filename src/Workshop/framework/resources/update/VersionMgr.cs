@@ -1,6 +1,8 @@
-using System.Globalization;
+namespace Quillworks.Resources.Update;
 
-namespace Quillworks;
+using System.Globalization;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
 
 /// <summary>The application's version facts, read from the app-info text asset, and the parts of its version.</summary>
 public sealed class VersionMgr : BaseMgr<VersionMgr>

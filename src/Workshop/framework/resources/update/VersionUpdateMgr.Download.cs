@@ -1,9 +1,14 @@
+namespace Quillworks.Resources.Update;
+
 using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 public sealed partial class VersionUpdateMgr
 {

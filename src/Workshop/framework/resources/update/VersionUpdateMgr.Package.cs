@@ -1,6 +1,9 @@
-using System.Collections;
+namespace Quillworks.Resources.Update;
 
-namespace Quillworks;
+using System.Collections;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Codec;
 
 public sealed partial class VersionUpdateMgr
 {

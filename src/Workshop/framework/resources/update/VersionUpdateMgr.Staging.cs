@@ -1,4 +1,8 @@
-namespace Quillworks;
+namespace Quillworks.Resources.Update;
+
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
 
 public sealed partial class VersionUpdateMgr
 {

@@ -1,8 +1,12 @@
+namespace Quillworks.Resources.Update;
+
 using System.Collections;
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 
 public sealed partial class VersionUpdateMgr
 {

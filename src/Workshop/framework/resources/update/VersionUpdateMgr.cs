@@ -1,8 +1,13 @@
+namespace Quillworks.Resources.Update;
+
 using System.Collections;
 using System.Globalization;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Services.Device;
 
 /// <summary>
 /// The asset start-up of a build that ships its assets as an archive: on the first start (or after an install of

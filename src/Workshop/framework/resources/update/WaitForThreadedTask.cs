@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Resources.Update;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>
 /// Runs a task on its own background thread; a routine waits on it (it keeps waiting while the task runs).

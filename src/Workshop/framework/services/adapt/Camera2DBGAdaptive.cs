@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Widens a 2D background camera, once before its first frame, so that it shows at least <see cref="devWidth"/>.</summary>
 public sealed class Camera2DBGAdaptive : Behaviour

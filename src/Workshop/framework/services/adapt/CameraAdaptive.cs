@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Fits the camera on its object to the screen's shape: an orthographic camera keeps the design width on

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Calls back once, with its own object, after a delay counted in game time.</summary>
 public sealed class EffectTask : Behaviour

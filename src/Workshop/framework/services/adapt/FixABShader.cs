@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A marker scene authors place on objects; it has no behaviour.</summary>
 public sealed class FixABShader : Behaviour

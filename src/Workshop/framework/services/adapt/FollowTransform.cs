@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Keeps the object on another object's world position (rotation and scale are not followed).</summary>
 public sealed class FollowTransform : Behaviour

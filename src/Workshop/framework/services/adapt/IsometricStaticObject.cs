@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Adapt;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// Measures its sprite's world size before its first frame: the distance down to its lower edge and its

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The layer names the framework uses and their layer indices (-1 for a name that is no layer).</summary>
 public static class LayerMaskConst

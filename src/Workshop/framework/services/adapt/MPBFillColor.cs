@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// A fill colour and phase for its object's mesh alone, through a property block of its own, so the

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Logging;
 
 /// <summary>Measures its sprite's world size before its first frame, for floor-based drawing order.</summary>
 public sealed class PosSortingOrder2D : Behaviour

@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Adapt;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>
 /// The portrait design screen (720 by 1280 at 100 pixels per world unit) and the real screen as it was

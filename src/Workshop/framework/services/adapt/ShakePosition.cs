@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Adapt;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>A one-off displacement of the object along a direction, shaped by a curve, ending back at the start.</summary>
 public sealed class ShakePosition : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Adapt;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The displacement curve (value over normalised time 0 to 1) that any number of <see cref="ShakePosition"/> components share.</summary>
 public sealed class ShakePositionData

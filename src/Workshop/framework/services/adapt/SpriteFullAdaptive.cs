@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Adapt;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Places and stretches the sprite on its object over the whole view of the main camera, <see cref="distance"/> in front of it.</summary>
 public sealed class SpriteFullAdaptive : Behaviour

@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Adapt;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>The world width and height of a sprite renderer's quad (its size times the object's world scale).</summary>
 internal static class SpriteWorldSize

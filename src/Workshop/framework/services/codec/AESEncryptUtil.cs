@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Codec;
+
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>
 /// AES-128-CBC text cipher with zero padding. Decryption cuts the text at its first NUL character

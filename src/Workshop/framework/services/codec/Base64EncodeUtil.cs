@@ -1,6 +1,6 @@
-using System.Text;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using System.Text;
 
 /// <summary>
 /// Standard Base64 (alphabet A-Z a-z 0-9 + /, "=" padding, no line breaks). Decoding skips white space;

@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using System.Buffers.Binary;
 
 /// <summary>
 /// In-memory byte stream with little-endian typed reads and writes and u16-length-prefixed UTF-8 texts.

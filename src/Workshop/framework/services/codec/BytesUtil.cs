@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Codec;
+
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>Joining byte arrays, UTF-8 conversion and space-separated hexadecimal or decimal byte texts.</summary>
 public static class BytesUtil

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using System.Security.Cryptography;
 
 /// <summary>DES in CBC mode with PKCS#7 padding, with an 8-byte key and an 8-byte vector.</summary>
 public static class DESEncryptUtil

@@ -1,6 +1,6 @@
-using System.Text;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using System.Text;
 
 /// <summary>
 /// The two UTF-8 encodings: one that declares a byte-order mark for stream writers and one that does not.

@@ -1,6 +1,7 @@
-using Engine;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Startup;
 
 /// <summary>
 /// The framework's AES key and initialisation vector. Read from the build settings on first use;

@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Codec;
+
 using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
-
-namespace Quillworks;
+using Quillworks.Core.Time;
 
 public static partial class GZipHelper
 {

@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Codec;
+
 using System.Text;
 using Engine;
 using ICSharpCode.SharpZipLib.Zip;
-
-namespace Quillworks;
 
 /// <summary>
 /// Packs whole folders into zip archives and extracts them, with an optional password. Extraction refuses

@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Codec;
+
 using System.Buffers.Binary;
 using Engine;
 using K4os.Compression.LZ4;
-
-namespace Quillworks;
 
 /// <summary>
 /// LZ4 blocks. The message operations decode into and encode from one shared 1 MiB buffer (one per run,

@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Codec;
+
 using System.Security.Cryptography;
 using System.Text;
-
-namespace Quillworks;
 
 /// <summary>MD5 digests of texts (upper-case hex) and of files (lower-case hex).</summary>
 public static class MD5EncryptUtil

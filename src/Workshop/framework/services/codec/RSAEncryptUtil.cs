@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
+namespace Quillworks.Services.Codec;
 
-namespace Quillworks;
+using System.Security.Cryptography;
 
 /// <summary>RSA with PKCS#1 v1.5 encryption padding; keys are XML key texts (RSAKeyValue).</summary>
 public static class RSAEncryptUtil

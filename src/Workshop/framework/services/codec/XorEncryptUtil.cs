@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Codec;
 
 /// <summary>
 /// XOR with a fixed 12-byte key, in place. Its own inverse. It only obscures data; it is no protection.

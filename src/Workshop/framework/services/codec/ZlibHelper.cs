@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Codec;
+
 using ICSharpCode.SharpZipLib.Zip.Compression;
 using ICSharpCode.SharpZipLib.Zip.Compression.Streams;
-
-namespace Quillworks;
 
 /// <summary>
 /// zlib streams (RFC 1950) of bytes and of Base64 texts. A damaged or truncated stream and a stream that

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Debug;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>An editor marker that scene objects may carry; it holds nothing and does nothing at run time.</summary>
 public sealed class AllBoxColliderGizmos : Behaviour

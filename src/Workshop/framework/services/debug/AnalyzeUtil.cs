@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Debug;
+
 using System.Diagnostics;
 using System.Text;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>A developer aid that logs stack traces.</summary>
 public static class AnalyzeUtil

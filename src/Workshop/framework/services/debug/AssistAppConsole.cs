@@ -1,9 +1,11 @@
+namespace Quillworks.Services.Debug;
+
 using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Time;
+using Quillworks.Resources;
 
 /// <summary>
 /// The on-screen debug console: collects the warnings, errors, assertions and exceptions of the engine log

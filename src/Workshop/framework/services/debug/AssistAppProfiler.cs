@@ -1,8 +1,9 @@
+namespace Quillworks.Services.Debug;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
 
 /// <summary>
 /// The profiler overlay: one line of text with the frame rate and the memory counters, refreshed every

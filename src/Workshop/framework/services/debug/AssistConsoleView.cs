@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Debug;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Extensions;
 
 /// <summary>
 /// The window of the debug console, built once from UI widgets on the console's own top-most canvas, so

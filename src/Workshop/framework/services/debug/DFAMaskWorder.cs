@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Debug;
 
 /// <summary>
 /// A word filter over a character tree. Comparisons are exact (case-sensitive, one UTF-16 code unit at a

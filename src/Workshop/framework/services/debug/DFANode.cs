@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Debug;
 
 /// <summary>A node of the word tree: its character, whether a word ends here, and its children in insertion order.</summary>
 public sealed class DFANode

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Debug;
 
 /// <summary>The pages of the debug console.</summary>
 public enum DebugType

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Debug;
 
 /// <summary>One entry the debug console received.</summary>
 public sealed class LogData

@@ -1,6 +1,7 @@
-using System.Text.RegularExpressions;
+namespace Quillworks.Services.Debug;
 
-namespace Quillworks;
+using System.Text.RegularExpressions;
+using Quillworks.Services.Codec;
 
 /// <summary>
 /// Masks secrets in text bound for a debug log file or the on-screen console: values of fields named like

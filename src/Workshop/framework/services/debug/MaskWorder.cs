@@ -1,6 +1,6 @@
-using System.Text;
+namespace Quillworks.Services.Debug;
 
-namespace Quillworks;
+using System.Text;
 
 /// <summary>
 /// A word filter that files its words by their first character. Comparisons are exact (case-sensitive,

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Debug;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Switchable named profiler samplers.</summary>
 public static class ProfilerSampler

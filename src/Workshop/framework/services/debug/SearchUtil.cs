@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Debug;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A developer aid: looks an error's message up on four search pages in the default browser.</summary>
 public static class SearchUtil

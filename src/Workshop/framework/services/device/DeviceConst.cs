@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Device;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Device and network facts answered by the engine itself (no host call).</summary>
 public static class DeviceConst

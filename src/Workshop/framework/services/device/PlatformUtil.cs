@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Device;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The platform's name for resource folders and the build's platform flags.</summary>
 public static class PlatformUtil

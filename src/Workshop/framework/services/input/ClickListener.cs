@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Turns pointer events on its object into assignable callbacks, with a long press (game time) and

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Hands the presses, releases and clicks its object gets on to the objects below it.</summary>
 public sealed class ClickPenetrater : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// A connector's hand-over of an event to the next connector of its chain. A chain that leads back to a

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Hands the drag events of its object on to the next connector of a chain. The chain ends at a connector

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Hands the drag events its object gets on to the objects below it.</summary>
 public sealed class DragPenetrater : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

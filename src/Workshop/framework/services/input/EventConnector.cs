@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// An all-events trigger that hands the pointer, drag, scroll and selection events of its object on to the

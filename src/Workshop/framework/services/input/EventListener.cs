@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>An all-events trigger whose every event kind calls an assignable callback in place of the trigger's listener lists.</summary>
 public sealed class EventListener : EventTrigger, IInitializePotentialDragHandler, IDropHandler, IScrollHandler,

@@ -1,4 +1,4 @@
-namespace Quillworks;
+namespace Quillworks.Services.Input;
 
 /// <summary>A drag payload that carries a callback; a drop target that finds it calls it with its own parameter.</summary>
 public sealed class EventObjWithParam

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>An all-events trigger that hands presses, releases, clicks, drags and scrolls on to the objects below it.</summary>
 public sealed class EventPenetrater : EventTrigger, IScrollHandler

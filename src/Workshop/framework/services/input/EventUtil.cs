@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Input;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
 
 /// <summary>Raycasters on cameras, raycasts at a screen point or under the first touch, synthetic clicks and the handing on of pointer events to the objects underneath.</summary>
 public static class EventUtil

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>The box colliders a pointer listener adds to its object so that physics raycasters can hit it.</summary>
 internal static class ListenerColliders

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A callback taking the event system's base event data (selection and submit events).</summary>
 public delegate void VoidBaseDataDelegate(BaseEventData data);

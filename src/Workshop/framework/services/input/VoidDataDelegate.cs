@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A callback taking the event system's pointer data.</summary>
 public delegate void VoidDataDelegate(PointerEventData data);

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Input;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>A callback taking a scene object.</summary>
 public delegate void VoidSceneObjectDelegate(SceneObject go);

@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Input;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
 
 /// <summary>Shows the pointer helpers on world objects: click, enter and leave logs, and dragging objects under a camera.</summary>
 public sealed class WorldEventListenerExample : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Plays, reverses and queries animator states and reads clip lengths.</summary>
 public static class AnimUtil

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Plays, fades, stops, flips and listens to armature animations through fixed defaults. Operations

@@ -1,6 +1,10 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Scene;
+using Quillworks.Resources;
 
 /// <summary>
 /// The framework's sound manager: a looping music source, a single-effect source, one extra source on

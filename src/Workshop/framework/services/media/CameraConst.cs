@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using System.Numerics;
 
 /// <summary>Drawing order and placement of the framework's cameras.</summary>
 public static class CameraConst

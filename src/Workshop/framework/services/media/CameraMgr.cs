@@ -1,7 +1,16 @@
+namespace Quillworks.Services.Media;
+
 using System.Numerics;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Utils;
+using Quillworks.Services;
+using Quillworks.Services.Adapt;
+using Quillworks.Services.Input;
 
 /// <summary>
 /// Owns the application's persistent cameras under "[Camera]": the main camera (until the game scene

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>Restarts or stops every particle system of an effect object.</summary>
 public static class EffectUtil

@@ -1,6 +1,8 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Managers;
+using Quillworks.Resources;
 
 /// <summary>
 /// Keeps the permanent shaders, materials and fonts by asset path, as the shared loader's cache holds

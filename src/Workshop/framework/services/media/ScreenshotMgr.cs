@@ -1,7 +1,9 @@
+namespace Quillworks.Services.Media;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Managers;
+using Quillworks.Services.Adapt;
 
 /// <summary>Captures the screen to "Screenshot.png" at the end of the frame: the whole picture, or the design-sized rectangle at the lower left.</summary>
 public sealed class ScreenshotMgr : BaseComponentMgr<ScreenshotMgr>

@@ -1,6 +1,6 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
 
 /// <summary>
 /// Plays, pauses, flips, tints, reorders and listens to track-based skeleton animations through

@@ -1,7 +1,9 @@
+namespace Quillworks.Services.Media;
+
 using System.Collections;
 using Engine;
-
-namespace Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Resources;
 
 /// <summary>
 /// Plays one video from the "video/" folder of the streaming files over a camera's view, once, at 1.6

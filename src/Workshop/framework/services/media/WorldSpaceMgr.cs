@@ -1,6 +1,11 @@
-using Engine;
+namespace Quillworks.Services.Media;
 
-namespace Quillworks;
+using Engine;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Utils;
+using Quillworks.Services;
 
 /// <summary>Owns the persistent root "[WorldSpace]" that collects world-space objects, and the show switch of a world mask.</summary>
 public sealed class WorldSpaceMgr : BaseComponentMgr<WorldSpaceMgr>

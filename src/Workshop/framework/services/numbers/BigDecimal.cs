@@ -1,9 +1,9 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Text;
 using Engine;
 using Num = System.Numerics.BigInteger;
-
-namespace Quillworks.Numbers;
 
 /// <summary>
 /// An arbitrary-precision decimal number held as plain decimal text ("-12.5", "+.5", "5."). Operations read

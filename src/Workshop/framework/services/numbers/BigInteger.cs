@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks.Numbers;
+using Quillworks.Core.Text;
 
 /// <summary>
 /// Signed integer of arbitrary size in two's complement over 32-bit words. Values are immutable: every

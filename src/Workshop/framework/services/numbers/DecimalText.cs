@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Text;
 using Num = System.Numerics.BigInteger;
-
-namespace Quillworks.Numbers;
 
 /// <summary>
 /// Decimal text of a large non-negative integer in time close to that of one multiplication of its size.

@@ -1,7 +1,7 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks.Numbers;
 
 /// <summary>
 /// The digit store of one <see cref="BigInteger"/>: 32-bit words, least significant first, in two's complement.

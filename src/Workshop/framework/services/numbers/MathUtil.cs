@@ -1,8 +1,8 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Numerics;
 using Rng = Engine.Random;
-
-namespace Quillworks.Numbers;
 
 /// <summary>
 /// Static numeric helpers: random draws over ranges, collections and weights, shuffles, rounding, float

@@ -1,7 +1,9 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Text;
 using Engine;
-
-namespace Quillworks.Numbers;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Text;
 
 /// <summary>
 /// An example of the low-garbage string building: when its object starts it formats one random integer

@@ -1,7 +1,8 @@
+namespace Quillworks.Services.Numbers;
+
 using System.Globalization;
 using System.Text;
-
-namespace Quillworks.Numbers;
+using Quillworks.Core.Text;
 
 /// <summary>
 /// Short display texts of large numbers: the number divided by a power of 1000 with a unit suffix

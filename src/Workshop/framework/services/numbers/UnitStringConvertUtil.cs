@@ -1,4 +1,4 @@
-namespace Quillworks.Numbers;
+namespace Quillworks.Services.Numbers;
 
 /// <summary>Short display texts of numbers given as digit texts; the number is cut, never rounded.</summary>
 public class UnitStringConvertUtil

@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -3,6 +3,7 @@ using Engine;
 using ProjectApp.Cash;
 using Quillworks;
 using Quillworks.Platform;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

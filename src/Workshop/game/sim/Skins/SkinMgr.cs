@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Quillworks;
 using Quillworks.Platform;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Cash;
-using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -32,7 +32,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
             if (count > 0) continue;
             var reason = "the reference table " + LocalAssetMgr.basic_refdata + name + " is missing or holds no readable rows";
             Debug.LogError("[RefDataMgr]" + reason);
-            Quillworks.LaunchFailure.Report(reason);
+            Quillworks.Core.Startup.LaunchFailure.Report(reason);
             yield break;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ProjectApp.Cash;
 using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

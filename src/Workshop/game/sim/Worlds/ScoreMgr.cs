@@ -1,4 +1,5 @@
 using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

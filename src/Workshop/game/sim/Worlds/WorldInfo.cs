@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Quillworks.Platform.Quenby.Http;
+
+using System.Text;
 
 /// <summary>One HTTP request of the ads layer: kind, address, body and headers.</summary>
 public sealed class HttpBean

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Quillworks.Platform.Quenby.Http;
+
+using Engine;
 
 /// <summary>
 /// One request with retries: at most <see cref="retryTimes"/> attempts, <see cref="retryInterval"/>

@@ -1,5 +1,4 @@
-using Quillworks;
-
+using Quillworks.Resources.Bundle;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.bundle;

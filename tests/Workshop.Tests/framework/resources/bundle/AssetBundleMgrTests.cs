@@ -1,7 +1,10 @@
 using Engine;
-using Quillworks;
-using Workshop.Tests.framework.core;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Services.Device;
 using Workshop.Tests.Support;
+using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.bundle;
 

@@ -1,9 +1,10 @@
 using System.Text;
 using Engine;
 using ProjectApp;
-using Quillworks;
-using Workshop.Tests.framework.core;
+using Quillworks.Core.Text;
+using Quillworks.Resources.Bundle;
 using Workshop.Tests.Support;
+using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.bundle;
 

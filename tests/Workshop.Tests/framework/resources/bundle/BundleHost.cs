@@ -1,5 +1,8 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Services.Device;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.resources.bundle;

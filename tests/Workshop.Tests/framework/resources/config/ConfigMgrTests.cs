@@ -1,6 +1,12 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Managers;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Net;
+using Quillworks.Resources.Config;
 
 namespace Workshop.Tests.framework.resources.config;
 

@@ -1,5 +1,9 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Net;
+using Quillworks.Resources.Config;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.config;

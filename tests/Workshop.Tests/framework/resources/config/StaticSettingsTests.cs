@@ -1,6 +1,7 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Cash.Config;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Resources.Config;
 
 namespace Workshop.Tests.framework.resources.config;
 

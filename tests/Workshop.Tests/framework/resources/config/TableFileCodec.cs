@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Quillworks;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.resources.config;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources.Parser;
 
 namespace Workshop.Tests.framework.resources.parser;
 

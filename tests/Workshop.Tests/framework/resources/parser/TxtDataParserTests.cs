@@ -1,4 +1,5 @@
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources.Parser;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.parser;

@@ -2,8 +2,13 @@ using System.Diagnostics;
 using Engine;
 using ProjectApp;
 using Quillworks;
-using Workshop.Tests.framework.core;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Device;
 using Workshop.Tests.Support;
+using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.update;
 

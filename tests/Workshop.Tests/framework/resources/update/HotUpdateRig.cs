@@ -1,6 +1,12 @@
 using System.Diagnostics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Resources;
+using Quillworks.Resources.Bundle;
+using Quillworks.Resources.Update;
+using Quillworks.Services.Device;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.resources.update;

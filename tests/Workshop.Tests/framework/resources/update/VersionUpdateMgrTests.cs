@@ -1,6 +1,10 @@
-using Quillworks;
-using Workshop.Tests.framework.core;
+using Quillworks.Core.Dispatcher;
+using Quillworks.Core.Dispatcher.Msg;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Resources.Update;
 using Workshop.Tests.Support;
+using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.resources.update;
 

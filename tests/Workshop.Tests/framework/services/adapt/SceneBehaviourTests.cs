@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Services;
+using Quillworks.Services.Adapt;
 
 namespace Workshop.Tests.framework.services.adapt;
 

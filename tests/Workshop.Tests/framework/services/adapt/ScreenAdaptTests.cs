@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Adapt;
 
 namespace Workshop.Tests.framework.services.adapt;
 

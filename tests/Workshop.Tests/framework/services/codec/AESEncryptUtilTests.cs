@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Quillworks;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.services.codec;
 

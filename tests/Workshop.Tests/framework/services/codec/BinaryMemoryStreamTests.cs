@@ -1,4 +1,4 @@
-using Quillworks;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.services.codec;
 

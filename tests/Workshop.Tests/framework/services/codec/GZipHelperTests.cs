@@ -1,6 +1,7 @@
 using System.Text;
 using ICSharpCode.SharpZipLib.Zip;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.services.codec;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using K4os.Compression.LZ4;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.services.codec;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Quillworks;
+using Quillworks.Services.Codec;
 
 namespace Workshop.Tests.framework.services.codec;
 

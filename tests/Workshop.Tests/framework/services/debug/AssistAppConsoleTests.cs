@@ -1,5 +1,9 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Core.Time;
+using Quillworks.Services;
+using Quillworks.Services.Debug;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;

@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Services.Debug;
 
 namespace Workshop.Tests.framework.services.debug;
 

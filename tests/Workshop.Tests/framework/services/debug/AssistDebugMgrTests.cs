@@ -1,5 +1,9 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
+using Quillworks.Services;
+using Quillworks.Services.Debug;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.debug;

@@ -1,4 +1,6 @@
-using Quillworks;
+using Quillworks.Net;
+using Quillworks.Services.Codec;
+using Quillworks.Services.Debug;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;

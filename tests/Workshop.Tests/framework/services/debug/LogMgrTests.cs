@@ -1,6 +1,9 @@
 using System.Text;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Time;
+using Quillworks.Services;
+using Quillworks.Services.Codec;
 using Workshop.Tests.game.sim;
 
 namespace Workshop.Tests.framework.services.debug;

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Logging;
+using Quillworks.Services.Debug;
 
 namespace Workshop.Tests.framework.services.debug;
 

@@ -1,4 +1,5 @@
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Debug;
 
 namespace Workshop.Tests.framework.services.debug;
 

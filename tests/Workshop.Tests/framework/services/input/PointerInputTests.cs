@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Input;
 using Workshop.Tests.Support;
 
 namespace Workshop.Tests.framework.services.input;

@@ -1,5 +1,6 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Services.Media;
 
 namespace Workshop.Tests.framework.services.media;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Services.Media;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.media;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Services.Media;
 
 namespace Workshop.Tests.framework.services.media;
 

@@ -1,5 +1,7 @@
 using Engine;
-using Quillworks;
+using Quillworks.Core.Extensions;
+using Quillworks.Core.Text;
+using Quillworks.Services.Media;
 
 namespace Workshop.Tests.framework.services.media;
 

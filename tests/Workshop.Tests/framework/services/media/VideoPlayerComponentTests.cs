@@ -1,6 +1,6 @@
 using Engine;
 using ProjectApp;
-using Quillworks;
+using Quillworks.Services.Media;
 using Workshop.Tests.framework.core;
 
 namespace Workshop.Tests.framework.services.media;

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Services.Numbers;
 using Oracle = System.Numerics.BigInteger;
 
 namespace Workshop.Tests.framework.services.numbers;
@@ -173,7 +172,7 @@ public sealed class BigDecimalTests
         Assert.Throws<FormatException>(() => new BigDecimal("1.5").toInt());
         Assert.Equal("1.5", new BigDecimal(1.5).ToString());
         Assert.Equal("18446744073709551615", new BigDecimal(ulong.MaxValue).ToString());
-        Assert.Equal("-12345678901234567890", new BigDecimal(new Quillworks.Numbers.BigInteger("-12345678901234567890")).ToString());
+        Assert.Equal("-12345678901234567890", new BigDecimal(new Quillworks.Services.Numbers.BigInteger("-12345678901234567890")).ToString());
         var d = new BigDecimal("1.25");
         d.round(0);
         Assert.Equal("1.25", d.ToString());

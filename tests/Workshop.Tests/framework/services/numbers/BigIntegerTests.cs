@@ -1,4 +1,4 @@
-using Quillworks.Numbers;
+using Quillworks.Services.Numbers;
 using Oracle = System.Numerics.BigInteger;
 
 namespace Workshop.Tests.framework.services.numbers;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Core.Text;
+using Quillworks.Services.Numbers;
 using Oracle = System.Numerics.BigInteger;
 
 namespace Workshop.Tests.framework.services.numbers;
@@ -36,7 +36,7 @@ public sealed class DecimalTextTests
     {
         var expected = value.ToString(CultureInfo.InvariantCulture);
         Assert.True(expected == DecimalText.Of(value), name);
-        var own = new Quillworks.Numbers.BigInteger(expected);
+        var own = new Quillworks.Services.Numbers.BigInteger(expected);
         Assert.Equal(expected, own.ToString());
         Assert.Equal(value.IsZero ? "0" : "-" + expected, (-own).ToString());
     }

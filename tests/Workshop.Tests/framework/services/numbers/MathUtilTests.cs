@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Core.Text;
+using Quillworks.Services.Numbers;
 
 namespace Workshop.Tests.framework.services.numbers;
 

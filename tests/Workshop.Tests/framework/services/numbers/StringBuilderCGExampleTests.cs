@@ -1,5 +1,4 @@
-using Quillworks;
-using Quillworks.Numbers;
+using Quillworks.Services.Numbers;
 
 namespace Workshop.Tests.framework.services.numbers;
 

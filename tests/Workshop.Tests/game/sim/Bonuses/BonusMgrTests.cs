@@ -1,6 +1,5 @@
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
-using Quillworks;
 using Quillworks.Platform;
 
 namespace Workshop.Tests.game.sim;

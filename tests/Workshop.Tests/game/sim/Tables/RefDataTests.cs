@@ -84,7 +84,7 @@ public sealed class RefDataTests : IDisposable
         Assert.True(bare.RunUntil(() => routine.IsDone, 20), name);
         Assert.Empty(RefWorld.cacheMap);
         if (bytes.Length > 0) Assert.Contains(log.Errors, l => l.Contains("refdata/world holds no readable rows", StringComparison.Ordinal));
-        Assert.Contains("refdata/world", Quillworks.LaunchFailure.Reason, StringComparison.Ordinal);
+        Assert.Contains("refdata/world", Quillworks.Core.Startup.LaunchFailure.Reason, StringComparison.Ordinal);
         Assert.True(bare.HasQuit);
     }
 

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Message ids of the application and framework events on <see cref="AppDispatcher"/>.</summary>
 public static class AppMsg

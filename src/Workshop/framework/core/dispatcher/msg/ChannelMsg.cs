@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Message ids of the application's channel messages on <see cref="ChannelDispatcher"/>.</summary>
 public static class ChannelMsg

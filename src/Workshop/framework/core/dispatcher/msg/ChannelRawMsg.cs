@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Message ids of the raw host-bridge callbacks, posted on <see cref="ChannelDispatcher"/>.</summary>
 public static class ChannelRawMsg

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Message ids of <see cref="GamePlayDispatcher"/>; none are defined yet.</summary>
 public static class GamePlayMsg

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Message ids posted on <see cref="MainThreadDispatcher"/>.</summary>
 public static class MainThreadMsg

@@ -1,4 +1,6 @@
-namespace Quillworks;
+namespace Quillworks.Core.Dispatcher.Msg;
+
+using Quillworks.Core.Dispatcher;
 
 /// <summary>Red-dot ids; the application defines none.</summary>
 public static class RedDotMsg

@@ -1,5 +1,5 @@
 using Engine;
-using Quillworks;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

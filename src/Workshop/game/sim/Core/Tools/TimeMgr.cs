@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Quillworks;
+using Quillworks.Core.Time;
+using Quillworks.Resources;
 
 namespace ProjectApp.Game.Sim;
 

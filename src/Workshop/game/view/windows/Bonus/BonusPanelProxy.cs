@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using ProjectApp.Cash;
-using Quillworks;
 using ProjectApp.Game.Sim;
 using Quillworks.Platform;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Game.Sim;
 using Quillworks.Platform;
 

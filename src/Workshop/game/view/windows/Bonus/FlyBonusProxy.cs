@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using ProjectApp.Cash;
-using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Core.Startup;
 using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;

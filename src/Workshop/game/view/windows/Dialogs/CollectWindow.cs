@@ -1,6 +1,5 @@
 using Engine;
 using ProjectApp.Cash;
-using Quillworks;
 using ProjectApp.Game.Sim;
 using Quillworks.Platform;
 

@@ -26,7 +26,7 @@ public sealed class SaveNotice : Behaviour
         if (SceneObject.Find(ObjectName) != null) return;
         var go = new SceneObject(ObjectName);
         go.AddComponent<SaveNotice>();
-        Quillworks.PersistUtil.SetDontDestroyOnLoad(go);
+        Quillworks.Services.PersistUtil.SetDontDestroyOnLoad(go);
     }
 
     public override void Update()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Quillworks;
 using ProjectApp.Game.Sim;
 using Quillworks.Platform;
 

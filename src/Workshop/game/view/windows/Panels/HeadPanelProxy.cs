@@ -44,7 +44,7 @@ public sealed class HeadPanelProxy : Behaviour
             m_clickCount = value;
             if (m_clickCount <= CHEAT_COUNT - 1) return;
             // The cheat window wipes saves: only debug builds reach it.
-            if (Quillworks.AppConst.IsDebugMode) WindowMgr.Instance.OpenWindow<CheatWindow>();
+            if (Quillworks.Core.Startup.AppConst.IsDebugMode) WindowMgr.Instance.OpenWindow<CheatWindow>();
             m_clickCount = 0;
         }
     }

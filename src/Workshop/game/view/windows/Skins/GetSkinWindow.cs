@@ -1,6 +1,6 @@
 using Engine;
-using Quillworks;
 using ProjectApp.Game.Sim;
+using Quillworks.Core.Extensions;
 using Quillworks.Platform;
 
 namespace ProjectApp.Game.View;

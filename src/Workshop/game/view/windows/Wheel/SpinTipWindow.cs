@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Quillworks;
 using ProjectApp.Game.Sim;
 
 namespace ProjectApp.Game.View;

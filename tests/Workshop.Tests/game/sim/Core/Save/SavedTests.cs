@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
 using ProjectApp.Game.Sim;
-using Quillworks;
+using Quillworks.Core.Text;
+using Quillworks.Resources;
 
 namespace Workshop.Tests.game.sim;
 

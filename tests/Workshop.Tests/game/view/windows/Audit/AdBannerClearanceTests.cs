@@ -1,7 +1,7 @@
 using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
-using Quillworks;
+using Quillworks.Core.Startup;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
 

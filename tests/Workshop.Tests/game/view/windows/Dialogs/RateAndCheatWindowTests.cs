@@ -1,7 +1,8 @@
 using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
-using Quillworks;
+using Quillworks.Core.Startup;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ProjectApp.Game.Sim;
 using ProjectApp.Game.View;
-using Quillworks;
+using Quillworks.Core.Text;
 using Quillworks.Platform;
 using Workshop.Tests.game.sim;
 

@@ -1,5 +1,7 @@
 namespace Quillworks;
 
+using Quillworks.Core.Logging;
+
 /// <summary>
 /// A stack of reusable objects: <see cref="Get"/> pops a free one or makes a new one, <see cref="Release"/>
 /// pushes it back. Releasing an object that is already free is refused with an error, so two borrowers

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Quillworks;
+
+using Engine;
 
 /// <summary>
 /// A plain single instance, made on first access of <see cref="Instance"/> and dropped by <see cref="Dispose"/>.
