@@ -434,36 +434,35 @@ public sealed class Animator : Behaviour, ISlotted
         var own = state.Transitions;
         // The last test found no transition to take, and nothing it read has changed since: the
         // state, the parameters, the controller's parameters and the graph (with the lists' lengths,
-        // for transitions put into them directly). Transitions with an exit time also read the time,
-        // so a test that met one is not kept.
+        // for transitions put into them directly). A transition with an exit time also reads the
+        // time, and cannot be taken before it: the finding holds while the time is short of the
+        // earliest exit time.
         var controller = _controller;
         if (ReferenceEquals(run.QuietState, state) && run.QuietParams == _paramsVersion
             && run.QuietGraph == AnimatorState.GraphVersion && run.QuietSlots == (controller?.SlotsVersion ?? -1)
-            && run.QuietAny == any.Count && run.QuietOwn == own.Count)
+            && run.QuietAny == any.Count && run.QuietOwn == own.Count && run.Time < run.QuietUntil)
             return false;
         run.QuietState = null;
-        var timed = false;
+        var until = float.PositiveInfinity;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            timed |= t.HasExitTime;
+            if (t.HasExitTime) until = MathF.Min(until, t.ExitTime);
             if (TryTransition(run, t, fromAny: true, moving)) return true;
         }
         for (var i = 0; i < own.Count; i++)
         {
             var t = own[i];
-            timed |= t.HasExitTime;
+            if (t.HasExitTime) until = MathF.Min(until, t.ExitTime);
             if (TryTransition(run, t, fromAny: false, moving)) return true;
         }
-        if (!timed)
-        {
-            run.QuietState = state;
-            run.QuietParams = _paramsVersion;
-            run.QuietGraph = AnimatorState.GraphVersion;
-            run.QuietSlots = controller?.SlotsVersion ?? -1;
-            run.QuietAny = any.Count;
-            run.QuietOwn = own.Count;
-        }
+        run.QuietState = state;
+        run.QuietParams = _paramsVersion;
+        run.QuietGraph = AnimatorState.GraphVersion;
+        run.QuietSlots = controller?.SlotsVersion ?? -1;
+        run.QuietAny = any.Count;
+        run.QuietOwn = own.Count;
+        run.QuietUntil = until;
         return false;
     }
 
@@ -575,5 +574,6 @@ public sealed class Animator : Behaviour, ISlotted
         public int QuietSlots;
         public int QuietAny;
         public int QuietOwn;
+        public float QuietUntil;
     }
 }

@@ -154,4 +154,33 @@ public sealed class AnimatorTests
         h.Host.Step();
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"), change);
     }
+
+    [Fact]
+    public void An_exit_time_is_taken_only_once_the_state_moves_past_it_even_after_quiet_steps()
+    {
+        using var h = new TestHost();
+        var (animator, _) = Station();
+        animator.Speed = 0f;
+        animator.Play("Anvil", -1, 0.2f);
+        h.Host.RunFrames(3); // still, before the exit time
+        animator.Play("Anvil", -1, 1.5f);
+        h.Host.RunFrames(3); // still, past the exit time: a still state is not left by its time
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+        animator.Speed = 1f;
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+
+        animator.SetTrigger("Hit");
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+        var frames = 0;
+        while (animator.GetCurrentStateInfo(0).IsName("Anvil") && frames < 200)
+        {
+            h.Host.Step();
+            frames++;
+        }
+        // a 2 s clip at 30 frames a second, left at its end: sixty frame steps add up to just short
+        // of it, so the sixty-first leaves
+        Assert.Equal(61, frames);
+    }
 }
