@@ -80,15 +80,12 @@ public sealed class Animator : Behaviour, ISlotted
     // A one-layer animator whose step found its state still (scrubbed: its speed or the state's is 0),
     // clean and without a transition to test has nothing to do in its next steps either, until it is
     // played, its speed or controller changes, or the state graph changes (a state's speed, a
-    // transition added anywhere): the service skips it while it sleeps. The lists are kept to see
-    // a transition put into them directly.
+    // transition added anywhere, also straight into a list of transitions): the service skips it
+    // while it sleeps.
     private int _sleepVersion = -1;
-    private List<AnimatorTransition>? _sleepAny;
-    private List<AnimatorTransition>? _sleepOwn;
 
     /// <summary>Whether the next step would change nothing (see the fields above).</summary>
-    internal bool Sleeping =>
-        _sleepVersion == AnimatorState.GraphVersion && _sleepAny!.Count == 0 && _sleepOwn!.Count == 0;
+    internal bool Sleeping => _sleepVersion == AnimatorState.GraphVersion;
 
     private void Wake() => _sleepVersion = -1;
 
@@ -338,8 +335,6 @@ public sealed class Animator : Behaviour, ISlotted
         var any = run.AnyStateTransitions!;
         var own = state.Transitions;
         if (any.Count != 0 || own.Count != 0) return;
-        _sleepAny = any;
-        _sleepOwn = own;
         _sleepVersion = AnimatorState.GraphVersion;
     }
 
@@ -428,21 +423,22 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
     private bool FollowTransitions(LayerRun run, bool moving)
     {
-        // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
-        var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
-        var state = run.State!;
-        var own = state.Transitions;
         // The last test found no transition to take, and nothing it read has changed since: the
-        // state, the parameters, the controller's parameters and the graph (with the lists' lengths,
-        // for transitions put into them directly). A transition with an exit time also reads the
-        // time, and cannot be taken before it: the finding holds while the time is short of the
-        // earliest exit time.
+        // state, the parameters, the controller's parameters and the graph (every change to a list
+        // of transitions counts). A transition with an exit time also reads the time, and cannot be
+        // taken before it: the finding holds while the time is short of the earliest exit time.
+        // Checked on the run's own fields alone, so a quiet animator reads neither its state nor
+        // the lists.
         var controller = _controller;
+        var state = run.State!;
         if (ReferenceEquals(run.QuietState, state) && run.QuietParams == _paramsVersion
             && run.QuietGraph == AnimatorState.GraphVersion && run.QuietSlots == (controller?.SlotsVersion ?? -1)
-            && run.QuietAny == any.Count && run.QuietOwn == own.Count && run.Time < run.QuietUntil)
+            && run.Time < run.QuietUntil)
             return false;
         run.QuietState = null;
+        // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
+        var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
+        var own = state.Transitions;
         var until = float.PositiveInfinity;
         for (var i = 0; i < any.Count; i++)
         {
@@ -460,8 +456,6 @@ public sealed class Animator : Behaviour, ISlotted
         run.QuietParams = _paramsVersion;
         run.QuietGraph = AnimatorState.GraphVersion;
         run.QuietSlots = controller?.SlotsVersion ?? -1;
-        run.QuietAny = any.Count;
-        run.QuietOwn = own.Count;
         run.QuietUntil = until;
         return false;
     }
@@ -561,7 +555,7 @@ public sealed class Animator : Behaviour, ISlotted
 
     private sealed class LayerRun
     {
-        public List<AnimatorTransition>? AnyStateTransitions;
+        public AnimatorTransitionList? AnyStateTransitions;
         public AnimatorLayer Layer = null!;
         public AnimatorState? State;
         public float Time;
@@ -572,8 +566,6 @@ public sealed class Animator : Behaviour, ISlotted
         public int QuietParams;
         public int QuietGraph;
         public int QuietSlots;
-        public int QuietAny;
-        public int QuietOwn;
         public float QuietUntil;
     }
 }
