@@ -8,15 +8,18 @@ namespace Engine;
 /// </summary>
 public static class Scenes
 {
-    private static readonly ConcurrentDictionary<string, Action<Scene>> Builders = new();
+    private static readonly ConcurrentDictionary<string, Action<Scene>> ByName = new();
 
-    public static void Register(string name, Action<Scene> build) => Builders[name] = build;
+    public static void Register(string name, Action<Scene> build) => ByName[name] = build;
 
-    public static void Unregister(string name) => Builders.TryRemove(name, out _);
+    public static void Unregister(string name) => ByName.TryRemove(name, out _);
 
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+    public static bool IsRegistered(string name) => ByName.ContainsKey(name);
 
-    internal static Action<Scene>? GetBuilder(string name) => Builders.TryGetValue(name, out var b) ? b : null;
+    /// <summary>The builders registered so far.</summary>
+    internal static Action<Scene>[] Builders() => ByName.Values.ToArray();
+
+    internal static Action<Scene>? GetBuilder(string name) => ByName.TryGetValue(name, out var b) ? b : null;
 
     public static Scene? ActiveScene => EngineHost.Current?.SceneGraph.ActiveScene;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
@@ -39,8 +38,6 @@ public sealed class WindowHost : EngineHost
     private readonly Thread? _openingThread;
     private readonly ManualResetEventSlim? _opened;
     private volatile bool _opening;
-    // set once the window of Start is open: the boot then leaves the first frame's compiling to the main thread
-    private volatile bool _windowOpen;
 
     /// <summary>The boot thread's stack: the size of a main thread's on Linux, which the entry hook ran on before.</summary>
     private const int BootStackSize = 8 * 1024 * 1024;
@@ -76,7 +73,6 @@ public sealed class WindowHost : EngineHost
     /// </summary>
     public static WindowHost Start(HostOptions options, Action? entryHook)
     {
-        var fontSearch = StartFontSearch();
         // before the boot thread can reach raylib (its audio device, say): its lines go to the engine log
         PrepareRaylib();
         var factories = SnapshotPassFactories();
@@ -97,8 +93,17 @@ public sealed class WindowHost : EngineHost
             var m = TextLayout.Measure;
             return ReferenceEquals(m, measureWhenOpen) ? before(text, size) : m(text, size);
         };
+        // the first frame's code is compiled while the window opens: the engine's own on a thread of its own from
+        // the start, the program's on the boot thread once the entry hook has run (PrepareFirstFrame)
+        using var windowOpen = new CancellationTokenSource();
+        var seen = new CodePreparer.Seen();
+        FontSearch? fontSearch = null;
         var boot = new Thread(() =>
         {
+            // the threads beside it start here, so that the calling thread goes straight to opening the window
+            fontSearch = StartFontSearch();
+            new Thread(() => CodePreparer.Prepare(FrameCode(), PreparedAssemblies(entryHook), FirstFrameDepth, () => windowOpen.IsCancellationRequested, seen))
+                { IsBackground = true, Name = "frame code" }.Start();
             try
             {
                 host = new WindowHost(options, opening, opened);
@@ -108,19 +113,19 @@ public sealed class WindowHost : EngineHost
             catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             finally { made.Set(); }
             host?.Boot(entryHook);
-            host?.PrepareFirstFrame();
+            host?.PrepareFirstFrame(entryHook, () => windowOpen.IsCancellationRequested, seen);
         }, BootStackSize) { IsBackground = true, Name = "boot" };
         boot.Start();
         OpenWindow(options);
+        windowOpen.Cancel();
         made.Wait();
-        if (host != null) host._windowOpen = true;
         if (host == null)
         {
             boot.Join();
             Raylib.CloseWindow();
             failure!.Throw();
         }
-        try { host!.FinishOpening(fontSearch, factories); }
+        try { host!.FinishOpening(fontSearch ?? StartFontSearch(), factories); }
         finally
         {
             host!._opening = false;
@@ -133,36 +138,47 @@ public sealed class WindowHost : EngineHost
     // the frame callbacks the first frame calls on the behaviours the entry hook made
     private static readonly string[] FrameCallbacks = ["Start", "Update", "LateUpdate", "FixedUpdate"];
 
+    /// <summary>How many calls deep the first frame's code is followed from its entry methods (deeper finds little more before the window is open).</summary>
+    private const int FirstFrameDepth = 3;
+
     /// <summary>
-    /// Compiles, on the boot thread while the window still opens, the frame callbacks of every kind of behaviour
-    /// the entry hook made and the drawing layers' drawing, which the first frame would otherwise compile (and
-    /// load the types of) on the main thread: the precompiled code leaves out much of it, generic behaviours
-    /// and the collections over the engine's own types among them. Nothing is run; a method that cannot be
-    /// prepared is left to be compiled when first called, as before.
+    /// Compiles, on the boot thread while the window still opens, the program's code the first frame runs: from
+    /// the frame callbacks of every kind of behaviour the entry hook made and the scenes it registered (the first
+    /// frame may load one at its end), a few calls deep in the engine's and the program's code and the library's
+    /// generic code over value types (<see cref="CodePreparer"/>), beside the engine's own frame code; the first
+    /// frame would otherwise compile it (and load its types) on the main thread. Nothing is run. It stops once
+    /// the window is open, when the main thread waits for the boot; what is left is compiled as it is called.
     /// </summary>
-    private void PrepareFirstFrame()
+    private void PrepareFirstFrame(Action? entryHook, Func<bool> stop, CodePreparer.Seen seen)
     {
         const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var methods = new List<(MethodInfo Method, Type Owner)>();
+        var methods = new List<MethodBase>();
         foreach (var type in Behaviours.Types())
             for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
                 foreach (var name in FrameCallbacks)
-                    if (t.GetMethod(name, declared, Type.EmptyTypes) is { IsAbstract: false, IsGenericMethodDefinition: false } m) methods.Add((m, t));
-        foreach (var pass in new[] { typeof(ScenePass), typeof(UiPass) })
-            if (pass.GetMethod(nameof(IDrawPass.Draw), declared, [typeof(WindowHost)]) is { } draw) methods.Add((draw, pass));
-        foreach (var (method, owner) in methods)
-        {
-            if (_windowOpen) break; // the main thread waits for the boot now: it compiles the rest as it goes
-            try
-            {
-                if (owner.IsGenericType) RuntimeHelpers.PrepareMethod(method.MethodHandle, Array.ConvertAll(owner.GetGenericArguments(), static a => a.TypeHandle));
-                else RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
-            {
-            }
-        }
+                    if (t.GetMethod(name, declared, Type.EmptyTypes) is { IsAbstract: false, IsGenericMethodDefinition: false } m) methods.Add(m);
+        foreach (var build in Scenes.Builders()) methods.Add(build.Method);
+        CodePreparer.Prepare(methods, PreparedAssemblies(entryHook), FirstFrameDepth, stop, seen);
         StartupTrace.Mark("first frame prepared (boot thread)");
+    }
+
+    /// <summary>The engine's own code of a frame in the window: the window's opening, stepping and drawing, with its own drawing layers.</summary>
+    private static IEnumerable<MethodBase> FrameCode()
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var (type, name) in new[] { (typeof(WindowHost), nameof(FinishOpening)), (typeof(WindowHost), nameof(StepOnce)), (typeof(EngineHost), nameof(StepFrame)),
+                     (typeof(WindowHost), nameof(SampleInput)), (typeof(WindowHost), nameof(Draw)), (typeof(ScenePass), nameof(IDrawPass.Draw)),
+                     (typeof(UiPass), nameof(IDrawPass.Draw)) })
+            foreach (var m in type.GetMember(name, MemberTypes.Method, all))
+                if (m is MethodBase method) yield return method;
+    }
+
+    /// <summary>The assemblies whose code is followed: the engine's and the program's (that of the entry hook).</summary>
+    private static List<Assembly> PreparedAssemblies(Action? entryHook)
+    {
+        var assemblies = new List<Assembly> { typeof(WindowHost).Assembly };
+        if (entryHook?.Method.DeclaringType?.Assembly is { } program && program != assemblies[0]) assemblies.Add(program);
+        return assemblies;
     }
 
     /// <summary>
