@@ -80,17 +80,18 @@ public sealed class Animator : Behaviour, ISlotted
     // A one-layer animator whose step found its state still (scrubbed: its speed or the state's is 0),
     // clean and without a transition to test has nothing to do in its next steps either, until it is
     // played, its speed or controller changes, or the state graph changes (a state's speed, a
-    // transition added anywhere): the service skips it while it sleeps. The lists are kept to see
-    // a transition put into them directly.
+    // transition added anywhere, also straight into a list of transitions): the service skips it
+    // while it sleeps.
     private int _sleepVersion = -1;
-    private List<AnimatorTransition>? _sleepAny;
-    private List<AnimatorTransition>? _sleepOwn;
 
     /// <summary>Whether the next step would change nothing (see the fields above).</summary>
-    internal bool Sleeping =>
-        _sleepVersion == AnimatorState.GraphVersion && _sleepAny!.Count == 0 && _sleepOwn!.Count == 0;
+    internal bool Sleeping => _sleepVersion == AnimatorState.GraphVersion;
 
     private void Wake() => _sleepVersion = -1;
+
+    // Counts the changes of the parameter values, the set triggers and the controller, so a test of the
+    // transitions that found none to take is known to find none again while nothing it reads changed.
+    private int _paramsVersion;
 
     public int LayerCount => _runs.Length;
 
@@ -126,6 +127,7 @@ public sealed class Animator : Behaviour, ISlotted
     public void Rebind()
     {
         Wake();
+        _paramsVersion++;
         TakePendingPose();
         if (_controller == null)
         {
@@ -235,12 +237,17 @@ public sealed class Animator : Behaviour, ISlotted
         var slot = Known(name);
         if (slot < 0) return;
         _triggers[slot] = true;
+        _paramsVersion++;
     }
 
     public void ResetTrigger(string name)
     {
         var slot = _controller?.SlotOf(name) ?? -1;
-        if (slot >= 0 && slot < _triggers.Length) _triggers[slot] = false;
+        if (slot >= 0 && slot < _triggers.Length)
+        {
+            _triggers[slot] = false;
+            _paramsVersion++;
+        }
     }
 
     public bool IsTriggerSet(string name)
@@ -253,8 +260,11 @@ public sealed class Animator : Behaviour, ISlotted
     {
         var slot = Known(name);
         if (slot < 0) return;
+        // views set the same values every frame: only a change is counted
+        if (_hasValue[slot] && BitConverter.SingleToInt32Bits(_values[slot]) == BitConverter.SingleToInt32Bits(value)) return;
         _values[slot] = value;
         _hasValue[slot] = true;
+        _paramsVersion++;
     }
 
     private bool TryGetValue(string name, out float value)
@@ -285,6 +295,7 @@ public sealed class Animator : Behaviour, ISlotted
             Array.Resize(ref _values, count);
             Array.Resize(ref _hasValue, count);
             Array.Resize(ref _triggers, count);
+            _paramsVersion++;
         }
         return slot;
     }
@@ -324,8 +335,6 @@ public sealed class Animator : Behaviour, ISlotted
         var any = run.AnyStateTransitions!;
         var own = state.Transitions;
         if (any.Count != 0 || own.Count != 0) return;
-        _sleepAny = any;
-        _sleepOwn = own;
         _sleepVersion = AnimatorState.GraphVersion;
     }
 
@@ -414,13 +423,40 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Takes the first transition that holds; exit times are only reached while time moves, so a scrubbed state stays.</summary>
     private bool FollowTransitions(LayerRun run, bool moving)
     {
+        // The last test found no transition to take, and nothing it read has changed since: the
+        // state, the parameters, the controller's parameters and the graph (every change to a list
+        // of transitions counts). A transition with an exit time also reads the time, and cannot be
+        // taken before it: the finding holds while the time is short of the earliest exit time.
+        // Checked on the run's own fields alone, so a quiet animator reads neither its state nor
+        // the lists.
+        var controller = _controller;
+        var state = run.State!;
+        if (ReferenceEquals(run.QuietState, state) && run.QuietParams == _paramsVersion
+            && run.QuietGraph == AnimatorState.GraphVersion && run.QuietSlots == (controller?.SlotsVersion ?? -1)
+            && run.Time < run.QuietUntil)
+            return false;
+        run.QuietState = null;
         // the layer's list is made with the layer: the run keeps it, so the layer is not read every frame
         var any = run.AnyStateTransitions ??= run.Layer.AnyStateTransitions;
+        var own = state.Transitions;
+        var until = float.PositiveInfinity;
         for (var i = 0; i < any.Count; i++)
-            if (TryTransition(run, any[i], fromAny: true, moving)) return true;
-        var own = run.State!.Transitions;
+        {
+            var t = any[i];
+            if (t.HasExitTime) until = MathF.Min(until, t.ExitTime);
+            if (TryTransition(run, t, fromAny: true, moving)) return true;
+        }
         for (var i = 0; i < own.Count; i++)
-            if (TryTransition(run, own[i], fromAny: false, moving)) return true;
+        {
+            var t = own[i];
+            if (t.HasExitTime) until = MathF.Min(until, t.ExitTime);
+            if (TryTransition(run, t, fromAny: false, moving)) return true;
+        }
+        run.QuietState = state;
+        run.QuietParams = _paramsVersion;
+        run.QuietGraph = AnimatorState.GraphVersion;
+        run.QuietSlots = controller?.SlotsVersion ?? -1;
+        run.QuietUntil = until;
         return false;
     }
 
@@ -439,7 +475,11 @@ public sealed class Animator : Behaviour, ISlotted
         for (var i = 0; i < conditions.Count; i++)
         {
             var slot = t.SlotOf(controller, i);
-            if (slot >= 0 && controller.TypeAt(slot) == AnimatorParameterType.Trigger && slot < _triggers.Length) _triggers[slot] = false;
+            if (slot >= 0 && controller.TypeAt(slot) == AnimatorParameterType.Trigger && slot < _triggers.Length)
+            {
+                _triggers[slot] = false;
+                _paramsVersion++;
+            }
         }
         var carry = t.HasExitTime ? MathF.Max(0f, run.Time - t.ExitTime) : 0f;
         run.State = target;
@@ -515,10 +555,17 @@ public sealed class Animator : Behaviour, ISlotted
 
     private sealed class LayerRun
     {
-        public List<AnimatorTransition>? AnyStateTransitions;
+        public AnimatorTransitionList? AnyStateTransitions;
         public AnimatorLayer Layer = null!;
         public AnimatorState? State;
         public float Time;
         public bool Dirty;
+
+        // What the last test of the transitions that took none was made against (no state: none kept).
+        public AnimatorState? QuietState;
+        public int QuietParams;
+        public int QuietGraph;
+        public int QuietSlots;
+        public float QuietUntil;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AnimatorLayer
 
     public IReadOnlyCollection<AnimatorState> States => _states.Values;
 
-    public List<AnimatorTransition> AnyStateTransitions { get; } = new();
+    public AnimatorTransitionList AnyStateTransitions { get; } = new();
 
     /// <summary>Counts every state added to any layer, so a name resolved to a state can be reused until then.</summary>
     internal static int StatesVersion;
@@ -35,7 +35,6 @@ public sealed class AnimatorLayer
     {
         var t = new AnimatorTransition(destination);
         AnyStateTransitions.Add(t);
-        Interlocked.Increment(ref AnimatorState.GraphVersion);
         return t;
     }
 }

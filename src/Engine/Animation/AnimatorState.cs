@@ -31,13 +31,12 @@ public sealed class AnimatorState
     /// </summary>
     internal static int GraphVersion = 1;
 
-    public List<AnimatorTransition> Transitions { get; } = new();
+    public AnimatorTransitionList Transitions { get; } = new();
 
     public AnimatorTransition AddTransition(string destination)
     {
         var t = new AnimatorTransition(destination);
         Transitions.Add(t);
-        Interlocked.Increment(ref GraphVersion);
         return t;
     }
 }

@@ -10,7 +10,10 @@ public sealed class AnimatorTransition
 
     public string Destination { get; }
 
-    public List<AnimatorCondition> Conditions { get; } = new();
+    /// <summary>The conditions, in the order they were added (through <see cref="When"/>).</summary>
+    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+
+    private readonly List<AnimatorCondition> _conditions = new();
 
     // The parameter places of the conditions in the controller they were last looked up in: the
     // transitions of a controller are tested every frame by every animator that runs it.
@@ -41,14 +44,37 @@ public sealed class AnimatorTransition
         return slot;
     }
 
-    public bool HasExitTime { get; set; }
+    // Every change of a transition counts as a change of the state graph: animators keep what their
+    // last test of a state's transitions found while the graph and their parameters stay the same.
+    public bool HasExitTime
+    {
+        get => _hasExitTime;
+        set
+        {
+            _hasExitTime = value;
+            Interlocked.Increment(ref AnimatorState.GraphVersion);
+        }
+    }
+
+    private bool _hasExitTime;
 
     /// <summary>Normalized time of the current state at which the transition may fire.</summary>
-    public float ExitTime { get; set; } = 1f;
+    public float ExitTime
+    {
+        get => _exitTime;
+        set
+        {
+            _exitTime = value;
+            Interlocked.Increment(ref AnimatorState.GraphVersion);
+        }
+    }
+
+    private float _exitTime = 1f;
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
-        Conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        Interlocked.Increment(ref AnimatorState.GraphVersion);
         return this;
     }
 

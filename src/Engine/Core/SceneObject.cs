@@ -72,11 +72,21 @@ public sealed class SceneObject : EngineObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        NoteDormant();
         var parent = _transform.Parent;
         RefreshActive(parent == null || parent.SceneObject.ActiveInHierarchy);
     }
 
-    internal void SetActiveSelfSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSelfSilently(bool value)
+    {
+        _activeSelf = value;
+        NoteDormant();
+    }
+
+    // Whether a change of the parent's activity cannot reach this object (inactive by itself and not
+    // active in the hierarchy), kept on its transform: a parent that changes goes through its
+    // children's transforms and skips these without reading the objects.
+    private void NoteDormant() => _transform.Dormant = !_activeSelf && !_activeInHierarchy;
 
     /// <summary>Recomputes the active-in-hierarchy flag of this subtree and runs the activation callbacks.</summary>
     internal void RefreshActive(bool parentActive)
@@ -85,14 +95,15 @@ public sealed class SceneObject : EngineObject
         var now = !IsTemplate && Scene != null && _activeSelf && parentActive;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        NoteDormant();
         for (var i = 0; i < Components.Count; i++) Components[i].ObjectActiveChanged(now);
         var children = _transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             // a child inactive by itself stays inactive below whatever this object does
-            var child = children[i].SceneObject;
-            if (!child._activeSelf && !child._activeInHierarchy) continue;
-            child.RefreshActive(now);
+            var child = children[i];
+            if (child.Dormant) continue;
+            child.SceneObject.RefreshActive(now);
         }
     }
 

@@ -48,6 +48,9 @@ public class Transform : Component
     internal Animator? PendingPoser;
     internal Animator? PosesBelow;
 
+    /// <summary>The object is inactive by itself and not active in the hierarchy (kept by the object).</summary>
+    internal bool Dormant;
+
     // The animator whose sampler is running: every transform a sampler sets a local value of is told
     // to it, so the parts it poses are known. Set only for the length of one sample, by one animator
     // at a time in the process (taken with a compare-exchange; an animator that finds it taken samples

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -264,26 +265,34 @@ public sealed class ParticleSystem : Behaviour, ISlotted
         Emit(n);
     }
 
+    // Kept out of line, with the array, the count and the frame's pull in locals, so the loop keeps
+    // them in registers instead of storing and reloading them for every particle.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Simulate(float dt)
     {
         var gravity = new Vector3(0f, -9.81f * GravityModifier, 0f);
         if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)
             gravity = Transform.InverseTransformDirection(gravity);
+        // the same product every particle would work out for itself
+        var pull = gravity * dt;
+        var particles = _particles;
+        var count = _count;
         var i = 0;
-        while (i < _count)
+        while (i < count)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // Recycle: the last live particle takes the dead one's slot.
-                _particles[i] = _particles[--_count];
+                p = particles[--count];
                 continue;
             }
-            p.Velocity += gravity * dt;
+            p.Velocity += pull;
             p.Position += p.Velocity * dt;
             i++;
         }
+        _count = count;
     }
 
     private void Spawn()

@@ -43,7 +43,13 @@ public sealed class BezierPath : Component
                 _lengths[index] = _lengths[index - 1] + Vector3.Distance(prev, p);
                 prev = p;
             }
+        _ordered = true;
+        for (var i = 1; i < _lengths.Length; i++)
+            if (!(_lengths[i] >= _lengths[i - 1])) _ordered = false;
     }
+
+    // The lengths never fall (no NaN among them): a place found near a hint is the one the search finds.
+    private bool _ordered = true;
 
     private Vector3 Slope(int i)
     {
@@ -77,18 +83,35 @@ public sealed class BezierPath : Component
     /// <summary>Segment and local parameter at a progress (clamped to [0, 1]).</summary>
     private (int Segment, float U) Locate(float t)
     {
+        var none = 0;
+        return Locate(t, ref none);
+    }
+
+    // The first length sample at or past the target (the last when none is), as a binary search finds
+    // it; callers that walk along the path hand in where they found it last time, and a place at or
+    // just after it is checked first.
+    private (int Segment, float U) Locate(float t, ref int hint)
+    {
         var segments = _points.Length - 1;
         t = Math.Clamp(float.IsNaN(t) ? 0f : t, 0f, 1f);
         if (Length <= 0f) return (0, t);
         var target = t * Length;
-        var lo = 1;
-        var hi = _lengths.Length - 1;
-        while (lo < hi)
+        var last = _lengths.Length - 1;
+        int lo;
+        if (_ordered && hint >= 1 && hint <= last && IsFirstAtOrPast(hint, target, last)) lo = hint;
+        else if (_ordered && hint >= 1 && hint < last && IsFirstAtOrPast(hint + 1, target, last)) lo = hint + 1;
+        else
         {
-            var mid = (lo + hi) >> 1;
-            if (_lengths[mid] < target) lo = mid + 1;
-            else hi = mid;
+            lo = 1;
+            var hi = last;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >> 1;
+                if (_lengths[mid] < target) lo = mid + 1;
+                else hi = mid;
+            }
         }
+        hint = lo;
         var a = _lengths[lo - 1];
         var b = _lengths[lo];
         var sample = lo - 1 + (b > a ? (target - a) / (b - a) : 0f);
@@ -115,7 +138,23 @@ public sealed class BezierPath : Component
     }
 
     /// <summary>What <see cref="GetPoint"/> and <see cref="GetTangent"/> give at progress t, finding the place on the route once.</summary>
+    // Sample i is the search's answer for the target: the samples never fall, so it is when the one
+    // before is short of the target and i reaches it (or is the last).
+    private bool IsFirstAtOrPast(int i, float target, int last) =>
+        (i == 1 || _lengths[i - 1] < target) && (i == last || _lengths[i] >= target);
+
     public void GetPointAndTangent(float t, out Vector3 point, out Vector3 tangent)
+    {
+        var none = 0;
+        GetPointAndTangent(t, ref none, out point, out tangent);
+    }
+
+    /// <summary>
+    /// As <see cref="GetPointAndTangent(float, out Vector3, out Vector3)"/>, for a caller that walks
+    /// along the path: <paramref name="hint"/> holds where the last call found its place (0 at first),
+    /// which makes finding the next place nearby quicker; the answer is the same.
+    /// </summary>
+    public void GetPointAndTangent(float t, ref int hint, out Vector3 point, out Vector3 tangent)
     {
         if (_points.Length < 2)
         {
@@ -123,7 +162,7 @@ public sealed class BezierPath : Component
             tangent = GetTangent(t);
             return;
         }
-        var (s, u) = Locate(t);
+        var (s, u) = Locate(t, ref hint);
         point = Evaluate(s, u);
         var d = Derivative(s, u);
         tangent = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Normalize(_points[s + 1] - _points[s]);

@@ -28,9 +28,10 @@ public sealed class GridLayoutGroup : Behaviour, ICloneAware
     public override void LateUpdate() => Layout();
 
     /// <summary>The columns and rows the grid uses for its current children.</summary>
-    public (int Columns, int Rows) GridSize()
+    public (int Columns, int Rows) GridSize() => GridSize(Children().Count);
+
+    private (int Columns, int Rows) GridSize(int count)
     {
-        var count = Children().Count;
         int cols;
         if (Constraint == GridConstraint.FixedColumnCount) cols = Math.Max(1, ConstraintCount);
         else if (Constraint == GridConstraint.FixedRowCount) cols = Math.Max(1, (int)Math.Ceiling(count / (float)Math.Max(1, ConstraintCount)));
@@ -58,7 +59,8 @@ public sealed class GridLayoutGroup : Behaviour, ICloneAware
         if (Transform is not RectTransform rt) return;
         var children = Children();
         if (children.Count == 0) return;
-        var (cols, rows) = GridSize();
+        // the children just gathered are the ones the size is worked out for
+        var (cols, rows) = GridSize(children.Count);
         var usedCols = Math.Min(cols, children.Count);
         var block = new Vector2(usedCols * CellSize.X + (usedCols - 1) * Spacing.X, rows * CellSize.Y + (rows - 1) * Spacing.Y);
         var rect = rt.Rect;

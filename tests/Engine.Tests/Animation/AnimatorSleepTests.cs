@@ -35,7 +35,7 @@ public sealed class AnimatorSleepTests
         }
     }
 
-    public static TheoryData<string> Wakers => new() { "play", "state speed", "animator speed", "own transition", "any-state transition" };
+    public static TheoryData<string> Wakers => new() { "play", "state speed", "animator speed", "own transition", "own transition made earlier", "any-state transition" };
 
     [Theory]
     [MemberData(nameof(Wakers))]
@@ -43,6 +43,7 @@ public sealed class AnimatorSleepTests
     {
         using var h = new TestHost();
         var rig = new Rig();
+        var early = new AnimatorTransition("Other").When("Go", AnimatorConditionMode.If);
         rig.Animator.Play("Still", -1, 0.5f);
         h.Host.Step();
         Assert.Equal(5f, rig.Part.LocalPosition.Y, 3);
@@ -79,6 +80,13 @@ public sealed class AnimatorSleepTests
                 h.Host.Step();
                 Assert.True(rig.Animator.GetCurrentStateInfo(0).IsName("Other"));
                 Assert.Equal(5f, rig.Part.LocalPosition.X, 3);
+                break;
+            case "own transition made earlier":
+                // made (conditions and all) before the animator fell asleep, put into the list after
+                rig.Still.Transitions.Add(early);
+                rig.Animator.SetBool("Go", true);
+                h.Host.Step();
+                Assert.True(rig.Animator.GetCurrentStateInfo(0).IsName("Other"));
                 break;
             case "any-state transition":
                 rig.Animator.SetBool("Go", true);

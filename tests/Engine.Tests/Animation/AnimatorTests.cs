@@ -108,4 +108,79 @@ public sealed class AnimatorTests
         Assert.False(animator.GetBool("Hit"));
         Assert.Equal(5, animator.GetInteger("Late")); // a fresh start takes every default
     }
+
+    /// <summary>
+    /// An idle state whose only way out does not hold, stepped for a while; then one change that lets
+    /// it hold. The animator keeps what its tests found while nothing they read changes, so each kind
+    /// of change must still be seen at the next step.
+    /// </summary>
+    [Theory]
+    [InlineData("bool set")]
+    [InlineData("trigger set")]
+    [InlineData("transition added")]
+    [InlineData("parameter added to the controller")]
+    [InlineData("exit time given")]
+    [InlineData("controller swapped")]
+    public void A_way_out_that_did_not_hold_is_taken_at_the_step_after_the_change_that_lets_it(string change)
+    {
+        using var h = new TestHost();
+        var (animator, _) = Station();
+        var controller = animator.Controller!;
+        var idle = controller.Layers[0].GetState("Idle")!;
+        idle.AddTransition("Anvil").When("HasAD", AnimatorConditionMode.If);
+        var bare = idle.AddTransition("Anvil");
+        idle.AddTransition("Anvil").When("Ghost", AnimatorConditionMode.IfNot);
+        for (var i = 0; i < 5; i++)
+        {
+            animator.SetBool("HasAD", false); // the same value again changes nothing
+            h.Host.Step();
+        }
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        switch (change)
+        {
+            case "bool set": animator.SetBool("HasAD", true); break;
+            case "trigger set": animator.SetTrigger("Hit"); break;
+            case "transition added": idle.AddTransition("Anvil").When("HasAD", AnimatorConditionMode.IfNot); break;
+            case "parameter added to the controller": controller.AddParameter("Ghost", AnimatorParameterType.Bool); break;
+            case "exit time given": bare.AfterExitTime(0f); break;
+            case "controller swapped":
+                var other = new AnimatorController("Other").AddParameter("HasAD", AnimatorParameterType.Bool, 1f);
+                var layer = other.AddLayer("Base");
+                layer.AddState("Idle", null).AddTransition("Anvil").When("HasAD", AnimatorConditionMode.If);
+                layer.AddState("Anvil", null);
+                animator.Controller = other;
+                break;
+        }
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"), change);
+    }
+
+    [Fact]
+    public void An_exit_time_is_taken_only_once_the_state_moves_past_it_even_after_quiet_steps()
+    {
+        using var h = new TestHost();
+        var (animator, _) = Station();
+        animator.Speed = 0f;
+        animator.Play("Anvil", -1, 0.2f);
+        h.Host.RunFrames(3); // still, before the exit time
+        animator.Play("Anvil", -1, 1.5f);
+        h.Host.RunFrames(3); // still, past the exit time: a still state is not left by its time
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+        animator.Speed = 1f;
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+
+        animator.SetTrigger("Hit");
+        h.Host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Anvil"));
+        var frames = 0;
+        while (animator.GetCurrentStateInfo(0).IsName("Anvil") && frames < 200)
+        {
+            h.Host.Step();
+            frames++;
+        }
+        // a 2 s clip at 30 frames a second, left at its end: sixty frame steps add up to just short
+        // of it, so the sixty-first leaves
+        Assert.Equal(61, frames);
+    }
 }

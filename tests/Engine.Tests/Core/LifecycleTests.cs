@@ -77,6 +77,45 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Only_children_active_by_themselves_follow_the_parent_whenever_their_own_flag_was_set()
+    {
+        using var t = new TestHost();
+        var log = new List<string>();
+        var parent = new SceneObject("p");
+        var kids = new List<SceneObject>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e", "f" })
+        {
+            var kid = new SceneObject(name);
+            kid.Transform.SetParent(parent.Transform);
+            AddProbe(kid, log, name);
+            kids.Add(kid);
+        }
+        kids[1].SetActive(false); // off by itself while the parent is on
+        kids[5].SetActive(false);
+        parent.SetActive(false);
+        kids[5].SetActive(true); // back on while the parent is off
+        kids[2].SetActive(false); // off by itself while the parent is off
+        kids[3].SetActive(false);
+        kids[3].SetActive(true); // back on while the parent is off
+        var copy = SceneObject.Instantiate(parent); // the copy keeps each child's own flag
+        log.Clear();
+
+        parent.SetActive(true);
+        Assert.Equal(["a.OnEnable", "d.OnEnable", "e.OnEnable", "f.OnEnable"], log);
+        Assert.Equal([true, false, false, true, true, true], kids.Select(k => k.ActiveInHierarchy));
+        kids[4].SetActive(false);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal([true, false, false, true, false, true], kids.Select(k => k.ActiveInHierarchy));
+
+        copy.SetActive(true);
+        var copies = Enumerable.Range(0, 6).Select(i => copy.Transform.GetChild(i).SceneObject).ToList();
+        Assert.Equal([true, false, false, true, true, true], copies.Select(k => k.ActiveInHierarchy));
+        copies[2].SetActive(true);
+        Assert.True(copies[2].ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Destroy_happens_at_end_of_frame_and_takes_children()
     {
         using var t = new TestHost();

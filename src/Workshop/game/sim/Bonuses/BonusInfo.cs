@@ -12,7 +12,19 @@ public abstract class BonusInfo
 
     public int upgradeMul = 2;
     public string saveKey;
-    public float globalValue = 1f;
+    /// <summary>The multiplier now; a change counts as a change of the speeds' inputs.</summary>
+    public float globalValue
+    {
+        get => m_globalValue;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(m_globalValue) == BitConverter.SingleToInt32Bits(value)) return;
+            m_globalValue = value;
+            SpeedInputs.Changed();
+        }
+    }
+
+    private float m_globalValue = 1f;
     public float defaultGlobalValue = 1f;
     public bool isBonusUp;
     public SendType sendType;

@@ -80,6 +80,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         bonusInfoList.Add(new BonusExpInfo());
         m_boostInfo = new global::ProjectApp.Game.Sim.BoostInfo();
         bonusInfoList.Add(m_boostInfo);
+        SpeedInputs.Changed();
         Bus.RewardBonus.Listen(OnRewardBonus);
         Bus.ShowBoostAD.Listen(OnShowBoostAD);
         Bus.HideBtnBonus.Listen(OnHideBtnBonus);

@@ -90,6 +90,9 @@ public sealed class CustomerInfo
     private BezierPath? m_placedPath;
     private float m_placedProgress = float.NaN;
 
+    // Where on its route the customer was last found, so the next place is looked for from there.
+    private int m_pathHint;
+
     public CustomerInfo(int worldID) => WorldID = worldID;
 
     /// <summary>Counts this customer in its world's counts by state from now on.</summary>
@@ -246,7 +249,7 @@ public sealed class CustomerInfo
         {
             m_placedPath = path;
             m_placedProgress = progress;
-            path.GetPointAndTangent(progress, out customerData.position, out var tangent);
+            path.GetPointAndTangent(progress, ref m_pathHint, out customerData.position, out var tangent);
             if (tangent.LengthSquared() > 1e-12f) customerData.rotation = MathEx.LookRotation(tangent, Vector3.UnitY);
             rested = false;
         }

@@ -142,11 +142,24 @@ public sealed class CustomerMgr : Singleton<CustomerMgr>
     /// </summary>
     public float GetCustomerSpeed(int world)
     {
+        // asked by every walking customer every frame: the speed last worked out for the world holds
+        // while none of its inputs changed
+        var version = SpeedInputs.Version;
+        if ((uint)world < (uint)m_speedVersions.Length && m_speedVersions[world] == version) return m_speeds[world];
         var attribute = BottomDataMgr.Instance.GetDatas(world).speedData?.GetAttribute() ?? 1f;
         var bonus = BonusMgr.Instance.GetGlobalValue(BonusType.Speed);
         var tap = bonus > 1f ? 1f : PlayerMgr.Instance.GetClickSpeed(false);
-        return attribute * MOVE_SPEED * bonus * tap;
+        var speed = attribute * MOVE_SPEED * bonus * tap;
+        if ((uint)world < (uint)m_speedVersions.Length)
+        {
+            m_speeds[world] = speed;
+            m_speedVersions[world] = version;
+        }
+        return speed;
     }
+
+    private readonly float[] m_speeds = new float[WorldMgr.WORLD_COUNT];
+    private readonly int[] m_speedVersions = Enumerable.Repeat(-1, WorldMgr.WORLD_COUNT).ToArray();
 
     /// <summary>The per-minute earning base: 10000^world × (queue length + 1) × price × 45.</summary>
     public BigNumber GetBaseEarn(int world)

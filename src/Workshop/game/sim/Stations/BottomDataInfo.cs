@@ -36,7 +36,15 @@ public abstract class BottomDataInfo
     public string SaveKey => saveKey + WorldID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The current level, 0 when nothing is saved; stored on every change under the key of the moment.</summary>
-    public int DataLevel { get => m_dataLevel.Value; set => m_dataLevel.Value = value; }
+    public int DataLevel
+    {
+        get => m_dataLevel.Value;
+        set
+        {
+            m_dataLevel.Value = value;
+            SpeedInputs.Changed();
+        }
+    }
 
     /// <summary>Sets the track's constants and loads its level.</summary>
     public abstract void InitData();
@@ -75,6 +83,7 @@ public abstract class BottomDataInfo
             level = fixedLevel;
         }
         m_dataLevel.Hold(level);
+        SpeedInputs.Changed();
     }
 
     public virtual float GetAttribute() => defaultAttribute + addAttribute * DataLevel;

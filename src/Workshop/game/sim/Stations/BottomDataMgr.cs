@@ -30,6 +30,7 @@ public sealed class BottomDataMgr : Singleton<BottomDataMgr>
         }
         m_byWorld = new BottomDatas[count];
         for (var world = 0; world < count; world++) m_byWorld[world] = m_datas[world];
+        SpeedInputs.Changed();
     }
 
     public void InitMsg()

@@ -111,12 +111,20 @@ public abstract class IStageInfo
     /// <summary>The station's cycle speed: the world's speed track, the speed bonus and the upper-screen tap speed-up.</summary>
     public float GetSpeed()
     {
+        // asked every frame: the speed last worked out holds while none of its inputs changed
+        var version = SpeedInputs.Version;
+        if (m_speedVersion == version) return m_speed;
         var datas = BottomDataMgr.Instance.GetDatas(m_worldID);
         var attribute = datas.speedData?.GetAttribute() ?? 1f;
         var bonus = BonusMgr.Instance.GetGlobalValue(BonusType.Speed);
         var tap = bonus > 1f ? 1f : PlayerMgr.Instance.GetClickSpeed(true);
-        return attribute * bonus * tap;
+        m_speed = attribute * bonus * tap;
+        m_speedVersion = version;
+        return m_speed;
     }
+
+    private float m_speed;
+    private int m_speedVersion = -1;
 
     /// <summary>Takes the step after once the time is reached while the step before is current.</summary>
     public bool CheckState(float time, StageAnimState before, StageAnimState after)

@@ -49,7 +49,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         get => m_clickRightTime;
         set
         {
-            m_clickRightTime = value;
+            SetClickTime(ref m_clickRightTime, value);
             Bus.ClickRightTimeChange.Send(value);
         }
     }
@@ -60,7 +60,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         get => m_clickLeftTime;
         set
         {
-            m_clickLeftTime = value;
+            SetClickTime(ref m_clickLeftTime, value);
             Bus.ClickLeftTimeChange.Send(value);
         }
     }
@@ -112,6 +112,14 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     /// <summary>1.5 while the station (isRight) or the customer speed-up runs, else 1.</summary>
+    // A speed-up starting or running out changes the speeds (only whether time is left counts).
+    private static void SetClickTime(ref float time, float value)
+    {
+        var was = time > 0f;
+        time = value;
+        if (was != value > 0f) SpeedInputs.Changed();
+    }
+
     public float GetClickSpeed(bool isRight) => (isRight ? m_clickRightTime : m_clickLeftTime) > 0f ? CLICK_SPEED : 1f;
 
     public bool IsClickTopSpeedUp() => ClickRightTime > 0f;
@@ -142,12 +150,12 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         if (height >= ClickPos)
         {
             if (StageMgr.Instance.IsManual(WorldMgr.Instance.CurWorldID)) return;
-            m_clickRightTime = CLICK_UP_TIME;
+            SetClickTime(ref m_clickRightTime, CLICK_UP_TIME);
             teach = TeachType.RightClick;
         }
         else
         {
-            m_clickLeftTime = CLICK_UP_TIME;
+            SetClickTime(ref m_clickLeftTime, CLICK_UP_TIME);
             teach = TeachType.LeftClick;
         }
         Bus.SetTeachCount.Send(teach, 1);

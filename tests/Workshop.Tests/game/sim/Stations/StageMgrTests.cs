@@ -166,4 +166,41 @@ public sealed class StageMgrTests
         Assert.Equal(1, f.Count(SendType.StageInfoChange, 2));
         Assert.Equal(1, f.Count(SendType.SkinIndexChange));
     }
+
+    /// <summary>
+    /// Stations and customers ask for their speed every frame and keep the last answer while its
+    /// inputs stay the same: each change of an input (the speed track, the speed bonus starting and
+    /// ending, a tap speed-up starting and running out) shows in the very next answer.
+    /// </summary>
+    [Fact]
+    public void Station_and_customer_speeds_follow_every_change_of_their_inputs_at_once()
+    {
+        using var f = new ProductionFixture(stageLevel: 5);
+        f.Start();
+        var station = f.Station(4);
+        var player = PlayerMgr.Instance;
+        var bonus = BonusMgr.Instance.GetBonusInfo(BonusType.Speed)!;
+        void Expect(float stationSpeed, float customerFactor, string after)
+        {
+            Assert.True(Math.Abs(stationSpeed - station.GetSpeed()) < 1e-5f, after + ": station " + station.GetSpeed());
+            var customer = CustomerMgr.Instance.GetCustomerSpeed(0) / CustomerMgr.MOVE_SPEED;
+            Assert.True(Math.Abs(customerFactor - customer) < 1e-5f, after + ": customer " + customer);
+        }
+
+        Expect(1f, 1f, "start");
+        BottomDataMgr.Instance.GetDatas(0).speedData!.DataLevel = 10;
+        Expect(1.5f, 1.5f, "speed level 10");
+        player.ClickRightTime = 2f;
+        Expect(1.5f * PlayerMgr.CLICK_SPEED, 1.5f, "station speed-up");
+        player.ClickLeftTime = 2f;
+        Expect(1.5f * PlayerMgr.CLICK_SPEED, 1.5f * PlayerMgr.CLICK_SPEED, "customer speed-up");
+        bonus.Reward();
+        Expect(1.5f * bonus.UpGlobalValue, 1.5f * bonus.UpGlobalValue, "speed bonus (taps no longer count)");
+        player.ClickRightTime = 0f;
+        player.ClickLeftTime = 0f;
+        Expect(1.5f * bonus.UpGlobalValue, 1.5f * bonus.UpGlobalValue, "speed-ups over");
+        bonus.BonusTime = 0f;
+        Expect(1.5f, 1.5f, "bonus over");
+        Assert.Equal(1f, station.GetSpeed() / 1.5f, 5);
+    }
 }
