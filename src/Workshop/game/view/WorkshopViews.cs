@@ -12,11 +12,16 @@ public sealed class WorkshopViews : IGameViews
     {
     }
 
-    /// <summary>Makes these the views the simulation talks to, and shows the framework's tips as toasts.</summary>
+    /// <summary>
+    /// Makes these the views the simulation talks to, shows the framework's tips as toasts and registers the
+    /// game's sounds. The sounds are registered here as well as with the scene: the scene is registered once a
+    /// process, by the first run that opens it, and that run may have had no views (a headless tool or test).
+    /// </summary>
     public static void Install()
     {
         GameViews.Use(Instance);
         ToastRelay.Install();
+        GameSounds.Register();
     }
 
     public void RegisterScene() => GameSounds.Register();
