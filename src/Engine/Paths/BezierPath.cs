@@ -137,12 +137,12 @@ public sealed class BezierPath : Component
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Normalize(_points[s + 1] - _points[s]);
     }
 
-    /// <summary>What <see cref="GetPoint"/> and <see cref="GetTangent"/> give at progress t, finding the place on the route once.</summary>
     // Sample i is the search's answer for the target: the samples never fall, so it is when the one
     // before is short of the target and i reaches it (or is the last).
     private bool IsFirstAtOrPast(int i, float target, int last) =>
         (i == 1 || _lengths[i - 1] < target) && (i == last || _lengths[i] >= target);
 
+    /// <summary>What <see cref="GetPoint"/> and <see cref="GetTangent"/> give at progress t, finding the place on the route once.</summary>
     public void GetPointAndTangent(float t, out Vector3 point, out Vector3 tangent)
     {
         var none = 0;
