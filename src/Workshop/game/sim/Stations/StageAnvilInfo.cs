@@ -88,11 +88,69 @@ public sealed class StageAnvilInfo : IStageInfo
         var advance = FrameAdvance(deltaTime, GetSpeed());
         var passes = Math.Max(1, (int)MathF.Ceiling(advance / MAX_PASS_TIME));
         var pass = advance / passes;
+        if (TryQuietPasses(passes, pass)) return;
         for (var i = 0; i < passes; i++)
         {
             if (!Pass(pass)) return;
         }
     }
+
+    /// <summary>
+    /// The frame's passes at once when none of them reaches anything: the station runs, its time is
+    /// past 0, and the times the passes start from and end at stay short of the current step's end
+    /// and of the cycle's end and within one fire window (or gap). Each pass would then show the same
+    /// fire window and add its time, and nothing else, so the frame ends with the same time (the same
+    /// additions, in the same order) and the same effect as the passes one by one.
+    /// </summary>
+    private bool TryQuietPasses(int passes, float pass)
+    {
+        var start = m_curAnimTime;
+        if (IsStopHand || !(start > 0f)) return false;
+        var end = start;
+        var lastStart = start;
+        for (var i = 0; i < passes; i++)
+        {
+            lastStart = end;
+            end += pass;
+        }
+        if (!(end < StepEnd(CurAnimState)) || !(end < STAGE_ANIM_TIME)) return false;
+        if (FireBoundsPassed(start) != FireBoundsPassed(lastStart)) return false;
+        CheckShowEffect();
+        m_curAnimTime = end;
+        return true;
+    }
+
+    // The time at which the step leaves for the next one (see Step); none for a step without one, and
+    // at once for None, which leaves at any time.
+    private static float StepEnd(StageAnimState state) => state switch
+    {
+        StageAnimState.None => float.NegativeInfinity,
+        StageAnimState.Mining => PICK_1,
+        StageAnimState.Pick1 => ROCK_1,
+        StageAnimState.Rock1 => PICK_2,
+        StageAnimState.Pick2 => ROCK_2,
+        StageAnimState.Rock2 => PICK_3,
+        StageAnimState.Pick3 => ROCK_3,
+        StageAnimState.Rock3 => MOVE_ROCK_TIME,
+        StageAnimState.MoveRock => HIT_CLEAR_TIME,
+        StageAnimState.WaitAnvil => GET_SWORD_TIME,
+        StageAnimState.GetSword => PUT_SWORD_TIME,
+        StageAnimState.PutSowrd => MANUAL_1,
+        StageAnimState.Manual1 => HIT_1_TIME,
+        StageAnimState.Hit1 => MANUAL_2,
+        StageAnimState.Manual2 => HIT_2_TIME,
+        StageAnimState.Hit2 => MANUAL_3,
+        StageAnimState.Manual3 => HIT_3_TIME,
+        StageAnimState.Hit3 => COMPLETE_SWORD_TIME,
+        StageAnimState.CompleteSword => HAND_UP_SWORD_TIME,
+        _ => float.PositiveInfinity,
+    };
+
+    // How many of the fire windows' edges the time has reached: two times with the same count lie in
+    // the same window or gap, and so does every time between them.
+    private static int FireBoundsPassed(float t) =>
+        (t >= FIRE_SHOW_1 ? 1 : 0) + (t >= FIRE_HIDE_1 ? 1 : 0) + (t >= FIRE_SHOW_2 ? 1 : 0) +
+        (t >= FIRE_HIDE_2 ? 1 : 0) + (t >= FIRE_SHOW_3 ? 1 : 0) + (t >= FIRE_HIDE_3 ? 1 : 0);
 
     // One pass of the timeline; false when the station stands still for the rest of the frame.
     private bool Pass(float advance)

@@ -169,6 +169,61 @@ public sealed class StageTimelineTests
         Assert.All(pool.Where(s => s.CurSwordState == SwordState.Show), s => Assert.NotNull(s.SwordParent));
     }
 
+    // At speed 2.5 a frame is three passes of 1/36 s. Start time and step; the fire window shown
+    // after the frame (-1: none) and the step the frame ends in.
+    public static TheoryData<float, StageAnimState, int, StageAnimState> SeveralPassFrames => new()
+    {
+        { 3.0f, StageAnimState.MoveRock, -1, StageAnimState.MoveRock },
+        // the window opens between the frame's start and its last pass's start: shown
+        { StageAnvilInfo.FIRE_SHOW_1 - 0.03f, StageAnimState.MoveRock, 0, StageAnimState.MoveRock },
+        // it opens after the last pass's start, before the frame's end: not yet shown
+        { StageAnvilInfo.FIRE_SHOW_1 - 0.06f, StageAnimState.MoveRock, -1, StageAnimState.MoveRock },
+        { StageAnvilInfo.FIRE_HIDE_1 - 0.03f, StageAnimState.WaitAnvil, -1, StageAnimState.WaitAnvil },
+        { StageAnvilInfo.FIRE_SHOW_3 + 0.1f, StageAnimState.WaitAnvil, 2, StageAnimState.WaitAnvil },
+        // the step ends inside the frame
+        { StageAnvilInfo.PICK_1 - 0.05f, StageAnimState.Mining, -1, StageAnimState.Pick1 },
+        { StageAnvilInfo.GET_SWORD_TIME - 0.01f, StageAnimState.WaitAnvil, -1, StageAnimState.GetSword },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeveralPassFrames))]
+    public void A_frame_of_several_passes_ends_at_their_sum_showing_the_window_of_its_last_pass(
+        float start, StageAnimState step, int window, StageAnimState after)
+    {
+        using var f = new ProductionFixture(stageLevel: 29, speedLevel: 30);
+        f.Start();
+        var anvil = (StageAnvilInfo)f.Station(0);
+        anvil.SetAnimState(step);
+        anvil.CurAnimTime = start;
+        var advance = Frame * anvil.GetSpeed();
+        var passes = (int)MathF.Ceiling(advance / StageAnvilInfo.MAX_PASS_TIME);
+        Assert.Equal(3, passes);
+        var pass = advance / passes;
+        var expected = start;
+        for (var i = 0; i < passes; i++) expected += pass;
+
+        anvil.OnUpdate(Frame);
+
+        // the same additions in the same order, to the bit (not start + advance)
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(anvil.CurAnimTime));
+        Assert.Equal(after, anvil.CurAnimState);
+        Assert.Equal(window >= 0, anvil.ShowEffect);
+        if (window >= 0) Assert.Equal(window, anvil.ShowEffectIndex);
+    }
+
+    [Fact]
+    public void A_frame_that_ends_the_cycle_starts_the_next_one_within_the_frame()
+    {
+        using var f = new ProductionFixture(stageLevel: 29, speedLevel: 30);
+        f.Start();
+        var anvil = (StageAnvilInfo)f.Station(0);
+        anvil.SetAnimState(StageAnimState.HandUp);
+        anvil.CurAnimTime = IStageInfo.STAGE_ANIM_TIME - 0.01f;
+        anvil.OnUpdate(Frame);
+        Assert.Equal(StageAnimState.Mining, anvil.CurAnimState);
+        Assert.InRange(anvil.CurAnimTime, 0.01f, Frame * anvil.GetSpeed());
+    }
+
     [Fact]
     public void Frame_time_that_is_not_a_number_or_negative_leaves_the_timeline_where_it_is()
     {
