@@ -15,6 +15,43 @@ public sealed class CustomerMgrTests
         foreach (var c in Customers(world)) c.ClearData();
     }
 
+    /// <summary>
+    /// Customers of a world off screen are not read while they walk: whenever one is read, it stands
+    /// at its route's point at its progress and faces along the route, bit for bit, however many
+    /// frames passed since it was last read.
+    /// </summary>
+    [Fact]
+    public void A_walking_customer_read_after_any_number_of_frames_stands_and_faces_where_its_route_puts_it()
+    {
+        using var f = new SalesFixture();
+        LocalSave.SetBool("Unlock_World_Key1", true);
+        LocalSave.SetInt("Queue_Customers1", 20);
+        f.Boot(hold: false);
+        var checkedWalkers = 0;
+        foreach (var gap in new[] { 1, 2, 7, 1, 30, 3, 90, 1 })
+        {
+            f.Step(gap);
+            foreach (var c in Customers(1))
+            {
+                var path = c.CurPath;
+                var progress = c.GetMoveProgress();
+                if (path == null || c.IsStopMove || c.CurCustomerState is not (CustomerState.Enter or CustomerState.MoveHide or CustomerState.MoveWait or CustomerState.Outer)
+                    || !(progress > 0f && progress < 1f)) continue;
+                path.GetPointAndTangent(progress, out var point, out var direction);
+                var data = c.customerData;
+                Assert.Equal(Bits(point), Bits(data.position));
+                var facing = MathEx.LookRotation(direction, System.Numerics.Vector3.UnitY);
+                Assert.Equal(Bits(new System.Numerics.Vector3(facing.X, facing.Y, facing.Z)), Bits(new System.Numerics.Vector3(data.rotation.X, data.rotation.Y, data.rotation.Z)));
+                Assert.Equal(BitConverter.SingleToInt32Bits(facing.W), BitConverter.SingleToInt32Bits(c.CurCustomerData.rotation.W));
+                checkedWalkers++;
+            }
+        }
+        Assert.True(checkedWalkers >= 5, "walkers checked: " + checkedWalkers);
+    }
+
+    private static (int, int, int) Bits(System.Numerics.Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
     [Fact]
     public void A_world_without_customers_answers_zero_and_an_unstored_list()
     {
