@@ -536,14 +536,18 @@ public sealed class WindowHost : EngineHost
         if (!_viewCleared) ClearView(new Raylib_cs.Color(24, 24, 32, 255));
     }
 
-    /// <summary>Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.</summary>
-    internal void ClearView(Raylib_cs.Color color)
+    /// <summary>
+    /// Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.
+    /// With <paramref name="keepColour"/> (the scene draws over every pixel of the view), only the depth
+    /// is cleared, where the GL entry point for that can be found; elsewhere both are.
+    /// </summary>
+    internal void ClearView(Raylib_cs.Color color, bool keepColour = false)
     {
         _viewCleared = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(_view.X, _framebufferHeight - _view.Y - _view.H, _view.W, _view.H);
-        Raylib.ClearBackground(color);
+        if (!keepColour || !DepthFunction.ClearDepth()) Raylib.ClearBackground(color);
         if (_clip is { } c) ApplyClip(c);
         else Rlgl.DisableScissorTest();
     }

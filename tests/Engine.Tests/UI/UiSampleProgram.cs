@@ -12,6 +12,7 @@ namespace Engine.Tests.UI;
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
 /// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
 /// "--opaque-order FILE FILE" it saves opaque meshes drawn in reverse and in listing order (<see cref="Rendering.OpaqueOrderProgram"/>); with
+/// "--filled-view DIR" it saves views cleared in full and of their depth only (<see cref="Rendering.FilledViewProgram"/>); with
 /// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
 /// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
 /// </summary>
@@ -32,6 +33,8 @@ public static class UiSampleProgram
             return SeeThroughRunProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == OpaqueOrderProgram.Mode)
             return OpaqueOrderProgram.Run(args[1], args[2]);
+        if (args.Length == 2 && args[0] == FilledViewProgram.Mode)
+            return FilledViewProgram.Run(args[1]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);
