@@ -26,6 +26,18 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly List<UiVertex> _textured = new();
     private readonly List<UiVertex> _plain = new();
     private readonly Dictionary<Texture, (UniformArea? Area, int Version)> _areas = new(ReferenceEqualityComparer.Instance);
+    // the shared pages images are drawn from, and the page the last image came from (plain triangles use its white block)
+    private readonly UiAtlas _atlas = new();
+    private uint _page;
+
+    /// <summary>Whether images are drawn from the shared pages or each from a texture of its own (tests compare both ways).</summary>
+    internal static bool UseAtlas = true;
+
+    /// <summary>How many times the images drawn since the program started bound a texture other than the one before (each a draw call of its own).</summary>
+    internal static int TexturesBound;
+
+    // the texture the last triangles were drawn with in this frame (0 after a text, which binds its font's)
+    private uint _bound;
 
     /// <summary>
     /// The smallest one-colour middle, in design pixels, worth drawing apart from its texture; below
@@ -71,6 +83,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         _host = host;
         if (host.FontVersion != _fontVersion) UseFonts(host);
         if (EventSystem.Current is not { } es) return;
+        _bound = 0;
         Rlgl.DisableBackfaceCulling();
         try
         {
@@ -167,9 +180,10 @@ internal sealed class UiPass : IDrawPass, IUiPainter
             DrawLine(font, line, pos, text.FontSize, lh, m, color);
     }
 
-    private static void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
+    private void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
     {
         if (line.Length == 0) return;
+        _bound = 0;
         var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         var topLocal = new Vector2(lowerLeft.X, lowerLeft.Y + lineHeight - (lineHeight - size) / 2f);
         var world = Vector2.Transform(topLocal, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
@@ -191,7 +205,26 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void Triangles(List<UiVertex> tris, Matrix4x4 m, Color color, Texture? texture)
     {
         if (tris.Count < 3) return;
-        var id = texture != null ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
+        // From a page: the texture coordinates mapped into the texture's place there. Without a texture:
+        // the page's white block, so the triangles join the draw of the images around them.
+        uint id;
+        UiAtlas.Slot slot = default;
+        var placed = false;
+        var white = false;
+        Vector2 whiteUv = default;
+        if (texture == null)
+        {
+            white = UseAtlas && _page != 0 && _atlas.TryWhite(_page, out whiteUv);
+            id = white ? _page : Rlgl.GetTextureIdDefault();
+        }
+        else if (UseAtlas && _atlas.TryPlace(texture, out slot))
+        {
+            placed = true;
+            id = _page = slot.TextureId;
+        }
+        else id = Upload(texture).Id;
+        if (id != _bound) TexturesBound++;
+        _bound = id;
         var (r, g, b, a) = color.ToBytes();
         // Textured triangles go out as quads with the last corner repeated: a mode change would
         // drop the texture of the batch's draw call.
@@ -203,7 +236,13 @@ internal sealed class UiPass : IDrawPass, IUiPainter
             {
                 var v = tris[i + Math.Min(k, 2)];
                 var w = Vector3.Transform(new Vector3(v.Position, 0), m);
-                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+                if (placed)
+                {
+                    var uv = UiAtlas.Map(slot, v.Uv.X, 1f - v.Uv.Y);
+                    Rlgl.TexCoord2f(uv.X, uv.Y);
+                }
+                else if (white) Rlgl.TexCoord2f(whiteUv.X, whiteUv.Y);
+                else Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
                 Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
             }
         Rlgl.End();

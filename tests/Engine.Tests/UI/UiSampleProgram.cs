@@ -9,6 +9,7 @@ namespace Engine.Tests.UI;
 /// a screenshot; the screenshot test runs it under a virtual display. With "--steady-frames FRAMES" it
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
+/// with "--ui-atlas FILE FILE" images drawn from the shared pages and from their own textures (<see cref="UiAtlasProgram"/>);
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
 /// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
 /// "--opaque-order FILE FILE" it saves opaque meshes drawn in reverse and in listing order (<see cref="Rendering.OpaqueOrderProgram"/>); with
@@ -28,6 +29,8 @@ public static class UiSampleProgram
             return StartedWindowProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
             return PlainMiddleProgram.Run(args[1], args[2]);
+        if (args.Length == 3 && args[0] == UiAtlasProgram.Mode)
+            return UiAtlasProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == SeeThroughRunProgram.Mode)
             return SeeThroughRunProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == OpaqueOrderProgram.Mode)
