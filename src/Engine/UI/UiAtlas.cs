@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine;
@@ -10,7 +11,8 @@ namespace Engine;
 /// Each texture keeps its own pixels, surrounded by a one-texel border that repeats its opposite edges:
 /// a texture drawn on its own wraps around when filtered at its edges, and filtering at the edge of its
 /// place in a page reads that border, so it samples the same texels as before. A plain white block serves
-/// the triangles drawn without a texture. Textures too large for a page stay on their own.
+/// the triangles drawn without a texture, and a font's glyph texture can be copied in too, so that texts
+/// join the draw of the images around them. Textures too large for a page stay on their own.
 /// </summary>
 internal sealed class UiAtlas
 {
@@ -28,6 +30,8 @@ internal sealed class UiAtlas
     private readonly List<Page> _pages = new();
     private readonly Dictionary<Texture, Slot> _slots = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = Array.Empty<byte>();
+    // fonts by their own texture: the font drawn from a page (its glyph rectangles moved there), or none
+    private readonly Dictionary<uint, (Raylib_cs.Font Paged, nint Recs)> _fonts = new();
 
     /// <summary>A texture's place: the page's GL texture and the texel rectangle of its pixels in it (top row first).</summary>
     internal readonly record struct Slot(uint TextureId, int X, int Y, int Width, int Height, int Version);
@@ -81,9 +85,66 @@ internal sealed class UiAtlas
         (float)((slot.X + (double)s * slot.Width) / PageSize),
         (float)((slot.Y + (double)t * slot.Height) / PageSize));
 
+    /// <summary>
+    /// The font drawn from a page: its glyph texture copied into one (read back once from the GPU) and its
+    /// glyph rectangles moved by where it went; false, with the font as it is, when it has no texture or
+    /// does not fit.
+    /// </summary>
+    public unsafe bool TryPlaceFont(Raylib_cs.Font font, out Raylib_cs.Font paged)
+    {
+        paged = font;
+        var id = font.Texture.Id;
+        if (id == 0 || font.Recs == null || font.GlyphCount <= 0) return false;
+        if (_fonts.TryGetValue(id, out var known))
+        {
+            paged = known.Paged;
+            return known.Recs != 0;
+        }
+        int w = font.Texture.Width, h = font.Texture.Height;
+        if (w <= 0 || h <= 0 || w + 2 * Border > PageSize || h + 2 * Border > PageSize || !Reserve(w + 2 * Border, h + 2 * Border, out var page, out var x, out var y))
+        {
+            _fonts[id] = (font, 0);
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        byte[] pixels;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Data == null || image.Width != w || image.Height != h)
+            {
+                _fonts[id] = (font, 0);
+                return false;
+            }
+            pixels = new byte[w * h * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+        }
+        finally { Raylib.UnloadImage(image); }
+        Upload(page.Gpu.Id, x + Border, y + Border, w, h, pixels);
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            recs[i] = new Rectangle(r.X + x + Border, r.Y + y + Border, r.Width, r.Height);
+        }
+        paged.Texture = page.Gpu;
+        paged.Recs = recs;
+        _fonts[id] = (paged, (nint)recs);
+        return true;
+    }
+
+    /// <summary>Forgets the fonts placed so far (their textures are being unloaded, and a new texture may take an old one's id).</summary>
+    public unsafe void ForgetFonts()
+    {
+        foreach (var (_, recs) in _fonts.Values)
+            if (recs != 0) NativeMemory.Free((void*)recs);
+        _fonts.Clear();
+    }
+
     /// <summary>Releases the pages.</summary>
     public void Unload()
     {
+        ForgetFonts();
         foreach (var page in _pages) Raylib.UnloadTexture(page.Gpu);
         _pages.Clear();
         _slots.Clear();

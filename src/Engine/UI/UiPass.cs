@@ -69,6 +69,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void UseFonts(WindowHost host)
     {
         _fontVersion = host.FontVersion;
+        _atlas.ForgetFonts();
         var font = host.Font;
         TextLayout.Measure = (s, size) => RaylibText.Measure(font, s, size, Spacing(size)).X;
         foreach (var f in _fonts.Values)
@@ -84,6 +85,8 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         if (host.FontVersion != _fontVersion) UseFonts(host);
         if (EventSystem.Current is not { } es) return;
         _bound = 0;
+        // the text font goes into the first page before the images, so that texts and images share it
+        if (UseAtlas) _atlas.TryPlaceFont(host.Font, out _);
         Rlgl.DisableBackfaceCulling();
         try
         {
@@ -183,7 +186,9 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
     {
         if (line.Length == 0) return;
-        _bound = 0;
+        // the font from the page of the images, where it went there
+        if (UseAtlas && _atlas.TryPlaceFont(font, out var paged)) font = paged;
+        _bound = font.Texture.Id;
         var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         var topLocal = new Vector2(lowerLeft.X, lowerLeft.Y + lineHeight - (lineHeight - size) / 2f);
         var world = Vector2.Transform(topLocal, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));

@@ -80,10 +80,11 @@ public sealed class UiAtlasTests(ITestOutputHelper output)
         var line = log.Split('\n').FirstOrDefault(l => l.StartsWith(UiAtlasProgram.Prefix, StringComparison.Ordinal));
         Assert.True(line != null, "no count printed: " + log);
         var counts = line[UiAtlasProgram.Prefix.Length..].Trim().Split(' ').Select(int.Parse).ToArray();
-        // from their own textures nearly every image binds one (the texts between them bind the font's);
-        // from the pages only the first image after each text, and the texture too large for a page with the one after it
+        // from their own textures nearly every image binds one (the texts between them bind the font's); from
+        // the pages, which hold the font too, the first image binds its page, the texture too large for a page
+        // its own, and the image after it the page again
         Assert.True(counts[1] >= 10, line);
-        Assert.True(counts[0] <= 5, line);
+        Assert.True(counts[0] <= 3, line);
 
         var a = Raylib_cs.Raylib.LoadImage(shared);
         var b = Raylib_cs.Raylib.LoadImage(own);
