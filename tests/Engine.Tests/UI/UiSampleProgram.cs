@@ -14,13 +14,15 @@ namespace Engine.Tests.UI;
 /// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
 /// "--opaque-order FILE FILE" it saves opaque meshes drawn in reverse and in listing order (<see cref="Rendering.OpaqueOrderProgram"/>); with
 /// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
-/// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
+/// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>); with
+/// "--fixed-frames" it steps frames of a fixed frame time (<see cref="Hosts.FixedFrameProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == Hosts.ProcessRunsProgram.Mode) return Hosts.ProcessRunsProgram.Run();
+        if (args.Length == 1 && args[0] == Hosts.FixedFrameProgram.Mode) return Hosts.FixedFrameProgram.Run();
         if (args.Length == 2 && args[0] == SteadyFrameProgram.Mode && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var steady))
             return SteadyFrameProgram.Run(steady);
         if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)
