@@ -231,27 +231,48 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         if (id != _bound) TexturesBound++;
         _bound = id;
         var (r, g, b, a) = color.ToBytes();
-        // Textured triangles go out as quads with the last corner repeated: a mode change would
-        // drop the texture of the batch's draw call.
+        // Textured triangles go out as quads (a mode change would drop the texture of the batch's draw
+        // call), which rlgl draws as the triangles (0, 1, 2) and (0, 2, 3). A triangle and the next one
+        // that starts at its first corner and goes on from its last, (a, b, c) and (a, c, d), go out as
+        // the one quad (a, b, c, d): the same two triangles. Any other triangle goes out with its last
+        // corner repeated, whose second triangle has no area and draws nothing.
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        for (var i = 0; i + 2 < tris.Count; i += 3)
-            for (var k = 0; k < 4; k++)
-            {
-                var v = tris[i + Math.Min(k, 2)];
-                var w = Vector3.Transform(new Vector3(v.Position, 0), m);
-                if (placed)
-                {
-                    var uv = UiAtlas.Map(slot, v.Uv.X, 1f - v.Uv.Y);
-                    Rlgl.TexCoord2f(uv.X, uv.Y);
-                }
-                else if (white) Rlgl.TexCoord2f(whiteUv.X, whiteUv.Y);
-                else Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
-            }
+        var mode = placed ? CornerUv.Placed : white ? CornerUv.White : CornerUv.Own;
+        for (var i = 0; i + 2 < tris.Count;)
+        {
+            var quad = i + 5 < tris.Count && tris[i + 3] == tris[i] && tris[i + 4] == tris[i + 2];
+            Corner(tris[i], m, mode, slot, whiteUv);
+            Corner(tris[i + 1], m, mode, slot, whiteUv);
+            Corner(tris[i + 2], m, mode, slot, whiteUv);
+            Corner(tris[quad ? i + 5 : i + 2], m, mode, slot, whiteUv);
+            i += quad ? 6 : 3;
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private enum CornerUv { Own, Placed, White }
+
+    /// <summary>One corner: placed on the design screen, its texture coordinate that of its own texture, mapped into a page, or the white block's.</summary>
+    private static void Corner(in UiVertex v, in Matrix4x4 m, CornerUv mode, in UiAtlas.Slot slot, Vector2 whiteUv)
+    {
+        var w = Vector3.Transform(new Vector3(v.Position, 0), m);
+        switch (mode)
+        {
+            case CornerUv.Placed:
+                var uv = UiAtlas.Map(slot, v.Uv.X, 1f - v.Uv.Y);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                break;
+            case CornerUv.White:
+                Rlgl.TexCoord2f(whiteUv.X, whiteUv.Y);
+                break;
+            default:
+                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+                break;
+        }
+        Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
     }
 
     private UniformArea? AreaOf(Texture t)
