@@ -42,6 +42,8 @@ public sealed class GlobalStateTests
         ["Engine.ScenePass.FilledViews"] = "a count of the window's drawing, for its picture tests",
         ["Engine.UiPass.CutPlainMiddles"] = "a switch of the window's drawing, for its picture tests",
         ["Engine.UiPass.PlainMiddlesDrawn"] = "a count of the window's drawing, for its picture tests",
+        ["Engine.UiPass.UseAtlas"] = "a switch of the window's drawing, for its picture tests",
+        ["Engine.UiPass.TexturesBound"] = "a count of the window's drawing, for its picture tests",
         ["Engine.Outline._enabled"] = "a count of outlines enabled in any run, so that drawing looks for none while it is 0 (Interlocked; a run's outline makes every run look, which draws the same)",
         ["Quillworks.Core.Time.DateTimeMgr.s_epoch"] = "a cache of the machine's time zone, replaced whole",
         ["Quillworks.Net.WebSocket.WebSocket.s_lastUri"] = "a cache of the last address parsed, replaced whole",

@@ -668,8 +668,9 @@ internal sealed class ScenePass : IDrawPass
         if (_hasUnlitInstanced)
         {
             // the particles' small sphere (as raylib's own immediate sphere of 4 rings and 6 slices), its
-            // shared corners welded so each is shaded once, and the sprites' quad
-            _particleMesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
+            // shared corners welded so each is shaded once and its pole rows' triangles of no area (two
+            // corners at the pole, which draw nothing) left out, and the sprites' quad
+            _particleMesh = ParticleMesh();
             _spriteMesh = Raylib.GenMeshPlane(1, 1, 1, 1);
         }
         else Debug.LogWarning("[ScenePass]The unlit instanced shader did not compile; particles and sprites are drawn one by one");
@@ -686,6 +687,17 @@ internal sealed class ScenePass : IDrawPass
         if (_hasFaceLitInstanced) _faceLitInstancedLocs = LightLocations(_faceLitInstanced);
         if (!_hasFaceLit || !_hasFaceLitInstanced)
             Debug.LogWarning("[ScenePass]A face lighting shader did not compile; flat-faced meshes are lit per pixel");
+    }
+
+    /// <summary>The particles' sphere, welded and without its triangles of no area (the welded sphere as it is when that cannot be read).</summary>
+    internal static Mesh ParticleMesh()
+    {
+        var mesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
+        if (MeshWelder.Read(mesh) is not { } m) return mesh;
+        var kept = MeshWelder.DropDegenerate(m);
+        if (kept.Indices.Length == m.Indices.Length) return mesh;
+        Raylib.UnloadMesh(mesh);
+        return MeshWelder.Upload(kept);
     }
 
     /// <summary>
