@@ -24,6 +24,18 @@ internal sealed class UiAtlas
 
     private const int Border = 1;
 
+    /// <summary>
+    /// Texels copied into pages in one frame, at most (a copy that starts within it is finished): the first
+    /// frame after the window opens copies none, so it shows as soon as it did before there were pages,
+    /// and the later ones spread the copying, so no one frame pays for the whole UI at once. A texture not
+    /// copied yet is drawn from its own, the same picture.
+    /// </summary>
+    internal const int TexelsPerFrame = 256 * 1024;
+
+    // texels that may still be copied in this frame, and the frames begun so far
+    private long _budget;
+    private long _frames;
+
     // the side of the white block (its middle texel is read, so it filters to white from any side)
     private const int WhiteSide = 4;
 
@@ -39,21 +51,34 @@ internal sealed class UiAtlas
     /// <summary>The pages made so far.</summary>
     internal int PageCount => _pages.Count;
 
+    /// <summary>Starts a frame's drawing: sets what it may copy into pages (nothing in the first frame).</summary>
+    public void NewFrame() => _budget = _frames++ == 0 ? 0 : TexelsPerFrame;
+
+    // Takes a copy of w by h texels from this frame's budget; false when the budget is spent.
+    private bool Spend(int w, int h)
+    {
+        if (_budget <= 0) return false;
+        _budget -= (long)w * h;
+        return true;
+    }
+
     /// <summary>
     /// The place of a texture in a page, copying it there the first time and again when its pixels changed;
-    /// false for a texture that is too large, or when no page can be made.
+    /// false for a texture that is too large, when no page can be made, or when this frame has copied its
+    /// share already (it is copied in a later frame).
     /// </summary>
     public bool TryPlace(Texture texture, out Slot slot)
     {
         if (_slots.TryGetValue(texture, out slot))
         {
             if (slot.Version == texture.Version) return true;
+            if (!Spend(texture.Width, texture.Height)) return false;
             Upload(slot.TextureId, slot.X, slot.Y, texture.Width, texture.Height, texture.Pixels);
             slot = slot with { Version = texture.Version };
             _slots[texture] = slot;
             return true;
         }
-        if (texture.Width > MaxPlaced || texture.Height > MaxPlaced || !Reserve(texture.Width + 2 * Border, texture.Height + 2 * Border, out var page, out var x, out var y))
+        if (texture.Width > MaxPlaced || texture.Height > MaxPlaced || !Spend(texture.Width, texture.Height) || !Reserve(texture.Width + 2 * Border, texture.Height + 2 * Border, out var page, out var x, out var y))
         {
             slot = default;
             return false;
@@ -88,7 +113,7 @@ internal sealed class UiAtlas
     /// <summary>
     /// The font drawn from a page: its glyph texture copied into one (read back once from the GPU) and its
     /// glyph rectangles moved by where it went; false, with the font as it is, when it has no texture or
-    /// does not fit.
+    /// does not fit, or (tried again in a later frame) when this frame has copied its share already.
     /// </summary>
     public unsafe bool TryPlaceFont(Raylib_cs.Font font, out Raylib_cs.Font paged)
     {
@@ -101,6 +126,7 @@ internal sealed class UiAtlas
             return known.Recs != 0;
         }
         int w = font.Texture.Width, h = font.Texture.Height;
+        if (w > 0 && h > 0 && w + 2 * Border <= PageSize && h + 2 * Border <= PageSize && !Spend(w, h)) return false;
         if (w <= 0 || h <= 0 || w + 2 * Border > PageSize || h + 2 * Border > PageSize || !Reserve(w + 2 * Border, h + 2 * Border, out var page, out var x, out var y))
         {
             _fonts[id] = (font, 0);

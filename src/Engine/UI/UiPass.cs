@@ -85,6 +85,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         if (host.FontVersion != _fontVersion) UseFonts(host);
         if (EventSystem.Current is not { } es) return;
         _bound = 0;
+        _atlas.NewFrame();
         // the text font goes into the first page before the images, so that texts and images share it
         if (UseAtlas) _atlas.TryPlaceFont(host.Font, out _);
         Rlgl.DisableBackfaceCulling();

@@ -8,7 +8,8 @@ namespace Engine.Tests.UI;
 /// textures (sliced and stretched panels, see-through and turned ones, plain middles, edges that differ from
 /// side to side stretched large, a texture too large for a page, texts between them) over a 3D cube, draws
 /// it with the images taken from the shared pages and saves the picture, then draws the same frame with
-/// each image from its own texture and saves that; prints how many textures each way bound.
+/// each image from its own texture and saves that; prints how many textures each way bound, and how many
+/// the first frame bound.
 /// </summary>
 public static class UiAtlasProgram
 {
@@ -20,6 +21,11 @@ public static class UiAtlasProgram
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-atlas-" + Environment.ProcessId);
         using var host = new WindowHost(TestHost.Portrait(new HostOptions { DataPath = data })) { Paced = false };
         host.Boot(Build);
+        // the first frame copies nothing into the pages (each image binds its own texture); the next
+        // ones copy a share each
+        var start = UiPass.TexturesBound;
+        host.StepOnce();
+        var first = UiPass.TexturesBound - start;
         for (var i = 0; i < 5; i++) host.StepOnce();
         var scratch = Path.Combine(data, "window.png");
         var before = UiPass.TexturesBound;
@@ -32,7 +38,8 @@ public static class UiAtlasProgram
         var own = UiPass.TexturesBound - before;
         ok &= host.CapturePicture(ownFile, 0, 0, Screen.DesignWidth, Screen.DesignHeight);
         UiPass.UseAtlas = true;
-        Console.WriteLine(Prefix + shared.ToString(CultureInfo.InvariantCulture) + " " + own.ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine(Prefix + shared.ToString(CultureInfo.InvariantCulture) + " " + own.ToString(CultureInfo.InvariantCulture)
+            + " " + first.ToString(CultureInfo.InvariantCulture));
         return ok ? 0 : 1;
     }
 

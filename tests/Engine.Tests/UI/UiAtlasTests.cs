@@ -85,6 +85,8 @@ public sealed class UiAtlasTests(ITestOutputHelper output)
         // its own, and the image after it the page again
         Assert.True(counts[1] >= 10, line);
         Assert.True(counts[0] <= 3, line);
+        // the first frame after the window opened copied nothing, and drew each image from its own texture
+        Assert.True(counts[2] >= 10, line);
 
         var a = Raylib_cs.Raylib.LoadImage(shared);
         var b = Raylib_cs.Raylib.LoadImage(own);
