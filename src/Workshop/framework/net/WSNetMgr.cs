@@ -56,6 +56,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>A client has been created and has neither opened nor been closed.</summary>
     public bool isConnecting;
 
+    // whether the refusal for want of an endpoint has been logged since an endpoint was last set
+    private bool noEndpointSaid;
+
     /// <summary>The current client has opened and has not been closed.</summary>
     public bool isConnected;
 
@@ -162,9 +165,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         var url = NetConst.WebSocketCurrUrl;
         if (string.IsNullOrEmpty(url))
         {
-            LogUtil.LogError("[WSNetMgr]Connect: no endpoint is set");
+            // Said once until an endpoint is set: the reconnect schedule asks again every few seconds, and
+            // each error line carries its stack.
+            if (!noEndpointSaid) LogUtil.LogError("[WSNetMgr]Connect: no endpoint is set");
+            noEndpointSaid = true;
             return false;
         }
+        noEndpointSaid = false;
         ConnectUrl(url);
         return true;
     }

@@ -260,6 +260,21 @@ public sealed class WSNetMgrTests : IAsyncLifetime
     }
 
     [Fact]
+    public void WithoutAnEndpoint_ConnectIsRefused_AndSaysSoOnceUntilAnEndpointIsSet()
+    {
+        const string line = "[WSNetMgr]Connect: no endpoint is set";
+        NetConst.WebSocketCurrUrl = "";
+        for (var i = 0; i < 3; i++) Assert.False(_mgr.Connect(null));
+        Assert.Equal(1, _log.Count(Engine.LogType.Error, line));
+        ConnectTo(_server.WsUrl);
+        _mgr.Close();
+        NetConst.WebSocketCurrUrl = null;
+        Assert.False(_mgr.Connect(null));
+        Assert.False(_mgr.Connect(null));
+        Assert.Equal(2, _log.Count(Engine.LogType.Error, line));
+    }
+
+    [Fact]
     public void BeforeLogin_SendIsRefused_ButImmediateSendWrites()
     {
         ConnectTo(_server.WsUrl, login: false);
