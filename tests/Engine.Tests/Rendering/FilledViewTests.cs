@@ -37,28 +37,14 @@ public sealed class FilledViewTests(ITestOutputHelper output)
 
     private static (int Differing, int Magenta, int Drawn) Compare(string clearedFile, string keptFile)
     {
-        var a = Raylib_cs.Raylib.LoadImage(clearedFile);
-        var b = Raylib_cs.Raylib.LoadImage(keptFile);
-        try
+        int differing = 0, magenta = 0, drawn = 0;
+        Pictures.Pairs(clearedFile, keptFile, (_, _, p, q) =>
         {
-            Assert.True(a.Width == b.Width && a.Height == b.Height && a.Width > 0, "the pictures could not be read: " + clearedFile);
-            int differing = 0, magenta = 0, drawn = 0;
-            for (var y = 0; y < a.Height; y++)
-                for (var x = 0; x < a.Width; x++)
-                {
-                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
-                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
-                    if (p.R != Background.R || p.G != Background.G || p.B != Background.B) drawn++;
-                    if (p.R == q.R && p.G == q.G && p.B == q.B && p.A == q.A) continue;
-                    differing++;
-                    if (q.R == 255 && q.G == 0 && q.B == 255) magenta++;
-                }
-            return (differing, magenta, drawn);
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(a);
-            Raylib_cs.Raylib.UnloadImage(b);
-        }
+            if (p.R != Background.R || p.G != Background.G || p.B != Background.B) drawn++;
+            if (p.R == q.R && p.G == q.G && p.B == q.B && p.A == q.A) return;
+            differing++;
+            if (q.R == 255 && q.G == 0 && q.B == 255) magenta++;
+        });
+        return (differing, magenta, drawn);
     }
 }

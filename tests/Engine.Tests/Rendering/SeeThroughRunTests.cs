@@ -18,41 +18,27 @@ public sealed class SeeThroughRunTests(ITestOutputHelper output)
         var single = Path.Combine(dir, "single.png");
         if (await XvfbRun.TestAssembly(output, "the see-through run check", SeeThroughRunProgram.Mode, runs, single) == null) return;
 
-        var a = Raylib_cs.Raylib.LoadImage(runs);
-        var b = Raylib_cs.Raylib.LoadImage(single);
-        try
+        var worst = 0;
+        var where = (0, 0);
+        var differing = 0;
+        var far = 0;
+        var shaded = 0;
+        var background = Pictures.At(single, 2, 2);
+        var (width, height) = Pictures.Pairs(runs, single, (x, y, p, q) =>
         {
-            Assert.True(a.Width == b.Width && a.Height == b.Height && a.Width > 0, "the two pictures could not be read");
-            var worst = 0;
-            var where = (0, 0);
-            var differing = 0;
-            var far = 0;
-            var shaded = 0;
-            var background = Raylib_cs.Raylib.GetImageColor(b, 2, 2);
-            for (var y = 0; y < a.Height; y++)
-                for (var x = 0; x < a.Width; x++)
-                {
-                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
-                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
-                    if (q.R != background.R || q.G != background.G || q.B != background.B) shaded++;
-                    var d = Math.Max(Math.Max(Math.Abs(p.R - q.R), Math.Abs(p.G - q.G)), Math.Max(Math.Abs(p.B - q.B), Math.Abs(p.A - q.A)));
-                    if (d > 0) differing++;
-                    if (d > 2) far++;
-                    if (d > worst) { worst = d; where = (x, y); }
-                }
-            output.WriteLine($"{differing} of {shaded} drawn pixels differ, by at most {worst} (at {where})");
-            Assert.True(shaded > a.Width * a.Height / 10, "the scene was not drawn: " + shaded + " pixels");
-            // The instanced and the single draws work out the same positions and lighting in a different
-            // order of operations: colours may differ by a rounding step, and where a see-through ball's
-            // near and far sides meet at its outline, a depth tie that rounding settles either way may
-            // show the other side in a pixel here and there. Overlaps blended in another order, or a side
-            // left out, change whole areas.
-            Assert.True(far <= shaded / 1000, $"{far} pixels differ by more than a rounding step, by up to {worst} at {where}");
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(a);
-            Raylib_cs.Raylib.UnloadImage(b);
-        }
+            if (q.R != background.R || q.G != background.G || q.B != background.B) shaded++;
+            var d = Pictures.Step(p, q);
+            if (d > 0) differing++;
+            if (d > 2) far++;
+            if (d > worst) { worst = d; where = (x, y); }
+        });
+        output.WriteLine($"{differing} of {shaded} drawn pixels differ, by at most {worst} (at {where})");
+        Assert.True(shaded > width * height / 10, "the scene was not drawn: " + shaded + " pixels");
+        // The instanced and the single draws work out the same positions and lighting in a different
+        // order of operations: colours may differ by a rounding step, and where a see-through ball's
+        // near and far sides meet at its outline, a depth tie that rounding settles either way may
+        // show the other side in a pixel here and there. Overlaps blended in another order, or a side
+        // left out, change whole areas.
+        Assert.True(far <= shaded / 1000, $"{far} pixels differ by more than a rounding step, by up to {worst} at {where}");
     }
 }

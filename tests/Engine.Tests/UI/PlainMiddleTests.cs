@@ -24,30 +24,8 @@ public sealed class PlainMiddleTests(ITestOutputHelper output)
         // empty middle is left undrawn
         Assert.True(int.Parse(line[PlainMiddleProgram.Prefix.Length..].Trim()) >= 5, line);
 
-        var a = Raylib_cs.Raylib.LoadImage(cut);
-        var b = Raylib_cs.Raylib.LoadImage(whole);
-        try
-        {
-            Assert.True(a.Width == b.Width && a.Height == b.Height && a.Width > 0, "the two pictures could not be read");
-            var worst = 0;
-            var where = (0, 0);
-            var differing = 0;
-            for (var y = 0; y < a.Height; y++)
-                for (var x = 0; x < a.Width; x++)
-                {
-                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
-                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
-                    var d = Math.Max(Math.Max(Math.Abs(p.R - q.R), Math.Abs(p.G - q.G)), Math.Max(Math.Abs(p.B - q.B), Math.Abs(p.A - q.A)));
-                    if (d > 0) differing++;
-                    if (d > worst) { worst = d; where = (x, y); }
-                }
-            output.WriteLine($"{differing} pixels differ, by at most {worst} (at {where})");
-            Assert.True(worst <= 2, $"the pictures differ by {worst} at {where}");
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(a);
-            Raylib_cs.Raylib.UnloadImage(b);
-        }
+        var (differing, worst, where) = Pictures.Compare(cut, whole);
+        output.WriteLine($"{differing} pixels differ, by at most {worst} (at {where})");
+        Assert.True(worst <= 2, $"the pictures differ by {worst} at {where}");
     }
 }

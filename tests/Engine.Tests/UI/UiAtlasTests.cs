@@ -88,30 +88,8 @@ public sealed class UiAtlasTests(ITestOutputHelper output)
         // the first frame after the window opened copied nothing, and drew each image from its own texture
         Assert.True(counts[2] >= 10, line);
 
-        var a = Raylib_cs.Raylib.LoadImage(shared);
-        var b = Raylib_cs.Raylib.LoadImage(own);
-        try
-        {
-            Assert.True(a.Width == b.Width && a.Height == b.Height && a.Width > 0, "the two pictures could not be read");
-            var worst = 0;
-            var where = (0, 0);
-            var differing = 0;
-            for (var y = 0; y < a.Height; y++)
-                for (var x = 0; x < a.Width; x++)
-                {
-                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
-                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
-                    var d = Math.Max(Math.Max(Math.Abs(p.R - q.R), Math.Abs(p.G - q.G)), Math.Max(Math.Abs(p.B - q.B), Math.Abs(p.A - q.A)));
-                    if (d > 0) differing++;
-                    if (d > worst) { worst = d; where = (x, y); }
-                }
-            output.WriteLine($"{differing} pixels differ, by at most {worst} (at {where})");
-            Assert.True(worst <= 2, $"the pictures differ by {worst} at {where} ({differing} pixels differ)");
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(a);
-            Raylib_cs.Raylib.UnloadImage(b);
-        }
+        var (differing, worst, where) = Pictures.Compare(shared, own);
+        output.WriteLine($"{differing} pixels differ, by at most {worst} (at {where})");
+        Assert.True(worst <= 2, $"the pictures differ by {worst} at {where} ({differing} pixels differ)");
     }
 }
