@@ -11,7 +11,8 @@ namespace ProjectApp.Bench;
 /// window of the game's size cleared and presented, nothing else), the fresh workshop and all five
 /// worlds fully upgraded, one after the other, round after round, so that a machine busy with other
 /// work slows all three alike. Each run is unpaced after a warm-up; every figure of a run comes from
-/// the same frames. The table gives the median over the rounds and the spread (fastest to slowest
+/// the same frames. The game's frames each step a fixed time of play (a sixtieth of a second when
+/// measured), so every round measures the same scenes. The table gives the median over the rounds and the spread (fastest to slowest
 /// round), the ratio of each workshop to the empty frame of its round, the CPU per frame (all threads,
 /// and the main thread alone), the share of a core the process keeps busy when paced to 60 frames a
 /// second, and the bytes allocated per frame on all threads. WORKSHOP_BENCH_WINDOW_ONLY (empty, fresh or
@@ -21,6 +22,10 @@ public static class WindowBench
 {
     private const int Warmup = 1200;
     private const float WarmupSpeed = 10f;
+    // play stepped by every warm-up frame (ten times faster: 60 s of play) and by every measured one, a
+    // frame of a player's 60 frames a second
+    private const double WarmupFrameTime = 0.005;
+    private const double FrameTime = 1.0 / 60;
     private const int SettleFrames = 60;
     private const int Frames = 600;
     private const int DefaultRounds = 5;
@@ -147,6 +152,7 @@ public static class WindowBench
         using (var host = new WindowHost(GameHostOptions.Create(dir, seed: 1)) { Paced = false })
         {
             for (var world = 0; world < worlds; world++) SalesBench.MaxOut(world);
+            host.FixedFrameTime = WarmupFrameTime;
             host.Boot(EntryPoint.Run);
             var started = 0;
             while (BattleMgr.Instance?.state != BattleState.Game && started++ < 3000 && !host.HasQuit) host.StepOnce();
@@ -155,12 +161,18 @@ public static class WindowBench
                 Console.WriteLine("window: " + name + ": the run did not start");
                 return null;
             }
-            // The warm-up runs the game ten times faster, so that it has had a few simulated minutes
-            // (customers arriving, swords made and sold, the object pools filled) before the measured frames.
+            // The warm-up runs the game ten times faster, so that it has had a simulated minute (customers
+            // arriving, swords made and sold, the object pools filled) before the measured frames. From here
+            // each frame steps a fixed time of play, not the time it took: the same play, frame for frame, in
+            // every round and every build, so that rounds measure the same scenes (how many customers, swords
+            // and particles are on screen) and differ only by the machine; the measured frames each step
+            // a sixtieth of a second, as a player's frames at 60 a second do.
+            host.FixedFrameTime = WarmupFrameTime;
             var scale = Time.TimeScale;
             Time.TimeScale = scale * WarmupSpeed;
             for (var i = 0; i < Warmup; i++) host.StepOnce();
             Time.TimeScale = scale;
+            host.FixedFrameTime = FrameTime;
             for (var i = 0; i < SettleFrames; i++) host.StepOnce();
             run = MeasureFrames(host.StepOnce);
             // the same play paced as the game paces it in its high frame rate mode

@@ -275,6 +275,28 @@ public sealed class WindowHost : EngineHost
     /// </summary>
     public bool Paced { get; set; } = true;
 
+    /// <summary>
+    /// Seconds of play that every frame steps, whatever it took on the clock, with the real-time clock
+    /// advancing by the same (the benchmark's frames: the same play, frame for frame, in every run); null,
+    /// the default, steps the time that passed on the clock. The real-time clock goes on from where it
+    /// stood either way, never back.
+    /// </summary>
+    public double? FixedFrameTime
+    {
+        get => _fixedFrameTime;
+        set
+        {
+            var step = value is > 0 ? value : null;
+            // back on the clock: it goes on from the fixed frames' time, which may have run ahead of the wall's
+            if (step == null && _fixedFrameTime != null) _realtimeAhead = Math.Max(_realtimeAhead, _realtime - (Now() - _startTime));
+            _fixedFrameTime = step;
+        }
+    }
+
+    private double? _fixedFrameTime;
+    // the real-time clock at the last frame, and how far it runs ahead of the wall's since fixed frames
+    private double _realtime, _realtimeAhead;
+
     /// <summary>The text font (a system TrueType font, or Raylib's built-in one).</summary>
     public Raylib_cs.Font Font
     {
@@ -375,7 +397,14 @@ public sealed class WindowHost : EngineHost
         var now = Now();
         var dt = (float)Math.Clamp(now - _lastFrame, 0.0, 1.0);
         _lastFrame = now;
-        StepFrame(dt, now - _startTime);
+        if (_fixedFrameTime is { } step)
+        {
+            _realtime += step;
+            StepFrame((float)step, _realtime);
+            return;
+        }
+        _realtime = now - _startTime + _realtimeAhead;
+        StepFrame(dt, _realtime);
     }
 
     protected override void SampleInput()
@@ -536,14 +565,18 @@ public sealed class WindowHost : EngineHost
         if (!_viewCleared) ClearView(new Raylib_cs.Color(24, 24, 32, 255));
     }
 
-    /// <summary>Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.</summary>
-    internal void ClearView(Raylib_cs.Color color)
+    /// <summary>
+    /// Clears the view being drawn (colour and depth), leaving the letterbox bars around it as they are.
+    /// With <paramref name="keepColour"/> (the scene draws over every pixel of the view), only the depth
+    /// is cleared, where the GL entry point for that can be found; elsewhere both are.
+    /// </summary>
+    internal void ClearView(Raylib_cs.Color color, bool keepColour = false)
     {
         _viewCleared = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(_view.X, _framebufferHeight - _view.Y - _view.H, _view.W, _view.H);
-        Raylib.ClearBackground(color);
+        if (!keepColour || !DepthFunction.ClearDepth()) Raylib.ClearBackground(color);
         if (_clip is { } c) ApplyClip(c);
         else Rlgl.DisableScissorTest();
     }

@@ -57,6 +57,15 @@ internal sealed class ScenePass : IDrawPass
     /// </summary>
     internal static bool DrawOpaqueReversed = true;
 
+    /// <summary>
+    /// Whether a camera's clear keeps the colour where one opaque face fills its whole view (only the
+    /// depth is cleared then), or always clears both (tests compare both ways).
+    /// </summary>
+    internal static bool KeepColourWhereFilled = true;
+
+    /// <summary>Views cleared of their depth only (one opaque face filling them) since the program started.</summary>
+    internal static int FilledViews;
+
     /// <summary>Mesh draws issued in the last frame (an instanced batch counts once), for the benchmark.</summary>
     internal int LastDrawCalls { get; private set; }
 
@@ -81,10 +90,25 @@ internal sealed class ScenePass : IDrawPass
         var aspect = Screen.DesignWidth / (float)Screen.DesignHeight;
         foreach (var cam in _cameras)
         {
-            if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
-                host.ClearView(RaylibConvert.ToRl(cam.BackgroundColor));
-            else host.EnsureViewCleared();
             var t = cam.Transform;
+            // raylib's own clip distances bound what the camera can show
+            var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
+            // the view's pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
+            var pixelsPerUnit = cam.Orthographic
+                ? host.ViewHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
+                : host.ViewHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+            var clears = cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox;
+            // the meshes are gathered before the view is cleared: where one opaque face fills the whole
+            // view, every pixel is drawn over and only the depth needs clearing
+            var filled = false;
+            if (_ready)
+            {
+                var cover = clears && KeepColourWhereFilled ? ViewCover.Of(cam, aspect, (float)Rlgl.GetCullDistanceNear(), (float)Rlgl.GetCullDistanceFar()) : (ViewCover?)null;
+                filled = GatherMeshes(registry, cam.CullingMask, frustum, t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit, cover);
+            }
+            if (clears) host.ClearView(RaylibConvert.ToRl(cam.BackgroundColor), keepColour: filled);
+            else host.EnsureViewCleared();
+            if (filled) FilledViews++;
             var rc = new Camera3D
             {
                 Position = RaylibConvert.ToRl(t.Position),
@@ -93,15 +117,9 @@ internal sealed class ScenePass : IDrawPass
                 FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
                 Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
             };
-            // raylib's own clip distances bound what the camera can show
-            var frustum = ViewFrustum.Of(cam, aspect, 0f, 1000f);
             BeginMode3D(rc, aspect);
             Rlgl.DisableBackfaceCulling();
-            // the view's pixels a unit at one unit's distance (perspective) or anywhere (orthographic) covers
-            var pixelsPerUnit = cam.Orthographic
-                ? host.ViewHeight / (2f * MathF.Max(1e-4f, cam.OrthographicSize))
-                : host.ViewHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
-            if (_ready) DrawMeshes(registry, cam.CullingMask, frustum, t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit);
+            if (_ready) DrawGathered(t.Position, Vector3.Normalize(t.Forward), cam.Orthographic, pixelsPerUnit);
             for (var i = 0; i < _sprites.Count; i++)
             {
                 var sp = _sprites[i];
@@ -163,12 +181,15 @@ internal sealed class ScenePass : IDrawPass
     }
 
     /// <summary>
-    /// The meshes a camera sees. Opaque single-material meshes are gathered by mesh (each with its own colour) and each
-    /// gathering goes out as one instanced draw; meshes that blend (a see-through first material, passes
-    /// over it, an outline) follow one by one in listing order, so they blend over what lies behind them.
+    /// Gathers the meshes a camera sees. Opaque single-material meshes are gathered by mesh (each with its
+    /// own colour), each gathering to go out as one instanced draw; meshes that blend (a see-through first
+    /// material, passes over it, an outline) are kept in listing order, to blend over what lies behind
+    /// them. With the camera's corner rays given, tells whether one face of a gathered opaque shape fills
+    /// the whole view.
     /// </summary>
-    private void DrawMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum, Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
+    private bool GatherMeshes(DrawRegistry registry, int cullingMask, in ViewFrustum frustum, Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit, ViewCover? cover)
     {
+        var filled = false;
         _ordered.Clear();
         var meshes = registry.Meshes;
         for (var i = 0; i < meshes.Count; i++)
@@ -201,7 +222,17 @@ internal sealed class ScenePass : IDrawPass
             }
             if (batch.Count == 0) _batches.Add(batch);
             batch.Add(new Instance(columns, new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f)), color);
+            if (!filled && cover is { } c) filled = c.FilledBy(r.Primitive, world, radius);
         }
+        return filled;
+    }
+
+    /// <summary>
+    /// Draws the gathered meshes: each gathering of opaque meshes as one instanced draw, then the meshes
+    /// that blend in listing order.
+    /// </summary>
+    private void DrawGathered(Vector3 eye, Vector3 forward, bool orthographic, float pixelsPerUnit)
+    {
         // the gathered meshes are opaque: blending would give each pixel its own colour again, at the
         // cost of reading what lies under it
         Rlgl.DrawRenderBatchActive();
@@ -637,8 +668,9 @@ internal sealed class ScenePass : IDrawPass
         if (_hasUnlitInstanced)
         {
             // the particles' small sphere (as raylib's own immediate sphere of 4 rings and 6 slices), its
-            // shared corners welded so each is shaded once, and the sprites' quad
-            _particleMesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
+            // shared corners welded so each is shaded once and its pole rows' triangles of no area (two
+            // corners at the pole, which draw nothing) left out, and the sprites' quad
+            _particleMesh = ParticleMesh();
             _spriteMesh = Raylib.GenMeshPlane(1, 1, 1, 1);
         }
         else Debug.LogWarning("[ScenePass]The unlit instanced shader did not compile; particles and sprites are drawn one by one");
@@ -655,6 +687,17 @@ internal sealed class ScenePass : IDrawPass
         if (_hasFaceLitInstanced) _faceLitInstancedLocs = LightLocations(_faceLitInstanced);
         if (!_hasFaceLit || !_hasFaceLitInstanced)
             Debug.LogWarning("[ScenePass]A face lighting shader did not compile; flat-faced meshes are lit per pixel");
+    }
+
+    /// <summary>The particles' sphere, welded and without its triangles of no area (the welded sphere as it is when that cannot be read).</summary>
+    internal static Mesh ParticleMesh()
+    {
+        var mesh = MeshWelder.WeldUploaded(Raylib.GenMeshSphere(0.5f, 4, 6));
+        if (MeshWelder.Read(mesh) is not { } m) return mesh;
+        var kept = MeshWelder.DropDegenerate(m);
+        if (kept.Indices.Length == m.Indices.Length) return mesh;
+        Raylib.UnloadMesh(mesh);
+        return MeshWelder.Upload(kept);
     }
 
     /// <summary>

@@ -26,6 +26,18 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private readonly List<UiVertex> _textured = new();
     private readonly List<UiVertex> _plain = new();
     private readonly Dictionary<Texture, (UniformArea? Area, int Version)> _areas = new(ReferenceEqualityComparer.Instance);
+    // the shared pages images are drawn from, and the page the last image came from (plain triangles use its white block)
+    private readonly UiAtlas _atlas = new();
+    private uint _page;
+
+    /// <summary>Whether images are drawn from the shared pages or each from a texture of its own (tests compare both ways).</summary>
+    internal static bool UseAtlas = true;
+
+    /// <summary>How many times the images drawn since the program started bound a texture other than the one before (each a draw call of its own).</summary>
+    internal static int TexturesBound;
+
+    // the texture the last triangles were drawn with in this frame (0 after a text, which binds its font's)
+    private uint _bound;
 
     /// <summary>
     /// The smallest one-colour middle, in design pixels, worth drawing apart from its texture; below
@@ -57,6 +69,7 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void UseFonts(WindowHost host)
     {
         _fontVersion = host.FontVersion;
+        _atlas.ForgetFonts();
         var font = host.Font;
         TextLayout.Measure = (s, size) => RaylibText.Measure(font, s, size, Spacing(size)).X;
         foreach (var f in _fonts.Values)
@@ -71,6 +84,10 @@ internal sealed class UiPass : IDrawPass, IUiPainter
         _host = host;
         if (host.FontVersion != _fontVersion) UseFonts(host);
         if (EventSystem.Current is not { } es) return;
+        _bound = 0;
+        _atlas.NewFrame();
+        // the text font goes into the first page before the images, so that texts and images share it
+        if (UseAtlas) _atlas.TryPlaceFont(host.Font, out _);
         Rlgl.DisableBackfaceCulling();
         try
         {
@@ -167,9 +184,12 @@ internal sealed class UiPass : IDrawPass, IUiPainter
             DrawLine(font, line, pos, text.FontSize, lh, m, color);
     }
 
-    private static void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
+    private void DrawLine(Raylib_cs.Font font, string line, Vector2 lowerLeft, float size, float lineHeight, Matrix4x4 m, Color color)
     {
         if (line.Length == 0) return;
+        // the font from the page of the images, where it went there
+        if (UseAtlas && _atlas.TryPlaceFont(font, out var paged)) font = paged;
+        _bound = font.Texture.Id;
         var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         var topLocal = new Vector2(lowerLeft.X, lowerLeft.Y + lineHeight - (lineHeight - size) / 2f);
         var world = Vector2.Transform(topLocal, new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
@@ -191,23 +211,69 @@ internal sealed class UiPass : IDrawPass, IUiPainter
     private void Triangles(List<UiVertex> tris, Matrix4x4 m, Color color, Texture? texture)
     {
         if (tris.Count < 3) return;
-        var id = texture != null ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
+        // From a page: the texture coordinates mapped into the texture's place there. Without a texture:
+        // the page's white block, so the triangles join the draw of the images around them.
+        uint id;
+        UiAtlas.Slot slot = default;
+        var placed = false;
+        var white = false;
+        Vector2 whiteUv = default;
+        if (texture == null)
+        {
+            white = UseAtlas && _page != 0 && _atlas.TryWhite(_page, out whiteUv);
+            id = white ? _page : Rlgl.GetTextureIdDefault();
+        }
+        else if (UseAtlas && _atlas.TryPlace(texture, out slot))
+        {
+            placed = true;
+            id = _page = slot.TextureId;
+        }
+        else id = Upload(texture).Id;
+        if (id != _bound) TexturesBound++;
+        _bound = id;
         var (r, g, b, a) = color.ToBytes();
-        // Textured triangles go out as quads with the last corner repeated: a mode change would
-        // drop the texture of the batch's draw call.
+        // Textured triangles go out as quads (a mode change would drop the texture of the batch's draw
+        // call), which rlgl draws as the triangles (0, 1, 2) and (0, 2, 3). A triangle and the next one
+        // that starts at its first corner and goes on from its last, (a, b, c) and (a, c, d), go out as
+        // the one quad (a, b, c, d): the same two triangles. Any other triangle goes out with its last
+        // corner repeated, whose second triangle has no area and draws nothing.
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        for (var i = 0; i + 2 < tris.Count; i += 3)
-            for (var k = 0; k < 4; k++)
-            {
-                var v = tris[i + Math.Min(k, 2)];
-                var w = Vector3.Transform(new Vector3(v.Position, 0), m);
-                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
-            }
+        var mode = placed ? CornerUv.Placed : white ? CornerUv.White : CornerUv.Own;
+        for (var i = 0; i + 2 < tris.Count;)
+        {
+            var quad = i + 5 < tris.Count && tris[i + 3] == tris[i] && tris[i + 4] == tris[i + 2];
+            Corner(tris[i], m, mode, slot, whiteUv);
+            Corner(tris[i + 1], m, mode, slot, whiteUv);
+            Corner(tris[i + 2], m, mode, slot, whiteUv);
+            Corner(tris[quad ? i + 5 : i + 2], m, mode, slot, whiteUv);
+            i += quad ? 6 : 3;
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private enum CornerUv { Own, Placed, White }
+
+    /// <summary>One corner: placed on the design screen, its texture coordinate that of its own texture, mapped into a page, or the white block's.</summary>
+    private static void Corner(in UiVertex v, in Matrix4x4 m, CornerUv mode, in UiAtlas.Slot slot, Vector2 whiteUv)
+    {
+        var w = Vector3.Transform(new Vector3(v.Position, 0), m);
+        switch (mode)
+        {
+            case CornerUv.Placed:
+                var uv = UiAtlas.Map(slot, v.Uv.X, 1f - v.Uv.Y);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                break;
+            case CornerUv.White:
+                Rlgl.TexCoord2f(whiteUv.X, whiteUv.Y);
+                break;
+            default:
+                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+                break;
+        }
+        Rlgl.Vertex2f(w.X, Screen.DesignHeight - w.Y);
     }
 
     private UniformArea? AreaOf(Texture t)

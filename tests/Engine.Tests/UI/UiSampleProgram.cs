@@ -9,17 +9,21 @@ namespace Engine.Tests.UI;
 /// a screenshot; the screenshot test runs it under a virtual display. With "--steady-frames FRAMES" it
 /// reports what steady window frames allocate (<see cref="SteadyFrameProgram"/>); with
 /// "--plain-middles FILE FILE" it saves panels drawn with and without their plain middles cut (<see cref="PlainMiddleProgram"/>);
+/// with "--ui-atlas FILE FILE" images drawn from the shared pages and from their own textures (<see cref="UiAtlasProgram"/>);
 /// with "--sharp-window WIDTH HEIGHT FILE" it saves a window of that size (<see cref="SharpWindowProgram"/>); with
 /// "--see-through-runs FILE FILE" it saves see-through meshes drawn in runs and one by one (<see cref="Rendering.SeeThroughRunProgram"/>); with
 /// "--opaque-order FILE FILE" it saves opaque meshes drawn in reverse and in listing order (<see cref="Rendering.OpaqueOrderProgram"/>); with
+/// "--filled-view DIR" it saves views cleared in full and of their depth only (<see cref="Rendering.FilledViewProgram"/>); with
 /// "--started-window ctor|start FILE" it brings a window up either way (<see cref="StartedWindowProgram"/>); with
-/// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>). Anything else does nothing.
+/// "--process-runs" it checks the runs of a process that keeps one at a time (<see cref="Hosts.ProcessRunsProgram"/>); with
+/// "--fixed-frames" it steps frames of a fixed frame time (<see cref="Hosts.FixedFrameProgram"/>). Anything else does nothing.
 /// </summary>
 public static class UiSampleProgram
 {
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == Hosts.ProcessRunsProgram.Mode) return Hosts.ProcessRunsProgram.Run();
+        if (args.Length == 1 && args[0] == Hosts.FixedFrameProgram.Mode) return Hosts.FixedFrameProgram.Run();
         if (args.Length == 2 && args[0] == SteadyFrameProgram.Mode && int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var steady))
             return SteadyFrameProgram.Run(steady);
         if (args.Length == 4 && args[0] == SharpWindowProgram.Mode)
@@ -28,10 +32,14 @@ public static class UiSampleProgram
             return StartedWindowProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == PlainMiddleProgram.Mode)
             return PlainMiddleProgram.Run(args[1], args[2]);
+        if (args.Length == 3 && args[0] == UiAtlasProgram.Mode)
+            return UiAtlasProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == SeeThroughRunProgram.Mode)
             return SeeThroughRunProgram.Run(args[1], args[2]);
         if (args.Length == 3 && args[0] == OpaqueOrderProgram.Mode)
             return OpaqueOrderProgram.Run(args[1], args[2]);
+        if (args.Length == 2 && args[0] == FilledViewProgram.Mode)
+            return FilledViewProgram.Run(args[1]);
         if (args.Length < 2 || args[0] != "--ui-sample") return 0;
         var frames = args.Length > 2 && int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : 10;
         var data = Path.Combine(Path.GetTempPath(), "engine-tests", "ui-sample-" + Environment.ProcessId);
