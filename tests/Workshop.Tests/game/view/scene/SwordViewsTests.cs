@@ -208,6 +208,24 @@ public sealed class SwordViewsTests
         f.Step();
         Assert.True(view.SceneObject.ActiveSelf);
 
+        // an anchor whose object is destroyed hides the view as a missing one does, and the view shows
+        // again at the next live anchor
+        var doomed = new SceneObject("doomed anchor").Transform;
+        doomed.Position = new System.Numerics.Vector3(3f, 1f, -2f);
+        sword.SwordParent = doomed;
+        f.Step();
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(doomed.Position, view.Transform.Position);
+        SceneObject.Destroy(doomed.SceneObject);
+        f.Step();
+        Assert.True(doomed.SceneObject.IsDestroyed);
+        f.Step();
+        Assert.False(view.SceneObject.ActiveSelf);
+        sword.SwordParent = anchor;
+        f.Step();
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(anchor!.Position, view.Transform.Position);
+
         sword.IsHide = true;
         f.Step();
         Assert.False(view.SceneObject.ActiveSelf);
