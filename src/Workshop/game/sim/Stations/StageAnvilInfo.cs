@@ -120,8 +120,8 @@ public sealed class StageAnvilInfo : IStageInfo
         return true;
     }
 
-    // The time at which the step leaves for the next one (see Step); none for a step without one, and
-    // at once for None, which leaves at any time.
+    // The time at which the step leaves for the next one (Step tests against it); none for a step
+    // without one, and at once for None, which leaves at any time.
     private static float StepEnd(StageAnimState state) => state switch
     {
         StageAnimState.None => float.NegativeInfinity,
@@ -172,64 +172,66 @@ public sealed class StageAnvilInfo : IStageInfo
     // different step, so only the transition out of the current step can fire: that one is tested.
     private void Step()
     {
+        // the time the current step leaves at: the table the frames passed in one go are checked against too
+        var end = StepEnd(CurAnimState);
         switch (CurAnimState)
         {
             case StageAnimState.None:
                 CheckState(0f, StageAnimState.None, StageAnimState.Mining);
                 return;
             case StageAnimState.Mining:
-                if (CheckState(PICK_1, StageAnimState.Mining, StageAnimState.Pick1)) ClampedManualPoint(PICK_1);
+                if (CheckState(end, StageAnimState.Mining, StageAnimState.Pick1)) ClampedManualPoint(PICK_1);
                 return;
             case StageAnimState.Pick1:
-                if (CheckState(ROCK_1, StageAnimState.Pick1, StageAnimState.Rock1)) PlayVibrate();
+                if (CheckState(end, StageAnimState.Pick1, StageAnimState.Rock1)) PlayVibrate();
                 return;
             case StageAnimState.Rock1:
-                if (CheckState(PICK_2, StageAnimState.Rock1, StageAnimState.Pick2)) ClampedManualPoint(PICK_2);
+                if (CheckState(end, StageAnimState.Rock1, StageAnimState.Pick2)) ClampedManualPoint(PICK_2);
                 return;
             case StageAnimState.Pick2:
-                if (CheckState(ROCK_2, StageAnimState.Pick2, StageAnimState.Rock2)) PlayVibrate();
+                if (CheckState(end, StageAnimState.Pick2, StageAnimState.Rock2)) PlayVibrate();
                 return;
             case StageAnimState.Rock2:
-                if (CheckState(PICK_3, StageAnimState.Rock2, StageAnimState.Pick3)) ClampedManualPoint(PICK_3);
+                if (CheckState(end, StageAnimState.Rock2, StageAnimState.Pick3)) ClampedManualPoint(PICK_3);
                 return;
             case StageAnimState.Pick3:
-                if (CheckState(ROCK_3, StageAnimState.Pick3, StageAnimState.Rock3)) PlayVibrate();
+                if (CheckState(end, StageAnimState.Pick3, StageAnimState.Rock3)) PlayVibrate();
                 return;
             case StageAnimState.Rock3:
-                if (CheckState(MOVE_ROCK_TIME, StageAnimState.Rock3, StageAnimState.MoveRock)) SetManualPoint();
+                if (CheckState(end, StageAnimState.Rock3, StageAnimState.MoveRock)) SetManualPoint();
                 return;
             case StageAnimState.MoveRock:
-                CheckState(HIT_CLEAR_TIME, StageAnimState.MoveRock, StageAnimState.WaitAnvil);
+                CheckState(end, StageAnimState.MoveRock, StageAnimState.WaitAnvil);
                 return;
             case StageAnimState.WaitAnvil:
-                if (CheckState(GET_SWORD_TIME, StageAnimState.WaitAnvil, StageAnimState.GetSword)) HIT_INDEX = 0;
+                if (CheckState(end, StageAnimState.WaitAnvil, StageAnimState.GetSword)) HIT_INDEX = 0;
                 return;
             case StageAnimState.GetSword:
-                if (CheckState(PUT_SWORD_TIME, StageAnimState.GetSword, StageAnimState.PutSowrd)) HIT_INDEX = 0;
+                if (CheckState(end, StageAnimState.GetSword, StageAnimState.PutSowrd)) HIT_INDEX = 0;
                 return;
             case StageAnimState.PutSowrd:
-                if (CheckState(MANUAL_1, StageAnimState.PutSowrd, StageAnimState.Manual1)) ClampedManualPoint(MANUAL_1);
+                if (CheckState(end, StageAnimState.PutSowrd, StageAnimState.Manual1)) ClampedManualPoint(MANUAL_1);
                 return;
             case StageAnimState.Manual1:
-                if (CheckState(HIT_1_TIME, StageAnimState.Manual1, StageAnimState.Hit1)) Hit(1);
+                if (CheckState(end, StageAnimState.Manual1, StageAnimState.Hit1)) Hit(1);
                 return;
             case StageAnimState.Hit1:
-                if (CheckState(MANUAL_2, StageAnimState.Hit1, StageAnimState.Manual2)) ClampedManualPoint(MANUAL_2);
+                if (CheckState(end, StageAnimState.Hit1, StageAnimState.Manual2)) ClampedManualPoint(MANUAL_2);
                 return;
             case StageAnimState.Manual2:
-                if (CheckState(HIT_2_TIME, StageAnimState.Manual2, StageAnimState.Hit2)) Hit(2);
+                if (CheckState(end, StageAnimState.Manual2, StageAnimState.Hit2)) Hit(2);
                 return;
             case StageAnimState.Hit2:
-                if (CheckState(MANUAL_3, StageAnimState.Hit2, StageAnimState.Manual3)) ClampedManualPoint(MANUAL_3);
+                if (CheckState(end, StageAnimState.Hit2, StageAnimState.Manual3)) ClampedManualPoint(MANUAL_3);
                 return;
             case StageAnimState.Manual3:
-                if (CheckState(HIT_3_TIME, StageAnimState.Manual3, StageAnimState.Hit3)) Hit(3);
+                if (CheckState(end, StageAnimState.Manual3, StageAnimState.Hit3)) Hit(3);
                 return;
             case StageAnimState.Hit3:
-                if (CheckState(COMPLETE_SWORD_TIME, StageAnimState.Hit3, StageAnimState.CompleteSword)) HIT_INDEX = 3;
+                if (CheckState(end, StageAnimState.Hit3, StageAnimState.CompleteSword)) HIT_INDEX = 3;
                 return;
             case StageAnimState.CompleteSword:
-                if (CheckState(HAND_UP_SWORD_TIME, StageAnimState.CompleteSword, StageAnimState.HandUp))
+                if (CheckState(end, StageAnimState.CompleteSword, StageAnimState.HandUp))
                 {
                     CurAnimTime = HAND_UP_SWORD_TIME;
                     if (CurWorldInfo.ShowNearView) CurWorldInfo.ShowNearView = false;
